@@ -1,10 +1,33 @@
+using Engine;
+using Game;
+
 namespace Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("window host arrives with the engine");
-        return 0;
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            if (e.Message.Length > 0) Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+
+        var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
+        GameApp.Configure(engine);
+        string scene = options.Scene ?? GameApp.FirstScene;
+        if (!engine.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"No scene named '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Registered)}");
+            return 2;
+        }
+        engine.Scenes.LoadNow(scene);
+        return options.Headless ? HeadlessHost.Run(engine, options) : WindowHost.Run(engine, options);
     }
 }

@@ -1,0 +1,43 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>Command-line flags of the desktop host.</summary>
+public sealed class HostOptions
+{
+    public int? Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Headless { get; private set; }
+    public string? Scene { get; private set; }
+
+    public static HostOptions Parse(string[] args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
+            switch (args[i])
+            {
+                case "--frames":
+                    o.Frames = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : throw new ArgumentException("--frames takes a positive whole number.");
+                    break;
+                case "--screenshot": o.Screenshot = Next(); break;
+                case "--headless": o.Headless = true; break;
+                case "--scene": o.Scene = Next(); break;
+                case "--help" or "-h":
+                    throw new ArgumentException("");
+                default: throw new ArgumentException($"Unknown flag '{args[i]}'.");
+            }
+        }
+        if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window; leave out --headless.");
+        return o;
+    }
+
+    public const string Usage = """
+        Usage: dotnet run --project src/Desktop -- [flags]
+          --frames N           run N frames, then quit
+          --screenshot FILE    with --frames: write the last frame to FILE (PNG)
+          --headless           run the same loop without a window
+          --scene NAME         start in scene NAME instead of the start scene
+        """;
+}

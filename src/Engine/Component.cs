@@ -1,0 +1,96 @@
+using System.Collections;
+using Engine.Physics;
+
+namespace Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="SceneObject"/>.
+/// Rules of the road:
+/// - <see cref="Awake"/> runs once, when the object is first active in the hierarchy (even if this component is disabled).
+/// - <see cref="OnEnable"/>/<see cref="OnDisable"/> follow "object active in hierarchy AND component enabled".
+/// - <see cref="Start"/> runs once, at the start phase of the frame after the component first went live, before its first update.
+/// - <see cref="Update"/> and <see cref="LateUpdate"/> run only while live; a component that goes live mid-frame joins next frame.
+/// - Deactivating the object (or a parent) stops this component's routines and delayed calls; disabling the component alone does not.
+/// - An exception thrown by any callback is logged with the object's name and the frame goes on.
+/// </summary>
+public abstract class Component
+{
+    internal bool Awoken;
+    internal bool Live;
+    internal bool Started;
+    internal bool QueuedForStart;
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+    internal List<Routine>? OwnedRoutines;
+    private bool _enabled = true;
+    private SceneObject? _object;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject Object => _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object yet; add it with SceneObject.AddComponent.");
+
+    public Transform Transform => Object.Transform;
+    public GameEngine Engine => Object.Engine;
+    public string Name => _object?.Name ?? GetType().Name;
+
+    internal void Attach(SceneObject owner) => _object = owner;
+
+    /// <summary>Lower values start first among the components queued for the same start phase.</summary>
+    public virtual int StartOrder => 0;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            _object?.Engine.Lifecycle.Sync(this);
+        }
+    }
+
+    /// <summary>True while the object is active in the hierarchy and this component is enabled.</summary>
+    public bool IsActiveAndEnabled => Live;
+
+    public bool IsDestroyed => _object is null || _object.IsDestroyed;
+
+    public static implicit operator bool(Component? c) => c is not null && !c.IsDestroyed;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
+    // Lookups mirror the ones on the object so component code reads naturally.
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => Object.GetComponentInParent<T>();
+
+    /// <summary>Starts a routine owned by this component. Its first step runs inside this call.</summary>
+    public Routine StartRoutine(IEnumerator steps) => Engine.Routines.Start(this, steps);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null) Engine.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
+    /// <summary>Calls the named parameterless method of this component after <paramref name="seconds"/> of game time.</summary>
+    public void Invoke(string methodName, float seconds) => Engine.DelayedCalls.Add(this, methodName, seconds);
+
+    public void CancelInvoke(string methodName) => Engine.DelayedCalls.Cancel(this, methodName);
+
+    public void CancelInvoke() => Engine.DelayedCalls.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => Engine.DelayedCalls.IsPending(this, methodName);
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+}

@@ -1,0 +1,165 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// The order of one frame, written down once:
+/// 1. input snapshot (by the host, before <see cref="GameEngine.Step"/>);
+/// 2. start phase: components that went live since the last start phase join; Start runs once for new ones
+///    (lower <see cref="Component.StartOrder"/> first, then in the order they went live);
+/// 3. Update of every live started component, in the order they joined;
+/// 4. routines waiting for the next frame, game or real seconds or a condition; delayed calls;
+/// 5. trigger enter, stay and exit;
+/// 6. LateUpdate;
+/// 7. the display list is built;
+/// 8. routines waiting for the end of the frame;
+/// 9. the destroy queue, then a pending scene swap.
+/// A component that leaves mid-phase is skipped for the rest of the phase; one that joins mid-phase waits for the
+/// next start phase, so no one is updated twice or skipped.
+/// </summary>
+internal sealed class FrameLoop
+{
+    private static readonly Dictionary<Type, (bool update, bool late)> OverridesByType = new();
+
+    private readonly GameEngine _engine;
+    private readonly List<Component> _joining = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<Component?> _updaters = new();
+    private readonly List<Component?> _lateUpdaters = new();
+    private bool _updatersHaveHoles;
+    private bool _lateHaveHoles;
+
+    public FrameLoop(GameEngine engine) => _engine = engine;
+
+    public int UpdaterCount => _updaters.Count;
+
+    public void OnWentLive(Component c)
+    {
+        if (!c.QueuedForStart)
+        {
+            c.QueuedForStart = true;
+            _joining.Add(c);
+        }
+    }
+
+    public void OnWentDead(Component c)
+    {
+        if (c.UpdateSlot >= 0)
+        {
+            _updaters[c.UpdateSlot] = null;
+            c.UpdateSlot = -1;
+            _updatersHaveHoles = true;
+        }
+        if (c.LateUpdateSlot >= 0)
+        {
+            _lateUpdaters[c.LateUpdateSlot] = null;
+            c.LateUpdateSlot = -1;
+            _lateHaveHoles = true;
+        }
+    }
+
+    public void StartPhase()
+    {
+        // Start can make further components live; they join in this same phase, so a whole new tree starts together.
+        while (_joining.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_joining);
+            _joining.Clear();
+            SortByStartOrder(_startBatch);
+            foreach (var c in _startBatch)
+            {
+                c.QueuedForStart = false;
+                if (!c.Live || c.IsDestroyed) continue;
+                if (!c.Started)
+                {
+                    c.Started = true;
+                    _engine.Lifecycle.Safe(c, "Start", static x => x.Start());
+                    if (!c.Live) continue;
+                }
+                Join(c);
+            }
+        }
+        _startBatch.Clear();
+    }
+
+    private static void SortByStartOrder(List<Component> batch)
+    {
+        bool any = false;
+        foreach (var c in batch)
+            if (c.StartOrder != 0) { any = true; break; }
+        if (!any) return;
+        var ordered = batch.Select((c, i) => (c, i)).OrderBy(t => t.c.StartOrder).ThenBy(t => t.i).Select(t => t.c).ToList();
+        batch.Clear();
+        batch.AddRange(ordered);
+    }
+
+    private void Join(Component c)
+    {
+        var (update, late) = Overrides(c.GetType());
+        if (update && c.UpdateSlot < 0)
+        {
+            c.UpdateSlot = _updaters.Count;
+            _updaters.Add(c);
+        }
+        if (late && c.LateUpdateSlot < 0)
+        {
+            c.LateUpdateSlot = _lateUpdaters.Count;
+            _lateUpdaters.Add(c);
+        }
+    }
+
+    public void UpdatePhase()
+    {
+        int count = _updaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _updaters[i];
+            if (c is null) continue;
+            try { c.Update(); }
+            catch (Exception e) { _engine.Log.Error($"Update of {c.GetType().Name} on '{c.Name}' threw: {e}"); }
+        }
+        if (_updatersHaveHoles) { Compact(_updaters, late: false); _updatersHaveHoles = false; }
+    }
+
+    public void LateUpdatePhase()
+    {
+        int count = _lateUpdaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _lateUpdaters[i];
+            if (c is null) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { _engine.Log.Error($"LateUpdate of {c.GetType().Name} on '{c.Name}' threw: {e}"); }
+        }
+        if (_lateHaveHoles) { Compact(_lateUpdaters, late: true); _lateHaveHoles = false; }
+    }
+
+    private static void Compact(List<Component?> list, bool late)
+    {
+        int write = 0;
+        for (int read = 0; read < list.Count; read++)
+        {
+            var c = list[read];
+            if (c is null) continue;
+            list[write] = c;
+            if (late) c.LateUpdateSlot = write; else c.UpdateSlot = write;
+            write++;
+        }
+        list.RemoveRange(write, list.Count - write);
+    }
+
+    private static (bool update, bool late) Overrides(Type type)
+    {
+        lock (OverridesByType)
+        {
+            if (OverridesByType.TryGetValue(type, out var known)) return known;
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            bool update = type.GetMethod(nameof(Component.Update), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            bool late = type.GetMethod(nameof(Component.LateUpdate), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            known = (update, late);
+            OverridesByType[type] = known;
+            return known;
+        }
+    }
+}

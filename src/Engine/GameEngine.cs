@@ -1,0 +1,236 @@
+using Engine.Drawing;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+
+namespace Engine;
+
+/// <summary>
+/// One engine instance: clock, scenes, objects, routines, physics, input, cameras, drawing and platform services.
+/// The host (or a test) calls <see cref="Step"/> once per fixed frame; see <see cref="FrameLoop"/> for the order.
+/// </summary>
+public sealed class GameEngine
+{
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<SceneObject> _destroyScratch = new();
+    private long _nextObjectId = 1;
+
+    public GameEngine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = options.Log ?? new EngineLog();
+        Time = new Clock(options.WallClock ?? new SystemWallClock());
+        Random = new GameRandom(options.RandomSeed);
+        CosmeticRandom = new GameRandom(options.RandomSeed ^ 0x5f3759df);
+        App = options.App ?? new AppInfo();
+        Files = new AppFiles(options.DataFolder ?? AppFiles.DefaultFolder(App), Log);
+        Prefs = new PreferenceStore(Files, Log);
+        Lifecycle = new Lifecycle(this);
+        Frame = new FrameLoop(this);
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneManager(this);
+        Physics = new Physics2D(this);
+        Cameras = new CameraRegistry(this);
+        Input = new InputState();
+        Display = new DisplayList();
+        Web = new WebClient(options.WebTimeoutSeconds);
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+    }
+
+    public EngineLog Log { get; }
+    public Clock Time { get; }
+    public GameRandom Random { get; }
+
+    /// <summary>Randomness for looks only, so a new sparkle never changes what the game decides.</summary>
+    public GameRandom CosmeticRandom { get; }
+
+    public AppInfo App { get; }
+    public AppFiles Files { get; }
+    public PreferenceStore Prefs { get; }
+    public SceneManager Scenes { get; }
+    public Physics2D Physics { get; }
+    public CameraRegistry Cameras { get; }
+    public InputState Input { get; }
+    public DisplayList Display { get; }
+    public TemplateRegistry Templates { get; } = new();
+    public Clipboard Clipboard { get; } = new();
+    public UrlOpener Urls { get; } = new();
+    public WebClient Web { get; }
+
+    /// <summary>Drawing components add themselves to the display list from here; the presentation layer fills it.</summary>
+    public event Action<DisplayList>? BuildingDisplay;
+
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    public bool ApplicationPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    internal List<IDrawable> Drawables { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+    internal FrameLoop Frame { get; }
+    internal RoutineRunner Routines { get; }
+    internal DelayedCalls DelayedCalls { get; }
+    internal bool InEndOfFramePhase { get; private set; }
+
+    internal long NextObjectId() => _nextObjectId++;
+
+    /// <summary>Runs one frame of <see cref="Clock.FixedStep"/> real seconds.</summary>
+    public void Step()
+    {
+        Time.Advance(Clock.FixedStep);
+        Input.BeginFrame();
+        Frame.StartPhase();
+        Frame.UpdatePhase();
+        Routines.RunPhase(endOfFrame: false);
+        DelayedCalls.RunPhase();
+        Physics.TriggerPhase();
+        Frame.LateUpdatePhase();
+        BuildDisplay();
+        InEndOfFramePhase = true;
+        Routines.RunPhase(endOfFrame: true);
+        InEndOfFramePhase = false;
+        FlushDestroyQueue();
+        Scenes.EndOfFrame();
+        Input.EndFrame();
+    }
+
+    private void BuildDisplay()
+    {
+        Display.Clear();
+        Display.Background = Cameras.Main?.Background ?? Display.Background;
+        foreach (var d in Drawables)
+        {
+            try { d.Draw(Display); }
+            catch (Exception e) { Log.Error($"Drawing {d} threw: {e}"); }
+        }
+        BuildingDisplay?.Invoke(Display);
+        Display.Finish();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed (at least one frame).</summary>
+    public void StepSeconds(double seconds)
+    {
+        double end = Time.Time + seconds - 1e-9;
+        do Step(); while (Time.Time < end);
+    }
+
+    public SceneObject Instantiate(Template template, SceneObject? parent = null)
+    {
+        Lifecycle.BeginBuild();
+        SceneObject root;
+        try
+        {
+            root = template.Build(this, parent);
+        }
+        catch
+        {
+            Lifecycle.EndBuild(null);
+            throw;
+        }
+        Lifecycle.EndBuild(root);
+        return root;
+    }
+
+    public SceneObject Instantiate(string templateName, SceneObject? parent = null) => Instantiate(Templates.Get(templateName), parent);
+
+    /// <summary>Destroys the object at the end of the frame: disable, then destroy callbacks, children first to last.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed || obj.PendingDestroy) return;
+        obj.PendingDestroy = true;
+        _destroyQueue.Add(obj);
+    }
+
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.ActiveInHierarchyFlag) Lifecycle.SetHierarchyActive(obj, false);
+        MarkDestroyed(obj);
+        obj.DetachFromParentForDestroy();
+    }
+
+    private void MarkDestroyed(SceneObject obj)
+    {
+        foreach (var c in obj.Components.ToArray()) Lifecycle.Retire(c);
+        obj.IsDestroyed = true;
+        foreach (var child in obj.Children.ToArray()) MarkDestroyed(child);
+    }
+
+    private void FlushDestroyQueue()
+    {
+        if (_destroyQueue.Count == 0) return;
+        _destroyScratch.AddRange(_destroyQueue);
+        _destroyQueue.Clear();
+        foreach (var obj in _destroyScratch) DestroyNow(obj);
+        _destroyScratch.Clear();
+    }
+
+    /// <summary>The window lost focus or was minimised (true), or came back (false).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (ApplicationPaused == paused) return;
+        ApplicationPaused = paused;
+        ForEachLive(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    }
+
+    /// <summary>Tells every live component that the application quits, then saves the preference store.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        ForEachLive(c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Prefs.Save();
+    }
+
+    private void ForEachLive(Action<Component> action, string name)
+    {
+        var live = new List<Component>();
+        foreach (var scene in new[] { Scenes.Active, Scenes.Persistent })
+            foreach (var root in scene.Roots)
+                foreach (var c in root.GetComponentsInChildren<Component>())
+                    if (c.Live) live.Add(c);
+        foreach (var c in live) Lifecycle.Safe(c, name, action);
+    }
+
+    /// <summary>Finds an active object by name in the active scene, then the persistent one (depth-first).</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var scene in new[] { Scenes.Active, Scenes.Persistent })
+            foreach (var root in scene.Roots)
+            {
+                var found = FindIn(root, name);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject obj, string name)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (obj.Name == name) return obj;
+        foreach (var child in obj.Children)
+        {
+            var found = FindIn(child, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of a type in the loaded scenes, in hierarchy order.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in new[] { Scenes.Active, Scenes.Persistent })
+            foreach (var root in scene.Roots)
+                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+}

@@ -1,0 +1,141 @@
+namespace Engine;
+
+/// <summary>
+/// Brings each component's callbacks in line with its object's state.
+/// Rules of the road:
+/// - A component is live when its object is active in the hierarchy and it is enabled; going live calls OnEnable
+///   (after Awake, the first time), going dead calls OnDisable.
+/// - Activation and deactivation set the flags of the whole subtree first, then run callbacks parent-first in
+///   hierarchy order, so callbacks see the final state and may change it again (a pooled child that deactivates
+///   itself inside its own OnDisable simply settles there).
+/// - While a build is open (scene or template), components are not woken; closing the last build wakes the tree.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly GameEngine _engine;
+    private readonly List<SceneObject> _scratch = new();
+    private readonly List<Component> _componentScratch = new();
+    private int _buildDepth;
+    private readonly List<SceneObject> _builtRoots = new();
+
+    public Lifecycle(GameEngine engine) => _engine = engine;
+
+    public bool Building => _buildDepth > 0;
+
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild(SceneObject? root)
+    {
+        if (root is not null) _builtRoots.Add(root);
+        if (--_buildDepth > 0) return;
+        var roots = _builtRoots.ToArray();
+        _builtRoots.Clear();
+        foreach (var r in roots) SyncTree(r);
+    }
+
+    public void SetHierarchyActive(SceneObject root, bool active)
+    {
+        int start = _scratch.Count;
+        CollectFlagChange(root, active);
+        int end = _scratch.Count;
+        if (!Building)
+        {
+            for (int i = start; i < end; i++) SyncObject(_scratch[i], leaving: !active);
+        }
+        _scratch.RemoveRange(start, end - start);
+    }
+
+    private void CollectFlagChange(SceneObject obj, bool active)
+    {
+        if (obj.ActiveInHierarchyFlag == active) return;
+        if (active && !obj.ActiveSelf) return;
+        obj.ActiveInHierarchyFlag = active;
+        _scratch.Add(obj);
+        foreach (var child in obj.Children)
+            if (child.ActiveSelf) CollectFlagChange(child, active);
+    }
+
+    /// <summary>Syncs a whole tree (used when a build closes or a scene becomes loaded).</summary>
+    public void SyncTree(SceneObject root)
+    {
+        int start = _scratch.Count;
+        Collect(root);
+        int end = _scratch.Count;
+        for (int i = start; i < end; i++) SyncObject(_scratch[i], leaving: false);
+        _scratch.RemoveRange(start, end - start);
+    }
+
+    private void Collect(SceneObject obj)
+    {
+        _scratch.Add(obj);
+        foreach (var child in obj.Children) Collect(child);
+    }
+
+    private void SyncObject(SceneObject obj, bool leaving)
+    {
+        if (obj.IsDestroyed) return;
+        int start = _componentScratch.Count;
+        _componentScratch.AddRange(obj.Components);
+        int end = _componentScratch.Count;
+        for (int i = start; i < end; i++) Sync(_componentScratch[i]);
+        _componentScratch.RemoveRange(start, end - start);
+        if (leaving && !obj.ActiveInHierarchyFlag)
+        {
+            _engine.Routines.StopAllOf(obj);
+            _engine.DelayedCalls.CancelAllOf(obj);
+        }
+    }
+
+    public void Sync(Component c)
+    {
+        var obj = c.Object;
+        if (Building) return;
+        if (!c.Awoken && obj.ActiveInHierarchy)
+        {
+            c.Awoken = true;
+            Safe(c, "Awake", static x => x.Awake());
+        }
+        bool shouldLive = obj.ActiveInHierarchy && c.Enabled && !obj.IsDestroyed && obj.Components.Contains(c);
+        if (shouldLive && !c.Live)
+        {
+            c.Live = true;
+            _engine.Frame.OnWentLive(c);
+            if (c is Drawing.IDrawable d) _engine.Drawables.Add(d);
+            Safe(c, "OnEnable", static x => x.OnEnable());
+        }
+        else if (!shouldLive && c.Live)
+        {
+            c.Live = false;
+            _engine.Frame.OnWentDead(c);
+            if (c is Drawing.IDrawable d) _engine.Drawables.Remove(d);
+            Safe(c, "OnDisable", static x => x.OnDisable());
+        }
+    }
+
+    /// <summary>Removes a component for good: disable if live, then destroy (if it ever woke).</summary>
+    public void Retire(Component c)
+    {
+        if (c.Live)
+        {
+            c.Live = false;
+            _engine.Frame.OnWentDead(c);
+            if (c is Drawing.IDrawable d) _engine.Drawables.Remove(d);
+            Safe(c, "OnDisable", static x => x.OnDisable());
+        }
+        _engine.Routines.StopAll(c);
+        _engine.DelayedCalls.Cancel(c, null);
+        if (c.Awoken) Safe(c, "OnDestroy", static x => x.OnDestroy());
+    }
+
+    public void Safe(Component c, string callback, Action<Component> action)
+    {
+        try
+        {
+            action(c);
+        }
+        catch (Exception e)
+        {
+            _engine.Log.Error($"{callback} of {c.GetType().Name} on '{c.Object.Name}' threw: {e}");
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// The key-value preference store: whole numbers, decimals and texts under text keys, kept in one JSON file in the
+/// app data folder. A key holds one kind of value; setting another kind replaces it.
+/// Saving writes a temporary file and renames it over the old one, so a crash mid-save leaves the last good file.
+/// A file that cannot be read is moved aside (never overwritten) with a logged message, and the store starts fresh.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly AppFiles _files;
+    private readonly EngineLog _log;
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private bool _dirty;
+
+    public PreferenceStore(AppFiles files, EngineLog log)
+    {
+        _files = files;
+        _log = log;
+        Load();
+    }
+
+    /// <summary>Where an unreadable store file was moved, when that happened at start-up.</summary>
+    public string? MovedAsidePath { get; private set; }
+
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public bool IsInt(string key) => _values.TryGetValue(key, out var v) && v is int;
+    public bool IsFloat(string key) => _values.TryGetValue(key, out var v) && v is float;
+    public bool IsString(string key) => _values.TryGetValue(key, out var v) && v is string;
+
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) _dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (_values.Count == 0) return;
+        _values.Clear();
+        _dirty = true;
+    }
+
+    public bool HasUnsavedChanges => _dirty;
+
+    /// <summary>Writes the store if anything changed since the last save.</summary>
+    public void Save()
+    {
+        if (!_dirty) return;
+        var ints = new JsonObject();
+        var floats = new JsonObject();
+        var texts = new JsonObject();
+        foreach (var (key, value) in _values)
+        {
+            switch (value)
+            {
+                case int i: ints[key] = i; break;
+                case float f: floats[key] = f; break;
+                case string s: texts[key] = s; break;
+            }
+        }
+        var root = new JsonObject { ["int"] = ints, ["float"] = floats, ["string"] = texts };
+        try
+        {
+            _files.WriteAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
+            _dirty = false;
+        }
+        catch (IOException e)
+        {
+            _log.Error($"The preferences could not be saved ({e.Message}); they stay in memory and the next save tries again.");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            _log.Error($"The preferences could not be saved ({e.Message}); they stay in memory and the next save tries again.");
+        }
+    }
+
+    private void Load()
+    {
+        var bytes = _files.ReadBytes(FileName);
+        if (bytes is null) return;
+        try
+        {
+            var root = JsonNode.Parse(bytes) as JsonObject ?? throw new JsonException("the top level is not an object");
+            foreach (var (kind, node) in root)
+            {
+                if (node is not JsonObject map) throw new JsonException($"'{kind}' is not an object");
+                foreach (var (key, value) in map)
+                {
+                    if (value is null) throw new JsonException($"'{kind}.{key}' is null");
+                    _values[key] = kind switch
+                    {
+                        "int" => value.GetValue<int>(),
+                        "float" => value.GetValue<float>(),
+                        "string" => value.GetValue<string>(),
+                        _ => throw new JsonException($"unknown value kind '{kind}'"),
+                    };
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            _values.Clear();
+            MoveAside(e.Message);
+        }
+    }
+
+    private void MoveAside(string reason)
+    {
+        var source = _files.PathOf(FileName);
+        string stamp = File.GetLastWriteTimeUtc(source).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = source + ".unreadable-" + stamp;
+        for (int n = 1; File.Exists(target); n++) target = source + ".unreadable-" + stamp + "-" + n;
+        File.Move(source, target);
+        MovedAsidePath = target;
+        _log.Error($"The saved preferences could not be read ({reason}). The file was kept as {target} and the game starts with fresh preferences.");
+    }
+}

@@ -1,0 +1,43 @@
+namespace Engine;
+
+/// <summary>A loaded scene: its name and its root objects in order.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+
+    internal Scene(string name, bool persistent)
+    {
+        Name = name;
+        IsPersistent = persistent;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The scene of objects kept alive across loads.</summary>
+    public bool IsPersistent { get; }
+
+    public bool IsLoaded { get; internal set; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    internal List<SceneObject> RootList => _roots;
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    /// <summary>A root object by name, or a descendant by a path whose first part names a root ("Canvas/Board").</summary>
+    public SceneObject? Find(string path)
+    {
+        int slash = path.IndexOf('/');
+        string rootName = slash < 0 ? path : path[..slash];
+        foreach (var r in _roots)
+        {
+            if (r.IsDestroyed || r.Name != rootName) continue;
+            if (slash < 0) return r;
+            var found = r.Find(path[(slash + 1)..]);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,229 @@
+namespace Engine;
+
+/// <summary>
+/// A node of a scene: name, layer, tag, ordered children and components in the order attached.
+/// Rules of the road:
+/// - <see cref="ActiveSelf"/> is the object's own flag; <see cref="ActiveInHierarchy"/> also needs every parent active
+///   and the object to belong to a loaded scene.
+/// - Components wake when the object is first active in the hierarchy; while the engine is building (a scene or a
+///   template), waking waits until the build is complete, so wake code can see the whole built tree.
+/// - A destroyed object reads as false (<c>if (obj)</c>), like references to objects of an unloaded scene.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private readonly List<SceneObject> _children = new();
+    private bool _activeSelf = true;
+    private int _layer;
+
+    internal bool ActiveInHierarchyFlag;
+
+    /// <summary>Creates an active root object in the active scene.</summary>
+    public SceneObject(GameEngine engine, string name) : this(engine, name, null) { }
+
+    /// <summary>Creates an active object under <paramref name="parent"/>, or a root of the active scene when it is null.</summary>
+    public SceneObject(GameEngine engine, string name, SceneObject? parent)
+    {
+        Engine = engine;
+        Name = name;
+        Transform = new Transform(this);
+        Id = engine.NextObjectId();
+        if (parent is null)
+        {
+            Scene = engine.Scenes.Active;
+            Scene.AddRoot(this);
+            ActiveInHierarchyFlag = Scene.IsLoaded;
+        }
+        else
+        {
+            Scene = parent.Scene;
+            Layer = parent.Layer;
+            parent._children.Add(this);
+            Parent = parent;
+            ActiveInHierarchyFlag = parent.ActiveInHierarchyFlag;
+        }
+    }
+
+    public GameEngine Engine { get; }
+    public long Id { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public Transform Transform { get; }
+    public SceneObject? Parent { get; private set; }
+    public Scene Scene { get; internal set; }
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+    public bool IsDestroyed { get; internal set; }
+    internal bool PendingDestroy { get; set; }
+
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31; use Layers.NameToLayer for a named layer.");
+            _layer = value;
+        }
+    }
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => ActiveInHierarchyFlag && !IsDestroyed;
+
+    public static implicit operator bool(SceneObject? o) => o is not null && !o.IsDestroyed;
+
+    public void SetActive(bool value)
+    {
+        if (IsDestroyed || _activeSelf == value) return;
+        _activeSelf = value;
+        bool parentActive = Parent?.ActiveInHierarchyFlag ?? Scene.IsLoaded;
+        if (!parentActive) return;
+        Engine.Lifecycle.SetHierarchyActive(this, value);
+    }
+
+    internal IList<SceneObject> ChildList => _children;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed; add components before destroying it.");
+        component.Attach(this);
+        _components.Add(component);
+        Engine.Lifecycle.Sync(component);
+        return component;
+    }
+
+    /// <summary>Removes a component at once, with its disable and destroy callbacks.</summary>
+    public void RemoveComponent(Component component)
+    {
+        if (!_components.Contains(component)) return;
+        Engine.Lifecycle.Retire(component);
+        _components.Remove(component);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) results.Add(t);
+    }
+
+    /// <summary>Depth-first in hierarchy order, this object first; inactive objects only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(list);
+        foreach (var child in _children) child.CollectInChildren(list, includeInactive);
+    }
+
+    /// <summary>This object first, then each parent up to the root.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            var found = o.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Button").</summary>
+    public SceneObject? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            SceneObject? next = null;
+            foreach (var child in current._children)
+                if (child.Name == part && !child.IsDestroyed) { next = child; break; }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? Scene.RootIndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = Parent is null ? Scene.RootList : Parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Moves this object under <paramref name="parent"/> (or to the scene root), keeping its world position unless told otherwise.</summary>
+    public void SetParent(SceneObject? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+        var world = Transform.CaptureWorld();
+        if (Parent is null) Scene.RemoveRoot(this); else Parent._children.Remove(this);
+        Parent = parent;
+        if (parent is null) Scene.AddRoot(this);
+        else
+        {
+            parent._children.Add(this);
+            SetSceneRecursive(parent.Scene);
+        }
+        if (worldPositionStays) Transform.RestoreWorld(world);
+        Transform.MarkDirty();
+        bool shouldBeActive = _activeSelf && (parent?.ActiveInHierarchyFlag ?? Scene.IsLoaded);
+        if (shouldBeActive != ActiveInHierarchyFlag) Engine.Lifecycle.SetHierarchyActive(this, shouldBeActive);
+    }
+
+    internal void SetSceneRecursive(Scene scene)
+    {
+        Scene = scene;
+        foreach (var c in _children) c.SetSceneRecursive(scene);
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        if (Parent is null) Scene.RemoveRoot(this); else Parent._children.Remove(this);
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,15 @@
+using Engine;
+using Game.Shell;
+
+namespace Game;
+
+/// <summary>Wires the game into an engine: scenes, templates and services. The host calls this once.</summary>
+public static class GameApp
+{
+    public static void Configure(GameEngine engine)
+    {
+        GameScenes.Register(engine);
+    }
+
+    public static string FirstScene => GameScenes.Start;
+}
