@@ -21,6 +21,7 @@ public static class Program
 
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
         GameApp.Configure(engine);
+        Art.ArtSheet.Register(engine, Art.ArtBook.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "art")).AuthoredNames);
         string scene = options.Scene ?? GameApp.FirstScene;
         if (!engine.Scenes.IsRegistered(scene))
         {

@@ -26,7 +26,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         engine.Urls.Handler = url => Raylib.OpenURL(url);
         engine.Clipboard.Writer = text => Raylib.SetClipboardText(text);
-        using var painter = new Painter();
+        using var painter = new Painter(engine.Log);
         double pending = 0;
         int painted = 0;
         bool focused = true;
