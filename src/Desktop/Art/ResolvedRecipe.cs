@@ -112,7 +112,7 @@ public sealed record ResolvedRecipe
             var part = whole;
             if (line.Length > 0 && line.Length + 1 + Math.Min(part.Length, width) > width)
             {
-                lines.Add(line.ToString());
+                lines.Add(line.Append('_').ToString());
                 line.Clear();
             }
             while (part.Length > width)
@@ -122,7 +122,7 @@ public sealed record ResolvedRecipe
                 lines.Add(part[..width]);
                 part = part[width..];
             }
-            if (line.Length > 0) line.Append('_');
+            if (line.Length > 0 && line[^1] != '_') line.Append('_');
             line.Append(part);
         }
         if (line.Length > 0) lines.Add(line.ToString());
