@@ -2,5 +2,9 @@ namespace Bench;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args) => args.FirstOrDefault() switch
+    {
+        "render" => RenderBench.Run(args[1..]),
+        _ => 0,
+    };
 }
