@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Engine.Drawing;
 
@@ -18,6 +19,9 @@ public sealed record ResolvedRecipe
     public Color LabelColor { get; init; }
     public float LabelScale { get; init; }
     public IReadOnlyList<ArtLayer> Layers { get; init; } = [];
+
+    /// <summary>Nine-slice borders in picture pixels (left, top, right, bottom).</summary>
+    public Vector4 Slice { get; init; }
 
     /// <summary>What a field left out everywhere becomes: a plain 64-pixel rounded tile.</summary>
     public static readonly ArtRecipe Base = new()
@@ -66,7 +70,18 @@ public sealed record ResolvedRecipe
             LabelColor = r.LabelColor!.Value,
             LabelScale = r.LabelScale!.Value,
             Layers = r.Layers ?? [],
+            Slice = r.Slice is { } slice ? new Vector4(slice[0], slice[1], slice[2], slice[3]) : DefaultSlice(r),
         };
+    }
+
+    // The part that must not stretch: the rounded corner (or the outline of a square one) and a pixel of slack.
+    private static Vector4 DefaultSlice(ArtRecipe r)
+    {
+        int w = r.Size![0], h = r.Size[1];
+        float radius = r.Shape == ArtShape.RoundRect ? r.Corner!.Value * MathF.Min(w, h) / 2 : 0;
+        float border = MathF.Ceiling(MathF.Max(radius, r.OutlineWidth!.Value) + 1);
+        float bx = MathF.Min(border, MathF.Floor((w - 1) / 2f)), by = MathF.Min(border, MathF.Floor((h - 1) / 2f));
+        return new Vector4(bx, by, bx, by);
     }
 
     /// <summary>Up to three capitals from the words of a name ("green_stone" -> "GS", "currencyEventSummer" -> "CES"); digits stay whole.</summary>
