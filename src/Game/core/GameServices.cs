@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core.Events;
 using Game.Core.Store;
+using Game.Core.Time;
 
 namespace Game.Core;
 
@@ -14,11 +15,13 @@ public static class GameServices
     {
         SavePrefs.Init(engine);
         EventDispatcher.Init(engine);
+        TimeGame.Init(engine);
     }
 
     /// <summary>Unbinds every service (tests call this between engines).</summary>
     public static void Reset()
     {
+        TimeGame.Reset();
         EventDispatcher.Reset();
         SavePrefs.Reset();
     }
