@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core.Events;
+using Game.Core.Helpers;
 using Game.Core.Store;
 using Game.Core.Time;
 
@@ -16,11 +17,13 @@ public static class GameServices
         SavePrefs.Init(engine);
         EventDispatcher.Init(engine);
         TimeGame.Init(engine);
+        StreamingAssets.Init(engine);
     }
 
     /// <summary>Unbinds every service (tests call this between engines).</summary>
     public static void Reset()
     {
+        StreamingAssets.Reset();
         TimeGame.Reset();
         EventDispatcher.Reset();
         SavePrefs.Reset();
