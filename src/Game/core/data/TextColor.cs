@@ -1,0 +1,12 @@
+namespace Game.Core.Data;
+
+/// <summary>The colours numbers are shown in inside texts.</summary>
+public sealed record TextColor : DataAsset
+{
+    public required ColorValue damage { get; init; }
+    public required ColorValue health { get; init; }
+    public required ColorValue time { get; init; }
+    public required ColorValue speed { get; init; }
+    public required ColorValue range { get; init; }
+    public required ColorValue title { get; init; }
+}
