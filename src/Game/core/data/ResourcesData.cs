@@ -13,7 +13,7 @@ namespace Game.Core.Data;
 /// match, spawn tables and suggested teams are found by position (stage − 1), and the last map
 /// carries the highest stage number.
 /// </summary>
-public sealed class ResourcesData
+public sealed record ResourcesData
 {
     public required DataExpLevelHero dataExpLevelHero { get; init; }
     public required ConfigDataEnemyDatabase configDataEnemyDatabase { get; init; }
