@@ -12,7 +12,8 @@ internal static class CatalogueRules
         Ids(data.towerDatabases, t => t.towerID, ContentFiles.Towers, "towerID", problems, TowerID.none);
         Ids(data.itemDatabases, s => s.itemID, ContentFiles.Spells, "itemID", problems, ItemID.none);
         Ids(data.perkDatabases, p => p.perkID, ContentFiles.Perks, "perkID", problems);
-        Ids(data.talentDatabases, t => t.talentID, ContentFiles.Talents, "talentID", problems, TalentID.none);
+        // endlessSpellScroll has no reader in the level, so it is left out rather than offered as a dud.
+        Ids(data.talentDatabases, t => t.talentID, ContentFiles.Talents, "talentID", problems, TalentID.none, TalentID.endlessSpellScroll);
         Heroes(data, problems);
         Towers(data, problems);
         Spells(data, problems);
