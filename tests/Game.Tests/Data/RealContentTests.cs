@@ -42,6 +42,24 @@ public class RealContentTests
     }
 
     [Fact]
+    public void StartUpLoadsTheCheckedRegistryOnce()
+    {
+        try
+        {
+            ResourcesData.Reset();
+            var first = ResourcesData.Instance;
+
+            Assert.Same(first, ResourcesData.Instance);
+            Assert.Equal(30, first.StageMax);
+            Assert.NotNull(ContentLoader.LoadAndCheck(Content).Data);
+        }
+        finally
+        {
+            ResourcesData.Reset();
+        }
+    }
+
+    [Fact]
     public void EveryTextRowHasBothLanguages()
     {
         var file = Path.Combine(Content, "text", "data.tsv");

@@ -14,8 +14,26 @@ namespace Game.Core.Data;
 /// </summary>
 public static class ContentLoader
 {
+    /// <summary>content next to the program.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
     /// <summary>content/data next to the program.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "data");
+    public static string DefaultFolder => Path.Combine(DefaultRoot, "data");
+
+    /// <summary>
+    /// What start-up runs: load content/data, then the content check with the keys of content/text.
+    /// Any load or check problem leaves no registry, so the game shows the list instead of starting.
+    /// Picture and sound names are checked once their recipes can be listed (pass them in).
+    /// </summary>
+    public static ContentLoadResult LoadAndCheck(string contentRoot, IReadOnlySet<string>? pictures = null, IReadOnlySet<string>? sounds = null)
+    {
+        var loaded = Load(Path.Combine(contentRoot, "data"));
+        if (loaded.Data is null)
+            return loaded;
+        var inputs = new Check.ContentCheckInputs { TextKeys = Check.TextKeys.Read(Path.Combine(contentRoot, "text")), Pictures = pictures, Sounds = sounds };
+        var problems = Check.ContentCheck.Run(loaded.Data, inputs);
+        return problems.Count == 0 ? loaded : new ContentLoadResult(null, [.. problems.Select(p => p.ToString())]);
+    }
 
     public static ContentLoadResult Load(string dataFolder)
     {

@@ -42,8 +42,8 @@ public sealed record ResourcesData
 
     private static ResourcesData? instance;
 
-    /// <summary>The loaded registry; the first use loads the game's content folder and fails with every load problem.</summary>
-    public static ResourcesData Instance => instance ??= ContentLoader.Load(ContentLoader.DefaultFolder).OrThrow();
+    /// <summary>The loaded registry; the first use loads and checks the game's content folder and fails with every problem.</summary>
+    public static ResourcesData Instance => instance ??= ContentLoader.LoadAndCheck(ContentLoader.DefaultRoot).OrThrow();
 
     /// <summary>Puts a registry in place (start-up after its own load and check, or a test).</summary>
     public static void Use(ResourcesData data) => instance = data;

@@ -87,6 +87,9 @@ public abstract record HeroDatabase : DataAsset
 
     public bool IsMaxLevel(int level) => level >= levelMax;
 
+    /// <summary>Experience needed to go from <paramref name="level"/> to the next.</summary>
+    public int ExpMax(DataExpLevelHero table, int level) => table.GetExpHero(level + 1, rank);
+
     /// <summary>Owned from the start, by its own saved flag, or by the all-heroes pack.</summary>
     public bool IsUnlocked(bool savedUnlocked, bool ultimatePremiumPackage) =>
         unlockAwake || savedUnlocked || ultimatePremiumPackage;
