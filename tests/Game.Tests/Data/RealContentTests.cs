@@ -41,6 +41,42 @@ public class RealContentTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    private static ResourcesData Data() => ContentLoader.Load(Path.Combine(Content, "data")).OrThrow();
+
+    [Theory]
+    [InlineData(10, EnemyID.Boss_Velindra)]
+    [InlineData(20, EnemyID.Boss_Steelwarden)]
+    [InlineData(25, EnemyID.Miniboss_Typharion_Maelstrom_Tyrant)]
+    [InlineData(30, EnemyID.Bigboss_Kraken_Abyss_Colossal)]
+    public void BossStagesEndWithTheirBossOnEveryDifficulty(int stage, EnemyID boss)
+    {
+        var data = Data();
+        foreach (var level in Enum.GetValues<GameLevel>())
+            Assert.Contains(data.GetDataSpawnEnemy(stage, level)!.waves[^1].groups, g => g.enemyID == boss);
+    }
+
+    [Fact]
+    public void FirstStageOpensWithAFewPlainRoadEnemies()
+    {
+        var first = Assert.Single(Data().GetDataSpawnEnemy(1, GameLevel.normal)!.waves[0].groups);
+
+        Assert.Equal(EnemyID.Orc_Basic, first.enemyID);
+        Assert.InRange(first.count, 2, 5);
+    }
+
+    [Fact]
+    public void TheLessonHeroesAndTheDefaultTowersAreOwnedFromTheStart()
+    {
+        var data = Data();
+
+        Assert.Equal(
+            new[] { HeroID.vazez, HeroID.veroz, HeroID.darorod, HeroID.jeylin }.Order(),
+            data.heroDatabases.Where(h => h.unlockAwake).Select(h => h.heroID).Order());
+        Assert.Equal(
+            new[] { TowerID.guard, TowerID.archer },
+            data.towerDatabases.Where(t => t.unlockAwake).Select(t => t.towerID));
+    }
+
     [Fact]
     public void StartUpLoadsTheCheckedRegistryOnce()
     {
