@@ -26,7 +26,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         engine.Urls.Handler = url => Raylib.OpenURL(url);
         engine.Clipboard.Writer = text => Raylib.SetClipboardText(text);
-        using var painter = new Painter();
+        var painter = new Painter();
         double pending = 0;
         int painted = 0;
         bool focused = true;
@@ -69,6 +69,8 @@ public static class WindowHost
             if (last) break;
         }
         engine.Quit();
+        // GPU resources go before the window: unloading them after CloseWindow crashes the GL driver.
+        painter.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
