@@ -1,10 +1,12 @@
+using Game.Core.Data;
+
 namespace Game.Core.Helpers;
 
 /// <summary>
 /// Pictures by tag: entry i of <see cref="tags"/> names entry i of <see cref="sprites"/> (picture names).
 /// The content loader sets <see cref="instance"/>.
 /// </summary>
-public sealed class SpriteLibraryAsset
+public sealed record SpriteLibraryAsset : DataAsset
 {
     public List<string> sprites { get; init; } = new();
     public List<string> tags { get; init; } = new();
