@@ -49,7 +49,11 @@ public sealed class Canvas : Component, IDrawable
         if (Object.GetComponent<RectTransform>() is null) Object.AddComponent<RectTransform>();
     }
 
-    protected internal override void OnEnable() => Engine.Ui.AddCanvas(this);
+    protected internal override void OnEnable()
+    {
+        Engine.Ui.AddCanvas(this);
+        if (IsRootCanvas) FitToScreen();
+    }
     protected internal override void OnDisable() => Engine.Ui.RemoveCanvas(this);
 
     /// <summary>The nearest live canvas above this one, or none for a root.</summary>
@@ -117,8 +121,8 @@ public sealed class Canvas : Component, IDrawable
 
     public Vector2 WorldToScreen(Vector2 world) => View.ToScreen(world);
 
-    /// <summary>Fits a root canvas to the screen: size, scale factor and placement.</summary>
-    internal void FitToScreen()
+    /// <summary>Fits a root canvas to the screen: size, scale factor and placement. The UI pass does this every frame.</summary>
+    public void FitToScreen()
     {
         float w = Math.Max(1, Engine.ScreenWidth), h = Math.Max(1, Engine.ScreenHeight);
         ScaleFactor = 1f;
