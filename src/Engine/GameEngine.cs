@@ -59,6 +59,9 @@ public sealed class GameEngine
     public UrlOpener Urls { get; } = new();
     public WebClient Web { get; }
 
+    /// <summary>Canvases, raycasters and the pointer event system; the host sets its text measurer.</summary>
+    public UI.UiSystem Ui { get; } = new();
+
     /// <summary>Drawing components add themselves to the display list from here; the presentation layer fills it.</summary>
     public event Action<DisplayList>? BuildingDisplay;
 
@@ -82,6 +85,7 @@ public sealed class GameEngine
         Time.Advance(Clock.FixedStep);
         Input.BeginFrame();
         Frame.StartPhase();
+        Ui.ProcessInput();
         Frame.UpdatePhase();
         Routines.RunPhase(endOfFrame: false);
         DelayedCalls.RunPhase();
