@@ -8,6 +8,7 @@ public static class GameApp
 {
     public static void Configure(GameEngine engine)
     {
+        engine.Audio.Library.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "audio"));
         GameScenes.Register(engine);
     }
 
