@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core.Events;
 using Game.Core.Store;
+using Game.Shell;
 
 namespace Game.Core;
 
@@ -14,11 +15,13 @@ public static class GameServices
     {
         SavePrefs.Init(engine);
         EventDispatcher.Init(engine);
+        LanguageManager.Init(engine);
     }
 
     /// <summary>Unbinds every service (tests call this between engines).</summary>
     public static void Reset()
     {
+        LanguageManager.Reset();
         EventDispatcher.Reset();
         SavePrefs.Reset();
     }
