@@ -11,6 +11,7 @@ public static class GameApp
     {
         GameServices.Init(engine);
         engine.Audio.Library.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "audio"));
+        AudioManager.Create(engine);
         GameScenes.Register(engine);
     }
 

@@ -21,6 +21,7 @@ public static class GameServices
     /// <summary>Unbinds every service (tests call this between engines).</summary>
     public static void Reset()
     {
+        AudioManager.Reset();
         LanguageManager.Reset();
         EventDispatcher.Reset();
         SavePrefs.Reset();
