@@ -17,6 +17,8 @@ public static class GameApp
     {
         GameServices.Init(engine);
         FactorLookup.Log = engine.Log.Warning;
+        engine.Audio.Library.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "audio"));
+        AudioManager.Create(engine);
         GameScenes.Register(engine);
 
         var content = ContentLoader.LoadAndCheck(contentRoot ?? ContentLoader.DefaultRoot);

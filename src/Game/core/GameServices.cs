@@ -1,8 +1,10 @@
 using Engine;
 using Game.Core.Events;
 using Game.Core.Helpers;
+using Game.Core.State;
 using Game.Core.Store;
 using Game.Core.Time;
+using Game.Shell;
 
 namespace Game.Core;
 
@@ -18,11 +20,16 @@ public static class GameServices
         EventDispatcher.Init(engine);
         TimeGame.Init(engine);
         StreamingAssets.Init(engine);
+        LanguageManager.Init(engine);
+        GameDatas.Init(engine);
     }
 
     /// <summary>Unbinds every service (tests call this between engines).</summary>
     public static void Reset()
     {
+        GameDatas.Reset();
+        AudioManager.Reset();
+        LanguageManager.Reset();
         StreamingAssets.Reset();
         TimeGame.Reset();
         EventDispatcher.Reset();
