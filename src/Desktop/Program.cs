@@ -21,6 +21,7 @@ public static class Program
 
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
         string first = GameApp.Configure(engine);
+        Art.ArtSheet.Register(engine, Art.ArtBook.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "art")).AuthoredNames);
         string scene = first == GameApp.ContentErrorScene ? first : options.Scene ?? first;
         if (!engine.Scenes.IsRegistered(scene))
         {
