@@ -102,10 +102,22 @@ public class ArtBookTests
         }
     }
 
+    [Fact]
+    public void Every_picture_the_game_content_names_has_a_recipe_or_a_pattern()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var book = ArtBook.LoadFolder(Path.Combine(content, "art"));
+        var names = AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), message => Assert.Fail(message));
+        Assert.NotEmpty(names);
+        Assert.DoesNotContain(names, n => book.Resolve(n).source == ArtSource.Missing);
+    }
+
     [Theory]
     [InlineData("green_stone", "GS")]
     [InlineData("currencyEventSummer", "CES")]
     [InlineData("spin_token1", "ST1")]
+    [InlineData("brisa_0901_2", "B2")]
+    [InlineData("archer_branch1", "AB1")]
     [InlineData("a_b_c_d", "ABC")]
     [InlineData("__", "?")]
     public void Initials_take_word_starts_and_keep_digits(string name, string expected) =>

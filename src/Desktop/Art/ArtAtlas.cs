@@ -45,6 +45,9 @@ public sealed unsafe class ArtAtlas : IDisposable
 
     public (Texture2D texture, Rectangle source) Picture(string name) => Source(_pictures.Get(name));
 
+    /// <summary>The picture's nine-slice borders in atlas pixels (left, top, right, bottom).</summary>
+    public System.Numerics.Vector4 Border(string name) => _pictures.Get(name).Border;
+
     /// <summary>The middle of the white block: sampling it anywhere gives pure white.</summary>
     public (Texture2D texture, Rectangle source) White
     {

@@ -29,6 +29,9 @@ public sealed record ArtRecipe
 
     public ArtLayer[]? Layers { get; init; }
 
+    /// <summary>How far (0 to 1 of the colour wheel) the fill and gradient hues spread by picture name, so a pattern's pictures differ.</summary>
+    public float? Vary { get; init; }
+
     /// <summary>Nine-slice borders in picture pixels (left, top, right, bottom); worked out from the shape when left out.</summary>
     public int[]? Slice { get; init; }
 
@@ -47,5 +50,6 @@ public sealed record ArtRecipe
         LabelScale = LabelScale ?? under.LabelScale,
         Layers = Layers ?? under.Layers,
         Slice = Slice ?? under.Slice,
+        Vary = Vary ?? under.Vary,
     };
 }
