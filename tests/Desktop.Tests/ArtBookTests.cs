@@ -112,6 +112,17 @@ public class ArtBookTests
         Assert.DoesNotContain(names, n => book.Resolve(n).source == ArtSource.Missing);
     }
 
+    [Fact]
+    public void A_varied_pattern_gives_each_name_its_own_stable_hue()
+    {
+        var book = Book(("art/a.json", """{ "patterns": [ { "prefix": "icon_", "recipe": { "fill": "#C0503F", "vary": 1 } } ] }"""));
+        var fills = new[] { "icon_a", "icon_b", "icon_c", "icon_d" }.Select(n => book.Resolve(n).recipe.Fill).ToList();
+        Assert.Equal(fills.Count, fills.Distinct().Count());
+        Assert.Equal(fills[0], book.Resolve("icon_a").recipe.Fill);
+        var green = HueShift.Turn(new Color(1, 0, 0), 1 / 3f);
+        Assert.Equal((0, 255, 0), (green.R8, green.G8, green.B8));
+    }
+
     [Theory]
     [InlineData("green_stone", "GS")]
     [InlineData("currencyEventSummer", "CES")]
