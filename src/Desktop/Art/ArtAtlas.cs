@@ -44,7 +44,16 @@ public sealed class ArtAtlas : IDisposable
 
     public void Prebuild(IEnumerable<string> names) => _pictures.Prebuild(names);
 
-    public (Texture2D texture, Rectangle source) Picture(string name) => Source(_pictures.Get(name));
+    /// <summary>
+    /// The picture's texture and source rectangle. A picture first asked for mid-frame is uploaded at once: only
+    /// its own, unused rectangle changes, so the draws already batched are unaffected.
+    /// </summary>
+    public (Texture2D texture, Rectangle source) Picture(string name)
+    {
+        var frame = _pictures.Get(name);
+        if (frame.Page < _textures.Count && _pages.Pages[frame.Page].Pending.Count > 0) Upload();
+        return Source(frame);
+    }
 
     /// <summary>The picture's nine-slice borders in atlas pixels (left, top, right, bottom).</summary>
     public System.Numerics.Vector4 Border(string name) => _pictures.Get(name).Border;
