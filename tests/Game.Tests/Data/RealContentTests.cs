@@ -33,7 +33,9 @@ public class RealContentTests
         var inputs = new ContentCheckInputs
         {
             TextKeys = TextKeys.Read(Path.Combine(Content, "text")),
-            Pictures = RecipeNames("art"),
+            // Pictures come from recipe families with name patterns, not one file per name; Desktop.Tests checks
+            // every picture name of content/data/asset-names.json against the recipe book instead.
+            Pictures = null,
             Sounds = RecipeNames("audio"),
         };
         var problems = ContentCheck.Run(result.Data, inputs);
