@@ -20,7 +20,7 @@ public sealed class ArtAtlas : IDisposable
     private readonly SpriteFrame _white;
     private readonly SpriteFrame _disc;
 
-    public ArtAtlas(ArtBook book, Action<string> warn, string? fontPath, int[] codepoints, int pageSize = 2048)
+    public ArtAtlas(ArtBook book, Action<string> warn, string? fontPath, int[] codepoints, int pageSize = 4096)
     {
         _pages = new AtlasPages(pageSize);
         _white = _pages.AddBitmap(Enumerable.Repeat((byte)255, 8 * 8 * 4).ToArray(), 8, 8);
