@@ -21,6 +21,7 @@ public static class Program
 
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
         GameApp.Configure(engine);
+        Gallery.GalleryScene.Register(engine);
         string scene = options.Scene ?? GameApp.FirstScene;
         if (!engine.Scenes.IsRegistered(scene))
         {

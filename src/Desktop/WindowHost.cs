@@ -27,6 +27,7 @@ public static class WindowHost
         engine.Urls.Handler = url => Raylib.OpenURL(url);
         engine.Clipboard.Writer = text => Raylib.SetClipboardText(text);
         using var painter = new Painter();
+        engine.Ui.Measurer = new Engine.UI.DelegateTextMeasurer(painter.MeasureText);
         double pending = 0;
         int painted = 0;
         bool focused = true;
