@@ -127,7 +127,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (Content is null || !IsActiveAndEnabled) return;
-        _pointerStartLocal = PointerLocal(eventData.Position);
+        // From the press point, so the content stays under the finger instead of losing the drag threshold.
+        _pointerStartLocal = PointerLocal(eventData.PressPosition);
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
     }
