@@ -27,8 +27,6 @@ public sealed class Text : Graphic
     public bool RichText { get; set; } = true;
     public float LineSpacing { get; set; } = 1f;
 
-    public Text() => RaycastTarget = false;
-
     /// <summary>The laid-out runs for the current text and box.</summary>
     public TextLayout Layout
     {
