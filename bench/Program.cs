@@ -1,6 +1,21 @@
 namespace Bench;
 
+/// <summary>Benchmarks, run by hand or in a nightly job, never by dotnet test: `dotnet run -c Release --project bench -- NAME`.</summary>
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args)
+    {
+        string which = args.Length > 0 ? args[0] : "engine";
+        switch (which)
+        {
+            case "engine":
+                EngineBench.Run();
+                return 0;
+            case "render":
+                return RenderBench.Run(args[1..]);
+            default:
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: engine, render");
+                return 2;
+        }
+    }
 }

@@ -20,9 +20,10 @@ public static class Program
         }
 
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
-        GameApp.Configure(engine);
+        string first = GameApp.Configure(engine);
         Gallery.GalleryScene.Register(engine);
-        string scene = options.Scene ?? GameApp.FirstScene;
+        Art.ArtSheet.Register(engine, Art.ArtBook.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "art")).AuthoredNames);
+        string scene = first == GameApp.ContentErrorScene ? first : options.Scene ?? first;
         if (!engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"No scene named '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Registered)}");

@@ -1,3 +1,4 @@
+using Desktop.Audio;
 using Engine;
 using Raylib_cs;
 
@@ -26,8 +27,10 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         engine.Urls.Handler = url => Raylib.OpenURL(url);
         engine.Clipboard.Writer = text => Raylib.SetClipboardText(text);
-        using var painter = new Painter();
+        var painter = new Painter(engine.Log);
         engine.Ui.Measurer = new Engine.UI.DelegateTextMeasurer(painter.MeasureText);
+        var audio = new RaylibAudioBackend();
+        engine.Audio.Backend = audio;
         double pending = 0;
         int painted = 0;
         bool focused = true;
@@ -70,6 +73,10 @@ public static class WindowHost
             if (last) break;
         }
         engine.Quit();
+        // GPU resources go before the window: unloading them after CloseWindow crashes the GL driver.
+        painter.Dispose();
+        engine.Audio.Backend = null;
+        audio.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

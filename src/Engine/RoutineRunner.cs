@@ -46,7 +46,13 @@ internal sealed class RoutineRunner
     private static string NameOf(IEnumerator steps)
     {
         var name = steps.GetType().Name;
-        int open = name.IndexOf('<'), close = name.IndexOf('>');
+        int local = name.IndexOf("g__", StringComparison.Ordinal);
+        if (local >= 0)
+        {
+            int bar = name.IndexOf('|', local);
+            if (bar > local) return name[(local + 3)..bar];
+        }
+        int open = name.LastIndexOf('<'), close = name.IndexOf('>');
         return open >= 0 && close > open ? name[(open + 1)..close] : name;
     }
 

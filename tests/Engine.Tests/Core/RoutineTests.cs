@@ -1,0 +1,233 @@
+using System.Collections;
+
+namespace Engine.Tests.Core;
+
+public class RoutineTests
+{
+    private sealed class Host : Component
+    {
+        public List<string> Log { get; } = new();
+        protected internal override void LateUpdate() => Log.Add("late");
+    }
+
+    private static (TestEngine t, Host host) Make()
+    {
+        var t = new TestEngine();
+        var host = t.Object("host").AddComponent<Host>();
+        return (t, host);
+    }
+
+    [Fact]
+    public void TheFirstStepRunsInsideTheStartingCall()
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        host.StartRoutine(Steps());
+        Assert.Equal(["step1"], host.Log);
+        t.Engine.Step();
+        Assert.Equal(["step1", "step2", "late"], host.Log);
+
+        IEnumerator Steps()
+        {
+            host.Log.Add("step1");
+            yield return null;
+            host.Log.Add("step2");
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 60)]
+    [InlineData(0.5f, 1f, 30)]
+    [InlineData(2f, 1f, 120)]
+    [InlineData(0f, 1f, 1)] // a zero wait resumes next frame
+    public void GameSecondWaitsResumeOnANameableFrame(float seconds, float scale, int frame)
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        t.Engine.Time.TimeScale = scale;
+        long resumedAt = -1;
+        host.StartRoutine(Wait());
+        for (int i = 0; i < 200 && resumedAt < 0; i++) t.Engine.Step();
+        Assert.Equal(frame, resumedAt);
+
+        IEnumerator Wait()
+        {
+            yield return new WaitForSeconds(seconds);
+            resumedAt = t.Engine.Time.FrameCount;
+        }
+    }
+
+    [Fact]
+    public void GameWaitsStallAtTimeScaleZeroAndRealWaitsDoNot()
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        t.Engine.Time.TimeScale = 0;
+        bool game = false, real = false;
+        host.StartRoutine(Game());
+        host.StartRoutine(Real());
+        t.Engine.Step(120);
+        Assert.False(game);
+        Assert.True(real);
+        t.Engine.Time.TimeScale = 1;
+        t.Engine.Step(60);
+        Assert.True(game);
+
+        IEnumerator Game() { yield return new WaitForSeconds(0.5f); game = true; }
+        IEnumerator Real() { yield return new WaitForRealSeconds(0.5f); real = true; }
+    }
+
+    [Fact]
+    public void EndOfFrameWaitsRunAfterLateUpdateAndConditionsAreTestedOncePerFrame()
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        int tests = 0;
+        bool open = false;
+        host.StartRoutine(EndOfFrame());
+        host.StartRoutine(Until());
+        t.Engine.Step();
+        Assert.Equal(["late", "end"], host.Log);
+        t.Engine.Step(4);
+        Assert.Equal(4, tests - 1); // first test on frame 1, once per frame after
+        open = true;
+        t.Engine.Step();
+        Assert.Contains("opened", host.Log);
+
+        IEnumerator EndOfFrame()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            host.Log.Add("end");
+        }
+
+        IEnumerator Until()
+        {
+            yield return new WaitUntil(() => { tests++; return open; });
+            host.Log.Add("opened");
+        }
+    }
+
+    [Fact]
+    public void NestedRoutinesRunInsideAndTheOuterContinuesAfter()
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        host.StartRoutine(Outer());
+        Assert.Equal(["outer", "inner1"], host.Log);
+        t.Engine.Step();
+        Assert.Equal(["outer", "inner1", "inner2", "after"], host.Log.Where(l => l != "late"));
+
+        IEnumerator Outer()
+        {
+            host.Log.Add("outer");
+            yield return Inner();
+            host.Log.Add("after");
+        }
+
+        IEnumerator Inner()
+        {
+            host.Log.Add("inner1");
+            yield return null;
+            host.Log.Add("inner2");
+        }
+    }
+
+    [Fact]
+    public void StoppingByHandleByOwnerAndByDeactivationEndsRoutines()
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        var child = t.Object("child", host.Object).AddComponent<Host>();
+        int a = 0, b = 0, c = 0;
+        var ra = host.StartRoutine(Count(() => a++));
+        host.StartRoutine(Count(() => b++));
+        child.StartRoutine(Count(() => c++));
+        t.Engine.Step();
+        host.StopRoutine(ra);
+        t.Engine.Step();
+        Assert.Equal((2, 3, 3), (a, b, c));
+        Assert.True(ra.IsDone);
+
+        host.Object.SetActive(false); // stops the routines of the object and of its descendants
+        host.Object.SetActive(true);
+        t.Engine.Step(3);
+        Assert.Equal((2, 3, 3), (a, b, c));
+
+        var late = host.StartRoutine(Count(() => a++));
+        host.StopAllRoutines();
+        t.Engine.Step();
+        Assert.True(late.IsDone);
+        Assert.Equal(3, a);
+
+        static IEnumerator Count(Action tick)
+        {
+            while (true)
+            {
+                tick();
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void AnUnknownYieldFailsLoudlyNamingTheRoutineAndOwner()
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        var r = host.StartRoutine(Bad());
+        Assert.True(r.IsDone);
+        Assert.True(t.Engine.Log.Contains(LogLevel.Error, "Bad"));
+        Assert.True(t.Engine.Log.Contains(LogLevel.Error, "host"));
+
+        static IEnumerator Bad()
+        {
+            yield return 42;
+        }
+    }
+
+    [Fact]
+    public void AWaitedRoutineResumesTheWaiterWhenItEnds()
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        var inner = host.StartRoutine(Seconds(0.5f));
+        long resumed = -1;
+        host.StartRoutine(Waiter());
+        t.Engine.Step(40);
+        Assert.Equal(30, resumed); // the waiter sees the end in the same routine phase
+
+        IEnumerator Seconds(float s) { yield return new WaitForSeconds(s); }
+        IEnumerator Waiter()
+        {
+            yield return inner;
+            resumed = t.Engine.Time.FrameCount;
+        }
+    }
+
+    private sealed class Caller : Component
+    {
+        public int Calls;
+        public void Fire() => Calls++;
+    }
+
+    [Fact]
+    public void DelayedCallsRunInGameTimeAndCanBeCancelledByName()
+    {
+        using var t = new TestEngine();
+        var c = t.Object("marker").AddComponent<Caller>();
+        c.Invoke(nameof(Caller.Fire), 1f);
+        Assert.True(c.IsInvoking(nameof(Caller.Fire)));
+        t.Engine.Time.TimeScale = 0;
+        t.Engine.Step(120);
+        Assert.Equal(0, c.Calls);
+        t.Engine.Time.TimeScale = 1;
+        t.Engine.Step(60);
+        Assert.Equal(1, c.Calls);
+
+        c.Invoke(nameof(Caller.Fire), 0.5f);
+        c.CancelInvoke(nameof(Caller.Fire));
+        t.Engine.Step(60);
+        Assert.Equal(1, c.Calls);
+        Assert.Throws<InvalidOperationException>(() => c.Invoke("NoSuchMethod", 1));
+    }
+}

@@ -1,0 +1,74 @@
+namespace Engine.Tests.Core;
+
+public class SceneTests
+{
+    [Fact]
+    public void ASwapUnloadsTheOldSceneBeforeTheNewOneWakes()
+    {
+        using var t = new TestEngine();
+        var log = new List<string>();
+        t.Engine.Scenes.Register("one", (e, _) => new SceneObject(e, "old").AddComponent(new Recorder { Log = log }));
+        t.Engine.Scenes.Register("two", (e, _) => new SceneObject(e, "new").AddComponent(new Recorder { Log = log }));
+        t.Engine.Scenes.SceneUnloaded += s => log.Add($"unloaded:{s.Name}");
+        t.Engine.Scenes.ActiveSceneChanged += (_, s) => log.Add($"active:{s.Name}");
+        t.Engine.Scenes.LoadNow("one");
+        var old = t.Engine.Find("old")!;
+        t.Engine.Step();
+        log.Clear();
+
+        t.Engine.Scenes.Load("two");
+        Assert.Empty(log);
+        t.Engine.Step(); // swaps at the end of this frame
+        Assert.Equal(["old:Update", "old:LateUpdate", "old:OnDisable", "old:OnDestroy", "unloaded:one", "active:two", "new:Awake", "new:OnEnable"], log);
+        Assert.False(old); // references into the unloaded scene read as none
+        Assert.Equal("two", t.Engine.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void ObjectsKeptAcrossLoadsSurviveAndGameTimeKeepsRunning()
+    {
+        using var t = new TestEngine();
+        t.Engine.Scenes.Register("a", (_, _) => { });
+        t.Engine.Scenes.Register("b", (_, _) => { });
+        t.Engine.Scenes.LoadNow("a");
+        var service = t.Object("AudioManager-System");
+        var probe = service.AddComponent<Recorder>();
+        t.Engine.Scenes.KeepAcrossLoads(service);
+        t.Engine.StepSeconds(1);
+        double before = t.Engine.Time.Time;
+        t.Engine.Scenes.LoadNow("b");
+        Assert.True(service);
+        Assert.True(probe.IsActiveAndEnabled);
+        t.Engine.Step();
+        Assert.True(t.Engine.Time.Time > before);
+    }
+
+    [Fact]
+    public void AsyncLoadsHoldAtNinetyPercentUntilAllowed()
+    {
+        using var t = new TestEngine();
+        t.Engine.Scenes.Register("menu", (e, _) => new SceneObject(e, "menu-root"));
+        var load = t.Engine.Scenes.LoadAsync("menu");
+        load.AllowSceneActivation = false;
+        t.Engine.Step(10);
+        Assert.Equal(0.9f, load.Progress, 3);
+        Assert.False(load.IsDone);
+        Assert.Null(t.Engine.Find("menu-root"));
+
+        bool completed = false;
+        load.Completed += _ => completed = true;
+        load.AllowSceneActivation = true;
+        t.Engine.Step();
+        Assert.True(load.IsDone);
+        Assert.True(completed);
+        Assert.NotNull(t.Engine.Find("menu-root"));
+    }
+
+    [Fact]
+    public void LoadingAnUnregisteredSceneExplainsTheFix()
+    {
+        using var t = new TestEngine();
+        var e = Assert.Throws<ArgumentException>(() => t.Engine.Scenes.LoadAsync("nowhere"));
+        Assert.Contains("Register", e.Message);
+    }
+}

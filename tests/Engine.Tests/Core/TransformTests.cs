@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Engine.Tests.Core;
+
+public class TransformTests
+{
+    [Fact]
+    public void WorldPositionComposesThroughParentsAndReparentingKeepsIt()
+    {
+        using var t = new TestEngine();
+        var parent = t.Object("p");
+        parent.Transform.LocalPosition = new Vector3(10, 5, 1);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var child = t.Object("c", parent);
+        child.Transform.LocalPosition = new Vector3(1, 1, 2);
+        Assert.Equal(new Vector3(12, 7, 3), child.Transform.Position);
+
+        var other = t.Object("o");
+        other.Transform.LocalPosition = new Vector3(-3, 0, 0);
+        child.SetParent(other);
+        Assert.Equal(new Vector3(12, 7, 3), child.Transform.Position);
+        Assert.Equal(new Vector3(15, 7, 3), child.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void TheHalfTurnAboutYAndNegativeScaleMirrorX()
+    {
+        using var t = new TestEngine();
+        var unit = t.Object("unit");
+        var muzzle = t.Object("muzzle", unit);
+        muzzle.Transform.LocalPosition = new Vector3(1, 0, 0);
+        unit.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        Assert.Equal(-1, muzzle.Transform.Position.X, 4);
+        Assert.True(muzzle.Transform.IsMirrored);
+
+        unit.Transform.LocalEulerAngles = Vector3.Zero;
+        unit.Transform.LocalScale = new Vector3(-1, 1, 1);
+        Assert.Equal(-1, muzzle.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void RotationAboutZTurnsChildren()
+    {
+        using var t = new TestEngine();
+        var p = t.Object("p");
+        var c = t.Object("c", p);
+        c.Transform.LocalPosition = new Vector3(1, 0, 0);
+        p.Transform.LocalAngle = 90;
+        Assert.Equal(0, c.Transform.Position.X, 4);
+        Assert.Equal(1, c.Transform.Position.Y, 4);
+        Assert.Equal(90, c.Transform.Angle, 3);
+    }
+
+    [Fact]
+    public void CamerasConvertBetweenScreenAndWorld()
+    {
+        using var t = new TestEngine();
+        var cam = t.Object("cam");
+        cam.Transform.LocalPosition = new Vector3(2, 1, 0);
+        var c = cam.AddComponent(new Camera { OrthographicSize = 5 });
+        Assert.Same(c, t.Engine.Cameras.Main);
+        Assert.Equal(new Vector2(640, 360), c.WorldToScreen(new Vector2(2, 1)));
+        var world = c.ScreenToWorld(new Vector2(640 + 72, 360 - 72)); // 72 px per unit at 720 px / 10 units
+        Assert.Equal(3, world.X, 4);
+        Assert.Equal(2, world.Y, 4);
+    }
+}
