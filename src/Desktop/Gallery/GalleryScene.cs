@@ -18,7 +18,6 @@ public static class GalleryScene
     private static readonly Vector2 TopLeft = new(0, 1);
     private static readonly Color PanelColor = new(0.16f, 0.19f, 0.26f, 0.92f);
     private static readonly Color Accent = new(0.95f, 0.7f, 0.25f);
-    private static readonly Color ButtonColor = new(0.3f, 0.45f, 0.7f);
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, (e, _) => Build(e));
 
@@ -45,6 +44,14 @@ public static class GalleryScene
         BuildSlots(root, engine);
     }
 
+    // A button drawn with the blue button picture instead of a flat colour.
+    private static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, Action onClick)
+    {
+        var button = UiBuilder.Button(parent, name, anchor, position, size, label, Color.White, onClick);
+        if (button.TargetGraphic is Image image) image.Picture = "button_blue";
+        return button;
+    }
+
     private static SceneObject Panel(SceneObject parent, string title, Vector2 position, Vector2 size)
     {
         var panel = UiBuilder.Image(parent, title, TopLeft, position, size, PanelColor);
@@ -55,12 +62,12 @@ public static class GalleryScene
 
     private static void BuildControls(SceneObject panel, GalleryDriver driver)
     {
-        UiBuilder.Button(panel, "Button", TopLeft, new(16, -44), new(128, 44), "Button", ButtonColor, () => driver.Show("Button clicked"));
-        var off = UiBuilder.Button(panel, "Disabled", TopLeft, new(156, -44), new(128, 44), "Disabled", ButtonColor, () => driver.Show("never"));
+        Button(panel, "Button", TopLeft, new(16, -44), new(128, 44), "Button", () => driver.Show("Button clicked"));
+        var off = Button(panel, "Disabled", TopLeft, new(156, -44), new(128, 44), "Disabled", () => driver.Show("never"));
         off.Interactable = false;
 
-        var toggle = UiBuilder.Image(panel, "Toggle", TopLeft, new(16, -104), new(32, 32), new Color(0.9f, 0.9f, 0.95f)).Object.AddComponent<Toggle>();
-        var check = UiBuilder.Image(toggle.Object, "Check", new(0.5f, 0.5f), default, new(20, 20), new Color(0.2f, 0.65f, 0.3f));
+        var toggle = UiBuilder.Image(panel, "Toggle", TopLeft, new(16, -104), new(32, 32), Color.White, "toggle_off").Object.AddComponent<Toggle>();
+        var check = UiBuilder.Image(toggle.Object, "Check", new(0.5f, 0.5f), default, new(26, 26), Color.White, "checkmark");
         check.RaycastTarget = false;
         toggle.Graphic = check.Object;
         toggle.IsOn = true;
@@ -77,7 +84,7 @@ public static class GalleryScene
         whole.OnValueChanged.AddListener(v => driver.Show($"Whole-number slider {v:0}"));
         UiBuilder.Text(panel, "SliderLabel", TopLeft, new(16, -242), new(268, 24), "continuous / whole numbers 0-2", 16, TextAnchor.MiddleLeft).Color = new Color(0.7f, 0.75f, 0.8f);
 
-        var fieldBack = UiBuilder.Image(panel, "InputField", TopLeft, new(16, -280), new(268, 40), new Color(0.93f, 0.93f, 0.96f));
+        var fieldBack = UiBuilder.Image(panel, "InputField", TopLeft, new(16, -280), new(268, 40), Color.White, "input_field");
         var field = fieldBack.Object.AddComponent<InputField>();
         var fieldText = UiBuilder.Fill(fieldBack.Object, "Text", 6).Object.AddComponent<Text>();
         fieldText.FontSize = 20;
@@ -97,18 +104,18 @@ public static class GalleryScene
         var cg = group.Object.AddComponent<CanvasGroup>();
         cg.Alpha = 0.5f;
         cg.Interactable = false;
-        UiBuilder.Button(group.Object, "Faded", new(0.5f, 0.5f), default, new(240, 44), "Canvas group 50%, off", ButtonColor, () => driver.Show("never"));
+        Button(group.Object, "Faded", new(0.5f, 0.5f), default, new(240, 44), "Canvas group 50%, off", () => driver.Show("never"));
     }
 
     private static Slider Slider(SceneObject panel, string name, Vector2 position)
     {
-        var back = UiBuilder.Image(panel, name, TopLeft, position, new(268, 20), new Color(0.1f, 0.12f, 0.16f));
+        var back = UiBuilder.Image(panel, name, TopLeft, position, new(268, 20), Color.White, "bar_back");
         var slider = back.Object.AddComponent<Slider>();
         var fillArea = UiBuilder.Fill(back.Object, "Fill Area");
         var fill = UiBuilder.Fill(fillArea.Object, "Fill").Object.AddComponent<Image>();
-        fill.Color = new Color(0.35f, 0.7f, 0.95f);
+        fill.Picture = "bar_fill";
         fill.RaycastTarget = false;
-        var handle = UiBuilder.Image(back.Object, "Handle", new(0, 0.5f), default, new(16, 32), Color.White);
+        var handle = UiBuilder.Image(back.Object, "Handle", new(0, 0.5f), default, new(22, 32), Color.White, "slider_handle");
         handle.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         handle.RaycastTarget = false;
         slider.FillRect = fill.RectTransform;
@@ -139,7 +146,7 @@ public static class GalleryScene
             UiBuilder.Text(panel, "Label " + label, TopLeft, new(8 + i * 92, -182), new(80, 20), label, 16);
         }
 
-        var sliced = UiBuilder.Image(panel, "Sliced", TopLeft, new(16, -212), new(130, 70), Color.White, "panel_frame");
+        var sliced = UiBuilder.Image(panel, "Sliced", TopLeft, new(16, -212), new(130, 70), Color.White, "panel");
         sliced.Type = ImageType.Sliced;
         sliced.SliceBorder = new Vector4(12, 12, 12, 12);
         UiBuilder.Text(sliced.Object, "Label", new(0.5f, 0.5f), default, new(120, 24), "sliced", 18);
@@ -212,7 +219,7 @@ public static class GalleryScene
         var ground = new SceneObject(engine, "Ground");
         ground.Transform.Position = new Vector3(0, -4.6f, 10);
         var g = ground.AddComponent<SpriteRenderer>();
-        g.Picture = "ground_grass";
+        g.Picture = "grass";
         g.Size = new Vector2(24, 2.4f);
         g.DrawMode = SpriteDrawMode.Tiled;
         g.TileSize = new Vector2(1.2f, 1.2f);
@@ -224,7 +231,7 @@ public static class GalleryScene
             unit.Transform.Position = new Vector3(-7 + i * 1.1f, -4.2f - i * 0.3f, -4.2f - i * 0.3f);
             unit.Transform.FacingLeft = i == 1;
             var r = unit.AddComponent<SpriteRenderer>();
-            r.Picture = "enemy_goblin";
+            r.Picture = "enemy";
             r.Size = new Vector2(1.2f, 1.2f);
             if (i == 2) r.Color = new Color(0.5f, 0.8f, 1f);
             unit.AddComponent<Engine.Physics.CircleCollider2D>().Radius = 0.6f;
@@ -243,12 +250,14 @@ public static class GalleryScene
         trail.Time = 0.6f;
         trail.Color = new Color(0.5f, 0.9f, 1f, 0.8f);
         trail.SortingOrder = 6;
+        trail.Picture = "trail";
         var sparks = comet.AddComponent<ParticleSystem>();
         sparks.Loop = true;
         sparks.EmissionRate = 25;
         sparks.StartSize = 0.15f;
         sparks.Color = new Color(1f, 0.9f, 0.5f);
         sparks.SortingOrder = 7;
+        sparks.Picture = "spark";
         driver.Comet = comet;
     }
 }
