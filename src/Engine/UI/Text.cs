@@ -60,8 +60,10 @@ public sealed class Text : Graphic
         var topLeft = context.View.ToScreen(Transform.TransformPoint(min + new Vector2(0, size.Y)));
         float scale = ScreenScale(context);
         var baseCommand = Command(DrawKind.Text, context);
-        foreach (var p in _layout.Placed)
+        var placed = _layout.Placed;
+        for (int i = 0; i < placed.Count; i++)
         {
+            var p = placed[i];
             var c = baseCommand;
             var tint = p.Color * StateTint;
             c.Color = tint.WithAlpha(tint.A * context.Alpha);
