@@ -64,4 +64,25 @@ public sealed class GalleryTests : IDisposable
         Assert.NotNull(_engine.Find("Canvas")!.Find("Figure"));
         Assert.NotNull(_engine.Find("Canvas")!.Find("Path agent"));
     }
+
+    [Fact]
+    public void Dragging_the_list_scrolls_it_instead_of_clicking_a_row()
+    {
+        var content = _engine.Find("Canvas")!.Find("Text/Scroll View/Viewport/Content")!.GetComponent<RectTransform>()!;
+        float before = content.AnchoredPosition.Y;
+        var from = Center("Text/Scroll View/Viewport/Content/Row 5");
+        _engine.Input.SetMousePosition(from);
+        _engine.Input.SetMouseButton(0, true);
+        _engine.Step();
+        for (int i = 1; i <= 5; i++)
+        {
+            _engine.Input.SetMousePosition(from - new Vector2(0, 20 * i));
+            _engine.Step();
+        }
+        _engine.Input.SetMouseButton(0, false);
+        _engine.Step();
+
+        Assert.True(content.AnchoredPosition.Y > before + 90, $"the list moved from {before} to {content.AnchoredPosition.Y}");
+        Assert.NotEqual("Item 5 clicked", Status);
+    }
 }
