@@ -42,6 +42,26 @@ public static class GalleryScene
         BuildImages(Panel(root, "Images", new(332, -56), new(300, 420)), driver);
         BuildTextAndList(Panel(root, "Text", new(648, -56), new(300, 420)), driver);
         BuildSlots(root, engine);
+        BuildHud(engine, cam, driver);
+    }
+
+    // A second camera with its own canvas, as the game's HUD has: a label that follows a world unit through both cameras.
+    private static void BuildHud(GameEngine engine, Camera main, GalleryDriver driver)
+    {
+        var uiCamObj = new SceneObject(engine, "UI Camera");
+        uiCamObj.Transform.Position = new Vector3(100, 100, 0);
+        var uiCam = uiCamObj.AddComponent<Camera>();
+        uiCam.Id = "ui";
+        uiCam.Depth = 1;
+        var hud = UiBuilder.Canvas(engine, "Hud", uiCam, referenceResolution: new Vector2(1280, 720));
+        var tag = UiBuilder.Image(hud.Object, "Unit tag", new(0.5f, 0.5f), default, new(120, 26), new Color(0.1f, 0.1f, 0.12f, 0.8f));
+        tag.RaycastTarget = false;
+        var label = UiBuilder.Fill(tag.Object, "Text").Object.AddComponent<Text>();
+        label.Value = "<sprite name=icon_heart> <color=#5fc016>follows</color>";
+        label.FontSize = 16;
+        label.RaycastTarget = false;
+        driver.Tag = tag.RectTransform;
+        driver.WorldCamera = main;
     }
 
     // A button drawn with the blue button picture instead of a flat colour.
@@ -236,6 +256,7 @@ public static class GalleryScene
             if (i == 2) r.Color = new Color(0.5f, 0.8f, 1f);
             unit.AddComponent<Engine.Physics.CircleCollider2D>().Radius = 0.6f;
             unit.AddComponent<GalleryTapReporter>().Driver = driver;
+            if (i == 0) driver.TagTarget = unit;
         }
 
         var line = new SceneObject(engine, "Line").AddComponent<LineRenderer>();
