@@ -87,4 +87,15 @@ public sealed class CurrencyTests : IDisposable
         Assert.Equal(System.Numerics.Vector3.Zero, pop.Transform.LocalPosition);
         Assert.Equal(System.Numerics.Vector3.One, pop.Transform.LocalScale);
     }
+
+    [Fact]
+    public void Every_gem_gain_sounds_even_two_in_the_same_frame()
+    {
+        _f.Engine.Audio.Library.Load("""{ "clips": [ { "name": "gem", "length": 0.2 } ] }""", "test.json");
+        var audio = global::Game.Shell.AudioManager.Create(_f.Engine)!;
+        GameDatas.Gem = 10;
+        GameDatas.Gem = 20;
+        GameDatas.Gem = 5;
+        Assert.Equal(2, audio.listAudioSourceSound.Count(s => s.IsPlaying && s.Clip == "gem"));
+    }
 }
