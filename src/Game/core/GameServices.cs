@@ -1,7 +1,9 @@
 using Engine;
 using Game.Core.Events;
+using Game.Core.Helpers;
 using Game.Core.State;
 using Game.Core.Store;
+using Game.Core.Time;
 using Game.Shell;
 
 namespace Game.Core;
@@ -16,6 +18,8 @@ public static class GameServices
     {
         SavePrefs.Init(engine);
         EventDispatcher.Init(engine);
+        TimeGame.Init(engine);
+        StreamingAssets.Init(engine);
         LanguageManager.Init(engine);
         GameDatas.Init(engine);
     }
@@ -26,6 +30,8 @@ public static class GameServices
         GameDatas.Reset();
         AudioManager.Reset();
         LanguageManager.Reset();
+        StreamingAssets.Reset();
+        TimeGame.Reset();
         EventDispatcher.Reset();
         SavePrefs.Reset();
     }
