@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Game.Core.Store;
+using Game.Core.Time;
 using Game.Shell;
 
 namespace Game.Tests.Shell;
@@ -115,7 +116,8 @@ public sealed class AudioManagerTests : IDisposable
         var hum = AudioManager.PlaySoundStatic("hum", 1)!;
         var beep = AudioManager.PlaySoundStatic("beep", 1)!;
         Engine.Step(3);
-        AudioManager.OnTimeProductChanged(0f);
+        TimeGame.TimeSpeedGame = 2f;
+        TimeGame.TimeScalePauseGame = 0f;
         Engine.Step(3);
         Assert.False(hum.IsPlaying);
         Assert.True(hum.Time > 0);
@@ -126,7 +128,7 @@ public sealed class AudioManagerTests : IDisposable
         Engine.Step(10);
         Assert.NotSame(hum, AudioManager.PlaySoundStatic("hum", 1));
 
-        AudioManager.OnTimeProductChanged(2f);
+        TimeGame.TimeScalePauseGame = 1f;
         Assert.True(hum.IsPlaying);
     }
 
