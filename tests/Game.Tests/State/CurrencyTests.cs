@@ -68,9 +68,12 @@ public sealed class CurrencyTests : IDisposable
             _f.Events);
     }
 
-    [Fact]
-    public void Without_the_reward_corner_or_the_template_a_gain_is_stored_and_posted_without_a_pop_up()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_the_reward_corner_or_the_template_a_gain_is_stored_and_posted_without_a_pop_up(bool cornerWithoutTemplate)
     {
+        if (cornerWithoutTemplate) _f.AddRewardCorner(withTemplate: false);
         GameDatas.Gem = 30;
         Assert.Equal(30, GameDatas.Gem);
         Assert.Equal([EventID.GemChanged], _f.EventIds);

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core.Events;
+using Game.Core.Pools;
 using Game.Core.State;
 using Game.Tests.Core;
 
@@ -26,18 +27,23 @@ public sealed class StateFixture : IDisposable
 
     public IEnumerable<EventID> EventIds => Events.Select(e => e.id);
 
-    /// <summary>Builds "Reward-Canvas/UIElements/Reward-Canvas-RightBottom" and the "PopReward" template.</summary>
-    public void AddRewardCorner()
+    /// <summary>Builds "Reward-Canvas/UIElements/Reward-Canvas-RightBottom" and a scene pool holding the "PopReward" template.</summary>
+    public void AddRewardCorner(bool withTemplate = true)
     {
         var canvas = new SceneObject(Engine, RewardPopup.CanvasName);
         var elements = new SceneObject(Engine, "UIElements", canvas);
         _ = new SceneObject(Engine, "Reward-Canvas-RightBottom", elements);
-        Engine.Templates.Register(RewardPopup.TemplateName, (e, parent) =>
+        var template = Engine.Templates.Register(RewardPopup.TemplateName, (e, parent) =>
         {
             var pop = new SceneObject(e, RewardPopup.TemplateName, parent);
             pop.AddComponent<FakePopReward>().Sink = Popups;
             return pop;
         });
+        var pools = new SceneObject(Engine, "Pools");
+        pools.SetActive(false);
+        var manager = pools.AddComponent<PoolingManager>();
+        if (withTemplate) manager.sources.Add(template);
+        pools.SetActive(true);
     }
 
     public void Dispose() => Game.Dispose();
