@@ -89,7 +89,8 @@ public sealed class LocalisationTests : IDisposable
         _game = new ShellGame();
         LanguageManager.Init(_game.Engine, Path.Combine(_tables, "missing"));
         Assert.Equal("hello", LanguageManager.GetText("hello"));
-        Assert.True(_game.Engine.Log.Contains(LogLevel.Error, "No text tables"));
+        Assert.Equal("bye", LanguageManager.GetText("bye", "French"));
+        Assert.Single(_game.Engine.Log.Entries, e => e.text.Contains("No text tables", StringComparison.Ordinal));
     }
 
     [Fact]
