@@ -92,6 +92,21 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void Music_without_a_pack_fades_the_current_one_out_to_silence()
+    {
+        AudioManager.PlayMusicStatic("tune_a");
+        Engine.Step(70);
+        var a = _manager.oldAudioSourceMusic!;
+        AudioManager.PlayMusicStatic((AudioPackClip?)null);
+        Engine.Step(30);
+        Assert.True(a.IsPlaying);
+        Assert.InRange(a.Volume, 0.4f, 0.6f);
+        Engine.Step(32);
+        Assert.False(a.IsPlaying);
+        Assert.DoesNotContain(_manager.listAudioSourceMusic, s => s.IsPlaying);
+    }
+
+    [Fact]
     public void A_music_volume_change_during_a_fade_is_used_by_its_later_steps()
     {
         AudioManager.PlayMusicStatic("tune_a");
