@@ -191,7 +191,6 @@ public static class GalleryScene
             var obj = new SceneObject(e, name, parent);
             var r = obj.AddComponent<SpriteRenderer>();
             r.Picture = picture;
-            r.SortingOrder = 1;
             return obj;
         });
 

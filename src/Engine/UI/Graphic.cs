@@ -65,6 +65,7 @@ public abstract class Graphic : Component
             Kind = kind,
             Layer = context.Layer,
             Order = context.Order,
+            Z = SortKey.CanvasZ,
             Color = Color * StateTint,
             Fill = 1,
             Clip = context.Clip,

@@ -79,6 +79,11 @@ public sealed class DisplayListSortTests : IDisposable
         canvas.OverrideSorting = true;
         canvas.SortingOrder = 7;
         Assert.Equal(["board", "dim", "popup", "lifted"], Painted());
+
+        var preview = new SceneObject(_f.Engine, "preview", board.Object).AddComponent<SpriteRenderer>();
+        preview.Picture = "preview";
+        preview.Object.SetAsFirstSibling();
+        Assert.Equal(["board", "dim", "preview", "popup", "lifted"], Painted());
     }
 
     [Fact]
