@@ -223,4 +223,19 @@ public sealed class WidgetTests : IDisposable
         var c = _f.Engine.Display.Items[0];
         Assert.Equal((0.25f, FillMethod.Radial, 1f), (c.Fill, c.FillMethod, c.Grey));
     }
+
+    [Fact]
+    public void A_reference_resolution_scales_layout_and_text_with_the_screen()
+    {
+        var scaled = UiBuilder.Canvas(_f.Engine, "Scaled", referenceResolution: new Vector2(400, 300));
+        var label = UiBuilder.Text(scaled.Object, "Label", new(0, 1), new(10, -10), new(100, 50), "Hi", 20);
+        label.Object.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 1);
+        _f.Engine.Step();
+
+        Assert.Equal(2f, scaled.ScaleFactor, 3);
+        var text = _f.Engine.Display.Items.ToArray().Single(c => c.Kind == DrawKind.Text);
+        Assert.Equal(40, text.FontSize, 2);
+        Assert.True(text.Center.X > 20 && text.Center.X < 220, $"drawn inside the scaled box, at {text.Center}");
+        Assert.Equal(new Vector2(120, 70), UiDriver.ScreenCenter(label.Object));
+    }
 }
