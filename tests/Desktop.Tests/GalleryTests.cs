@@ -61,8 +61,19 @@ public sealed class GalleryTests : IDisposable
 
         Assert.DoesNotContain(_engine.Log.Entries, e => e.level == LogLevel.Error);
         Assert.Contains(_engine.Display.Items.ToArray(), c => c.Picture == "icon_gem");
-        Assert.NotNull(_engine.Find("Canvas")!.Find("Figure"));
-        Assert.NotNull(_engine.Find("Canvas")!.Find("Path agent"));
+    }
+
+    [Theory]
+    [InlineData(GalleryScene.FigureSlot)]
+    [InlineData(GalleryScene.AgentSlot)]
+    public void The_marked_slots_map_to_a_free_world_area(string slot)
+    {
+        var (center, size) = GalleryScene.SlotInWorld(_engine, slot);
+        var screen = _engine.Cameras.Main!.WorldToScreen(center);
+        Assert.Equal(Center(slot), screen);
+        Assert.Equal(new Vector2(5, 200 / 60f), size);
+        _engine.Ui.Refresh();
+        Assert.Empty(_engine.Ui.RaycastAll(screen));  // taps inside a slot reach the world objects put there
     }
 
     [Fact]

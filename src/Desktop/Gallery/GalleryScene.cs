@@ -14,6 +14,8 @@ namespace Desktop.Gallery;
 public static class GalleryScene
 {
     public const string Name = "gallery";
+    public const string FigureSlot = "Figure";
+    public const string AgentSlot = "Path agent";
 
     private static readonly Vector2 TopLeft = new(0, 1);
     private static readonly Color PanelColor = new(0.16f, 0.19f, 0.26f, 0.92f);
@@ -41,7 +43,7 @@ public static class GalleryScene
         BuildControls(Panel(root, "Controls", new(16, -56), new(300, 420)), driver);
         BuildImages(Panel(root, "Images", new(332, -56), new(300, 420)), driver);
         BuildTextAndList(Panel(root, "Text", new(648, -56), new(300, 420)), driver);
-        BuildSlots(root, engine);
+        BuildSlots(root);
         BuildHud(engine, cam, driver);
     }
 
@@ -225,12 +227,34 @@ public static class GalleryScene
         driver.Scroll = scroll;
     }
 
-    // Marked places for the figure and the path-finding agent showcases.
-    private static void BuildSlots(SceneObject root, GameEngine engine)
+    // Marked places for the figure and the path-finding agent. Their panels are see-through frames over the world,
+    // so world objects placed inside SlotInWorld(...) show in them.
+    private static void BuildSlots(SceneObject root)
     {
-        var figure = Panel(root, "Figure", new(964, -56), new(300, 200));
-        var agent = Panel(root, "Path agent", new(964, -276), new(300, 200));
-        _ = (figure, agent, engine);
+        Slot(root, FigureSlot, new(964, -56), new(300, 200));
+        Slot(root, AgentSlot, new(964, -276), new(300, 200));
+    }
+
+    private static void Slot(SceneObject root, string title, Vector2 position, Vector2 size)
+    {
+        var panel = Panel(root, title, position, size);
+        panel.GetComponent<Image>()!.Color = PanelColor.WithAlpha(0.2f);
+        var edge = PanelColor.WithAlpha(1);
+        UiBuilder.Image(panel, "Top", new(0.5f, 1), default, new(size.X, 3), edge).RaycastTarget = false;
+        UiBuilder.Image(panel, "Bottom", new(0.5f, 0), default, new(size.X, 3), edge).RaycastTarget = false;
+        UiBuilder.Image(panel, "Left", new(0, 0.5f), default, new(3, size.Y), edge).RaycastTarget = false;
+        UiBuilder.Image(panel, "Right", new(1, 0.5f), default, new(3, size.Y), edge).RaycastTarget = false;
+    }
+
+    /// <summary>Where a marked slot lies in the world of the main camera: its centre and size in world units.</summary>
+    public static (Vector2 center, Vector2 size) SlotInWorld(GameEngine engine, string slot)
+    {
+        var panel = engine.Find("Canvas")?.Find(slot) ?? throw new InvalidOperationException($"The gallery has no slot '{slot}'.");
+        var rect = panel.GetComponent<RectTransform>()!;
+        var canvas = panel.GetComponentInParent<Canvas>()!;
+        var main = engine.Cameras.Main ?? throw new InvalidOperationException("The gallery has no main camera.");
+        var center = main.ScreenToWorld(canvas.WorldToScreen(rect.WorldCenter));
+        return (center, rect.Size * canvas.ScaleFactor / main.PixelsPerUnit);
     }
 
     private static void BuildWorld(GameEngine engine, GalleryDriver driver)
