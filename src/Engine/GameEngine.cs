@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Drawing;
 using Engine.Input;
 using Engine.Physics;
@@ -35,6 +36,7 @@ public sealed class GameEngine
         Input = new InputState();
         Display = new DisplayList();
         Web = new WebClient(options.WebTimeoutSeconds);
+        Audio = new AudioSystem(Log);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
     }
@@ -58,6 +60,10 @@ public sealed class GameEngine
     public Clipboard Clipboard { get; } = new();
     public UrlOpener Urls { get; } = new();
     public WebClient Web { get; }
+    public AudioSystem Audio { get; }
+
+    /// <summary>Canvases, raycasters and the pointer event system; the host sets its text measurer.</summary>
+    public UI.UiSystem Ui { get; } = new();
 
     /// <summary>Drawing components add themselves to the display list from here; the presentation layer fills it.</summary>
     public event Action<DisplayList>? BuildingDisplay;
@@ -80,8 +86,10 @@ public sealed class GameEngine
     public void Step()
     {
         Time.Advance(Clock.FixedStep);
+        Audio.Advance(Time.UnscaledDeltaTime);
         Input.BeginFrame();
         Frame.StartPhase();
+        Ui.ProcessInput();
         Frame.UpdatePhase();
         Routines.RunPhase(endOfFrame: false);
         DelayedCalls.RunPhase();
