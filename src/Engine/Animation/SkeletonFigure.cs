@@ -127,7 +127,8 @@ public sealed class SkeletonFigure : Renderer
         float lean = pose.Lean * facing * MathF.PI / 180f;
         var feet = new Vector2(position.X + pose.Offset.X * width * facing, position.Y + pose.Offset.Y * height);
         var up = new Vector2(-MathF.Sin(lean), MathF.Cos(lean));
-        var centerWorld = feet + up * (height * pose.Scale.Y / 2f);
+        // A falling figure comes to rest on the ground, not half below it.
+        var centerWorld = feet + up * (height * pose.Scale.Y / 2f) + new Vector2(0, width * pose.Scale.X / 2f * MathF.Abs(MathF.Sin(lean)));
         float ppu = view.PixelsPerUnit;
         c.Kind = DrawKind.Sprite;
         c.Picture = picture;
