@@ -178,4 +178,21 @@ public class NavigationTests
         t.Engine.Step();
         Assert.Equal("here True", log[^1]);
     }
+
+    [Fact]
+    public void AGoalInsideAnObstacleIsWalkedToItsNearestEdgePoint()
+    {
+        var (t, area) = Make();
+        using var _ = t;
+        var agent = t.Object("walker").AddComponent<NavAgent>();
+        agent.Transform.Position = new Vector3(2, 2, 0);
+        agent.StoppingDistance = 0.01f;
+        bool? reached = null;
+        Assert.True(agent.SetDestination(new Vector2(4.3f, 3), r => reached = r));
+        Assert.Equal(new Vector2(4, 3), agent.Destination);
+        t.Engine.StepSeconds(3);
+        Assert.True(reached);
+        Assert.Equal(4, agent.Transform.Position.X, 1);
+        Assert.Equal(3, agent.Transform.Position.Y, 1);
+    }
 }
