@@ -2,6 +2,7 @@ using Engine;
 using Game.Core;
 using Game.Core.Data;
 using Game.Core.Data.Enemies;
+using Game.Core.State;
 using Game.Shell;
 
 namespace Game;
@@ -29,6 +30,7 @@ public static class GameApp
             return ContentErrorScene;
         }
         ResourcesData.Use(content.Data);
+        GameDatas.Catalogue = new RegistryCatalogue(content.Data);
         return GameScenes.Start;
     }
 }
