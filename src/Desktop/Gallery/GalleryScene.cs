@@ -8,8 +8,7 @@ namespace Desktop.Gallery;
 
 /// <summary>
 /// A scene that shows every widget and renderer of the engine at once, for a person to look at
-/// (<c>--scene gallery</c>). The "Figure" and "Path agent" panels are the places for the animation and
-/// path-finding showcases.
+/// (<c>--scene gallery</c>). The "Figure" and "Path agent" panels hold the animation and path-finding showcases.
 /// </summary>
 public static class GalleryScene
 {
@@ -231,11 +230,13 @@ public static class GalleryScene
     // so world objects placed inside SlotInWorld(...) show in them.
     private static void BuildSlots(SceneObject root)
     {
-        Slot(root, FigureSlot, new(964, -56), new(300, 200));
-        Slot(root, AgentSlot, new(964, -276), new(300, 200));
+        var figure = Slot(root, FigureSlot, new(964, -56), new(300, 200));
+        Engine.Animation.AnimationDemo.Build(root.Engine, figure, new Vector4(964, 56, 300, 200));
+        var agent = Slot(root, AgentSlot, new(964, -276), new(300, 200));
+        Engine.Navigation.NavigationDemo.Build(root.Engine, agent, new Vector4(964, 276, 300, 200));
     }
 
-    private static void Slot(SceneObject root, string title, Vector2 position, Vector2 size)
+    private static SceneObject Slot(SceneObject root, string title, Vector2 position, Vector2 size)
     {
         var panel = Panel(root, title, position, size);
         panel.GetComponent<Image>()!.Color = PanelColor.WithAlpha(0.2f);
@@ -244,6 +245,7 @@ public static class GalleryScene
         UiBuilder.Image(panel, "Bottom", new(0.5f, 0), default, new(size.X, 3), edge).RaycastTarget = false;
         UiBuilder.Image(panel, "Left", new(0, 0.5f), default, new(3, size.Y), edge).RaycastTarget = false;
         UiBuilder.Image(panel, "Right", new(1, 0.5f), default, new(3, size.Y), edge).RaycastTarget = false;
+        return panel;
     }
 
     /// <summary>Where a marked slot lies in the world of the main camera: its centre and size in world units.</summary>
