@@ -18,6 +18,7 @@ public sealed class Painter : IDisposable
     private readonly ArtAtlas _atlas;
     private readonly ColorShader _shader;
     private readonly float _spacingPerPixel;
+    private Vector2[] _linePoints = new Vector2[64];
 
     public Painter(EngineLog? log = null, string? contentFolder = null)
     {
@@ -57,24 +58,20 @@ public sealed class Painter : IDisposable
                 clip = c.Clip;
                 if (clip.Z > 0 && clip.W > 0) Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Z), (int)MathF.Ceiling(clip.W));
             }
-            bool shaded = c.Kind == DrawKind.Sprite && c.Picture is not null && _shader.Works;
+            bool shaded = c.Kind is DrawKind.Sprite or DrawKind.Line && c.Picture is not null && _shader.Works;
             _shader.Use(shaded ? c.Grey : 0, shaded ? c.Brightness : 0);
             var color = ToRaylib(shaded ? c.Color : Shade(c));
             if (color.A == 0) continue;
             switch (c.Kind)
             {
-                case DrawKind.Sprite when c.Picture is { } name:
-                    Sprite(c, name, color);
-                    break;
                 case DrawKind.Sprite or DrawKind.Rect:
-                    Rect(c, color);
+                    Sprite(c, c.Kind == DrawKind.Sprite ? c.Picture : null, color);
                     break;
                 case DrawKind.Text when c.Text is { Length: > 0 } text:
                     Text(c, text, color);
                     break;
-                case DrawKind.Line:
-                    for (int i = 1; i < c.PointCount; i++)
-                        Segment(points[c.PointStart + i - 1], points[c.PointStart + i], c.Width, color, i > 1);
+                case DrawKind.Line when c.PointCount >= 2:
+                    Line(c, points, color);
                     break;
                 case DrawKind.Circle:
                     var (disc, discSource) = _atlas.Disc;
@@ -87,23 +84,45 @@ public sealed class Painter : IDisposable
         if (clip.Z > 0 && clip.W > 0) Raylib.EndScissorMode();
     }
 
-    // Fill cuts the picture from its shown left edge, so a flipped bar still empties towards its shown left.
-    private void Sprite(in DrawCommand c, string name, RColor color)
+    /// <summary>A picture's size in atlas pixels, which is its recipe size (for images set to their native size).</summary>
+    public Vector2? PictureSize(string name)
     {
-        float fill = Math.Clamp(c.Fill, 0, 1);
-        if (fill <= 0) return;
-        var (texture, f) = _atlas.Picture(name);
-        float w = f.Width * fill;
-        var source = new Rectangle(c.FlipX ? f.X + f.Width - w : f.X, f.Y, c.FlipX ? -w : w, c.FlipY ? -f.Height : f.Height);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(c.Center.X, c.Center.Y, c.Size.X * fill, c.Size.Y), c.Size / 2, c.Rotation, color);
+        var (_, source) = _atlas.Picture(name);
+        return new Vector2(source.Width, source.Height);
     }
 
-    private void Rect(in DrawCommand c, RColor color)
+    // Sliced and tiled draws are laid out upright; a rotated one is drawn simple, which reads the same at a glance.
+    private void Sprite(in DrawCommand c, string? name, RColor color)
     {
         float fill = Math.Clamp(c.Fill, 0, 1);
         if (fill <= 0) return;
-        var (white, source) = _atlas.White;
-        Raylib.DrawTexturePro(white, source, new Rectangle(c.Center.X, c.Center.Y, c.Size.X * fill, c.Size.Y), c.Size / 2, c.Rotation, color);
+        var (texture, f) = name is null ? _atlas.White : _atlas.Picture(name);
+        var topLeft = new Rectangle(c.Center - c.Size / 2, c.Size);
+        bool upright = c.Rotation == 0;
+        if (name is not null && upright && c.DrawMode == SpriteDrawMode.Sliced)
+        {
+            QuadDrawing.Sliced(texture, f, _atlas.Border(name), topLeft, c.Slice, color);
+        }
+        else if (name is not null && upright && c.DrawMode == SpriteDrawMode.Tiled)
+        {
+            QuadDrawing.Tiled(texture, f, topLeft, c.TileSize, color);
+        }
+        else if (fill < 1 && c.FillMethod == FillMethod.Radial)
+        {
+            var flipped = new Rectangle(c.FlipX ? f.X + f.Width : f.X, c.FlipY ? f.Y + f.Height : f.Y, c.FlipX ? -f.Width : f.Width, c.FlipY ? -f.Height : f.Height);
+            QuadDrawing.Radial(texture, flipped, c.Center, c.Size, c.Rotation, fill, color);
+        }
+        else if (name is not null && fill >= 1 && c.TextureOffset != Vector2.Zero)
+        {
+            QuadDrawing.Scrolled(texture, f, c.Center, c.Size, c.Rotation, c.TextureOffset, color);
+        }
+        else
+        {
+            // Fill cuts the picture from its shown left edge, so a flipped bar still empties towards its shown left.
+            float w = f.Width * fill;
+            var source = new Rectangle(c.FlipX ? f.X + f.Width - w : f.X, f.Y, c.FlipX ? -w : w, c.FlipY ? -f.Height : f.Height);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(c.Center.X, c.Center.Y, c.Size.X * fill, c.Size.Y), c.Size / 2, c.Rotation, color);
+        }
     }
 
     private void Text(in DrawCommand c, string text, RColor color)
@@ -112,6 +131,20 @@ public sealed class Painter : IDisposable
         var font = _atlas.FontFor(c.FontSize);
         var size = Raylib.MeasureTextEx(font, text, c.FontSize, spacing);
         Raylib.DrawTextPro(font, text, c.Center, size / 2, c.Rotation, c.FontSize, spacing, color);
+    }
+
+    private void Line(in DrawCommand c, IReadOnlyList<Vector2> points, RColor color)
+    {
+        if (_linePoints.Length < c.PointCount) _linePoints = new Vector2[Math.Max(c.PointCount, _linePoints.Length * 2)];
+        for (int i = 0; i < c.PointCount; i++) _linePoints[i] = points[c.PointStart + i];
+        var span = _linePoints.AsSpan(0, c.PointCount);
+        if (c.Picture is { } name)
+        {
+            var (texture, source) = _atlas.Picture(name);
+            QuadDrawing.TexturedLine(texture, source, span, c.Width, c.TextureOffset.X, color);
+            return;
+        }
+        for (int i = 1; i < span.Length; i++) Segment(span[i - 1], span[i], c.Width, color, i > 1);
     }
 
     // A segment is a rotated quad; a disc at each inner joint closes the notch between thick segments.

@@ -29,6 +29,7 @@ public static class WindowHost
         engine.Clipboard.Writer = text => Raylib.SetClipboardText(text);
         var painter = new Painter(engine.Log);
         engine.Ui.Measurer = new Engine.UI.DelegateTextMeasurer(painter.MeasureText);
+        engine.Ui.PictureSize = painter.PictureSize;
         var audio = new RaylibAudioBackend();
         engine.Audio.Backend = audio;
         double pending = 0;

@@ -36,6 +36,25 @@ public sealed class ArtSheet : Component, IDrawable
         });
     }
 
+    // The picture cuts: nine-slice, tiling, a radial pie, a scrolled offset and a picture along a line.
+    private void Cuts(DisplayList list, float y)
+    {
+        var white = Color.White;
+        list.Add(new DrawCommand { Kind = DrawKind.Sprite, Picture = "panel", Center = new(130, y), Size = new(220, 90), Color = white, Fill = 1, Layer = 2, DrawMode = SpriteDrawMode.Sliced, Slice = new(14, 14, 14, 14) });
+        list.Add(new DrawCommand { Kind = DrawKind.Sprite, Picture = "button", Center = new(130, y), Size = new(160, 40), Color = white, Fill = 1, Layer = 2, Order = 1, DrawMode = SpriteDrawMode.Sliced, Slice = new(12, 12, 12, 12) });
+        list.AddText("sliced", new(130, y), new(160, 40), 16, white, 2, 2);
+        list.Add(new DrawCommand { Kind = DrawKind.Sprite, Picture = "icon_gem", Center = new(340, y), Size = new(170, 90), Color = white, Fill = 1, Layer = 2, DrawMode = SpriteDrawMode.Tiled, TileSize = new(40, 40) });
+        list.Add(new DrawCommand { Kind = DrawKind.Sprite, Picture = "icon_gold", Center = new(490, y), Size = new(80, 80), Color = white, Fill = 0.65f, FillMethod = FillMethod.Radial, Layer = 2 });
+        list.Add(new DrawCommand { Kind = DrawKind.Rect, Center = new(590, y), Size = new(80, 80), Color = new Color(0.2f, 0.8f, 0.4f, 0.8f), Fill = 0.3f, FillMethod = FillMethod.Radial, Layer = 2 });
+        list.Add(new DrawCommand { Kind = DrawKind.Sprite, Picture = "icon_heart", Center = new(690, y), Size = new(80, 80), Color = white, Fill = 1, TextureOffset = new(0.3f, 0.25f), Layer = 2 });
+        list.AddLine([new(760, y + 30), new(840, y - 30), new(920, y + 20), new(1000, y - 20)], 16, white, 2, 0);
+        list.Last.Picture = "bar_fill";
+        list.Last.TextureOffset = new Vector2((float)(Engine.Time.Time * 0.5 % 1), 0);
+        string[] labels = ["nine-slice", "tiled", "radial 0.65", "radial rect", "offset", "textured line"];
+        float[] xs = [130, 340, 490, 590, 690, 880];
+        for (int i = 0; i < labels.Length; i++) list.AddText(labels[i], new(xs[i], y + 56), new(120, 14), 13, white, 2, 1);
+    }
+
     public void Draw(DisplayList list)
     {
         float cell = Compact ? 46 : 62, icon = Compact ? 42 : 40;
@@ -47,6 +66,7 @@ public sealed class ArtSheet : Component, IDrawable
             if (!Compact) list.AddText(Names[i].Length > 11 ? Names[i][..11] : Names[i], at + new Vector2(0, icon / 2 + 7), new Vector2(cell, 12), 10, new Color(0.85f, 0.85f, 0.9f), 0, 1);
         }
         if (Compact) return;
+        Cuts(list, Engine.ScreenHeight - 170);
         float y = Engine.ScreenHeight - 60;
         var size = new Vector2(64);
         var sample = Names.Count > 0 ? Names[0] : "missing_picture";
