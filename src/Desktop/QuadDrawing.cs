@@ -13,13 +13,8 @@ public static class QuadDrawing
     /// <summary>Nine patches: corners keep <paramref name="destBorder"/> pixels on screen, edges and middle stretch. Not rotated.</summary>
     public static void Sliced(Texture2D t, Rectangle src, Vector4 srcBorder, Rectangle dest, Vector4 destBorder, Color color)
     {
-        // Borders wider than the drawn size shrink together, as a nine-slice does when made too small.
-        float kx = destBorder.X + destBorder.Z > dest.Width && destBorder.X + destBorder.Z > 0 ? dest.Width / (destBorder.X + destBorder.Z) : 1;
-        float ky = destBorder.Y + destBorder.W > dest.Height && destBorder.Y + destBorder.W > 0 ? dest.Height / (destBorder.Y + destBorder.W) : 1;
-        Span<float> sx = [src.X, src.X + srcBorder.X, src.X + src.Width - srcBorder.Z, src.X + src.Width];
-        Span<float> sy = [src.Y, src.Y + srcBorder.Y, src.Y + src.Height - srcBorder.W, src.Y + src.Height];
-        Span<float> dx = [dest.X, dest.X + destBorder.X * kx, dest.X + dest.Width - destBorder.Z * kx, dest.X + dest.Width];
-        Span<float> dy = [dest.Y, dest.Y + destBorder.Y * ky, dest.Y + dest.Height - destBorder.W * ky, dest.Y + dest.Height];
+        Span<float> sx = stackalloc float[4], sy = stackalloc float[4], dx = stackalloc float[4], dy = stackalloc float[4];
+        SliceStops(src, srcBorder, dest, destBorder, sx, sy, dx, dy);
         for (int row = 0; row < 3; row++)
         {
             for (int col = 0; col < 3; col++)
@@ -29,6 +24,20 @@ public static class QuadDrawing
                 Raylib.DrawTexturePro(t, new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]), new Rectangle(dx[col], dy[row], w, h), Vector2.Zero, 0, color);
             }
         }
+    }
+
+    /// <summary>
+    /// The column and row edges of a nine-slice, in the source and on screen. Borders wider than the drawn size
+    /// shrink together, as a nine-slice does when made too small.
+    /// </summary>
+    public static void SliceStops(Rectangle src, Vector4 srcBorder, Rectangle dest, Vector4 destBorder, Span<float> sx, Span<float> sy, Span<float> dx, Span<float> dy)
+    {
+        float kx = destBorder.X + destBorder.Z > dest.Width && destBorder.X + destBorder.Z > 0 ? dest.Width / (destBorder.X + destBorder.Z) : 1;
+        float ky = destBorder.Y + destBorder.W > dest.Height && destBorder.Y + destBorder.W > 0 ? dest.Height / (destBorder.Y + destBorder.W) : 1;
+        sx[0] = src.X; sx[1] = src.X + srcBorder.X; sx[2] = src.X + src.Width - srcBorder.Z; sx[3] = src.X + src.Width;
+        sy[0] = src.Y; sy[1] = src.Y + srcBorder.Y; sy[2] = src.Y + src.Height - srcBorder.W; sy[3] = src.Y + src.Height;
+        dx[0] = dest.X; dx[1] = dest.X + destBorder.X * kx; dx[2] = dest.X + dest.Width - destBorder.Z * kx; dx[3] = dest.X + dest.Width;
+        dy[0] = dest.Y; dy[1] = dest.Y + destBorder.Y * ky; dy[2] = dest.Y + dest.Height - destBorder.W * ky; dy[3] = dest.Y + dest.Height;
     }
 
     /// <summary>Copies of the picture at <paramref name="tile"/> pixels each from the top-left; the last row and column are cut. Not rotated.</summary>
@@ -56,13 +65,8 @@ public static class QuadDrawing
     {
         fill = Math.Clamp(fill, 0, 1);
         if (fill <= 0) return;
-        float end = fill * 360;
-        Span<float> angles = stackalloc float[8];
-        int n = 0;
-        angles[n++] = 0;
-        foreach (float corner in (ReadOnlySpan<float>)[45, 135, 225, 315])
-            if (corner < end) angles[n++] = corner;
-        angles[n++] = end;
+        Span<float> angles = stackalloc float[6];
+        int n = RadialAngles(fill, angles);
         var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180);
         Rlgl.CheckRenderBatchLimit(4 * n);
         Rlgl.SetTexture(t.Id);
@@ -82,8 +86,20 @@ public static class QuadDrawing
         Rlgl.SetTexture(0);
     }
 
-    // The point of the square [-1, 1]² seen from its centre at a clockwise angle from straight up.
-    private static Vector2 OnSquare(float degrees)
+    /// <summary>The pie's edge angles in degrees clockwise from twelve o'clock: the start, each square corner passed, the end.</summary>
+    public static int RadialAngles(float fill, Span<float> angles)
+    {
+        float end = Math.Clamp(fill, 0, 1) * 360;
+        int n = 0;
+        angles[n++] = 0;
+        foreach (float corner in (ReadOnlySpan<float>)[45, 135, 225, 315])
+            if (corner < end) angles[n++] = corner;
+        angles[n++] = end;
+        return n;
+    }
+
+    /// <summary>The point of the square [-1, 1]² seen from its centre at a clockwise angle from straight up.</summary>
+    public static Vector2 OnSquare(float degrees)
     {
         var (s, c) = MathF.SinCos(degrees * MathF.PI / 180);
         var d = new Vector2(s, -c);
