@@ -32,7 +32,9 @@ public static class RenderBench
         Raylib.SetTargetFPS(0);
         var folder = Path.Combine(Path.GetTempPath(), "render-bench-" + Environment.ProcessId);
         var engine = new GameEngine(new EngineOptions { DataFolder = folder, RandomSeed = 1, Log = new EngineLog { Sink = null } });
+        long built = Stopwatch.GetTimestamp();
         using var painter = new Painter(engine.Log);
+        var startUp = Stopwatch.GetElapsedTime(built);
         var names = ArtBook.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "art")).AuthoredNames.Order(StringComparer.Ordinal).ToArray();
         var scene = Scene.Build(engine, names);
 
@@ -57,7 +59,7 @@ public static class RenderBench
         Console.WriteLine($"  engine paint (Painter)          {paint}");
         double total = build.Median + paint.Median;
         Console.WriteLine($"  engine frame, build + paint     {total,6:F2}   engine's own share {total - bare.Median:F2} ms ({(total - bare.Median) / total * 100:F0}%)");
-        Console.WriteLine($"  draw commands per frame    {engine.Display.Count}, atlas pages {painter.Atlas.Pages.Pages.Count}, pictures {painter.Atlas.PictureCount}");
+        Console.WriteLine($"  draw commands per frame         {engine.Display.Count}; atlas: {painter.Atlas.Pages.Pages.Count} page(s), {painter.Atlas.PictureCount} pictures and two fonts built in {startUp.TotalMilliseconds:F0} ms");
         return 0;
     }
 

@@ -12,7 +12,8 @@ public class ArtBookTests
           "default": { "size": [32, 40], "outline": "#000000", "outlineWidth": 2 },
           "patterns": [
             { "prefix": "icon_", "recipe": { "shape": "circle", "label": "{initials}" } },
-            { "prefix": "icon_big_", "recipe": { "shape": "star", "size": [96, 96], "label": "{name}" } }
+            { "prefix": "icon_big_", "recipe": { "shape": "star", "size": [96, 96], "label": "{name}" } },
+            { "prefix": "icon_long_", "recipe": { "label": "{lines}" } }
           ],
           "pictures": {
             "gold": { "shape": "diamond", "fill": "#FFD54A" },
@@ -39,6 +40,7 @@ public class ArtBookTests
     [Theory]
     [InlineData("icon_green_stone", ArtSource.Pattern, ArtShape.Circle, "GS", 32)]
     [InlineData("icon_big_fire_ball", ArtSource.Pattern, ArtShape.Star, "fire ball", 96)]
+    [InlineData("icon_long_Bigboss_Kraken_Abyss", ArtSource.Pattern, ArtShape.RoundRect, "Bigboss\nKraken\nAbyss", 32)]
     [InlineData("gold", ArtSource.Authored, ArtShape.Diamond, "", 32)]
     [InlineData("tower_unknown", ArtSource.Missing, ArtShape.Rect, "tower_\nunknown", 96)]
     public void A_name_resolves_to_its_recipe_else_the_longest_pattern_else_the_labelled_fallback(string name, ArtSource source, ArtShape shape, string label, int width)

@@ -19,7 +19,7 @@ public sealed record ArtRecipe
     public float? OutlineWidth { get; init; }
     public float? Corner { get; init; }
 
-    /// <summary>A glyph or short label drawn in the middle; "{initials}" and "{name}" stand for the picture's name without its pattern prefix.</summary>
+    /// <summary>A glyph or short label drawn in the middle; "{initials}", "{name}" and "{lines}" (the name's words over a few lines) stand for the picture's name without its pattern prefix.</summary>
     public string? Label { get; init; }
 
     public Color? LabelColor { get; init; }

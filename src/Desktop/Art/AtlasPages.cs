@@ -40,10 +40,19 @@ public sealed class AtlasPages
     public SpriteFrame AddPicture(ResolvedRecipe recipe, GlyphSet? glyphs)
     {
         var frame = Reserve(recipe.Width, recipe.Height);
+        Draw(frame, recipe, glyphs);
+        return frame;
+    }
+
+    /// <summary>
+    /// Rasterizes a recipe into a frame reserved for it. Frames never share pixels (the edge bleed reaches one
+    /// pixel into a padding of two), so different frames may be drawn at the same time.
+    /// </summary>
+    public void Draw(SpriteFrame frame, ResolvedRecipe recipe, GlyphSet? glyphs)
+    {
         var canvas = _pages[frame.Page].Canvas;
         ShapeRasterizer.Draw(canvas, frame.X, frame.Y, recipe, glyphs);
         BleedEdges(canvas, frame);
-        return frame;
     }
 
     /// <summary>Copies an RGBA8 bitmap (rows top to bottom) into the atlas.</summary>

@@ -22,14 +22,28 @@ public sealed class PictureCache
 
     public int Count => _frames.Count;
 
-    /// <summary>Rasterizes these names now (tallest first, which packs tighter) so a frame never waits on them.</summary>
+    /// <summary>
+    /// Rasterizes these names now so a frame never waits on them: places are reserved in a fixed order (tallest
+    /// first, which packs tighter), then the pictures are drawn in parallel into their own rectangles.
+    /// </summary>
     public void Prebuild(IEnumerable<string> names)
     {
         var todo = names.Distinct(StringComparer.Ordinal).Where(n => !_frames.ContainsKey(n))
             .Select(n => (name: n, resolved: _book.Resolve(n)))
-            .OrderByDescending(t => t.resolved.recipe.Height).ThenBy(t => t.name, StringComparer.Ordinal);
-        foreach (var (name, resolved) in todo) Add(name, resolved.recipe, resolved.source);
+            .OrderByDescending(t => t.resolved.recipe.Height).ThenBy(t => t.name, StringComparer.Ordinal)
+            .ToList();
+        var placed = new List<(SpriteFrame frame, ResolvedRecipe recipe)>(todo.Count);
+        foreach (var (name, (recipe, source)) in todo)
+        {
+            if (source == ArtSource.Missing) _warn(MissingMessage(name));
+            var frame = _pages.Reserve(recipe.Width, recipe.Height) with { Border = recipe.Slice };
+            _frames[name] = frame;
+            placed.Add((frame, recipe));
+        }
+        Parallel.ForEach(placed, p => _pages.Draw(p.frame, p.recipe, _glyphs));
     }
+
+    private static string MissingMessage(string name) => $"Picture '{name}' has no recipe in content/art; drawing a labelled tile.";
 
     public SpriteFrame Get(string name)
     {
@@ -40,7 +54,7 @@ public sealed class PictureCache
 
     private SpriteFrame Add(string name, ResolvedRecipe recipe, ArtSource source)
     {
-        if (source == ArtSource.Missing) _warn($"Picture '{name}' has no recipe in content/art; drawing a labelled tile.");
+        if (source == ArtSource.Missing) _warn(MissingMessage(name));
         var frame = _pages.AddPicture(recipe, _glyphs) with { Border = recipe.Slice };
         _frames[name] = frame;
         return frame;

@@ -67,7 +67,8 @@ public sealed record ResolvedRecipe
             OutlineWidth = r.OutlineWidth!.Value,
             Corner = r.Corner!.Value,
             Label = r.Label!.Replace("{initials}", Initials(shortName), StringComparison.Ordinal)
-                .Replace("{name}", shortName.Replace('_', ' '), StringComparison.Ordinal),
+                .Replace("{name}", shortName.Replace('_', ' '), StringComparison.Ordinal)
+                .Replace("{lines}", string.Join('\n', Wrap(shortName, 10).Split('\n').Select(l => l.Replace('_', ' ').Trim())), StringComparison.Ordinal),
             LabelColor = r.LabelColor!.Value,
             LabelScale = r.LabelScale!.Value,
             Layers = r.Layers ?? [],
