@@ -32,7 +32,10 @@ public sealed unsafe class AtlasFont : IDisposable
     {
         if (path is not null)
         {
+            // Raylib warns for every glyph taller than the size asked for (accented capitals); that is expected here.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (font.GlyphCount > 0 && font.Texture.Id != 0) return new AtlasFont(font, true);
             warn?.Invoke($"The font {path} could not be loaded; using the built-in font.");
         }
