@@ -57,15 +57,16 @@ public class AtlasTests
         var book = ArtBook.FromTexts([("art/a.json", """{ "patterns": [ { "prefix": "icon_", "recipe": { "shape": "circle" } } ], "pictures": { "gold": {} } }""")]);
         var warnings = new List<string>();
         var cache = new PictureCache(book, new AtlasPages(512), null, warnings.Add);
-        cache.Prebuild(["gold", "icon_x", "gold"]);
+        cache.Prebuild(["gold", "icon_x", "gold", "nope"]);
         var gold = cache.Get("gold");
         var missing = cache.Get("nope");
         Assert.Equal(missing, cache.Get("nope"));
         cache.Get("icon_y");
+        cache.Get("later_missing");
+        cache.Get("later_missing");
 
-        Assert.Equal(4, cache.Count);
+        Assert.Equal(5, cache.Count);
         Assert.NotEqual(gold, missing);
-        var warning = Assert.Single(warnings);
-        Assert.Contains("'nope'", warning);
+        Assert.Collection(warnings, w => Assert.Contains("'nope'", w), w => Assert.Contains("'later_missing'", w));
     }
 }
