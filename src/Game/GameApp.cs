@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Shell;
 
 namespace Game;
@@ -8,6 +9,7 @@ public static class GameApp
 {
     public static void Configure(GameEngine engine)
     {
+        GameServices.Init(engine);
         GameScenes.Register(engine);
     }
 

@@ -1,0 +1,28 @@
+using Engine;
+using Game.Core.Events;
+using Game.Core.Store;
+using Game.Core.Time;
+
+namespace Game.Core;
+
+/// <summary>
+/// Binds the game's static services to the one engine, in the order their scene-unload reactions must run:
+/// the store (flush), then the event bus (forget every listener), then game time (factors back to 1).
+/// </summary>
+public static class GameServices
+{
+    public static void Init(GameEngine engine)
+    {
+        SavePrefs.Init(engine);
+        EventDispatcher.Init(engine);
+        TimeGame.Init(engine);
+    }
+
+    /// <summary>Unbinds every service (tests call this between engines).</summary>
+    public static void Reset()
+    {
+        TimeGame.Reset();
+        EventDispatcher.Reset();
+        SavePrefs.Reset();
+    }
+}

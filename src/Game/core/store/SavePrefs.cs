@@ -1,0 +1,95 @@
+using Engine;
+using Engine.Platform;
+
+namespace Game.Core.Store;
+
+/// <summary>
+/// The static gateway to the saved state in the engine's preference store. Whole numbers and decimals are stored
+/// scrambled, key and value (<see cref="EncodingData"/>); texts are stored plain. Whole numbers travel as 32-bit
+/// singles, exact up to 2^24. A plain int or float entry under the plain key (an older save) is the fallback of the
+/// numeric reads; the writes never create or remove such entries.
+/// The store is flushed to disk (atomically, by the preference store) at every scene change and at quit, and when
+/// <see cref="Flush"/> is asked for.
+/// </summary>
+public static class SavePrefs
+{
+    private static GameEngine? _engine;
+    private static readonly HashSet<string> ReportedCorrupt = new(StringComparer.Ordinal);
+
+    private static GameEngine Engine => _engine
+        ?? throw new InvalidOperationException("SavePrefs is not bound to an engine: call SavePrefs.Init(engine) at start-up (tests: in their fixture).");
+
+    private static PreferenceStore Prefs => Engine.Prefs;
+
+    /// <summary>Binds the store to an engine: fixes the scrambling byte and flushes at every scene unload.</summary>
+    public static void Init(GameEngine engine)
+    {
+        Reset();
+        _engine = engine;
+        EncodingData.Init(engine.App.CompanyName);
+        engine.Scenes.SceneUnloaded += OnSceneUnloaded;
+    }
+
+    /// <summary>Unbinds the store from its engine.</summary>
+    public static void Reset()
+    {
+        if (_engine is not null) _engine.Scenes.SceneUnloaded -= OnSceneUnloaded;
+        _engine = null;
+        ReportedCorrupt.Clear();
+        EncodingData.Reset();
+    }
+
+    private static void OnSceneUnloaded(Scene scene) => Flush();
+
+    /// <summary>Writes the store to disk now.</summary>
+    public static void Flush() => Prefs.Save();
+
+    public static void SetInt(string key, int value) => Prefs.SetString(EncodingData.Encode(key), EncodingData.Encode((float)value));
+
+    public static void SetFloat(string key, float value) => Prefs.SetString(EncodingData.Encode(key), EncodingData.Encode(value));
+
+    public static void SetString(string key, string value) => Prefs.SetString(key, value);
+
+    /// <summary>
+    /// The scrambled value of key, else a plain int entry under key, else valueDefault; every path goes through a
+    /// single, so all three round alike beyond 2^24, and the result is truncated toward zero.
+    /// </summary>
+    public static int GetInt(string key, int valueDefault)
+    {
+        int legacy = Prefs.IsInt(key) ? Prefs.GetInt(key) : valueDefault;
+        return (int)(TryReadScrambled(key, out float value) ? value : (float)legacy);
+    }
+
+    /// <summary>The scrambled value of key, else a plain float entry under key, else valueDefault.</summary>
+    public static float GetFloat(string key, float valueDefault)
+    {
+        float legacy = Prefs.IsFloat(key) ? Prefs.GetFloat(key) : valueDefault;
+        return TryReadScrambled(key, out float value) ? value : legacy;
+    }
+
+    public static string GetString(string key, string valueDefault) => Prefs.IsString(key) ? Prefs.GetString(key) : valueDefault;
+
+    /// <summary>Removes the scrambled entry of key.</summary>
+    public static void DeleteKey(string key) => Prefs.DeleteKey(EncodingData.Encode(key));
+
+    /// <summary>Removes the plain entry of key.</summary>
+    public static void DeleteKeyString(string key) => Prefs.DeleteKey(key);
+
+    /// <summary>Removes every entry of the store, scrambled and plain, including those other parts wrote.</summary>
+    public static void DeleteAll() => Prefs.DeleteAll();
+
+    /// <summary>
+    /// A damaged scrambled entry (not Base64, too short) reads as if it were missing; it is left in the store
+    /// untouched and reported once, so nothing is lost and the game goes on.
+    /// </summary>
+    private static bool TryReadScrambled(string key, out float value)
+    {
+        value = 0f;
+        string scrambledKey = EncodingData.Encode(key);
+        if (!Prefs.IsString(scrambledKey)) return false;
+        if (EncodingData.TryDecode(Prefs.GetString(scrambledKey), out value)) return true;
+        if (ReportedCorrupt.Add(key))
+            Engine.Log.Warning($"The saved value of '{key}' is damaged and reads as its default; the entry is kept as it is.");
+        return false;
+    }
+}

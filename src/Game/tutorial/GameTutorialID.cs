@@ -1,0 +1,36 @@
+namespace Game.Tutorial;
+
+/// <summary>The tutorials, each done once; the names enter the saved keys "GameTutorial{0}".</summary>
+public enum GameTutorialID
+{
+    gameplay_map1 = 0,
+    gamemenu_map2 = 1,
+    gamemenu_map3 = 2,
+    gamemenu_map4 = 3,
+    gamemenu_upgradehero = 4,
+    gamemenu_upgradetower = 5,
+    gamemenu_upgradespell = 6,
+    gamemenu_map2_towercannon = 7,
+    gamemenu_map4_shadowAmbush = 8,
+    gamemenu_map5_goldfall = 9,
+    gameplay_unlock_upgrade = 10,
+    gameplay_unlock_stacking_unlock = 11,
+    gameplay_unlock_artifact_unlock = 12,
+    gameplay_lose_map3_or_map4 = 13,
+    gamemenu_map6_polymorph = 14,
+    gamemenu_map7_swordOfPower = 15,
+    gamemenu_map8_darorod = 16,
+    gamemenu_map9_rewind = 17,
+    gamemenu_map11_towerRock = 18,
+    gamemenu_map13_jeylin = 19,
+    gameplay_map2 = 20,
+    gameplay_map2_upgrade_tower = 21,
+    gameplay_map3_stake_tower = 22,
+    gameplay_map6_artifact = 23,
+    tutorial_rate_us = 24,
+    gamemenu_unlock_intrinsic = 25,
+    gamemenu_map14_stoneFall = 26,
+    gamemenu_map17_apocalypse = 27,
+    gameplay_map30_tap_tentacle = 28,
+    gamemenu_unlock_intrinsic_vazez = 29,
+}
