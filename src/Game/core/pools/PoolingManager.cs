@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Core.Pools;
+
+/// <summary>
+/// The scene's pool, keyed by template. Nothing taken from it is destroyed during the scene: instances go back to
+/// their template's free list when deactivated (<see cref="ObjectPooled"/>) and are reused first in, first out.
+/// The static takes return nothing while the scene has no manager.
+/// </summary>
+public sealed class PoolingManager : Component
+{
+    private static PoolingManager? _instance;
+
+    /// <summary>Free instances per template; a template's list is made at its first request.</summary>
+    public readonly Dictionary<Template, List<SceneObject>> dic = new();
+
+    /// <summary>Templates that can be taken by name, set by the scene.</summary>
+    public List<Template> sources = new();
+
+    /// <summary>Templates by name, filled when the manager wakes.</summary>
+    public readonly Dictionary<string, Template> dicSource = new(StringComparer.Ordinal);
+
+    /// <summary>The manager of the current scene; none once its scene is gone.</summary>
+    public static PoolingManager? Instance => _instance ? _instance : null;
+
+    protected override void Awake()
+    {
+        _instance = this;
+        foreach (var source in sources)
+        {
+            // Look-up by name needs unique names: the first registration wins and the clash is reported.
+            if (!dicSource.TryAdd(source.Name, source))
+                Engine.Log.Error($"PoolingManager on '{Object.Name}': two templates are named '{source.Name}'; the first one is used.");
+        }
+    }
+
+    public static SceneObject? GetObjectPooled(Template template)
+    {
+        var manager = Instance;
+        if (manager is null) return null;
+        if (!manager.dic.TryGetValue(template, out var list))
+        {
+            list = new List<SceneObject>();
+            manager.dic[template] = list;
+        }
+        return PoolingObject.GetFromPool(manager.Engine, list, template);
+    }
+
+    public static SceneObject? GetObjectPooled(Template template, Vector3 position)
+    {
+        var obj = GetObjectPooled(template);
+        if (obj is not null) obj.Transform.Position = position;
+        return obj;
+    }
+
+    public static SceneObject? GetObjectPooled(Template template, SceneObject parent)
+    {
+        var obj = GetObjectPooled(template);
+        if (obj is not null) PlaceUnder(obj, parent);
+        return obj;
+    }
+
+    public static SceneObject? GetObjectPooled(Template template, SceneObject parent, Vector3 localPosition)
+    {
+        var obj = GetObjectPooled(template, parent);
+        if (obj is not null) obj.Transform.LocalPosition = localPosition;
+        return obj;
+    }
+
+    public static SceneObject? GetObjectPooled(string templateName) =>
+        FindSource(templateName) is { } template ? GetObjectPooled(template) : null;
+
+    public static SceneObject? GetObjectPooled(string templateName, Vector3 position) =>
+        FindSource(templateName) is { } template ? GetObjectPooled(template, position) : null;
+
+    public static SceneObject? GetObjectPooled(string templateName, SceneObject parent) =>
+        FindSource(templateName) is { } template ? GetObjectPooled(template, parent) : null;
+
+    public static SceneObject? GetObjectPooled(string templateName, SceneObject parent, Vector3 localPosition) =>
+        FindSource(templateName) is { } template ? GetObjectPooled(template, parent, localPosition) : null;
+
+    private static Template? FindSource(string name)
+    {
+        var manager = Instance;
+        if (manager is null) return null;
+        if (manager.dicSource.TryGetValue(name, out var template)) return template;
+        manager.Engine.Log.Info(name);
+        return null;
+    }
+
+    internal static void PlaceUnder(SceneObject obj, SceneObject parent)
+    {
+        obj.SetParent(parent, worldPositionStays: false);
+        obj.Transform.LocalPosition = Vector3.Zero;
+        obj.Transform.LocalScale = Vector3.One;
+    }
+}
