@@ -1,3 +1,4 @@
+using Desktop.Audio;
 using Engine;
 using Raylib_cs;
 
@@ -27,6 +28,8 @@ public static class WindowHost
         engine.Urls.Handler = url => Raylib.OpenURL(url);
         engine.Clipboard.Writer = text => Raylib.SetClipboardText(text);
         var painter = new Painter();
+        var audio = new RaylibAudioBackend();
+        engine.Audio.Backend = audio;
         double pending = 0;
         int painted = 0;
         bool focused = true;
@@ -71,6 +74,8 @@ public static class WindowHost
         engine.Quit();
         // GPU resources go before the window: unloading them after CloseWindow crashes the GL driver.
         painter.Dispose();
+        engine.Audio.Backend = null;
+        audio.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

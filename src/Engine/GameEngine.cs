@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Drawing;
 using Engine.Input;
 using Engine.Physics;
@@ -35,6 +36,7 @@ public sealed class GameEngine
         Input = new InputState();
         Display = new DisplayList();
         Web = new WebClient(options.WebTimeoutSeconds);
+        Audio = new AudioSystem(Log);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
     }
@@ -58,6 +60,7 @@ public sealed class GameEngine
     public Clipboard Clipboard { get; } = new();
     public UrlOpener Urls { get; } = new();
     public WebClient Web { get; }
+    public AudioSystem Audio { get; }
 
     /// <summary>Drawing components add themselves to the display list from here; the presentation layer fills it.</summary>
     public event Action<DisplayList>? BuildingDisplay;
@@ -80,6 +83,7 @@ public sealed class GameEngine
     public void Step()
     {
         Time.Advance(Clock.FixedStep);
+        Audio.Advance(Time.UnscaledDeltaTime);
         Input.BeginFrame();
         Frame.StartPhase();
         Frame.UpdatePhase();

@@ -10,6 +10,8 @@ public static class GameApp
     public static void Configure(GameEngine engine)
     {
         GameServices.Init(engine);
+        engine.Audio.Library.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "audio"));
+        AudioManager.Create(engine);
         GameScenes.Register(engine);
     }
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.Core.Events;
 using Game.Core.Store;
 using Game.Core.Time;
+using Game.Shell;
 
 namespace Game.Core;
 
@@ -16,11 +17,14 @@ public static class GameServices
         SavePrefs.Init(engine);
         EventDispatcher.Init(engine);
         TimeGame.Init(engine);
+        LanguageManager.Init(engine);
     }
 
     /// <summary>Unbinds every service (tests call this between engines).</summary>
     public static void Reset()
     {
+        AudioManager.Reset();
+        LanguageManager.Reset();
         TimeGame.Reset();
         EventDispatcher.Reset();
         SavePrefs.Reset();

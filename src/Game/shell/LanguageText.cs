@@ -1,0 +1,44 @@
+using System.Globalization;
+using Engine;
+
+namespace Game.Shell;
+
+/// <summary>
+/// Fills the text widget of its object from a localisation key (with <see cref="formats"/> for the placeholders
+/// {0}, {1}, …) when it starts and again whenever the language changes.
+/// </summary>
+public sealed class LanguageText : Component
+{
+    public string key = "";
+    public string[] formats = [];
+    private ITextWidget? text;
+
+    protected override void Awake() => text = GetComponent<ITextWidget>();
+
+    protected override void Start()
+    {
+        LanguageManager.onChangeLanguage += SetText;
+        SetText();
+    }
+
+    protected override void OnDestroy() => LanguageManager.onChangeLanguage -= SetText;
+
+    public void SetText()
+    {
+        text ??= GetComponent<ITextWidget>();
+        if (text is null || string.IsNullOrEmpty(key)) return;
+        string value = LanguageManager.GetText(key);
+        if (formats.Length > 0)
+        {
+            try
+            {
+                value = string.Format(CultureInfo.InvariantCulture, value, formats);
+            }
+            catch (FormatException)
+            {
+                Engine.Log.Warning($"The text of '{key}' does not take {formats.Length} values; it is shown unformatted.");
+            }
+        }
+        text.Text = value;
+    }
+}

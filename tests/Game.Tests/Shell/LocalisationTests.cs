@@ -1,0 +1,156 @@
+using System.Text.RegularExpressions;
+using Engine;
+using Game.Shell;
+
+namespace Game.Tests.Shell;
+
+public sealed class LocalisationTests : IDisposable
+{
+    private readonly string _tables = Path.Combine(Path.GetTempPath(), "td-text-" + Guid.NewGuid().ToString("N"));
+    private ShellGame? _game;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        if (Directory.Exists(_tables)) Directory.Delete(_tables, recursive: true);
+    }
+
+    private GameEngine Start(string systemLanguage, params (string file, string text)[] tables)
+    {
+        Directory.CreateDirectory(_tables);
+        File.WriteAllText(Path.Combine(_tables, LanguageAssets.SettingsFile), """
+            { "languageDefault": "English", "regionDefaults": [ { "region": "French", "language": "French" } ] }
+            """);
+        foreach (var (file, text) in tables) File.WriteAllText(Path.Combine(_tables, file), text);
+        _game = new ShellGame(systemLanguage);
+        LanguageManager.Init(_game.Engine, _tables);
+        return _game.Engine;
+    }
+
+    private const string Table =
+        "Key\tEnglish\tFrench\r\n" +
+        "hello\tHi\tSalut\r\n" +
+        "bye\tBye\n" +
+        "   \n" +
+        "two_lines\tOne\\nTwo\tUn[*]Deux\n" +
+        "quoted\t\"Quoted\" text\t\"Cité\"\n" +
+        "hello\tHello again\tRe-salut\n";
+
+    [Theory]
+    [InlineData("hello", "English", "Hi")]
+    [InlineData("hello", "French", "Salut")]
+    [InlineData("bye", "French", "Bye")] // the short row leaves French without it: the default's text
+    [InlineData("two_lines", "English", "One\nTwo")] // backslash-n in a cell
+    [InlineData("two_lines", "French", "Un\nDeux")] // [*] in a stored text
+    [InlineData("quoted", "English", "Quoted text")]
+    [InlineData("quoted", "French", "Cité")]
+    [InlineData("hello", "Klingon", "Hi")] // a language the tables lack behaves as the default
+    [InlineData("no_such_key", "French", "no_such_key")]
+    public void Lookup_follows_the_parse_rules_and_falls_back_to_the_default_then_the_key(string key, string language, string expected)
+    {
+        Start("English", ("a.tsv", Table));
+        Assert.Equal(expected, LanguageManager.GetText(key, language));
+    }
+
+    [Fact]
+    public void The_first_definition_wins_within_a_table_and_across_tables_and_problems_are_logged()
+    {
+        var engine = Start("English", ("a.tsv", Table), ("b.tsv", "Key\tEnglish\tFrench\tFrench\nhello\tLater\tPlus tard\tEncore\nextra\tExtra\tEn plus\tEn plus bis\n"));
+        Assert.Equal("Hi", LanguageManager.GetText("hello", "English"));
+        Assert.Equal("En plus", LanguageManager.GetText("extra", "French"));
+        Assert.True(engine.Log.Contains(LogLevel.Warning, "Exist key hello; line hello\tHello again\tRe-salut"));
+        Assert.True(engine.Log.Contains(LogLevel.Warning, "Exist key French"));
+        Assert.True(engine.Log.Contains(LogLevel.Warning, "a.tsv: key 'bye' has no text for 'French'"));
+    }
+
+    [Theory]
+    [InlineData("French", "French")]
+    [InlineData("German", "English")]
+    public void Without_a_saved_choice_the_language_is_the_system_languages_default(string system, string expected)
+    {
+        Start(system, ("a.tsv", Table));
+        Assert.Equal(expected, LanguageManager.language);
+    }
+
+    [Fact]
+    public void A_saved_choice_wins_over_the_system_language_and_is_a_plain_entry()
+    {
+        var engine = Start("French", ("a.tsv", Table));
+        LanguageManager.language = "English";
+        Assert.Equal("English", engine.Prefs.GetString(LanguageManager.LanguagePref));
+        LanguageManager.Reload();
+        Assert.Equal("English", LanguageManager.language);
+        Assert.Equal("Hi", LanguageManager.GetText("hello"));
+    }
+
+    [Fact]
+    public void Without_tables_every_text_is_its_key()
+    {
+        _game = new ShellGame();
+        LanguageManager.Init(_game.Engine, Path.Combine(_tables, "missing"));
+        Assert.Equal("hello", LanguageManager.GetText("hello"));
+        Assert.True(_game.Engine.Log.Contains(LogLevel.Error, "No text tables"));
+    }
+
+    [Fact]
+    public void Changing_the_language_refreshes_every_live_text_once_with_its_formats()
+    {
+        var engine = Start("English", ("a.tsv", "Key\tEnglish\tFrench\nwave\tWave {0} of {1}\tVague {0} sur {1}\n"));
+        var label = new Engine.SceneObject(engine, "label");
+        var widget = label.AddComponent<FakeText>();
+        var text = label.AddComponent<LanguageText>();
+        text.key = "wave";
+        text.formats = ["3", "10"];
+        engine.Step();
+        Assert.Equal("Wave 3 of 10", widget.Text);
+        LanguageManager.language = "French";
+        Assert.Equal("Vague 3 sur 10", widget.Text);
+        Assert.Equal(2, widget.Writes);
+        engine.Destroy(label);
+        engine.Step();
+        LanguageManager.language = "English";
+        Assert.Equal(2, widget.Writes);
+    }
+
+    private sealed class FakeText : Engine.Component, ITextWidget
+    {
+        private string _text = "";
+        public int Writes { get; private set; }
+
+        public string Text
+        {
+            get => _text;
+            set { _text = value; Writes++; }
+        }
+    }
+
+    private static readonly Regex Placeholder = new(@"\{\d+\}", RegexOptions.Compiled);
+
+    [Fact]
+    public void Every_key_the_code_uses_is_in_every_language_of_the_shipped_tables_with_the_same_placeholders()
+    {
+        _game = new ShellGame();
+        var assets = LanguageAssets.LoadFolder(LanguageManager.DefaultFolder, "English", _game.Engine.Log);
+        Assert.NotNull(assets);
+        var tables = assets.DictionaryLanguage;
+        Assert.Contains(assets.LanguageDefault, tables.Keys);
+        var problems = new List<string>();
+        foreach (var key in TextKeys.All)
+        {
+            if (!tables[assets.LanguageDefault].TryGetValue(key, out var reference))
+            {
+                problems.Add($"'{key}' is missing in {assets.LanguageDefault}");
+                continue;
+            }
+            var wanted = string.Join(",", Placeholder.Matches(reference).Select(m => m.Value).Order());
+            foreach (var (language, texts) in tables)
+            {
+                if (!texts.TryGetValue(key, out var text)) problems.Add($"'{key}' is missing in {language}");
+                else if (string.Join(",", Placeholder.Matches(text).Select(m => m.Value).Order()) != wanted)
+                    problems.Add($"'{key}' in {language} has other placeholders than in {assets.LanguageDefault}");
+            }
+        }
+        Assert.Empty(problems);
+        Assert.DoesNotContain(_game.Engine.Log.Entries, e => e.level == LogLevel.Error);
+    }
+}
