@@ -3,7 +3,6 @@ using Game.Shell.Services;
 
 namespace Game.Tests.Shell.Analytics;
 
-[Collection(ShellCollection.Name)]
 public sealed class GameAnalyticsTests
 {
     private enum TowerID { archer, mage }

@@ -2,7 +2,6 @@ using Game.Shell.Services;
 
 namespace Game.Tests.Shell.Services;
 
-[Collection(ShellCollection.Name)]
 public sealed class CloudDatabaseTests
 {
     private static ShellHarness Harness(ServiceMode mode = ServiceMode.normal) =>

@@ -3,7 +3,6 @@ using Game.Shell.Services;
 
 namespace Game.Tests.Shell.Services;
 
-[Collection(ShellCollection.Name)]
 public sealed class ServiceStandInTests
 {
     [Fact]
