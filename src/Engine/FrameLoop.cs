@@ -7,13 +7,14 @@ namespace Engine;
 /// 1. input snapshot (by the host, before <see cref="GameEngine.Step"/>);
 /// 2. start phase: components that went live since the last start phase join; Start runs once for new ones
 ///    (lower <see cref="Component.StartOrder"/> first, then in the order they went live);
-/// 3. Update of every live started component, in the order they joined;
-/// 4. routines waiting for the next frame, game or real seconds or a condition; delayed calls;
-/// 5. trigger enter, stay and exit;
-/// 6. LateUpdate;
-/// 7. the display list is built;
-/// 8. routines waiting for the end of the frame;
-/// 9. the destroy queue, then a pending scene swap.
+/// 3. pointer events of the UI event system (enter, exit, down, up, click, drag);
+/// 4. Update of every live started component, in the order they joined;
+/// 5. routines waiting for the next frame, game or real seconds or a condition; delayed calls;
+/// 6. trigger enter, stay and exit;
+/// 7. LateUpdate;
+/// 8. the display list is built;
+/// 9. routines waiting for the end of the frame;
+/// 10. the destroy queue, then a pending scene swap.
 /// A component that leaves mid-phase is skipped for the rest of the phase; one that joins mid-phase waits for the
 /// next start phase, so no one is updated twice or skipped.
 /// </summary>

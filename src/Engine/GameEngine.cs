@@ -62,6 +62,9 @@ public sealed class GameEngine
     public WebClient Web { get; }
     public AudioSystem Audio { get; }
 
+    /// <summary>Canvases, raycasters and the pointer event system; the host sets its text measurer.</summary>
+    public UI.UiSystem Ui { get; } = new();
+
     /// <summary>Drawing components add themselves to the display list from here; the presentation layer fills it.</summary>
     public event Action<DisplayList>? BuildingDisplay;
 
@@ -86,6 +89,7 @@ public sealed class GameEngine
         Audio.Advance(Time.UnscaledDeltaTime);
         Input.BeginFrame();
         Frame.StartPhase();
+        Ui.ProcessInput();
         Frame.UpdatePhase();
         Routines.RunPhase(endOfFrame: false);
         DelayedCalls.RunPhase();

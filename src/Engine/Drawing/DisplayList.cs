@@ -34,6 +34,9 @@ public sealed class DisplayList
         Count++;
     }
 
+    /// <summary>The command added last, to fill in fields the helpers do not take.</summary>
+    public ref DrawCommand Last => ref _items[Count - 1];
+
     /// <summary>Adds a polyline; the points are copied.</summary>
     public void AddLine(ReadOnlySpan<Vector2> screenPoints, float width, Color color, int layer, int order, float z = 0)
     {

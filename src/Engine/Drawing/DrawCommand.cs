@@ -33,8 +33,22 @@ public struct DrawCommand
     public bool FlipX;
     public bool FlipY;
 
-    /// <summary>Horizontal fill from the left (0 to 1) for bars; 1 draws the whole picture.</summary>
+    /// <summary>How much of the quad is shown (0 to 1), cut as <see cref="FillMethod"/> says; 1 draws the whole picture.</summary>
     public float Fill;
+
+    public FillMethod FillMethod;
+
+    /// <summary>Simple, sliced or tiled covering of <see cref="Size"/>.</summary>
+    public SpriteDrawMode DrawMode;
+
+    /// <summary>Sliced: the kept borders in screen pixels (left, top, right, bottom).</summary>
+    public Vector4 Slice;
+
+    /// <summary>Tiled: the size of one copy of the picture in screen pixels.</summary>
+    public Vector2 TileSize;
+
+    /// <summary>Texture offset in picture widths and heights (scrolling line textures, material offsets).</summary>
+    public Vector2 TextureOffset;
 
     /// <summary>0 = plain, 1 = fully grey.</summary>
     public float Grey;

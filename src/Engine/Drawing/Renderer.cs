@@ -1,0 +1,51 @@
+namespace Engine.Drawing;
+
+/// <summary>
+/// Base of the world renderers: tint, sorting layer and order, and the renderer's own material values.
+/// Rules of the road:
+/// - Paint order is camera, sorting layer, sorting order, then z (larger z first, so z = y puts lower objects in
+///   front); an object parked below z −500 is not drawn.
+/// - Under a canvas a renderer is seen through that canvas (its camera, or the screen overlay); elsewhere through
+///   <see cref="Camera"/> when set, else the main camera.
+/// </summary>
+public abstract class Renderer : Component, IDrawable
+{
+    public Color Color { get; set; } = Color.White;
+    public int SortingOrder { get; set; }
+    public int SortingLayerId { get; set; } = SortingLayers.Default;
+
+    public string SortingLayerName
+    {
+        get => SortingLayers.IdToName(SortingLayerId);
+        set => SortingLayerId = SortingLayers.NameToId(value);
+    }
+
+    /// <summary>The camera that shows this renderer when it is not under a canvas; none means the main camera.</summary>
+    public Camera? Camera { get; set; }
+
+    public MaterialFloats Material { get; } = new();
+
+    public void SetFloat(string name, float value) => Material.SetFloat(name, value);
+    public float GetFloat(string name) => Material.GetFloat(name);
+
+    public abstract void Draw(DisplayList list);
+
+    /// <summary>The view and the common command fields; false when the renderer is out of view.</summary>
+    protected bool Begin(out RenderView view, out DrawCommand command)
+    {
+        command = default;
+        float z = Transform.Position.Z;
+        if (z < SortKey.HiddenBelowZ || !RenderView.For(Object, Camera, out view))
+        {
+            view = default;
+            return false;
+        }
+        command.Layer = SortKey.Layer(view.CameraDepth, SortingLayerId);
+        command.Order = SortingOrder;
+        command.Z = z;
+        command.Color = Color;
+        command.Fill = 1;
+        Material.Apply(ref command);
+        return true;
+    }
+}

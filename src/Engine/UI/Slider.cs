@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A horizontal value control from <see cref="MinValue"/> to <see cref="MaxValue"/>, optionally whole numbers only.
+/// Pressing or dragging along it sets the value; the fill and the handle follow the value.
+/// </summary>
+public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+{
+    private float _value;
+    private UiEvent<float>? _changed;
+
+    public float MinValue { get; set; }
+    public float MaxValue { get; set; } = 1f;
+    public bool WholeNumbers { get; set; }
+
+    /// <summary>Stretched from the left of its parent to the value.</summary>
+    public RectTransform? FillRect { get; set; }
+
+    /// <summary>Anchored at the value.</summary>
+    public RectTransform? HandleRect { get; set; }
+
+    public UiEvent<float> OnValueChanged => _changed ??= new UiEvent<float>(Engine.Log);
+
+    public float Value
+    {
+        get => _value;
+        set => Set(value, notify: true);
+    }
+
+    public float NormalizedValue
+    {
+        get => MaxValue == MinValue ? 0 : (_value - MinValue) / (MaxValue - MinValue);
+        set => Value = MinValue + (MaxValue - MinValue) * Math.Clamp(value, 0, 1);
+    }
+
+    public void SetValueWithoutNotify(float value) => Set(value, notify: false);
+
+    private void Set(float value, bool notify)
+    {
+        float lo = Math.Min(MinValue, MaxValue), hi = Math.Max(MinValue, MaxValue);
+        value = Math.Clamp(value, lo, hi);
+        if (WholeNumbers) value = MathF.Round(value);
+        if (value == _value) { UpdateVisuals(); return; }
+        _value = value;
+        UpdateVisuals();
+        if (notify) OnValueChanged.Invoke(value);
+    }
+
+    private void UpdateVisuals()
+    {
+        float n = NormalizedValue;
+        if (FillRect is { } fill)
+        {
+            fill.AnchorMin = new Vector2(0, fill.AnchorMin.Y);
+            fill.AnchorMax = new Vector2(n, fill.AnchorMax.Y);
+        }
+        if (HandleRect is { } handle)
+        {
+            handle.AnchorMin = new Vector2(n, handle.AnchorMin.Y);
+            handle.AnchorMax = new Vector2(n, handle.AnchorMax.Y);
+        }
+    }
+
+    protected internal override void Start() => UpdateVisuals();
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        SetFromPointer(eventData);
+    }
+
+    public void OnInitializePotentialDrag(PointerEventData eventData) { }
+
+    public void OnDrag(PointerEventData eventData) => SetFromPointer(eventData);
+
+    private void SetFromPointer(PointerEventData eventData)
+    {
+        if (!IsInteractable()) return;
+        var canvas = Object.GetComponentInParent<Canvas>();
+        var rect = Object.GetComponent<RectTransform>();
+        if (canvas is null || rect is null) return;
+        var local = Transform.InverseTransformPoint(canvas.ScreenToWorld(eventData.Position));
+        var (min, size) = rect.Rect;
+        if (size.X <= 0) return;
+        NormalizedValue = (local.X - min.X) / size.X;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine.Drawing;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The engine's UI state: live canvases, raycasters and event systems, the text measurer and picture sizes the
+/// host provides. Each frame, before updates, it lays the canvases out and lets the event system dispatch pointer
+/// events; each canvas then draws during the display-list build.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<IRaycaster> _raycasters = new();
+    private readonly List<EventSystem> _eventSystems = new();
+    private int _stamp;
+    private int _depth;
+
+    internal UiSystem() { }
+
+    /// <summary>Measures text for layout; the host replaces the approximation with its font's.</summary>
+    public ITextMeasurer Measurer { get; set; } = new ApproximateTextMeasurer();
+
+    /// <summary>A picture's own size in pixels, when the host knows it (used by <see cref="Image.SetNativeSize"/>).</summary>
+    public Func<string, Vector2?>? PictureSize { get; set; }
+
+    /// <summary>The event system switched on last, or none.</summary>
+    public EventSystem? EventSystem => _eventSystems.Count > 0 ? _eventSystems[^1] : null;
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void AddCanvas(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+    internal void AddRaycaster(IRaycaster r) { if (!_raycasters.Contains(r)) _raycasters.Add(r); }
+    internal void RemoveRaycaster(IRaycaster r) => _raycasters.Remove(r);
+    internal void AddEventSystem(EventSystem e) { if (!_eventSystems.Contains(e)) _eventSystems.Add(e); }
+    internal void RemoveEventSystem(EventSystem e) => _eventSystems.Remove(e);
+
+    /// <summary>Every object under a screen point, nearest first, through all raycasters.</summary>
+    public void RaycastAll(Vector2 screen, List<RaycastResult> results)
+    {
+        results.Clear();
+        foreach (var r in _raycasters) r.Raycast(screen, results);
+        results.Sort(RaycastResult.Compare);
+    }
+
+    public List<RaycastResult> RaycastAll(Vector2 screen)
+    {
+        var list = new List<RaycastResult>();
+        RaycastAll(screen, list);
+        return list;
+    }
+
+    /// <summary>Lays out every canvas and refreshes which graphics each one holds, in drawing order.</summary>
+    public void Refresh()
+    {
+        for (int i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsSortingRoot) Walk(_canvases[i], null);
+    }
+
+    internal void ProcessInput()
+    {
+        var es = EventSystem;
+        if (es is null) return;
+        Refresh();
+        es.Process();
+    }
+
+    /// <summary>Lays out (and with a list, draws) one sorting canvas and the elements that draw with it.</summary>
+    internal void Walk(Canvas canvas, DisplayList? list)
+    {
+        _stamp++;
+        _depth = 0;
+        if (canvas.IsRootCanvas) canvas.FitToScreen();
+        float alpha = 1;
+        var clip = Vector4.Zero;
+        for (var o = canvas.Object.Parent; o is not null; o = o.Parent)
+            foreach (var c in o.Components)
+            {
+                if (!c.Live) continue;
+                if (c is CanvasGroup g) alpha *= g.Alpha;
+                else if (c is RectMask2D m) clip = Intersect(clip, m.ScreenRect(canvas));
+            }
+        var view = canvas.View;
+        WalkObject(canvas.Object, canvas, list, view, canvas.DrawLayer, canvas.DrawOrder, alpha, clip, isStart: true);
+    }
+
+    private void WalkObject(SceneObject obj, Canvas canvas, DisplayList? list, in RenderView view, int layer, int order, float alpha, Vector4 clip, bool isStart)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Live) continue;
+            if (!isStart && c is Canvas { OverrideSorting: true }) return;
+            if (c is CanvasGroup g) alpha *= g.Alpha;
+            else if (c is GridLayoutGroup grid) grid.Arrange();
+        }
+        obj.GetComponent<RectTransform>()?.Sync();
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic graphic || !graphic.Live) continue;
+            graphic.Depth = _depth++;
+            if (graphic.Canvas is { } owner)
+            {
+                if (owner.GraphicsStamp != _stamp)
+                {
+                    owner.Graphics.Clear();
+                    owner.GraphicsStamp = _stamp;
+                }
+                owner.Graphics.Add(graphic);
+            }
+            if (list is not null)
+            {
+                var context = new UiDrawContext(view, layer, order, alpha, clip);
+                try { graphic.Populate(list, context); }
+                catch (Exception e) { obj.Engine.Log.Error($"Drawing {graphic.GetType().Name} on '{obj.Name}' threw: {e}"); }
+            }
+        }
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is RectMask2D mask && mask.Live) clip = Intersect(clip, mask.ScreenRect(canvas));
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) WalkObject(children[i], canvas, list, view, layer, order, alpha, clip, isStart: false);
+    }
+
+    private static Vector4 Intersect(Vector4 a, Vector4 b)
+    {
+        if (a.Z <= 0 || a.W <= 0) return b;
+        float x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y);
+        float x1 = Math.Min(a.X + a.Z, b.X + b.Z), y1 = Math.Min(a.Y + a.W, b.Y + b.W);
+        return new Vector4(x0, y0, Math.Max(0.01f, x1 - x0), Math.Max(0.01f, y1 - y0));
+    }
+}
