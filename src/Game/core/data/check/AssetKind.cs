@@ -1,0 +1,9 @@
+namespace Game.Core.Data.Check;
+
+public enum AssetKind
+{
+    Text,
+    Picture,
+    Sound,
+    Template,
+}

@@ -1,0 +1,7 @@
+namespace Game.Core.Data.Perks;
+
+public sealed record ManipulationDatabase : PerkDatabase
+{
+    public override string describe(int level, ITextSource texts) =>
+        PatternA(level, texts);
+}

@@ -1,0 +1,7 @@
+namespace Game.Core.Data.Perks;
+
+public sealed record VitalityBoost : PerkDatabase
+{
+    public override string describe(int level, ITextSource texts) =>
+        Fill(texts, TextFormat.Number((int)Percent(level)), SuffixA(level));
+}

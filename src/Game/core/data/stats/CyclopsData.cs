@@ -1,0 +1,6 @@
+namespace Game.Core.Data.Stats;
+
+public sealed record CyclopsData : BossData
+{
+    public int maxSpawn { get; init; }
+}

@@ -1,0 +1,6 @@
+namespace Game.Core.Data.Stats;
+
+public sealed record DragonKingData : AllyData
+{
+    public float timeLife { get; init; }
+}

@@ -1,0 +1,6 @@
+namespace Game.Core.Data.Stats;
+
+public record EnemyData : CharacterData
+{
+    public int life { get; init; } = 1;
+}

@@ -1,0 +1,6 @@
+namespace Game.Core.Data.Stats;
+
+public sealed record GoblinBomberData : EnemyData
+{
+    public float rangeExplosive { get; init; }
+}

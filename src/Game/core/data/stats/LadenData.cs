@@ -1,0 +1,6 @@
+namespace Game.Core.Data.Stats;
+
+public sealed record LadenData : BossData
+{
+    public float timeDeactivate { get; init; }
+}

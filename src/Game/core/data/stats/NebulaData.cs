@@ -1,0 +1,6 @@
+namespace Game.Core.Data.Stats;
+
+public sealed record NebulaData : BossData
+{
+    public float timeShield { get; init; }
+}

@@ -1,0 +1,3 @@
+namespace Game.Core.Data.Stats;
+
+public sealed record TyphonData : BossData;

@@ -1,0 +1,11 @@
+namespace Game.Core.Data.Talents;
+
+public sealed record TalentDatabase_AncientPickaxe : TalentDatabase
+{
+    public float ratioAttack { get; init; }
+
+    public override List<object> GetValues(int maxWave) => [ratioAttack];
+
+    public override string GetTalentDescribe(ITextSource texts, int maxWave) =>
+        Fill(texts, Pct(ratioAttack));
+}

@@ -1,0 +1,6 @@
+namespace Game.Core.Data.Towers;
+
+public sealed record TowerArcaneDatabase : TowerDatabase
+{
+    public override Type DataType => typeof(TowerArcaneData);
+}

@@ -1,0 +1,136 @@
+using Game.Core.Data;
+using Game.Core.Data.Check;
+using Game.Core.Data.Enemies;
+using Game.Core.Data.Heroes;
+using Game.Core.Data.Rewards;
+using Game.Core.Data.Towers;
+
+namespace Game.Tests.Data;
+
+public class ContentCheckTests
+{
+    private static readonly ContentCheckInputs NoNames = new();
+
+    /// <summary>What a broken fixture reports beyond what the intact one does (the tiny fixture lacks most ids on purpose).</summary>
+    private static List<string> NewProblems(ResourcesData broken, ContentCheckInputs? inputs = null)
+    {
+        var baseline = ContentCheck.Run(Fixtures.Registry(), inputs ?? NoNames).Select(p => p.ToString()).ToHashSet();
+        return ContentCheck.Run(broken, inputs ?? NoNames).Select(p => p.ToString()).Where(p => !baseline.Contains(p)).ToList();
+    }
+
+    private static DataSpawnEnemy.Wave.Group G(EnemyID id, int pathIndex = -1) => Fixtures.Group(id, pathIndex: pathIndex);
+
+    public static TheoryData<string, Func<ResourcesData, ResourcesData>, string> BrokenFixtures => new()
+    {
+        {
+            "enemy without catalogue",
+            d => d with { dataSpawnEnemies = [Fixtures.Waves([G(EnemyID.Mummy)], [G(EnemyID.Orc_Basic)])] },
+            "content/data/spawn-normal.json: $[0].waves[0].groups[0].enemyID: names enemy 'Mummy', not in the enemy catalogue"
+        },
+        {
+            "path index beyond the map",
+            d => d with { dataSpawnEnemiesHell = [Fixtures.Waves([G(EnemyID.Orc_Basic)], [G(EnemyID.Orc_Basic, pathIndex: 1)])] },
+            "content/data/spawn-hell.json: $[0].waves[1].groups[0].pathIndex: path 1 of kind road, map 1 has 1"
+        },
+        {
+            "map without a path of the enemy's kind",
+            d => d with
+            {
+                enemyDatabases = [.. d.enemyDatabases, new EnemyDatabase { enemyID = EnemyID.Jellyfish, pathType = PathType.sea, data = new EnemyData() }],
+                dataSpawnEnemiesNightmare = [Fixtures.Waves([G(EnemyID.Orc_Basic)], [G(EnemyID.Orc_Basic), G(EnemyID.Jellyfish)])],
+            },
+            "content/data/spawn-nightmare.json: $[0].waves[1].groups[1].enemyID: 'Jellyfish' walks sea paths, and map 1 has none"
+        },
+        {
+            "difficulty factors short",
+            d => d with { configDataEnemyDatabase = d.configDataEnemyDatabase with { ratioBonusDamageWithLevel = [1, 1.2f] } },
+            "content/data/enemy-factors.json: $.ratioBonusDamageWithLevel: 2 entries for 3 difficulties"
+        },
+        {
+            "stage factors short",
+            d => d with { configDataEnemyDatabase = d.configDataEnemyDatabase with { ratioBonusHealthWithStage = [] } },
+            "content/data/enemy-factors.json: $.ratioBonusHealthWithStage: 0 entries for 1 stages"
+        },
+        {
+            "wave factors short",
+            d => d with { configDataEnemyForWaveDatabases = [d.configDataEnemyForWaveDatabases[0] with { ratioBonusHealAndDamageWithWaveNightmare = [1] }] },
+            "content/data/wave-factors.json: $[0].ratioBonusHealAndDamageWithWaveNightmare: 1 factors for 2 nightmare waves of stage 1"
+        },
+        {
+            "gold list shorter than the waves",
+            d => d with { mapDatabases = [d.mapDatabases[0] with { goldForWavesHell = [150] }] },
+            "content/data/maps.json: $[0].goldForWavesHell: 1 entries for 2 hell waves"
+        },
+        {
+            "stage with a map but no waves",
+            d => d with { mapDatabases = [.. d.mapDatabases, d.mapDatabases[0] with { map = 2 }], mapPaths = [.. d.mapPaths, d.mapPaths[0] with { map = 2 }], suggestTeamDatas = [d.suggestTeamDatas[0], d.suggestTeamDatas[0]], configDataEnemyDatabase = d.configDataEnemyDatabase with { ratioBonusHealthWithStage = [1, 1], ratioBonusDamageWithStage = [1, 1] }, victoryRewardDatabases = [.. d.victoryRewardDatabases, d.victoryRewardDatabases[0] with { stage = 2 }], dropRateCurrency_EventSummerDatas = [d.dropRateCurrency_EventSummerDatas[0] with { dropRateList = [1, 1] }], configDataEnemyForWaveDatabases = [.. d.configDataEnemyForWaveDatabases, d.configDataEnemyForWaveDatabases[0] with { stage = 2 }] },
+            "content/data/spawn-hell.json: $[1]: stage 2 has a map but no hell waves"
+        },
+        {
+            "stage with a map but no suggested team",
+            d => d with { suggestTeamDatas = [] },
+            "content/data/suggested-teams.json: $[0]: stage 1 has a map but no suggested team"
+        },
+        {
+            "duplicate id",
+            d => d with { enemyDatabases = [d.enemyDatabases[0], d.enemyDatabases[0]] },
+            "content/data/enemies.json: $[1].enemyID: 'Orc_Basic' appears twice; only the first is ever found"
+        },
+        {
+            "hero paired with another hero's record",
+            d => d with { heroDatabases = [d.heroDatabases[0] with { data = new VazezData() }] },
+            "content/data/heroes.json: $[0].data: VerozDatabase needs a VerozData, found VazezData"
+        },
+        {
+            "tower step of the wrong record type",
+            d => d with { towerDatabases = [d.towerDatabases[0] with { datasBranch2 = [new TowerArcherData()] }] },
+            "content/data/towers.json: $[0].datasBranch2[0]: TowerGuardDatabase needs a TowerData, found TowerArcherData"
+        },
+        {
+            "gift of a hero without catalogue",
+            d => d with { victoryRewardDatabases = [d.victoryRewardDatabases[0] with { giftPacksHell = [new GiftPack { gift = new HeroGift { heroID = HeroID.nyx }, count = 1 }] }] },
+            "content/data/victory-rewards.json: $[0].giftPacksHell[0].gift: gives hero 'nyx', which has no catalogue"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFixtures))]
+    public void EachBrokenRuleIsReportedWithFileAndPath(string rule, Func<ResourcesData, ResourcesData> breakIt, string expected)
+    {
+        var problems = NewProblems(breakIt(Fixtures.Registry()));
+
+        Assert.True(problems.Contains(expected), $"{rule}:\n{string.Join("\n", problems)}");
+    }
+
+    [Fact]
+    public void MissingTextKeysAndPicturesAreReported()
+    {
+        var registry = Fixtures.Registry();
+        var names = ContentReferences.Collect(registry);
+        var texts = names.Where(r => r.Kind == AssetKind.Text).Select(r => r.Name).Where(k => k != "describe_enemy_Orc_Basic").ToHashSet();
+        var pictures = new HashSet<string>();
+
+        var problems = ContentCheck.Run(registry, new ContentCheckInputs { TextKeys = texts, Pictures = pictures }).Select(p => p.ToString()).ToList();
+
+        Assert.Contains("content/data/enemies.json: $[0]: text key 'describe_enemy_Orc_Basic' does not exist", problems);
+        Assert.Contains("content/data/enemies.json: $[0].icon: picture 'icon_orc' does not exist", problems);
+        Assert.DoesNotContain(problems, p => p.Contains("name_enemy_Orc_Basic"));
+    }
+
+    [Fact]
+    public void TextKeysComeFromEveryTableInTheFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("text-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "a.tsv"), "Key\tEnglish\tFrench\nname_x\tX\tX\n\n");
+            File.WriteAllText(Path.Combine(folder.FullName, "b.tsv"), "Key\tEnglish\tFrench\n\"name_y\"\tY\tY\n");
+
+            Assert.Equal(new HashSet<string> { "name_x", "name_y" }, TextKeys.Read(folder.FullName));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using Game.Core.Data;
+using Game.Core.Data.Enemies;
+using Game.Core.Data.Heroes;
+using Game.Core.Data.Towers;
+
+namespace Game.Tests.Data;
+
+public class ContentFormatTests
+{
+    [Theory]
+    [InlineData("""{"map":1,"goldForWaves":[1],"goldForWavesHell":[1],"gold":5}""", "$.gold")]
+    [InlineData("""{"map":1,"goldForWaves":[1]}""", "goldForWavesHell")]
+    [InlineData("""{"map":1,"goldForWaves":[1],"goldForWavesHell":[1],"source":null}""", "$.source")]
+    [InlineData("""{"map":"one","goldForWaves":[1],"goldForWavesHell":[1]}""", "$.map")]
+    public void BrokenRecordsAreErrorsNamingFileAndPath(string json, string where)
+    {
+        var e = Assert.Throws<ContentLoadException>(() => ContentJson.Read<MapDatabase>(json, "maps.json"));
+
+        var problem = Assert.Single(e.Problems);
+        Assert.StartsWith("maps.json: ", problem);
+        Assert.Contains(where, problem);
+    }
+
+    [Fact]
+    public void EnumsAreNamesNotNumbers()
+    {
+        Assert.Equal(PathType.sea, ContentJson.Read<MapPathsProbe>("""{"type":"sea"}""", "t").type);
+        Assert.Throws<ContentLoadException>(() => ContentJson.Read<MapPathsProbe>("""{"type":2}""", "t"));
+    }
+
+    private sealed record MapPathsProbe
+    {
+        public PathType type { get; init; }
+    }
+
+    [Fact]
+    public void SubclassesTravelByTheirClassName()
+    {
+        TowerDatabase tower = new TowerArcherDatabase
+        {
+            towerID = TowerID.archer,
+            towerName = "Archer",
+            datas = [new TowerArcherData { price = 70, ratioGold = 0.25f }],
+            datasBranch1 = [],
+            datasBranch2 = [],
+        };
+
+        var json = ContentJson.Write(tower);
+        var back = ContentJson.Read<TowerDatabase>(json, "towers.json");
+
+        Assert.Contains("\"$type\": \"TowerArcherDatabase\"", json);
+        Assert.DoesNotContain("DataType", json); // computed members are not content
+        var archer = Assert.IsType<TowerArcherDatabase>(back);
+        Assert.Equal(0.25f, Assert.IsType<TowerArcherData>(archer.datas[0]).ratioGold);
+    }
+
+    [Fact]
+    public void UnknownOrMisplacedTypeNamesAreErrors()
+    {
+        var unknown = Assert.Throws<ContentLoadException>(() => ContentJson.Read<HeroData>("""{"$type":"DragonData"}""", "heroes.json"));
+        Assert.Contains("DragonData", unknown.Problems[0]);
+
+        // A tower record where a hero's stats belong is not a hero record.
+        Assert.Throws<ContentLoadException>(() => ContentJson.Read<HeroData>("""{"$type":"TowerArcherData"}""", "heroes.json"));
+    }
+
+    [Fact]
+    public void LoaderReportsEveryBrokenFileAndGivesNoRegistry()
+    {
+        var folder = Directory.CreateTempSubdirectory("content-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, ContentFiles.Maps), "[{\"map\":1}]");
+            var result = ContentLoader.Load(folder.FullName);
+
+            Assert.Null(result.Data);
+            Assert.Contains(result.Problems, p => p.Contains(ContentFiles.Maps) && p.Contains("goldForWaves"));
+            Assert.Contains(result.Problems, p => p.Contains(ContentFiles.Heroes) && p.Contains("missing"));
+            Assert.Throws<ContentLoadException>(result.OrThrow);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void DeveloperSwitchesAreOffWithoutTheirFile()
+    {
+        var folder = Directory.CreateTempSubdirectory("settings-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, GameSettings.FileName);
+            Assert.Equal(new GameSettings(), GameSettings.Load(path));
+
+            File.WriteAllText(path, """{"openMap":true}""");
+            Assert.True(GameSettings.Load(path).openMap);
+
+            File.WriteAllText(path, """{"openMap":true,"godMode":true}""");
+            Assert.Throws<ContentLoadException>(() => GameSettings.Load(path));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}

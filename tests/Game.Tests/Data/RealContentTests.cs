@@ -1,0 +1,111 @@
+using Game.Core.Data;
+using Game.Core.Data.Check;
+
+namespace Game.Tests.Data;
+
+/// <summary>The game's own content, as copied next to the test binaries.</summary>
+public class RealContentTests
+{
+    private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>
+    /// Names of picture or sound recipes: the file names, without extension, under a folder. Null while
+    /// the folder holds no recipe at all, so those rules wait for the first recipes instead of failing.
+    /// </summary>
+    private static HashSet<string>? RecipeNames(string folder)
+    {
+        var path = Path.Combine(Content, folder);
+        if (!Directory.Exists(path))
+            return null;
+        var names = Directory.EnumerateFiles(path, "*", SearchOption.AllDirectories)
+            .Select(Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .ToHashSet(StringComparer.Ordinal);
+        return names.Count == 0 ? null : names;
+    }
+
+    [Fact]
+    public void ContentLoadsAndPassesEveryRule()
+    {
+        var result = ContentLoader.Load(Path.Combine(Content, "data"));
+        Assert.True(result.Data is not null, string.Join("\n", result.Problems));
+
+        var inputs = new ContentCheckInputs
+        {
+            TextKeys = TextKeys.Read(Path.Combine(Content, "text")),
+            Pictures = RecipeNames("art"),
+            Sounds = RecipeNames("audio"),
+        };
+        var problems = ContentCheck.Run(result.Data, inputs);
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static ResourcesData Data() => ContentLoader.Load(Path.Combine(Content, "data")).OrThrow();
+
+    [Theory]
+    [InlineData(10, EnemyID.Boss_Velindra)]
+    [InlineData(20, EnemyID.Boss_Steelwarden)]
+    [InlineData(25, EnemyID.Miniboss_Typharion_Maelstrom_Tyrant)]
+    [InlineData(30, EnemyID.Bigboss_Kraken_Abyss_Colossal)]
+    public void BossStagesEndWithTheirBossOnEveryDifficulty(int stage, EnemyID boss)
+    {
+        var data = Data();
+        foreach (var level in Enum.GetValues<GameLevel>())
+            Assert.Contains(data.GetDataSpawnEnemy(stage, level)!.waves[^1].groups, g => g.enemyID == boss);
+    }
+
+    [Fact]
+    public void FirstStageOpensWithAFewPlainRoadEnemies()
+    {
+        var first = Assert.Single(Data().GetDataSpawnEnemy(1, GameLevel.normal)!.waves[0].groups);
+
+        Assert.Equal(EnemyID.Orc_Basic, first.enemyID);
+        Assert.InRange(first.count, 2, 5);
+    }
+
+    [Fact]
+    public void TheLessonHeroesAndTheDefaultTowersAreOwnedFromTheStart()
+    {
+        var data = Data();
+
+        Assert.Equal(
+            new[] { HeroID.vazez, HeroID.veroz, HeroID.darorod, HeroID.jeylin }.Order(),
+            data.heroDatabases.Where(h => h.unlockAwake).Select(h => h.heroID).Order());
+        Assert.Equal(
+            new[] { TowerID.guard, TowerID.archer },
+            data.towerDatabases.Where(t => t.unlockAwake).Select(t => t.towerID));
+    }
+
+    [Fact]
+    public void StartUpLoadsTheCheckedRegistryOnce()
+    {
+        try
+        {
+            ResourcesData.Reset();
+            var first = ResourcesData.Instance;
+
+            Assert.Same(first, ResourcesData.Instance);
+            Assert.Equal(30, first.StageMax);
+            Assert.NotNull(ContentLoader.LoadAndCheck(Content).Data);
+        }
+        finally
+        {
+            ResourcesData.Reset();
+        }
+    }
+
+    [Fact]
+    public void EveryTextRowHasBothLanguages()
+    {
+        var file = Path.Combine(Content, "text", "data.tsv");
+        var lines = File.ReadAllLines(file);
+
+        Assert.Equal("Key\tEnglish\tFrench", lines[0]);
+        var broken = lines.Skip(1).Where(l => l.Length > 0)
+            .Where(l => l.Split('\t') is not [{ Length: > 0 }, { Length: > 0 } en, { Length: > 0 } fr]
+                || !TextFormat.Placeholders(en).SetEquals(TextFormat.Placeholders(fr)))
+            .ToList();
+        Assert.True(broken.Count == 0, string.Join("\n", broken));
+    }
+}
