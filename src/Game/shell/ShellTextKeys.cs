@@ -15,10 +15,16 @@ public static class ShellTextKeys
     public const string Normal = "normal";
     public const string High = "high";
     public const string NoticeWriteMail = "notice_write_mail";
+    public const string Settings = "settings";
+    public const string Sound = "sound";
+    public const string Music = "music";
+    public const string Confirm = "confirm";
+    public const string TapToStart = "tap_to_start";
 
     public static readonly IReadOnlyList<string> All =
     [
         ComingSoon, NotEnoughGem, NotEnoughTowerUpgradePoint, NotEnoughSpinTicket, NotEnoughCrystal,
-        NotEnoughCurrencyEventSummer, NoticeUpdate, Loading, Low, Normal, High, NoticeWriteMail,
+        NotEnoughCurrencyEventSummer, NoticeUpdate, Loading, Low, Normal, High, NoticeWriteMail, Settings, Sound, Music,
+        Confirm, TapToStart,
     ];
 }
