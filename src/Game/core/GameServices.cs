@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core.Events;
+using Game.Core.State;
 using Game.Core.Store;
 using Game.Core.Time;
 using Game.Shell;
@@ -18,11 +19,13 @@ public static class GameServices
         EventDispatcher.Init(engine);
         TimeGame.Init(engine);
         LanguageManager.Init(engine);
+        GameDatas.Init(engine);
     }
 
     /// <summary>Unbinds every service (tests call this between engines).</summary>
     public static void Reset()
     {
+        GameDatas.Reset();
         AudioManager.Reset();
         LanguageManager.Reset();
         TimeGame.Reset();
