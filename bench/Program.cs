@@ -11,8 +11,10 @@ public static class Program
             case "engine":
                 EngineBench.Run();
                 return 0;
+            case "render":
+                return RenderBench.Run(args[1..]);
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: engine");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: engine, render");
                 return 2;
         }
     }

@@ -20,8 +20,9 @@ public static class Program
         }
 
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
-        GameApp.Configure(engine);
-        string scene = options.Scene ?? GameApp.FirstScene;
+        string first = GameApp.Configure(engine);
+        Art.ArtSheet.Register(engine, Art.ArtBook.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "art")).AuthoredNames);
+        string scene = first == GameApp.ContentErrorScene ? first : options.Scene ?? first;
         if (!engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"No scene named '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Registered)}");

@@ -27,7 +27,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         engine.Urls.Handler = url => Raylib.OpenURL(url);
         engine.Clipboard.Writer = text => Raylib.SetClipboardText(text);
-        var painter = new Painter();
+        var painter = new Painter(engine.Log);
         var audio = new RaylibAudioBackend();
         engine.Audio.Backend = audio;
         double pending = 0;

@@ -77,7 +77,7 @@ public sealed class Text : Graphic
             }
             else
             {
-                if (string.IsNullOrEmpty(p.Text)) continue;
+                if (string.IsNullOrWhiteSpace(p.Text)) continue;
                 c.Text = p.Text;
                 c.FontSize = p.Size * scale;
             }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core.Events;
+using Game.Core.Helpers;
 using Game.Core.State;
 using Game.Core.Store;
 using Game.Core.Time;
@@ -18,6 +19,7 @@ public static class GameServices
         SavePrefs.Init(engine);
         EventDispatcher.Init(engine);
         TimeGame.Init(engine);
+        StreamingAssets.Init(engine);
         LanguageManager.Init(engine);
         GameDatas.Init(engine);
     }
@@ -28,6 +30,7 @@ public static class GameServices
         GameDatas.Reset();
         AudioManager.Reset();
         LanguageManager.Reset();
+        StreamingAssets.Reset();
         TimeGame.Reset();
         EventDispatcher.Reset();
         SavePrefs.Reset();

@@ -1,0 +1,47 @@
+using Engine.Drawing;
+
+namespace Desktop.Art;
+
+/// <summary>
+/// How one picture is drawn. Every field may be left out: a per-name recipe overrides its pattern, which overrides
+/// its file's default, which overrides <see cref="ResolvedRecipe.Base"/>. Layers replace, they do not add up.
+/// </summary>
+public sealed record ArtRecipe
+{
+    public ArtShape? Shape { get; init; }
+
+    /// <summary>Width and height in pixels of the picture in the atlas.</summary>
+    public int[]? Size { get; init; }
+
+    public Color? Fill { get; init; }
+    public Color? Gradient { get; init; }
+    public Color? Outline { get; init; }
+    public float? OutlineWidth { get; init; }
+    public float? Corner { get; init; }
+
+    /// <summary>A glyph or short label drawn in the middle; "{initials}" and "{name}" stand for the picture's name without its pattern prefix.</summary>
+    public string? Label { get; init; }
+
+    public Color? LabelColor { get; init; }
+
+    /// <summary>Label height as a fraction of the picture height.</summary>
+    public float? LabelScale { get; init; }
+
+    public ArtLayer[]? Layers { get; init; }
+
+    /// <summary>This recipe with every field it leaves out taken from <paramref name="under"/>.</summary>
+    public ArtRecipe Over(ArtRecipe? under) => under is null ? this : new ArtRecipe
+    {
+        Shape = Shape ?? under.Shape,
+        Size = Size ?? under.Size,
+        Fill = Fill ?? under.Fill,
+        Gradient = Gradient ?? under.Gradient,
+        Outline = Outline ?? under.Outline,
+        OutlineWidth = OutlineWidth ?? under.OutlineWidth,
+        Corner = Corner ?? under.Corner,
+        Label = Label ?? under.Label,
+        LabelColor = LabelColor ?? under.LabelColor,
+        LabelScale = LabelScale ?? under.LabelScale,
+        Layers = Layers ?? under.Layers,
+    };
+}

@@ -1,0 +1,131 @@
+using System.Text;
+using Engine.Drawing;
+
+namespace Desktop.Art;
+
+/// <summary>A recipe with every value filled in and its label placeholders replaced: what the rasterizer draws.</summary>
+public sealed record ResolvedRecipe
+{
+    public ArtShape Shape { get; init; }
+    public int Width { get; init; }
+    public int Height { get; init; }
+    public Color Fill { get; init; }
+    public Color? Gradient { get; init; }
+    public Color? Outline { get; init; }
+    public float OutlineWidth { get; init; }
+    public float Corner { get; init; }
+    public string Label { get; init; } = "";
+    public Color LabelColor { get; init; }
+    public float LabelScale { get; init; }
+    public IReadOnlyList<ArtLayer> Layers { get; init; } = [];
+
+    /// <summary>What a field left out everywhere becomes: a plain 64-pixel rounded tile.</summary>
+    public static readonly ArtRecipe Base = new()
+    {
+        Shape = ArtShape.RoundRect,
+        Size = [64, 64],
+        Fill = new Color(0.55f, 0.55f, 0.6f),
+        OutlineWidth = 0,
+        Corner = 0.3f,
+        Label = "",
+        LabelColor = Color.White,
+        LabelScale = 0.45f,
+    };
+
+    /// <summary>A picture no recipe covers: a dark tile with a loud outline and the name written on it, so it is seen and fixed.</summary>
+    public static ResolvedRecipe Fallback(string name) => new()
+    {
+        Shape = ArtShape.Rect,
+        Width = 96,
+        Height = 96,
+        Fill = new Color(0.2f, 0.05f, 0.2f, 0.9f),
+        Outline = new Color(1f, 0.2f, 0.8f),
+        OutlineWidth = 3,
+        Label = Wrap(name, 10),
+        LabelColor = Color.White,
+        LabelScale = 0.8f,
+    };
+
+    public static ResolvedRecipe From(ArtRecipe merged, string name, string prefix)
+    {
+        var r = merged.Over(Base);
+        string shortName = name.StartsWith(prefix, StringComparison.Ordinal) ? name[prefix.Length..] : name;
+        if (shortName.Length == 0) shortName = name;
+        return new ResolvedRecipe
+        {
+            Shape = r.Shape!.Value,
+            Width = r.Size![0],
+            Height = r.Size[1],
+            Fill = r.Fill!.Value,
+            Gradient = r.Gradient,
+            Outline = r.Outline,
+            OutlineWidth = r.OutlineWidth!.Value,
+            Corner = r.Corner!.Value,
+            Label = r.Label!.Replace("{initials}", Initials(shortName), StringComparison.Ordinal)
+                .Replace("{name}", shortName.Replace('_', ' '), StringComparison.Ordinal),
+            LabelColor = r.LabelColor!.Value,
+            LabelScale = r.LabelScale!.Value,
+            Layers = r.Layers ?? [],
+        };
+    }
+
+    /// <summary>Up to three capitals from the words of a name ("green_stone" -> "GS", "currencyEventSummer" -> "CES"); digits stay whole.</summary>
+    public static string Initials(string name)
+    {
+        var sb = new StringBuilder();
+        bool wordStart = true;
+        char previous = '_';
+        int letters = 0;
+        foreach (char c in name)
+        {
+            if (c is '_' or '-' or ' ' or '.')
+            {
+                wordStart = true;
+            }
+            else if (char.IsDigit(c))
+            {
+                sb.Append(c);
+                wordStart = true;
+            }
+            else if (char.IsLetter(c))
+            {
+                bool camel = char.IsUpper(c) && char.IsLower(previous);
+                if ((wordStart || camel) && letters < 3)
+                {
+                    sb.Append(char.ToUpperInvariant(c));
+                    letters++;
+                }
+                wordStart = false;
+            }
+            previous = c;
+        }
+        return sb.Length > 0 ? sb.ToString() : "?";
+    }
+
+    // Breaks a long name at underscores (or hard, when a part is too long) so the fallback tile can show all of it.
+    private static string Wrap(string name, int width)
+    {
+        var lines = new List<string>();
+        var line = new StringBuilder();
+        foreach (var whole in name.Split('_'))
+        {
+            var part = whole;
+            if (line.Length > 0 && line.Length + 1 + Math.Min(part.Length, width) > width)
+            {
+                lines.Add(line.Append('_').ToString());
+                line.Clear();
+            }
+            while (part.Length > width)
+            {
+                if (line.Length > 0) lines.Add(line.ToString());
+                line.Clear();
+                lines.Add(part[..width]);
+                part = part[width..];
+            }
+            if (line.Length > 0 && line[^1] != '_') line.Append('_');
+            line.Append(part);
+        }
+        if (line.Length > 0) lines.Add(line.ToString());
+        return string.Join('\n', lines.Take(5));
+    }
+}

@@ -1,0 +1,14 @@
+namespace Engine.Animation;
+
+/// <summary>One animation of a figure: its name, its length in seconds, its named events and how it moves the figure.</summary>
+public sealed record FigureAnimation
+{
+    public required string Name { get; init; }
+    public required float Duration { get; init; }
+    public IReadOnlyList<FigureEvent> Events { get; init; } = [];
+
+    /// <summary>The pose family; when absent it is read from the name (see <see cref="PoseFamilies.FromName"/>).</summary>
+    public PoseFamily? Pose { get; init; }
+
+    public PoseFamily Family => Pose ?? PoseFamilies.FromName(Name);
+}

@@ -1,0 +1,113 @@
+using Desktop.Art;
+using Engine.Drawing;
+
+namespace Desktop.Tests;
+
+public class ArtBookTests
+{
+    private static ArtBook Book(params (string file, string json)[] files) => ArtBook.FromTexts(files.Select(f => (f.file, (string?)f.json)));
+
+    private const string Good = """
+        {
+          "default": { "size": [32, 40], "outline": "#000000", "outlineWidth": 2 },
+          "patterns": [
+            { "prefix": "icon_", "recipe": { "shape": "circle", "label": "{initials}" } },
+            { "prefix": "icon_big_", "recipe": { "shape": "star", "size": [96, 96], "label": "{name}" } }
+          ],
+          "pictures": {
+            "gold": { "shape": "diamond", "fill": "#FFD54A" },
+            "plain": { "size": [10, 12], "fill": "#11223380" }
+          }
+        }
+        """;
+
+    [Fact]
+    public void A_recipe_takes_what_it_leaves_out_from_its_family_default_and_then_the_base()
+    {
+        var book = Book(("art/icons.json", Good));
+        Assert.Empty(book.Errors);
+        var (gold, source) = book.Resolve("gold");
+        Assert.Equal(ArtSource.Authored, source);
+        Assert.Equal((ArtShape.Diamond, 32, 40, 2f), (gold.Shape, gold.Width, gold.Height, gold.OutlineWidth));
+        Assert.Equal(Color.Black, gold.Outline);
+        Assert.Equal(Color.FromBytes(0xFF, 0xD5, 0x4A), gold.Fill);
+        var (plain, _) = book.Resolve("plain");
+        Assert.Equal((ArtShape.RoundRect, 10, 12), (plain.Shape, plain.Width, plain.Height));
+        Assert.Equal(0x80, plain.Fill.A8);
+    }
+
+    [Theory]
+    [InlineData("icon_green_stone", ArtSource.Pattern, ArtShape.Circle, "GS", 32)]
+    [InlineData("icon_big_fire_ball", ArtSource.Pattern, ArtShape.Star, "fire ball", 96)]
+    [InlineData("gold", ArtSource.Authored, ArtShape.Diamond, "", 32)]
+    [InlineData("tower_unknown", ArtSource.Missing, ArtShape.Rect, "tower_\nunknown", 96)]
+    public void A_name_resolves_to_its_recipe_else_the_longest_pattern_else_the_labelled_fallback(string name, ArtSource source, ArtShape shape, string label, int width)
+    {
+        var (r, s) = Book(("art/icons.json", Good)).Resolve(name);
+        Assert.Equal((source, shape, label, width), (s, r.Shape, r.Label, r.Width));
+    }
+
+    [Theory]
+    [InlineData("""{ "pictures": { "a": { "sizes": [1, 2] } } }""", "art/x.json: $.pictures.a.sizes")]
+    [InlineData("""{ "pictures": { "a": { "fill": "red" } } }""", "art/x.json: $.pictures.a.fill: 'red' is not a colour")]
+    [InlineData("""{ "pictures": { "a": { "shape": "blob" } } }""", "art/x.json: $.pictures.a.shape")]
+    [InlineData("""{ "pictures": { "a": { "shape": 2 } } }""", "art/x.json: $.pictures.a.shape")]
+    [InlineData("""{ "pictures": { "a": { "size": [0, 2000] } } }""", "art/x.json: $.pictures.a.size: needs [width, height]")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "box": [0, 0, 2, 1] } ] } } }""", "art/x.json: $.pictures.a.layers[0].box")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "fil": "#FFFFFF" } ] } } }""", "art/x.json: $.pictures.a.layers[0].fil")]
+    [InlineData("""{ "patterns": [ { "recipe": {} } ] }""", "art/x.json: $.patterns[0]")]
+    [InlineData("""{ "patterns": [ { "prefix": "", "recipe": {} } ] }""", "art/x.json: $.patterns[0].prefix: must not be empty")]
+    [InlineData("""{ "colours": {} }""", "art/x.json: $.colours: unknown field")]
+    [InlineData("""{ "pictures": { "a": { "fill": "#FFFFFF" }, } }""", "art/x.json: not valid JSON (line 1")]
+    [InlineData("""[1, 2]""", "art/x.json: $: expected an object")]
+    public void A_broken_recipe_is_reported_with_file_and_path_and_falls_back(string json, string expected)
+    {
+        var book = Book(("art/x.json", json), ("art/y.json", """{ "pictures": { "b": { "fill": "#FFFFFF" } } }"""));
+        var error = Assert.Single(book.Errors);
+        Assert.StartsWith(expected, error);
+        Assert.Equal(ArtSource.Missing, book.Resolve("a").source);
+        Assert.Equal(ArtSource.Authored, book.Resolve("b").source);
+    }
+
+    [Fact]
+    public void One_bad_recipe_costs_only_itself_and_a_second_file_cannot_take_a_name()
+    {
+        var book = Book(
+            ("art/a.json", """{ "pictures": { "bad": { "fill": 3 }, "good": { "shape": "star" } } }"""),
+            ("art/b.json", """{ "pictures": { "good": { "shape": "heart" } } }"""));
+        Assert.Equal(2, book.Errors.Count);
+        Assert.Contains("art/b.json: $.pictures.good: 'good' already has a recipe in art/a.json", book.Errors[1]);
+        Assert.Equal(ArtShape.Star, book.Resolve("good").recipe.Shape);
+        Assert.Equal(ArtSource.Missing, book.Resolve("bad").source);
+    }
+
+    [Fact]
+    public void A_missing_folder_is_one_error_and_every_picture_falls_back()
+    {
+        var book = ArtBook.LoadFolder(Path.Combine(Path.GetTempPath(), "no-such-art-" + Guid.NewGuid()));
+        Assert.Single(book.Errors);
+        Assert.Equal(ArtSource.Missing, book.Resolve("icon_gold").source);
+    }
+
+    [Fact]
+    public void The_shipped_art_loads_without_errors()
+    {
+        var book = ArtBook.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "art"));
+        Assert.Empty(book.Errors);
+        Assert.Contains("icon_gold", book.AuthoredNames);
+        foreach (var name in book.AuthoredNames)
+        {
+            var (r, _) = book.Resolve(name);
+            Assert.InRange(r.Width * r.Height, 1, ArtBook.MaxSide * ArtBook.MaxSide);
+        }
+    }
+
+    [Theory]
+    [InlineData("green_stone", "GS")]
+    [InlineData("currencyEventSummer", "CES")]
+    [InlineData("spin_token1", "ST1")]
+    [InlineData("a_b_c_d", "ABC")]
+    [InlineData("__", "?")]
+    public void Initials_take_word_starts_and_keep_digits(string name, string expected) =>
+        Assert.Equal(expected, ResolvedRecipe.Initials(name));
+}

@@ -1,0 +1,65 @@
+using Engine;
+using Engine.Drawing;
+using Game.Core;
+using Game.Core.Data;
+
+namespace Game.Tests;
+
+public class AppStartTests
+{
+    private static GameEngine NewEngine(string folder) => new(new EngineOptions { DataFolder = folder, Log = new EngineLog { Sink = null } });
+
+    [Fact]
+    public void BrokenContentStopsAtAScreenListingTheProblems()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "td-broken-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyDirectory(ContentLoader.DefaultRoot, root);
+            var maps = Path.Combine(root, "data", ContentFiles.Maps);
+            File.WriteAllText(maps, File.ReadAllText(maps).Replace("\"map\":", "\"mapp\":"));
+            var engine = NewEngine(Path.Combine(root, "save"));
+
+            var first = GameApp.Configure(engine, root);
+            Assert.Equal(GameApp.ContentErrorScene, first);
+            engine.Scenes.LoadNow(first);
+            engine.Step();
+            var texts = engine.Display.Texts().ToList();
+            Assert.Contains(texts, t => t.Contains("could not be loaded"));
+            Assert.Contains(texts, t => t.Contains(ContentFiles.Maps));
+        }
+        finally
+        {
+            GameServices.Reset();
+            ResourcesData.Reset();
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void GoodContentStartsInTheStartScene()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "td-start-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var engine = NewEngine(folder);
+            Assert.Equal(Game.Shell.GameScenes.Start, GameApp.Configure(engine));
+            Assert.NotEmpty(ResourcesData.Instance.mapDatabases);
+        }
+        finally
+        {
+            GameServices.Reset();
+            ResourcesData.Reset();
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to));
+    }
+}
