@@ -19,6 +19,7 @@ public static class GameApp
         FactorLookup.Log = engine.Log.Warning;
         engine.Audio.Library.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "audio"));
         AudioManager.Create(engine);
+        Game.Shell.Scenes.ShellStartup.Configure(engine);
         GameScenes.Register(engine);
 
         var content = ContentLoader.LoadAndCheck(contentRoot ?? ContentLoader.DefaultRoot);

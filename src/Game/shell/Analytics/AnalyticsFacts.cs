@@ -1,3 +1,5 @@
+using Game.Shell.Boards;
+
 namespace Game.Shell.Analytics;
 
 /// <summary>
@@ -55,5 +57,6 @@ public class AnalyticsFacts
     public virtual int StarCount => 0;
 
     /// <summary>The scene and, when its board stack shows a board, "." and that board's name.</summary>
-    public virtual string Screen(string scene) => scene;
+    public virtual string Screen(string scene) =>
+        Board_UIs.Live is { } stack && stack.IsBoardOpening() ? scene + "." + stack.GetNameLastBoard() : scene;
 }

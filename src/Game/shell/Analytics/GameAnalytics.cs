@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Shell.Boards;
 using Game.Shell.Services;
 
 namespace Game.Shell.Analytics;
@@ -104,7 +105,7 @@ public static class GameAnalytics
     {
         SendUiActions();
         var screen = Facts.Screen(scene);
-        long screenSec = screen.Contains('.') ? SecondsSince(Facts.TimeOpenBoard) : 0;
+        long screenSec = Board_UIs.Live?.IsBoardOpening() == true ? SecondsSince(Facts.TimeOpenBoard) : 0;
         Send("app_quit", T("screen", screen), N("screen_sec", screenSec), N("session_sec", SessionSeconds), N("fps", Fps));
     }
 

@@ -20,6 +20,7 @@ public static class PopupLayerBuilder
     private static void Notice(SceneObject layer)
     {
         var root = ShellUi.Blocker(layer, GameNotice.NoticePopup, ShellUi.Dim).Object;
+        root.SetActive(false);
         var frame = ShellUi.Frame(root, "Panel", Vector2.Zero, new Vector2(620, 300)).Object;
         var notice = root.AddComponent<PopupNotice>();
         notice.noticeText = ShellUi.Label(frame, "Text", new Vector2(0, 40), new Vector2(560, 160), "");
@@ -30,6 +31,7 @@ public static class PopupLayerBuilder
     private static void Confirm(SceneObject layer)
     {
         var root = ShellUi.Blocker(layer, GameNotice.ConfirmPopup, ShellUi.Dim).Object;
+        root.SetActive(false);
         var frame = ShellUi.Frame(root, "Panel", Vector2.Zero, new Vector2(680, 340)).Object;
         var confirm = root.AddComponent<PopupConfirm>();
         confirm.noticeText = ShellUi.Label(frame, "Text", new Vector2(0, 50), new Vector2(620, 180), "");
@@ -45,6 +47,7 @@ public static class PopupLayerBuilder
         obj.AddComponent<RectTransform>();
         var layout = obj.AddComponent<GameLayout>();
         var process = ShellUi.Blocker(obj, "Process", ShellUi.Dim).Object;
+        process.SetActive(false);
         var spinner = UiBuilder.Image(process, "Spinner", ShellUi.Center, Vector2.Zero, new Vector2(72, 72), ShellUi.PanelEdge);
         UiBuilder.Image(spinner.Object, "Notch", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(16, 28), ShellUi.Panel);
         spinner.Object.AddComponent<ProcessSpinner>();

@@ -8,16 +8,20 @@ namespace Game.Shell.Scenes;
 /// <summary>Builds a scene's loading screen with its manager; the screen stays hidden until a load starts.</summary>
 public static class LoadingScreenBuilder
 {
-    public static LoadingObject Build(SceneObject canvas)
+    public static LoadingObject Build(SceneObject canvas) => Build(canvas, new Color(0.08f, 0.1f, 0.15f), new Vector2(0, -250));
+
+    /// <summary>With a clear cover the screen only adds its bar over what the scene shows (the start screen).</summary>
+    public static LoadingObject Build(SceneObject canvas, Color cover, Vector2 barPosition)
     {
         var managerObj = new SceneObject(canvas.Engine, "LoadingManager", canvas);
         managerObj.AddComponent<RectTransform>();
         var manager = managerObj.AddComponent<LoadingManager>();
 
-        var screen = ShellUi.Blocker(managerObj, "Loading", new Color(0.08f, 0.1f, 0.15f)).Object;
+        var screen = ShellUi.Blocker(managerObj, "Loading", cover).Object;
+        screen.SetActive(false);
         var loading = screen.AddComponent<LoadingObject>();
         loading.fade = screen.AddComponent<CanvasGroup>();
-        Bar(screen, loading, new Vector2(0, -250));
+        Bar(screen, loading, barPosition);
         screen.SetActive(false);
         manager.loadingObject = loading;
         return loading;

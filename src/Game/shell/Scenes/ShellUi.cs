@@ -44,7 +44,8 @@ public static class ShellUi
     {
         var edge = UiBuilder.Image(parent, name, Center, position, size, PanelEdge);
         var inner = UiBuilder.Fill(edge.Object, "Inner", 4).Object.AddComponent<Image>();
-        inner.Color = Panel;
+        inner.Color = Color.White;
+        inner.Picture = "panel";
         return edge;
     }
 
@@ -58,6 +59,11 @@ public static class ShellUi
     public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, string label, Color color, Action? onClick = null)
     {
         var button = UiBuilder.Button(parent, name, Center, position, size, label, color, onClick);
+        if (button.Object.GetComponent<Image>() is { } image)
+        {
+            image.Picture = color == ButtonBlue ? "button_blue" : color == ButtonRed ? "button_red" : "button";
+            image.Color = Color.White;
+        }
         if (button.Object.Find("Text")?.GetComponent<Text>() is { } text) text.Color = TextLight;
         return button;
     }
@@ -69,11 +75,14 @@ public static class ShellUi
         var slider = track.Object.AddComponent<Slider>();
         var area = UiBuilder.Fill(track.Object, "Fill Area", 3);
         var fill = UiBuilder.Fill(area.Object, "Fill");
-        fill.Object.AddComponent<Image>().Color = PanelEdge;
+        var fillImage = fill.Object.AddComponent<Image>();
+        fillImage.Color = PanelEdge;
+        fillImage.Picture = "bar_fill";
         fill.Object.GetComponent<Image>()!.RaycastTarget = false;
         var handleArea = UiBuilder.Fill(track.Object, "Handle Slide Area");
         var handle = UiBuilder.Image(handleArea.Object, "Handle", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(size.Y * 1.6f, size.Y * 1.6f), TextLight);
         handle.RaycastTarget = false;
+        handle.Picture = "slider_handle";
         slider.FillRect = fill;
         slider.HandleRect = handle.RectTransform;
         slider.TargetGraphic = handle;

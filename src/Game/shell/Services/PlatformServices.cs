@@ -9,6 +9,9 @@ namespace Game.Shell.Services;
 public static class PlatformServices
 {
     public static ServiceSettings Settings { get; private set; } = new();
+
+    /// <summary>The engine the services were made for (app info and links read it).</summary>
+    public static GameEngine? Engine { get; private set; }
     public static ICloudDatabaseService? CloudDatabase { get; set; }
     public static IRemoteConfigService? RemoteConfig { get; set; }
     public static INotificationService? Notifications { get; set; }
@@ -18,6 +21,7 @@ public static class PlatformServices
 
     public static void Init(GameEngine engine, ServiceSettings? settings = null)
     {
+        Engine = engine;
         Settings = settings ?? ServiceSettings.Load(engine);
         CloudDatabase = new LocalCloudDatabase(engine, Settings.cloudDatabase);
         RemoteConfig = new LocalRemoteConfig(engine, Settings.remoteConfig);
@@ -29,6 +33,7 @@ public static class PlatformServices
 
     public static void Reset()
     {
+        Engine = null;
         Settings = new ServiceSettings();
         CloudDatabase = null;
         RemoteConfig = null;
