@@ -25,6 +25,7 @@ public sealed class SkeletonColorEffect : Component
     protected override void Awake()
     {
         ren = GetComponent<ISkeletonTintRenderer>();
+        if (ren is null && GetComponent<Engine.Animation.SkeletonFigure>() is not null) ren = Object.AddComponent<SkeletonFigureTint>();
         if (ren is not null) originalColor = ren.MaterialColors;
         Current = originalColor;
     }

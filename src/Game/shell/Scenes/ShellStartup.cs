@@ -14,11 +14,11 @@ public static class ShellStartup
     private static readonly List<Action<GameEngine>> Initializers = new();
     private static GameEngine? _engine;
 
-    public static void Configure(GameEngine engine)
+    public static void Configure(GameEngine engine, ServiceSettings? settings = null)
     {
         Reset();
         _engine = engine;
-        PlatformServices.Init(engine);
+        PlatformServices.Init(engine, settings);
         GameAnalytics.Init(engine, PlatformServices.Analytics, new GameDatasFacts());
         AddInitializer(GameInit.Init);
         AddInitializer(CloudDatabaseManager.CreateInstance);
