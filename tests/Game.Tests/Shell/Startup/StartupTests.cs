@@ -99,7 +99,12 @@ public sealed class StartupTests
         WriteCloud(h, """{"Version":{"Android":"2.0"}}""");
         File.WriteAllText(Path.Combine(h.Folder, LocalRemoteConfig.FileName), $$"""{"force_update": {{(force ? "true" : "false")}}}""");
         GameDatas.StageCurrent = 3;
-        h.Boot();
+        // The live values are in place before the answer comes (a fetch activated earlier).
+        h.Boot(() =>
+        {
+            PlatformServices.RemoteConfig!.FetchAsync(TimeSpan.Zero);
+            PlatformServices.RemoteConfig.ActivateAsync();
+        });
         h.Engine.Step(3);
         var exit = h.Engine.Find(GameNotice.ConfirmPopup)!.Find("Panel/ButtonExit")!;
         Assert.Equal(force, !exit.ActiveSelf);
