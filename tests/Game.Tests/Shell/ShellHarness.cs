@@ -97,6 +97,9 @@ public sealed class ShellHarness : IDisposable
 
     public void Dispose()
     {
+        // Unload the scene so scene singletons of this engine read as none for the next test.
+        Engine.Scenes.Register("(closing)", (_, _) => { });
+        Engine.Scenes.LoadNow("(closing)");
         ResetStatics();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
