@@ -23,6 +23,20 @@ public sealed class ServiceStandInTests
         Assert.Equal(6, rc.AllValues.Count);
     }
 
+    [Fact]
+    public void Activated_values_are_read_from_the_next_start_on_before_any_fetch()
+    {
+        using var h = new ShellHarness();
+        File.WriteAllText(Path.Combine(h.Folder, LocalRemoteConfig.FileName), """{ "force_update": false }""");
+        var rc = PlatformServices.RemoteConfig!;
+        rc.FetchAsync(TimeSpan.Zero);
+        rc.ActivateAsync();
+
+        var next = new LocalRemoteConfig(h.Engine, ServiceMode.offline);
+        next.SetDefaultsAsync(RemoteConfigDefaults.All);
+        Assert.False(next.GetValue("force_update").BooleanValue);
+    }
+
     [Theory]
     [InlineData(ServiceMode.fault, "{}")]
     [InlineData(ServiceMode.normal, "[1, 2]")]
