@@ -93,7 +93,7 @@ public static class RenderBench
     private static void Bare(ArtAtlas atlas, Scene scene)
     {
         Raylib.ClearBackground(new RColor(26, 26, 31, 255));
-        var font = atlas.Font;
+        var font = atlas.FontFor(16);
         foreach (var s in scene.SpriteDrawables)
         {
             var (texture, source) = atlas.Picture(s.Picture);

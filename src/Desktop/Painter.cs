@@ -41,7 +41,7 @@ public sealed class Painter : IDisposable
 
     public ArtAtlas Atlas => _atlas;
 
-    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(_atlas.Font, text, size, size * _spacingPerPixel);
+    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(_atlas.FontFor(size), text, size, size * _spacingPerPixel);
 
     public void Paint(DisplayList list)
     {
@@ -109,8 +109,9 @@ public sealed class Painter : IDisposable
     private void Text(in DrawCommand c, string text, RColor color)
     {
         float spacing = c.FontSize * _spacingPerPixel;
-        var size = Raylib.MeasureTextEx(_atlas.Font, text, c.FontSize, spacing);
-        Raylib.DrawTextPro(_atlas.Font, text, c.Center, size / 2, c.Rotation, c.FontSize, spacing, color);
+        var font = _atlas.FontFor(c.FontSize);
+        var size = Raylib.MeasureTextEx(font, text, c.FontSize, spacing);
+        Raylib.DrawTextPro(font, text, c.Center, size / 2, c.Rotation, c.FontSize, spacing, color);
     }
 
     // A segment is a rotated quad; a disc at each inner joint closes the notch between thick segments.

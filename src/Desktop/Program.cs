@@ -21,7 +21,9 @@ public static class Program
 
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
         string first = GameApp.Configure(engine);
-        Art.ArtSheet.Register(engine, Art.ArtBook.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "art")).AuthoredNames);
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        Art.ArtSheet.Register(engine, Art.ArtBook.LoadFolder(Path.Combine(content, "art")).AuthoredNames,
+            Art.AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), _ => { }));
         string scene = first == GameApp.ContentErrorScene ? first : options.Scene ?? first;
         if (!engine.Scenes.IsRegistered(scene))
         {

@@ -1,7 +1,9 @@
 using Engine;
+using Engine.Animation;
 using Game.Core;
 using Game.Core.Data;
 using Game.Core.Data.Enemies;
+using Game.Core.State;
 using Game.Shell;
 
 namespace Game;
@@ -12,24 +14,39 @@ public static class GameApp
     /// <summary>The scene shown when the content cannot be loaded; it lists every problem instead of starting on half a catalogue.</summary>
     public const string ContentErrorScene = "content-error";
 
+    /// <summary>The figure and animator tables, loaded and checked at start-up.</summary>
+    public static AnimationLibrary? Animations { get; private set; }
+
     /// <summary>Configures the engine and returns the name of the first scene to load.</summary>
     public static string Configure(GameEngine engine, string? contentRoot = null)
     {
+        string root = contentRoot ?? ContentLoader.DefaultRoot;
         GameServices.Init(engine);
         FactorLookup.Log = engine.Log.Warning;
-        engine.Audio.Library.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "audio"));
+        engine.Audio.Library.LoadFolder(Path.Combine(root, "audio"));
         AudioManager.Create(engine);
         Game.Shell.Scenes.ShellStartup.Configure(engine);
         GameScenes.Register(engine);
 
-        var content = ContentLoader.LoadAndCheck(contentRoot ?? ContentLoader.DefaultRoot);
-        if (content.Data is null)
+        var sounds = engine.Audio.Library.Names.ToHashSet(StringComparer.Ordinal);
+        var content = ContentLoader.LoadAndCheck(root, sounds: sounds);
+        var problems = content.Problems.ToList();
+        try
         {
-            foreach (var problem in content.Problems) engine.Log.Error(problem);
-            engine.Scenes.Register(ContentErrorScene, (e, _) => ContentErrorScreen.Build(e, content.Problems));
+            Animations = AnimationLibrary.LoadFolder(Path.Combine(root, "anim"));
+        }
+        catch (AnimationContentException e)
+        {
+            problems.AddRange(e.Errors);
+        }
+        if (content.Data is null || problems.Count > 0)
+        {
+            foreach (var problem in problems) engine.Log.Error(problem);
+            engine.Scenes.Register(ContentErrorScene, (e, _) => ContentErrorScreen.Build(e, problems));
             return ContentErrorScene;
         }
         ResourcesData.Use(content.Data);
+        GameDatas.Catalogue = new RegistryCatalogue(content.Data);
         return GameScenes.Start;
     }
 }

@@ -102,10 +102,33 @@ public class ArtBookTests
         }
     }
 
+    [Fact]
+    public void Every_picture_the_game_content_names_has_a_recipe_or_a_pattern()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var book = ArtBook.LoadFolder(Path.Combine(content, "art"));
+        var names = AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), message => Assert.Fail(message));
+        Assert.NotEmpty(names);
+        Assert.DoesNotContain(names, n => book.Resolve(n).source == ArtSource.Missing);
+    }
+
+    [Fact]
+    public void A_varied_pattern_gives_each_name_its_own_stable_hue()
+    {
+        var book = Book(("art/a.json", """{ "patterns": [ { "prefix": "icon_", "recipe": { "fill": "#C0503F", "vary": 1 } } ] }"""));
+        var fills = new[] { "icon_a", "icon_b", "icon_c", "icon_d" }.Select(n => book.Resolve(n).recipe.Fill).ToList();
+        Assert.Equal(fills.Count, fills.Distinct().Count());
+        Assert.Equal(fills[0], book.Resolve("icon_a").recipe.Fill);
+        var green = HueShift.Turn(new Color(1, 0, 0), 1 / 3f);
+        Assert.Equal((0, 255, 0), (green.R8, green.G8, green.B8));
+    }
+
     [Theory]
     [InlineData("green_stone", "GS")]
     [InlineData("currencyEventSummer", "CES")]
     [InlineData("spin_token1", "ST1")]
+    [InlineData("brisa_0901_2", "B2")]
+    [InlineData("archer_branch1", "AB1")]
     [InlineData("a_b_c_d", "ABC")]
     [InlineData("__", "?")]
     public void Initials_take_word_starts_and_keep_digits(string name, string expected) =>

@@ -9,15 +9,19 @@ public class AppStartTests
 {
     private static GameEngine NewEngine(string folder) => new(new EngineOptions { DataFolder = folder, Log = new EngineLog { Sink = null } });
 
-    [Fact]
-    public void BrokenContentStopsAtAScreenListingTheProblems()
+    [Theory]
+    [InlineData("data/maps.json", "\"map\":", "\"mapp\":")]
+    [InlineData("anim/figures.json", "\"animations\"", "\"animationz\"")]
+    public void BrokenContentStopsAtAScreenListingTheProblems(string file, string from, string to)
     {
         var root = Path.Combine(Path.GetTempPath(), "td-broken-" + Guid.NewGuid().ToString("N"));
         try
         {
             CopyDirectory(ContentLoader.DefaultRoot, root);
-            var maps = Path.Combine(root, "data", ContentFiles.Maps);
-            File.WriteAllText(maps, File.ReadAllText(maps).Replace("\"map\":", "\"mapp\":"));
+            var broken = Path.Combine(root, file);
+            var text = File.ReadAllText(broken);
+            Assert.Contains(from, text);
+            File.WriteAllText(broken, text.Replace(from, to));
             var engine = NewEngine(Path.Combine(root, "save"));
 
             var first = GameApp.Configure(engine, root);
@@ -26,7 +30,7 @@ public class AppStartTests
             engine.Step();
             var texts = engine.Display.Texts().ToList();
             Assert.Contains(texts, t => t.Contains("could not be loaded"));
-            Assert.Contains(texts, t => t.Contains(ContentFiles.Maps));
+            Assert.Contains(texts, t => t.Contains(Path.GetFileName(file)));
         }
         finally
         {

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Desktop.Art;
@@ -8,16 +7,16 @@ namespace Desktop.Art;
 /// and disc for plain shapes, so a frame's draws mostly share one texture and Mesa's software renderer does not
 /// flush between them. Pictures are rasterized on first use and the changed rectangles uploaded before painting.
 /// </summary>
-public sealed unsafe class ArtAtlas : IDisposable
+public sealed class ArtAtlas : IDisposable
 {
-    public const int FontSize = 48;
+    /// <summary>Text at or below this size uses the small font: a big one shrunk that far blurs.</summary>
+    public const float SmallTextLimit = 20;
 
     private readonly AtlasPages _pages;
     private readonly List<Texture2D> _textures = new();
     private readonly PictureCache _pictures;
-    private readonly Font _source;
-    private readonly bool _ownSource;
-    private readonly Rectangle* _recs;
+    private readonly AtlasFont _large;
+    private readonly AtlasFont _small;
     private readonly SpriteFrame _white;
     private readonly SpriteFrame _disc;
 
@@ -25,25 +24,39 @@ public sealed unsafe class ArtAtlas : IDisposable
     {
         _pages = new AtlasPages(pageSize);
         _white = _pages.AddBitmap(Enumerable.Repeat((byte)255, 8 * 8 * 4).ToArray(), 8, 8);
-        (_source, _ownSource) = LoadSource(fontPath, codepoints, warn);
-        Font = _source;
-        _recs = (Rectangle*)NativeMemory.Alloc((nuint)Math.Max(1, _source.GlyphCount), (nuint)sizeof(Rectangle));
-        Glyphs = CopyGlyphs(warn);
+        if (fontPath is null) warn("No TrueType font found through fontconfig (DejaVu Sans, Noto Sans, Liberation Sans); using the built-in font.");
+        _large = AtlasFont.Load(fontPath, 48, codepoints, warn);
+        _small = _large.IsBuiltIn ? _large : AtlasFont.Load(fontPath, 18, codepoints, null);
+        Glyphs = _large.CopyInto(_pages, warn);
+        if (_small != _large) _small.CopyInto(_pages, warn);
         _disc = _pages.AddPicture(new ResolvedRecipe { Shape = ArtShape.Circle, Width = 128, Height = 128, Fill = Engine.Drawing.Color.White }, null);
         _pictures = new PictureCache(book, _pages, Glyphs, warn);
     }
 
-    /// <summary>The font whose glyphs live on atlas page 0 (valid after the first <see cref="Upload"/>).</summary>
-    public Font Font { get; private set; }
+    public bool FontIsBuiltIn => _large.IsBuiltIn;
 
-    public bool FontIsBuiltIn => !_ownSource;
+    /// <summary>The font for text of this size; its glyphs live on atlas page 0 (after the first <see cref="Upload"/>).</summary>
+    public Font FontFor(float size) => size <= SmallTextLimit ? _small.Font : _large.Font;
+
     public GlyphSet Glyphs { get; }
     public AtlasPages Pages => _pages;
     public int PictureCount => _pictures.Count;
 
     public void Prebuild(IEnumerable<string> names) => _pictures.Prebuild(names);
 
-    public (Texture2D texture, Rectangle source) Picture(string name) => Source(_pictures.Get(name));
+    /// <summary>
+    /// The picture's texture and source rectangle. A picture first asked for mid-frame is uploaded at once: only
+    /// its own, unused rectangle changes, so the draws already batched are unaffected.
+    /// </summary>
+    public (Texture2D texture, Rectangle source) Picture(string name)
+    {
+        var frame = _pictures.Get(name);
+        if (frame.Page < _textures.Count && _pages.Pages[frame.Page].Pending.Count > 0) Upload();
+        return Source(frame);
+    }
+
+    /// <summary>The picture's nine-slice borders in atlas pixels (left, top, right, bottom).</summary>
+    public System.Numerics.Vector4 Border(string name) => _pictures.Get(name).Border;
 
     /// <summary>The middle of the white block: sampling it anywhere gives pure white.</summary>
     public (Texture2D texture, Rectangle source) White
@@ -63,63 +76,8 @@ public sealed unsafe class ArtAtlas : IDisposable
         return (_textures[f.Page], new Rectangle(f.X, f.Y, f.Width, f.Height));
     }
 
-    private static (Font, bool) LoadSource(string? path, int[] codepoints, Action<string> warn)
-    {
-        if (path is not null)
-        {
-            var font = Raylib.LoadFontEx(path, FontSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0) return (font, true);
-            warn($"The font {path} could not be loaded; using the built-in font.");
-        }
-        else
-        {
-            warn("No TrueType font found through fontconfig (DejaVu Sans, Noto Sans, Liberation Sans); using the built-in font.");
-        }
-        return (Raylib.GetFontDefault(), false);
-    }
-
-    // Moves every glyph (with its padding) into the atlas and keeps a CPU copy for writing picture labels.
-    private GlyphSet CopyGlyphs(Action<string> warn)
-    {
-        var image = Raylib.LoadImageFromTexture(_source.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var px = (byte*)image.Data;
-        int pad = _source.GlyphPadding;
-        var glyphs = new List<Glyph>(_source.GlyphCount);
-        bool spilled = false;
-        for (int i = 0; i < _source.GlyphCount; i++)
-        {
-            var rec = _source.Recs[i];
-            var info = _source.Glyphs[i];
-            int x0 = Math.Max(0, (int)rec.X - pad), y0 = Math.Max(0, (int)rec.Y - pad);
-            int x1 = Math.Min(image.Width, (int)(rec.X + rec.Width) + pad), y1 = Math.Min(image.Height, (int)(rec.Y + rec.Height) + pad);
-            int w = Math.Max(1, x1 - x0), h = Math.Max(1, y1 - y0);
-            var rgba = new byte[w * h * 4];
-            var alpha = new byte[w * h];
-            for (int y = 0; y < h && y0 + y < image.Height; y++)
-            {
-                for (int x = 0; x < w && x0 + x < image.Width; x++)
-                {
-                    byte a = px[((y0 + y) * image.Width + x0 + x) * 4 + 3];
-                    int k = (y * w + x) * 4;
-                    rgba[k] = rgba[k + 1] = rgba[k + 2] = 255;
-                    rgba[k + 3] = a;
-                    alpha[y * w + x] = a;
-                }
-            }
-            var frame = _pages.AddBitmap(rgba, w, h);
-            spilled |= frame.Page != 0;
-            _recs[i] = new Rectangle(frame.X + (rec.X - x0), frame.Y + (rec.Y - y0), rec.Width, rec.Height);
-            float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + Math.Max(1, _source.BaseSize / 10f);
-            glyphs.Add(new Glyph(info.Value, w, h, alpha, info.OffsetX - (rec.X - x0), info.OffsetY - (rec.Y - y0), advance));
-        }
-        Raylib.UnloadImage(image);
-        if (spilled) warn("The font's glyphs do not fit the first atlas page; some characters may draw wrongly.");
-        return new GlyphSet(_source.BaseSize, glyphs);
-    }
-
     /// <summary>Sends new pages and changed rectangles to the GPU. Call before painting; cheap when nothing changed.</summary>
-    public void Upload()
+    public unsafe void Upload()
     {
         foreach (var page in _pages.Pages)
         {
@@ -134,7 +92,11 @@ public sealed unsafe class ArtAtlas : IDisposable
                     Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
                     _textures.Add(texture);
                 }
-                if (page.Index == 0) Font = _source with { Texture = _textures[0], Recs = _recs };
+                if (page.Index == 0)
+                {
+                    _large.Bind(_textures[0]);
+                    _small.Bind(_textures[0]);
+                }
                 continue;
             }
             foreach (var f in page.TakePending())
@@ -152,7 +114,7 @@ public sealed unsafe class ArtAtlas : IDisposable
     {
         foreach (var t in _textures) Raylib.UnloadTexture(t);
         _textures.Clear();
-        if (_ownSource) Raylib.UnloadFont(_source);
-        NativeMemory.Free(_recs);
+        _large.Dispose();
+        if (_small != _large) _small.Dispose();
     }
 }

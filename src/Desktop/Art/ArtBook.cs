@@ -189,6 +189,9 @@ public sealed class ArtBook
         if (r.OutlineWidth is < 0 or > 64) _errors.Add($"{file}: {path}.outlineWidth: must be from 0 to 64.");
         if (r.LabelScale is <= 0 or > 1) _errors.Add($"{file}: {path}.labelScale: must be above 0 and at most 1.");
         if (r.Corner is < 0 or > 1) _errors.Add($"{file}: {path}.corner: must be from 0 to 1.");
+        if (r.Vary is < 0 or > 1) _errors.Add($"{file}: {path}.vary: must be from 0 to 1.");
+        if (r.Slice is { } slice && (slice.Length != 4 || slice.Any(v => v is < 0 or > MaxSide)))
+            _errors.Add($"{file}: {path}.slice: needs [left, top, right, bottom] in pixels.");
         if (r.Label is { Length: > 40 }) _errors.Add($"{file}: {path}.label: at most 40 characters.");
         for (int i = 0; r.Layers is not null && i < r.Layers.Length; i++)
         {

@@ -29,6 +29,12 @@ public sealed record ArtRecipe
 
     public ArtLayer[]? Layers { get; init; }
 
+    /// <summary>How far (0 to 1 of the colour wheel) the fill and gradient hues spread by picture name, so a pattern's pictures differ.</summary>
+    public float? Vary { get; init; }
+
+    /// <summary>Nine-slice borders in picture pixels (left, top, right, bottom); worked out from the shape when left out.</summary>
+    public int[]? Slice { get; init; }
+
     /// <summary>This recipe with every field it leaves out taken from <paramref name="under"/>.</summary>
     public ArtRecipe Over(ArtRecipe? under) => under is null ? this : new ArtRecipe
     {
@@ -43,5 +49,7 @@ public sealed record ArtRecipe
         LabelColor = LabelColor ?? under.LabelColor,
         LabelScale = LabelScale ?? under.LabelScale,
         Layers = Layers ?? under.Layers,
+        Slice = Slice ?? under.Slice,
+        Vary = Vary ?? under.Vary,
     };
 }

@@ -11,30 +11,42 @@ namespace Desktop.Art;
 public sealed class ArtSheet : Component, IDrawable
 {
     public const string SceneName = "art";
+    public const string AssetsSceneName = "art-assets";
 
     public IReadOnlyList<string> Names { get; set; } = [];
+    public bool Compact { get; set; }
 
-    public static void Register(GameEngine engine, IEnumerable<string> names)
+    /// <summary>"art" shows the authored recipes with names; "art-assets" every picture the game's content names.</summary>
+    public static void Register(GameEngine engine, IEnumerable<string> authored, IEnumerable<string> contentNames)
     {
-        var sorted = names.Order(StringComparer.Ordinal).ToList();
-        engine.Scenes.Register(SceneName, (e, _) =>
+        Add(engine, SceneName, authored, compact: false);
+        Add(engine, AssetsSceneName, contentNames, compact: true);
+    }
+
+    private static void Add(GameEngine engine, string scene, IEnumerable<string> names, bool compact)
+    {
+        var sorted = names.Distinct().Order(StringComparer.Ordinal).ToList();
+        engine.Scenes.Register(scene, (e, _) =>
         {
             var cam = new SceneObject(e, "Main Camera");
             cam.AddComponent<Camera>();
-            new SceneObject(e, "Art sheet").AddComponent<ArtSheet>().Names = sorted;
+            var sheet = new SceneObject(e, "Art sheet").AddComponent<ArtSheet>();
+            sheet.Names = sorted;
+            sheet.Compact = compact;
         });
     }
 
     public void Draw(DisplayList list)
     {
-        const float cell = 62, icon = 40;
+        float cell = Compact ? 46 : 62, icon = Compact ? 42 : 40;
         int columns = Math.Max(1, (int)((Engine.ScreenWidth - 20) / cell));
         for (int i = 0; i < Names.Count; i++)
         {
             var at = new Vector2(10 + cell / 2 + i % columns * cell, 10 + icon / 2 + i / columns * cell);
             list.AddSprite(Names[i], at, new Vector2(icon), Color.White, 0, 0);
-            list.AddText(Names[i].Length > 11 ? Names[i][..11] : Names[i], at + new Vector2(0, icon / 2 + 7), new Vector2(cell, 12), 10, new Color(0.85f, 0.85f, 0.9f), 0, 1);
+            if (!Compact) list.AddText(Names[i].Length > 11 ? Names[i][..11] : Names[i], at + new Vector2(0, icon / 2 + 7), new Vector2(cell, 12), 10, new Color(0.85f, 0.85f, 0.9f), 0, 1);
         }
+        if (Compact) return;
         float y = Engine.ScreenHeight - 60;
         var size = new Vector2(64);
         var sample = Names.Count > 0 ? Names[0] : "missing_picture";

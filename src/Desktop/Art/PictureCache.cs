@@ -41,7 +41,7 @@ public sealed class PictureCache
     private SpriteFrame Add(string name, ResolvedRecipe recipe, ArtSource source)
     {
         if (source == ArtSource.Missing) _warn($"Picture '{name}' has no recipe in content/art; drawing a labelled tile.");
-        var frame = _pages.AddPicture(recipe, _glyphs);
+        var frame = _pages.AddPicture(recipe, _glyphs) with { Border = recipe.Slice };
         _frames[name] = frame;
         return frame;
     }

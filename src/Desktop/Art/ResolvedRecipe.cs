@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Engine.Drawing;
 
@@ -18,6 +19,9 @@ public sealed record ResolvedRecipe
     public Color LabelColor { get; init; }
     public float LabelScale { get; init; }
     public IReadOnlyList<ArtLayer> Layers { get; init; } = [];
+
+    /// <summary>Nine-slice borders in picture pixels (left, top, right, bottom).</summary>
+    public Vector4 Slice { get; init; }
 
     /// <summary>What a field left out everywhere becomes: a plain 64-pixel rounded tile.</summary>
     public static readonly ArtRecipe Base = new()
@@ -51,13 +55,14 @@ public sealed record ResolvedRecipe
         var r = merged.Over(Base);
         string shortName = name.StartsWith(prefix, StringComparison.Ordinal) ? name[prefix.Length..] : name;
         if (shortName.Length == 0) shortName = name;
+        float turn = (r.Vary ?? 0) * HueShift.Of(name);
         return new ResolvedRecipe
         {
             Shape = r.Shape!.Value,
             Width = r.Size![0],
             Height = r.Size[1],
-            Fill = r.Fill!.Value,
-            Gradient = r.Gradient,
+            Fill = HueShift.Turn(r.Fill!.Value, turn),
+            Gradient = r.Gradient is { } g ? HueShift.Turn(g, turn) : null,
             Outline = r.Outline,
             OutlineWidth = r.OutlineWidth!.Value,
             Corner = r.Corner!.Value,
@@ -66,38 +71,44 @@ public sealed record ResolvedRecipe
             LabelColor = r.LabelColor!.Value,
             LabelScale = r.LabelScale!.Value,
             Layers = r.Layers ?? [],
+            Slice = r.Slice is { } slice ? new Vector4(slice[0], slice[1], slice[2], slice[3]) : DefaultSlice(r),
         };
     }
 
-    /// <summary>Up to three capitals from the words of a name ("green_stone" -> "GS", "currencyEventSummer" -> "CES"); digits stay whole.</summary>
+    // The part that must not stretch: the rounded corner (or the outline of a square one) and a pixel of slack.
+    private static Vector4 DefaultSlice(ArtRecipe r)
+    {
+        int w = r.Size![0], h = r.Size[1];
+        float radius = r.Shape == ArtShape.RoundRect ? r.Corner!.Value * MathF.Min(w, h) / 2 : 0;
+        float border = MathF.Ceiling(MathF.Max(radius, r.OutlineWidth!.Value) + 1);
+        float bx = MathF.Min(border, MathF.Floor((w - 1) / 2f)), by = MathF.Min(border, MathF.Floor((h - 1) / 2f));
+        return new Vector4(bx, by, bx, by);
+    }
+
+    /// <summary>Up to three capitals from the words of a name ("green_stone" -> "GS", "currencyEventSummer" -> "CES"); short numbers stay ("token1" -> "T1"), long ones (build codes) are left out.</summary>
     public static string Initials(string name)
     {
         var sb = new StringBuilder();
-        bool wordStart = true;
-        char previous = '_';
         int letters = 0;
-        foreach (char c in name)
+        var words = name.Split(['_', '-', ' ', '.'], StringSplitOptions.RemoveEmptyEntries);
+        foreach (var word in words)
         {
-            if (c is '_' or '-' or ' ' or '.')
+            for (int i = 0; i < word.Length; i++)
             {
-                wordStart = true;
-            }
-            else if (char.IsDigit(c))
-            {
-                sb.Append(c);
-                wordStart = true;
-            }
-            else if (char.IsLetter(c))
-            {
-                bool camel = char.IsUpper(c) && char.IsLower(previous);
-                if ((wordStart || camel) && letters < 3)
+                char c = word[i];
+                if (char.IsDigit(c))
+                {
+                    int end = i;
+                    while (end < word.Length && char.IsDigit(word[end])) end++;
+                    if (end - i <= 2) sb.Append(word, i, end - i);
+                    i = end - 1;
+                }
+                else if (char.IsLetter(c) && letters < 3 && (i == 0 || !char.IsLetter(word[i - 1]) || (char.IsUpper(c) && char.IsLower(word[i - 1]))))
                 {
                     sb.Append(char.ToUpperInvariant(c));
                     letters++;
                 }
-                wordStart = false;
             }
-            previous = c;
         }
         return sb.Length > 0 ? sb.ToString() : "?";
     }

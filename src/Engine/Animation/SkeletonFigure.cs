@@ -11,10 +11,10 @@ namespace Engine.Animation;
 /// - Tracks advance in this component's update by game time, or real time with <see cref="UpdateOnRealTime"/>,
 ///   times <see cref="TimeScale"/>; a disabled figure neither advances nor draws.
 /// - Clearing the tracks leaves the figure in its last pose; <see cref="SetToSetupPose"/> puts it back at rest.
-/// - The figure stands on its position (feet at the bottom centre), faces left when its transform is mirrored,
-///   and draws through the main camera with depth z.
+/// - The figure stands on its position (feet at the bottom centre) and faces left when its transform is mirrored.
+///   <see cref="Renderer.Color"/> is the skeleton's colour (alpha fades it); sorting and material as for any renderer.
 /// </summary>
-public sealed class SkeletonFigure : Component, IDrawable
+public sealed class SkeletonFigure : Renderer
 {
     private FigureTable? _figure;
     private FigurePose _heldPose = FigurePose.Rest;
@@ -49,13 +49,7 @@ public sealed class SkeletonFigure : Component, IDrawable
     /// <summary>Advance by real seconds, so the figure moves while game time stands still.</summary>
     public bool UpdateOnRealTime { get; set; }
 
-    /// <summary>The skeleton's colour: multiplies the picture (alpha fades it).</summary>
-    public Color Color { get; set; } = Color.White;
-
     public string Skin { get; private set; } = FigureTable.DefaultSkin;
-
-    public int SortingLayer { get; set; }
-    public int SortingOrder { get; set; }
 
     /// <summary>The pose drawn this frame.</summary>
     public FigurePose Pose { get; private set; } = FigurePose.Rest;
@@ -121,11 +115,9 @@ public sealed class SkeletonFigure : Component, IDrawable
         return family == PoseFamily.Still ? below : FigurePose.Of(family, phase);
     }
 
-    public void Draw(DisplayList list)
+    public override void Draw(DisplayList list)
     {
-        if (_figure is null || Picture is not { } picture) return;
-        var camera = Engine.Cameras.Main;
-        if (camera is null) return;
+        if (_figure is null || Picture is not { } picture || !Begin(out var view, out var c)) return;
         var pose = Pose;
         var position = Transform.Position;
         var scale = Transform.LossyScale;
@@ -135,22 +127,18 @@ public sealed class SkeletonFigure : Component, IDrawable
         float lean = pose.Lean * facing * MathF.PI / 180f;
         var feet = new Vector2(position.X + pose.Offset.X * width * facing, position.Y + pose.Offset.Y * height);
         var up = new Vector2(-MathF.Sin(lean), MathF.Cos(lean));
-        var centerWorld = feet + up * (height * pose.Scale.Y / 2f);
-        float ppu = camera.PixelsPerUnit;
-        list.Add(new DrawCommand
-        {
-            Kind = DrawKind.Sprite,
-            Picture = picture,
-            Center = camera.WorldToScreen(centerWorld),
-            Size = new Vector2(width * pose.Scale.X * ppu, height * pose.Scale.Y * ppu),
-            Rotation = -(Transform.Angle + pose.Lean * facing),
-            Color = Color with { A = Color.A * pose.Alpha },
-            Brightness = pose.Brightness,
-            FlipX = facing < 0,
-            Layer = SortingLayer,
-            Order = SortingOrder,
-            Z = position.Z,
-            Fill = 1,
-        });
+        // A falling figure comes to rest on the ground, not half below it.
+        var centerWorld = feet + up * (height * pose.Scale.Y / 2f) + new Vector2(0, width * pose.Scale.X / 2f * MathF.Abs(MathF.Sin(lean)));
+        float ppu = view.PixelsPerUnit;
+        c.Kind = DrawKind.Sprite;
+        c.Picture = picture;
+        c.Center = view.ToScreen(centerWorld);
+        c.Size = new Vector2(width * pose.Scale.X * ppu, height * pose.Scale.Y * ppu);
+        c.Rotation = -(Transform.Angle + pose.Lean * facing);
+        c.Color = Color with { A = Color.A * pose.Alpha };
+        c.Brightness += pose.Brightness;
+        c.FlipX = facing < 0;
+        if (c.Color.A <= 0) return;
+        list.Add(c);
     }
 }

@@ -19,9 +19,17 @@ public static class GameServices
         SavePrefs.Init(engine);
         EventDispatcher.Init(engine);
         TimeGame.Init(engine);
+        TimeGame.LoopingSoundsPaused += OnLoopingSoundsPaused;
         StreamingAssets.Init(engine);
         LanguageManager.Init(engine);
         GameDatas.Init(engine);
+    }
+
+    // The audio service comes and goes with its object; the static calls do nothing while there is none.
+    private static void OnLoopingSoundsPaused(bool paused)
+    {
+        if (paused) AudioManager.Pause();
+        else AudioManager.UnPause();
     }
 
     /// <summary>Unbinds every service (tests call this between engines).</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Audio;
 using Game.Core.Store;
+using Game.Core.Time;
 
 namespace Game.Shell;
 
@@ -80,12 +81,17 @@ public sealed class AudioManager : Component
     {
         if (Instance != this) return;
         Engine.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
+        TimeGame.LoopingSoundsPaused += OnLoopingSoundsPaused;
         _subscribed = true;
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed) Engine.Scenes.ActiveSceneChanged -= OnActiveSceneChanged;
+        if (_subscribed)
+        {
+            Engine.Scenes.ActiveSceneChanged -= OnActiveSceneChanged;
+            TimeGame.LoopingSoundsPaused -= OnLoopingSoundsPaused;
+        }
         if (Instance == this) Instance = null;
     }
 
@@ -199,10 +205,10 @@ public sealed class AudioManager : Component
 
     // ---- pausing and clean-up ----
 
-    /// <summary>The game's time product changed: looping sounds pause at 0 and resume otherwise.</summary>
-    public static void OnTimeProductChanged(float product)
+    // Game time tells on every factor write whether its product is 0.
+    private static void OnLoopingSoundsPaused(bool paused)
     {
-        if (product == 0f) Pause();
+        if (paused) Pause();
         else UnPause();
     }
 

@@ -15,6 +15,7 @@ public static class LanguageManager
     private static string _folder = "";
     private static LanguageAssets? languageAssets;
     private static string? languageSave;
+    private static bool _assetsTried;
 
     /// <summary>Called after the language changes; survives scene changes.</summary>
     public static event Action? onChangeLanguage;
@@ -35,6 +36,7 @@ public static class LanguageManager
         _engine = null;
         languageAssets = null;
         languageSave = null;
+        _assetsTried = false;
         onChangeLanguage = null;
     }
 
@@ -43,12 +45,25 @@ public static class LanguageManager
     {
         languageAssets = null;
         languageSave = null;
+        _assetsTried = false;
     }
 
     private static GameEngine Engine => _engine
         ?? throw new InvalidOperationException("LanguageManager is not bound to an engine: call LanguageManager.Init(engine) at start-up (tests: in their fixture).");
 
-    internal static LanguageAssets? Assets => languageAssets ??= LanguageAssets.LoadFolder(_folder, Engine.App.SystemLanguage, Engine.Log);
+    // Missing tables are reported once, not on every lookup; Reload tries again.
+    internal static LanguageAssets? Assets
+    {
+        get
+        {
+            if (languageAssets is null && !_assetsTried)
+            {
+                _assetsTried = true;
+                languageAssets = LanguageAssets.LoadFolder(_folder, Engine.App.SystemLanguage, Engine.Log);
+            }
+            return languageAssets;
+        }
+    }
 
     public static string language
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.UI;
 
 namespace Game.Shell;
 
@@ -11,9 +12,9 @@ public sealed class LanguageText : Component
 {
     public string key = "";
     public string[] formats = [];
-    private ITextWidget? text;
+    private Text? text;
 
-    protected override void Awake() => text = GetComponent<ITextWidget>();
+    protected override void Awake() => text = GetComponent<Text>();
 
     protected override void Start()
     {
@@ -25,7 +26,7 @@ public sealed class LanguageText : Component
 
     public void SetText()
     {
-        text ??= GetComponent<ITextWidget>();
+        text ??= GetComponent<Text>();
         if (text is null || string.IsNullOrEmpty(key)) return;
         string value = LanguageManager.GetText(key);
         if (formats.Length > 0)
@@ -39,6 +40,6 @@ public sealed class LanguageText : Component
                 Engine.Log.Warning($"The text of '{key}' does not take {formats.Length} values; it is shown unformatted.");
             }
         }
-        text.Text = value;
+        text.Value = value;
     }
 }

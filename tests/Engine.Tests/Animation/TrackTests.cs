@@ -26,6 +26,25 @@ public class TrackTests
     }
 
     [Fact]
+    public void QueueingAfterALoopWaitsForTheCycleUnderWayAndAfterAHeldOneOffStartsNext()
+    {
+        var (t, figure, log) = Make();
+        using var _ = t;
+        figure.Tracks.SetAnimation(0, "idle", true);
+        t.Engine.StepSeconds(0.7);
+        var walk = figure.Tracks.AddAnimation(0, "walk", false, 0);
+        Assert.Equal(1.02f, walk.Delay, 4);
+        t.Engine.Step((int)(FrameAt(1.02) - t.Engine.Time.FrameCount));
+        Assert.Equal("walk", figure.Tracks.CurrentAnimation(0));
+
+        t.Engine.StepSeconds(1);
+        var idle = figure.Tracks.AddAnimation(0, "idle", true, 0);
+        Assert.True(idle.Delay > walk.Duration, "the held walk has played past its end");
+        t.Engine.Step();
+        Assert.Equal("idle", figure.Tracks.CurrentAnimation(0));
+    }
+
+    [Fact]
     public void EventsAndCompletionFireOnceForAOneOffAndEachCycleForALoop()
     {
         var (t, figure, log) = Make();

@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Core.Events;
 using Game.Core.Store;
 using Game.Core.Time;
+using Game.Shell;
 
 namespace Game.Tests.Core;
 
@@ -131,6 +132,35 @@ public sealed class TimeGameTests : IDisposable
         Assert.Equal(1, resetPosts);
         Assert.Equal(1f, engine.Time.TimeScale);
         Assert.Equal([1f, 1f, 1f, 1f], new[] { TimeGame.TimeScalePauseGame, TimeGame.TimeScaleAds, TimeGame.TimeSpeedGame, TimeGame.TimeTutorial });
+    }
+
+    [Fact]
+    public void The_audio_service_pauses_looping_sounds_at_product_zero_while_music_and_one_shots_play_on()
+    {
+        _game.Engine.Audio.Library.Load("""
+            { "clips": [
+                { "name": "beep", "length": 5 },
+                { "name": "hum", "length": 1, "loop": true },
+                { "name": "tune", "length": 4, "loop": true }
+            ] }
+            """, "test.json");
+        _game.LoadEmptyScene();
+        var manager = AudioManager.Create(_game.Engine)!;
+        _game.Engine.Step();
+        AudioManager.PlayMusicStatic("tune");
+        var hum = AudioManager.PlaySoundStatic("hum", 1)!;
+        var beep = AudioManager.PlaySoundStatic("beep", 1)!;
+        _game.Engine.Step(3);
+
+        TimeGame.TimeSpeedGame = 2f;
+        TimeGame.TimeScalePauseGame = 0f;
+        _game.Engine.Step(3);
+        Assert.False(hum.IsPlaying);
+        Assert.True(beep.IsPlaying);
+        Assert.True(manager.oldAudioSourceMusic!.IsPlaying);
+
+        TimeGame.TimeScalePauseGame = 1f;
+        Assert.True(hum.IsPlaying);
     }
 
     [Fact]

@@ -35,14 +35,15 @@ public class HeroDataTests
     public void ExperienceTableClampsLevelAndRank(int level, int rank, int expected) =>
         Assert.Equal(expected, Table.GetExpHero(level, rank));
 
-    [Fact]
-    public void BonusPackMultipliesTheWholeWrittenValue()
+    [Theory]
+    [InlineData(true, 2, 18)]  // 40 stored + 60 × 1.3 = 118 enters the loop; level 1→2 needs 100, 18 remain
+    [InlineData(false, 2, 0)]  // 40 + 60 = 100 meets the need exactly
+    public void BonusPackMultipliesTheGainOnly(bool buff, int level, int experience)
     {
-        // 40 stored + 60 gained, with the bonus: 130 enters the loop; level 1→2 needs 100, 30 remain.
-        var result = HeroExperience.Write(Hero(), Table, level: 1, storedExperience: 40, value: 100, buffOwned: true);
+        var result = HeroExperience.Write(Hero(), Table, level: 1, storedExperience: 40, value: 100, buffOwned: buff);
 
-        Assert.Equal(new[] { 2 }, result.LevelsReached);
-        Assert.Equal(30, result.Experience);
+        Assert.Equal(level, result.Level);
+        Assert.Equal(experience, result.Experience);
     }
 
     [Fact]

@@ -8,20 +8,12 @@ public class RealContentTests
 {
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>
-    /// Names of picture or sound recipes: the file names, without extension, under a folder. Null while
-    /// the folder holds no recipe at all, so those rules wait for the first recipes instead of failing.
-    /// </summary>
-    private static HashSet<string>? RecipeNames(string folder)
+    /// <summary>The sound and music keys the audio recipes define (several recipes to a file).</summary>
+    private static HashSet<string> SoundNames()
     {
-        var path = Path.Combine(Content, folder);
-        if (!Directory.Exists(path))
-            return null;
-        var names = Directory.EnumerateFiles(path, "*", SearchOption.AllDirectories)
-            .Select(Path.GetFileNameWithoutExtension)
-            .OfType<string>()
-            .ToHashSet(StringComparer.Ordinal);
-        return names.Count == 0 ? null : names;
+        var library = new Engine.Audio.AudioLibrary(new Engine.EngineLog { Sink = null });
+        library.LoadFolder(Path.Combine(Content, "audio"));
+        return library.Names.ToHashSet(StringComparer.Ordinal);
     }
 
     [Fact]
@@ -33,8 +25,10 @@ public class RealContentTests
         var inputs = new ContentCheckInputs
         {
             TextKeys = TextKeys.Read(Path.Combine(Content, "text")),
-            Pictures = RecipeNames("art"),
-            Sounds = RecipeNames("audio"),
+            // Pictures come from recipe families with name patterns, not one file per name; Desktop.Tests checks
+            // every picture name of content/data/asset-names.json against the recipe book instead.
+            Pictures = null,
+            Sounds = SoundNames(),
         };
         var problems = ContentCheck.Run(result.Data, inputs);
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Game.Core.Store;
+using Game.Core.Time;
 using Game.Shell;
 
 namespace Game.Tests.Shell;
@@ -91,6 +92,21 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void Music_without_a_pack_fades_the_current_one_out_to_silence()
+    {
+        AudioManager.PlayMusicStatic("tune_a");
+        Engine.Step(70);
+        var a = _manager.oldAudioSourceMusic!;
+        AudioManager.PlayMusicStatic((AudioPackClip?)null);
+        Engine.Step(30);
+        Assert.True(a.IsPlaying);
+        Assert.InRange(a.Volume, 0.4f, 0.6f);
+        Engine.Step(32);
+        Assert.False(a.IsPlaying);
+        Assert.DoesNotContain(_manager.listAudioSourceMusic, s => s.IsPlaying);
+    }
+
+    [Fact]
     public void A_music_volume_change_during_a_fade_is_used_by_its_later_steps()
     {
         AudioManager.PlayMusicStatic("tune_a");
@@ -115,7 +131,8 @@ public sealed class AudioManagerTests : IDisposable
         var hum = AudioManager.PlaySoundStatic("hum", 1)!;
         var beep = AudioManager.PlaySoundStatic("beep", 1)!;
         Engine.Step(3);
-        AudioManager.OnTimeProductChanged(0f);
+        TimeGame.TimeSpeedGame = 2f;
+        TimeGame.TimeScalePauseGame = 0f;
         Engine.Step(3);
         Assert.False(hum.IsPlaying);
         Assert.True(hum.Time > 0);
@@ -126,7 +143,7 @@ public sealed class AudioManagerTests : IDisposable
         Engine.Step(10);
         Assert.NotSame(hum, AudioManager.PlaySoundStatic("hum", 1));
 
-        AudioManager.OnTimeProductChanged(2f);
+        TimeGame.TimeScalePauseGame = 1f;
         Assert.True(hum.IsPlaying);
     }
 

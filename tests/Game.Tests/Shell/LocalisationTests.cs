@@ -89,7 +89,8 @@ public sealed class LocalisationTests : IDisposable
         _game = new ShellGame();
         LanguageManager.Init(_game.Engine, Path.Combine(_tables, "missing"));
         Assert.Equal("hello", LanguageManager.GetText("hello"));
-        Assert.True(_game.Engine.Log.Contains(LogLevel.Error, "No text tables"));
+        Assert.Equal("bye", LanguageManager.GetText("bye", "French"));
+        Assert.Single(_game.Engine.Log.Entries, e => e.text.Contains("No text tables", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -97,31 +98,22 @@ public sealed class LocalisationTests : IDisposable
     {
         var engine = Start("English", ("a.tsv", "Key\tEnglish\tFrench\nwave\tWave {0} of {1}\tVague {0} sur {1}\n"));
         var label = new Engine.SceneObject(engine, "label");
-        var widget = label.AddComponent<FakeText>();
+        var widget = label.AddComponent<Engine.UI.Text>();
         var text = label.AddComponent<LanguageText>();
         text.key = "wave";
         text.formats = ["3", "10"];
         engine.Step();
-        Assert.Equal("Wave 3 of 10", widget.Text);
+        Assert.Equal("Wave 3 of 10", widget.Value);
+        int calls = 0;
+        LanguageManager.onChangeLanguage += () => calls++;
         LanguageManager.language = "French";
-        Assert.Equal("Vague 3 sur 10", widget.Text);
-        Assert.Equal(2, widget.Writes);
+        Assert.Equal("Vague 3 sur 10", widget.Value);
         engine.Destroy(label);
         engine.Step();
+        widget.Value = "";
         LanguageManager.language = "English";
-        Assert.Equal(2, widget.Writes);
-    }
-
-    private sealed class FakeText : Engine.Component, ITextWidget
-    {
-        private string _text = "";
-        public int Writes { get; private set; }
-
-        public string Text
-        {
-            get => _text;
-            set { _text = value; Writes++; }
-        }
+        Assert.Equal("", widget.Value); // a destroyed text no longer listens
+        Assert.Equal(2, calls);
     }
 
     private static readonly Regex Placeholder = new(@"\{\d+\}", RegexOptions.Compiled);

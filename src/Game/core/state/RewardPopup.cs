@@ -1,11 +1,12 @@
 using Engine;
+using Game.Core.Pools;
 
 namespace Game.Core.State;
 
 /// <summary>
-/// Raises the reward pop-up of a gain in the scene's reward corner. A scene without the corner object or without
-/// the "PopReward" template cannot show it: the pop-up is skipped (the value is still stored and its event posted
-/// by the caller).
+/// Raises the reward pop-up of a gain: taken by name from the scene's pool and placed in the scene's reward corner.
+/// A scene without the corner object, without a pool or without the "PopReward" template cannot show it: the pop-up
+/// is skipped (the caller still stores the value and posts its event).
 /// </summary>
 public static class RewardPopup
 {
@@ -17,12 +18,9 @@ public static class RewardPopup
     public static SceneObject? Show(GameEngine engine, string icon, string name, string type, string count)
     {
         var corner = engine.Find(CanvasName)?.Find(CornerPath);
-        var template = engine.Templates.Find(TemplateName);
-        if (corner is null || template is null) return null;
-        var pop = engine.Instantiate(template, corner);
-        pop.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        pop.Transform.LocalScale = System.Numerics.Vector3.One;
-        pop.GetComponent<IPopReward>()?.Setup(icon, name, type, count);
+        if (corner is null) return null;
+        var pop = PoolingManager.GetObjectPooled(TemplateName, corner);
+        pop?.GetComponent<IPopReward>()?.Setup(icon, name, type, count);
         return pop;
     }
 }

@@ -16,8 +16,9 @@ public sealed record HeroExperience(bool Ignored, int Level, int Experience, IRe
     /// </summary>
     public static HeroExperience Write(HeroDatabase hero, DataExpLevelHero table, int level, int storedExperience, int value, bool buffOwned)
     {
+        // The bonus multiplies the gain only: multiplying the stored experience too would pay it again on every write.
         if (buffOwned && value >= storedExperience)
-            value = (int)(value * BuffFactor);
+            value = storedExperience + (int)((value - storedExperience) * BuffFactor);
         if (level >= hero.levelMax)
             return new HeroExperience(true, level, storedExperience, []);
 
