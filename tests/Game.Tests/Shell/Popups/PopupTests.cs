@@ -137,4 +137,35 @@ public sealed class PopupTests
         h.Tap(behind);
         Assert.Equal(1, taps);
     }
+
+    private sealed class Shop : Component, IBoard, IShopBoard
+    {
+        public int tab = -1;
+        public void OnBegin() { }
+        public void OnClose() { }
+        public void OpenTab(int tabIndex) => tab = tabIndex;
+    }
+
+    [Fact]
+    public void Not_enough_gems_with_a_shop_opens_it_on_the_gem_tab()
+    {
+        using var h = new ShellHarness();
+        Shop? shop = null;
+        h.Scene(e =>
+        {
+            var canvas = ShellUi.Root(e, default).Object;
+            BoardStackBuilder.Build(canvas, p =>
+            {
+                var board = UiBuilder.Fill(p, "BoardShop").Object;
+                shop = board.AddComponent<Shop>();
+                return board;
+            });
+            PopupLayerBuilder.PopupLayer(canvas);
+        });
+        h.Engine.Step();
+        GameNotice.PushNoticeNotEnoughGem();
+        Confirm(h).GetComponent<PopupConfirm>()!.Confirm();
+        Assert.Equal(3, shop!.tab);
+        Assert.True(Board_UIs.Live!.IsBoardOpening("BoardShop"));
+    }
 }

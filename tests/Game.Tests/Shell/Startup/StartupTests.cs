@@ -147,6 +147,19 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void The_remote_configuration_is_fetched_activated_and_logged_after_the_first_frame()
+    {
+        using var h = new ShellHarness();
+        File.WriteAllText(Path.Combine(h.Folder, LocalRemoteConfig.FileName), """{ "active_event_summer": true }""");
+        GameDatas.StageCurrent = 3;
+        h.Boot();
+        h.Engine.Step(6);
+        Assert.True(ConfigLoader.GetValue(RemoteConfigID.active_event_summer).BooleanValue);
+        Assert.True(h.Engine.Log.Contains(Engine.LogLevel.Info, "active_event_summer: true"));
+        Assert.True(h.Engine.Log.Contains(Engine.LogLevel.Info, "force_update: true"));
+    }
+
+    [Fact]
     public void Going_to_the_background_schedules_the_reminder_and_coming_back_cancels_it()
     {
         using var h = new ShellHarness();
