@@ -1,5 +1,7 @@
 using System.Globalization;
 using Engine;
+using Game.Core.Data;
+using Game.Tutorial;
 using Game.Shell.Boards;
 using Game.Shell.Services;
 
@@ -125,7 +127,7 @@ public static class GameAnalytics
 
     // ---- tutorials ----
 
-    public static void LogTutorialBegin(Enum tutorial)
+    public static void LogTutorialBegin(GameTutorialID tutorial)
     {
         activeTutorial = tutorial.ToString();
         tutorialStep = 0;
@@ -140,7 +142,7 @@ public static class GameAnalytics
         Send("tutorial_step", T("tutorial_id", activeTutorial), N("step_index", tutorialStep), T("step_name", name));
     }
 
-    public static void LogTutorialComplete(Enum tutorial)
+    public static void LogTutorialComplete(GameTutorialID tutorial)
     {
         var id = tutorial.ToString();
         Send("tutorial_complete", T("tutorial_id", id), N("stage_max", Facts.StageCurrent));
@@ -217,7 +219,7 @@ public static class GameAnalytics
 
     public static void LogEventViewEnemyEncyclopedia(string enemyName) => Send("encyclopedia_view", T("enemy_id", enemyName));
 
-    public static void LogHeroSkillUnlock(Enum hero) => Send("hero_skill_unlock", T("hero_id", hero.ToString()));
+    public static void LogHeroSkillUnlock(HeroID hero) => Send("hero_skill_unlock", T("hero_id", hero.ToString()));
 
     // ---- user properties ----
 
@@ -258,9 +260,9 @@ public static class GameAnalytics
     public static void LogGoldSpend(int amount, string sink) => Level.GoldSpend(amount, sink);
     public static void LogWaveClear() => Level.WaveClear();
     public static void LogLifeLost(string enemyName) => Level.LifeLost(enemyName);
-    public static void LogTowerBuild(Enum tower, int cost) => Level.TowerBuild(tower, cost);
-    public static void LogTowerUpgrade(Enum tower, int levelReached, int branch, int cost) => Level.TowerUpgrade(tower, branch, cost);
-    public static void LogTowerSell(Enum tower, int level, int branch, int refund) => Level.TowerSell(tower, refund);
+    public static void LogTowerBuild(TowerID tower, int cost) => Level.TowerBuild(tower, cost);
+    public static void LogTowerUpgrade(TowerID tower, int levelReached, int branch, int cost) => Level.TowerUpgrade(tower, branch, cost);
+    public static void LogTowerSell(TowerID tower, int level, int branch, int refund) => Level.TowerSell(tower, refund);
     public static void LogHeroDie(string heroName) => Level.HeroDie(heroName);
     public static void LogSpellCast(string spellName) => Level.SpellCast(spellName);
     public static void LogLevelRetry(string source) => Level.Retry(source);
@@ -268,5 +270,5 @@ public static class GameAnalytics
     public static void LogWaveStart() => Level.WaveStart();
     public static void LogReviveOffer(string action, string method) => Level.ReviveOffer(action, method);
     public static void LogTalentRoll(string method) => Level.TalentRoll(method);
-    public static void LogTalentSelect(Enum talent) => Level.TalentSelect(talent);
+    public static void LogTalentSelect(TalentID talent) => Level.TalentSelect(talent);
 }

@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Shell.Services;
 using static Game.Shell.Analytics.GameAnalytics;
 
@@ -107,13 +108,13 @@ public sealed class LevelAnalytics
         stat.lastWave = wave;
     }
 
-    private TowerStat TowerOf(Enum tower)
+    private TowerStat TowerOf(TowerID tower)
     {
         int wave = F.Wave;
         return levelTowers.GetOrAdd(tower.ToString(), () => new TowerStat { firstWave = wave });
     }
 
-    public void TowerBuild(Enum tower, int cost)
+    public void TowerBuild(TowerID tower, int cost)
     {
         GoldSpend(cost, "BuildTower");
         if (!levelActive) return;
@@ -122,7 +123,7 @@ public sealed class LevelAnalytics
         s.goldSpent += cost;
     }
 
-    public void TowerUpgrade(Enum tower, int branch, int cost)
+    public void TowerUpgrade(TowerID tower, int branch, int cost)
     {
         GoldSpend(cost, branch > 0 ? "UpgradeBranchTower" : "UpgradeTower");
         if (!levelActive) return;
@@ -132,7 +133,7 @@ public sealed class LevelAnalytics
         s.goldSpent += cost;
     }
 
-    public void TowerSell(Enum tower, int refund)
+    public void TowerSell(TowerID tower, int refund)
     {
         if (!levelActive) return;
         var s = TowerOf(tower);
@@ -164,5 +165,5 @@ public sealed class LevelAnalytics
 
     public void TalentRoll(string method) => Send("talent_roll", T("method", method), N("stage", F.StageSelected), N("wave", F.Wave));
 
-    public void TalentSelect(Enum talent) => Send("talent_select", T("talent_id", talent.ToString()), N("stage", F.StageSelected), N("wave", F.Wave));
+    public void TalentSelect(TalentID talent) => Send("talent_select", T("talent_id", talent.ToString()), N("stage", F.StageSelected), N("wave", F.Wave));
 }

@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Shell.Analytics;
 using Game.Shell.Services;
 
@@ -5,8 +6,6 @@ namespace Game.Tests.Shell.Analytics;
 
 public sealed class GameAnalyticsTests
 {
-    private enum TowerID { archer, mage }
-
     private sealed class Level : AnalyticsFacts
     {
         public int wave;
@@ -94,8 +93,8 @@ public sealed class GameAnalyticsTests
         facts.wave = 2;
         GameAnalytics.LogGoldEarn(0, "GoldForWave");
         GameAnalytics.LogGoldEarn(30, "GoldForWave");
-        GameAnalytics.LogTowerBuild(TowerID.mage, 70);
-        GameAnalytics.LogTowerUpgrade(TowerID.mage, 2, 1, 150);
+        GameAnalytics.LogTowerBuild(TowerID.arcane, 70);
+        GameAnalytics.LogTowerUpgrade(TowerID.arcane, 2, 1, 150);
         GameAnalytics.LogTowerBuild(TowerID.archer, 70);
         GameAnalytics.LogLifeLost("Goblin");
         facts.wave = 3;
@@ -114,7 +113,7 @@ public sealed class GameAnalyticsTests
         Assert.Equal(["BuildTower", "UpgradeBranchTower"], spend.Select(e => RecordingAnalytics.Value(e, "source")));
         Assert.Equal(140L, RecordingAnalytics.Value(spend[0], "amount"));
         var mage = h.Analytics.Events[5];
-        Assert.Equal("mage", RecordingAnalytics.Value(mage, "tower_id"));
+        Assert.Equal("arcane", RecordingAnalytics.Value(mage, "tower_id"));
         Assert.Equal(1L, RecordingAnalytics.Value(mage, "branch_upgrades"));
         Assert.Equal(220L, RecordingAnalytics.Value(mage, "gold_spent"));
         var life = h.Analytics.Events[7];
