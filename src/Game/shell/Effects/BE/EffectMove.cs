@@ -19,7 +19,9 @@ public sealed class EffectMove : Component
     private IEnumerator Fly(Vector3 middle, Transform end, float speed)
     {
         var sprite = GetComponent<SpriteRenderer>();
-        var samples = Bezier.GetBezier([Transform.Position, middle, end.Position], Math.Max(1e-3f, speed * Engine.Time.UnscaledDeltaTime));
+        // Before the first frame there is no frame time yet; a frame is one fixed step.
+        float frame = Engine.Time.UnscaledDeltaTime > 0 ? Engine.Time.UnscaledDeltaTime : Clock.FixedStep;
+        var samples = Bezier.GetBezier([Transform.Position, middle, end.Position], Math.Max(1e-3f, speed * frame));
         float alpha = 0.5f;
         float rise = samples.Count > 0 ? 1f / samples.Count : 0;
         foreach (var point in samples)
