@@ -21,6 +21,7 @@ public static class Program
 
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
         string first = GameApp.Configure(engine);
+        Gallery.GalleryScene.Register(engine);
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         Art.ArtSheet.Register(engine, Art.ArtBook.LoadFolder(Path.Combine(content, "art")).AuthoredNames,
             Art.AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), _ => { }));

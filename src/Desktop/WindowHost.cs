@@ -28,6 +28,7 @@ public static class WindowHost
         engine.Urls.Handler = url => Raylib.OpenURL(url);
         engine.Clipboard.Writer = text => Raylib.SetClipboardText(text);
         var painter = new Painter(engine.Log);
+        engine.Ui.Measurer = new Engine.UI.DelegateTextMeasurer(painter.MeasureText);
         var audio = new RaylibAudioBackend();
         engine.Audio.Backend = audio;
         double pending = 0;

@@ -222,7 +222,8 @@ public sealed class GameEngine
 
     private static SceneObject? FindIn(SceneObject obj, string name)
     {
-        if (!obj.ActiveInHierarchy) return null;
+        // Own flags down from a root, so that a builder can find what it built before the scene is active.
+        if (!obj.ActiveSelf || obj.IsDestroyed) return null;
         if (obj.Name == name) return obj;
         foreach (var child in obj.Children)
         {

@@ -51,8 +51,8 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
     public Scene Scene { get; internal set; }
-    public IReadOnlyList<SceneObject> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<SceneObject> Children => new(_children);
+    public ListView<Component> Components => new(_components);
     public bool IsDestroyed { get; internal set; }
     internal bool PendingDestroy { get; set; }
 

@@ -15,6 +15,12 @@ public static class SortKey
     public static int Layer(int cameraDepth, int sortingLayer) =>
         (Math.Clamp(cameraDepth, -CameraDepthOffset, OverlayDepth) + CameraDepthOffset) * LayersPerCamera + Math.Clamp(sortingLayer, 0, LayersPerCamera - 1);
 
+    /// <summary>
+    /// The depth of UI graphics: behind any renderer of the same camera, sorting layer and order, so a unit preview or
+    /// a tap mark inside a board shows over the board (the canvas plane lies beyond the scene's objects).
+    /// </summary>
+    public const float CanvasZ = 1e9f;
+
     /// <summary>Objects this deep are parked out of view (the pools move spare objects to z − 1000).</summary>
     public const float HiddenBelowZ = -500f;
 }

@@ -62,8 +62,11 @@ public sealed class Canvas : Component, IDrawable
         get
         {
             for (var o = Object.Parent; o is not null; o = o.Parent)
-                foreach (var c in o.Components)
+                for (int k = 0; k < o.Components.Count; k++)
+                {
+                    var c = o.Components[k];
                     if (c is Canvas canvas && canvas.Live) return canvas;
+                }
             return null;
         }
     }
@@ -134,19 +137,23 @@ public sealed class Canvas : Component, IDrawable
         var rect = RectTransform;
         rect.SetRootSize(new Vector2(w, h) / ScaleFactor);
         var t = Transform;
+        Vector3 position, scale;
         if (EventCamera is { } cam)
         {
             float unitsPerPixel = 1f / cam.PixelsPerUnit;
             var p = cam.Transform.Position;
-            t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-            t.LocalScale = new Vector3(unitsPerPixel * ScaleFactor, unitsPerPixel * ScaleFactor, 1);
+            position = new Vector3(p.X, p.Y, t.Position.Z);
+            scale = new Vector3(unitsPerPixel * ScaleFactor, unitsPerPixel * ScaleFactor, 1);
         }
         else
         {
-            t.Position = new Vector3(w / 2, h / 2, t.Position.Z);
-            t.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1);
+            position = new Vector3(w / 2, h / 2, t.Position.Z);
+            scale = new Vector3(ScaleFactor, ScaleFactor, 1);
         }
-        t.LocalAngle = 0;
+        // Only real changes touch the transform: each one re-derives the whole tree below.
+        if (t.Position != position) t.Position = position;
+        if (t.LocalScale != scale) t.LocalScale = scale;
+        if (t.LocalAngle != 0) t.LocalAngle = 0;
     }
 
     public void Draw(DisplayList list)

@@ -54,8 +54,10 @@ public sealed class EventSystem : Component
             ExecuteEvents.ExecuteHierarchy(over, mouse, ExecuteEvents.Scroll);
             mouse.ScrollDelta = 0;
         }
-        foreach (var t in input.Touches)
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             if (t.FingerId == 0) continue;
             bool began = t.Phase == TouchPhase.Began, ended = t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
             var d = Pointer(t.FingerId);

@@ -28,8 +28,11 @@ public static class ExecuteEvents
         for (var o = start; o is not null; o = o.Parent)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
+            for (int k = 0; k < o.Components.Count; k++)
+            {
+                var c = o.Components[k];
                 if (c is T && c.Live) return o;
+            }
         }
         return null;
     }

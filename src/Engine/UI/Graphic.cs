@@ -32,8 +32,11 @@ public abstract class Graphic : Component
         get
         {
             for (var o = Object; o is not null; o = o.Parent)
-                foreach (var c in o.Components)
+                for (int k = 0; k < o.Components.Count; k++)
+                {
+                    var c = o.Components[k];
                     if (c is Canvas canvas && canvas.Live) return canvas;
+                }
             return null;
         }
     }
@@ -62,6 +65,7 @@ public abstract class Graphic : Component
             Kind = kind,
             Layer = context.Layer,
             Order = context.Order,
+            Z = SortKey.CanvasZ,
             Color = Color * StateTint,
             Fill = 1,
             Clip = context.Clip,
@@ -79,8 +83,9 @@ public abstract class Graphic : Component
         if (!RectTransform.ContainsWorldPoint(world)) return false;
         for (var o = Object; o is not null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            for (int k = 0; k < o.Components.Count; k++)
             {
+                var c = o.Components[k];
                 if (!c.Live) continue;
                 if (c is CanvasGroup { BlocksRaycasts: false }) return false;
                 if (c is RectMask2D mask && o != Object && !mask.Contains(world, canvas)) return false;

@@ -31,8 +31,9 @@ public sealed class GridLayoutGroup : Component
             columns = Math.Max(1, (int)(inner / (CellSize.X + Spacing.X)));
         }
         int index = 0;
-        foreach (var child in Object.Children)
+        for (int k = 0; k < Object.Children.Count; k++)
         {
+            var child = Object.Children[k];
             if (!child.ActiveSelf || child.GetComponent<RectTransform>() is not { } cell) continue;
             int col = index % columns, row = index / columns;
             cell.AnchorMin = new Vector2(0, 1);

@@ -22,9 +22,9 @@ public sealed class RectTransform : Component
     private bool _hasReference;
     private Vector2? _rootSize;
 
-    public Vector2 AnchorMin { get => _anchorMin; set => Change(() => _anchorMin = value); }
-    public Vector2 AnchorMax { get => _anchorMax; set => Change(() => _anchorMax = value); }
-    public Vector2 Pivot { get => _pivot; set => Change(() => _pivot = value); }
+    public Vector2 AnchorMin { get => _anchorMin; set => Change(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Change(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Change(ref _pivot, value); }
 
     public Vector2 SizeDelta
     {
@@ -44,7 +44,8 @@ public sealed class RectTransform : Component
         {
             Sync();
             var p = Transform.LocalPosition;
-            Transform.LocalPosition = new Vector3(_reference + value, p.Z);
+            var moved = new Vector3(_reference + value, p.Z);
+            if (moved != p) Transform.LocalPosition = moved;
         }
     }
 
@@ -167,10 +168,12 @@ public sealed class RectTransform : Component
         return pmin + psize * anchor;
     }
 
-    private void Change(Action set)
+    // Anchors and pivot move the element; the anchored position is what stays.
+    private void Change(ref Vector2 field, Vector2 value)
     {
+        if (field == value) return;
         var anchored = AnchoredPosition;
-        set();
+        field = value;
         _hasReference = false;
         Sync();
         AnchoredPosition = anchored;

@@ -112,6 +112,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         var offset = Vector2.Zero;
         for (int axis = 0; axis < 2; axis++)
         {
+            if (axis == 0 ? !Horizontal : !Vertical) continue;
             float lo = Axis(cmin, axis), hi = Axis(cmax, axis), vlo = Axis(vmin, axis), vhi = Axis(vmax, axis);
             float d = 0;
             if (hi - lo <= vhi - vlo) d = axis == 1 ? vhi - hi : vlo - lo; // short content sits at the top, or the left
@@ -127,7 +128,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (Content is null || !IsActiveAndEnabled) return;
-        _pointerStartLocal = PointerLocal(eventData.Position);
+        // From the press point, so the content stays under the finger instead of losing the drag threshold.
+        _pointerStartLocal = PointerLocal(eventData.PressPosition);
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
     }
@@ -192,6 +194,10 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
                 if (Velocity.LengthSquared() < 1f) Velocity = Vector2.Zero;
             }
             else Velocity = Vector2.Zero;
+        }
+        // The content never rests beyond its edges, however it was moved (a glide, a resize, a shorter list).
+        if (!_dragging)
+        {
             var clamp = ClampOffset();
             if (clamp != Vector2.Zero)
             {

@@ -33,8 +33,11 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     {
         if (!_interactable) return false;
         for (var o = Object; o is not null; o = o.Parent)
-            foreach (var c in o.Components)
+            for (int k = 0; k < o.Components.Count; k++)
+            {
+                var c = o.Components[k];
                 if (c is CanvasGroup { Interactable: false } g && g.Live) return false;
+            }
         return true;
     }
 

@@ -27,8 +27,6 @@ public sealed class Text : Graphic
     public bool RichText { get; set; } = true;
     public float LineSpacing { get; set; } = 1f;
 
-    public Text() => RaycastTarget = false;
-
     /// <summary>The laid-out runs for the current text and box.</summary>
     public TextLayout Layout
     {
@@ -62,8 +60,10 @@ public sealed class Text : Graphic
         var topLeft = context.View.ToScreen(Transform.TransformPoint(min + new Vector2(0, size.Y)));
         float scale = ScreenScale(context);
         var baseCommand = Command(DrawKind.Text, context);
-        foreach (var p in _layout.Placed)
+        var placed = _layout.Placed;
+        for (int i = 0; i < placed.Count; i++)
         {
+            var p = placed[i];
             var c = baseCommand;
             var tint = p.Color * StateTint;
             c.Color = tint.WithAlpha(tint.A * context.Alpha);

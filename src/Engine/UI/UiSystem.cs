@@ -13,6 +13,7 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<IRaycaster> _raycasters = new();
     private readonly List<EventSystem> _eventSystems = new();
+    private static readonly Comparison<RaycastResult> ByNearest = RaycastResult.Compare;
     private int _stamp;
     private int _depth;
 
@@ -40,8 +41,8 @@ public sealed class UiSystem
     public void RaycastAll(Vector2 screen, List<RaycastResult> results)
     {
         results.Clear();
-        foreach (var r in _raycasters) r.Raycast(screen, results);
-        results.Sort(RaycastResult.Compare);
+        for (int i = 0; i < _raycasters.Count; i++) _raycasters[i].Raycast(screen, results);
+        results.Sort(ByNearest);
     }
 
     public List<RaycastResult> RaycastAll(Vector2 screen)
@@ -75,8 +76,9 @@ public sealed class UiSystem
         float alpha = 1;
         var clip = Vector4.Zero;
         for (var o = canvas.Object.Parent; o is not null; o = o.Parent)
-            foreach (var c in o.Components)
+            for (int k = 0; k < o.Components.Count; k++)
             {
+                var c = o.Components[k];
                 if (!c.Live) continue;
                 if (c is CanvasGroup g) alpha *= g.Alpha;
                 else if (c is RectMask2D m) clip = Intersect(clip, m.ScreenRect(canvas));

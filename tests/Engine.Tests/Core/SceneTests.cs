@@ -71,4 +71,18 @@ public class SceneTests
         var e = Assert.Throws<ArgumentException>(() => t.Engine.Scenes.LoadAsync("nowhere"));
         Assert.Contains("Register", e.Message);
     }
+
+    [Fact]
+    public void ABuilderFindsWhatItBuiltBeforeTheSceneIsActive()
+    {
+        using var t = new TestEngine();
+        SceneObject? found = null;
+        t.Engine.Scenes.Register("s", (e, _) =>
+        {
+            new SceneObject(e, "Canvas").SetActive(true);
+            found = e.Find("Canvas");
+        });
+        t.Engine.Scenes.LoadNow("s");
+        Assert.NotNull(found);
+    }
 }

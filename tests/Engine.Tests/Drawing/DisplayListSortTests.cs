@@ -79,6 +79,11 @@ public sealed class DisplayListSortTests : IDisposable
         canvas.OverrideSorting = true;
         canvas.SortingOrder = 7;
         Assert.Equal(["board", "dim", "popup", "lifted"], Painted());
+
+        var preview = new SceneObject(_f.Engine, "preview", board.Object).AddComponent<SpriteRenderer>();
+        preview.Picture = "preview";
+        preview.Object.SetAsFirstSibling();
+        Assert.Equal(["board", "dim", "preview", "popup", "lifted"], Painted());
     }
 
     [Fact]
@@ -109,5 +114,26 @@ public sealed class DisplayListSortTests : IDisposable
         _f.Engine.Step(3);
         fx.Stop(clear: true);
         Assert.False(fx.IsPlaying);
+    }
+
+    [Fact]
+    public void A_trail_keeps_the_recent_path_and_lets_old_points_fall_off()
+    {
+        var comet = new SceneObject(_f.Engine, "Comet");
+        var trail = comet.AddComponent<TrailRenderer>();
+        trail.Time = 0.5f;
+        for (int i = 0; i < 20; i++)
+        {
+            comet.Transform.Position = new Vector3(i * 0.1f, 0, 0);
+            _f.Engine.Step();
+        }
+        Assert.Equal(20, trail.PositionCount);
+        _f.Engine.Step(10);
+        Assert.InRange(trail.PositionCount, 10, 20);
+        Assert.Equal(new Vector3(1.9f, 0, 0), trail.GetPosition(trail.PositionCount - 1));
+
+        _f.Engine.StepSeconds(1);
+        Assert.Equal(1, trail.PositionCount);
+        Assert.DoesNotContain(_f.Engine.Display.Items.ToArray(), c => c.Kind == DrawKind.Line);
     }
 }

@@ -113,4 +113,21 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(1, clicked);
         Assert.True(_f.Engine.Log.Contains(LogLevel.Error, "boom"));
     }
+
+    [Fact]
+    public void Moving_between_siblings_exits_one_and_enters_the_other_but_not_their_parent()
+    {
+        var board = _f.Panel("Board", new(400, 300), new(400, 200));
+        var boardLog = board.Object.AddComponent<TapLog>();
+        var a = _f.Panel("A", new(300, 300), new(100, 100), board.Object).Object.AddComponent<TapLog>();
+        var b = _f.Panel("B", new(500, 300), new(100, 100), board.Object).Object.AddComponent<TapLog>();
+
+        _f.Driver.MoveTo(new(300, 300));
+        _f.Driver.MoveTo(new(500, 300));
+        _f.Driver.MoveTo(new(10, 10));
+
+        Assert.Equal(["enter", "exit"], a.Events);
+        Assert.Equal(["enter", "exit"], b.Events);
+        Assert.Equal(["enter", "exit"], boardLog.Events);
+    }
 }
