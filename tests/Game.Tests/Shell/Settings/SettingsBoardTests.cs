@@ -91,6 +91,16 @@ public sealed class SettingsBoardTests
         Assert.Equal(["ClickLanguage", "ClickLinkPolicy"], h.Analytics.Named("ui_action").Select(e => RecordingAnalytics.Value(e, "action")));
     }
 
+    [Fact]
+    public void Volume_changes_count_their_settings_action_with_the_value()
+    {
+        using var h = new ShellHarness();
+        AudioManager.VolumeSound = 0.5f;
+        AudioManager.VolumeMusic = 0.25f;
+        Game.Shell.Analytics.GameAnalytics.SendUiActions();
+        Assert.Equal(["SetVolumeSound_0.5", "SetVolumeMusic_0.25"], h.Analytics.Named("ui_action").Select(e => RecordingAnalytics.Value(e, "action")));
+    }
+
     [Theory]
     [InlineData(0.999f, SliderValueType.percentage, "99%")]
     [InlineData(0.999f, SliderValueType.none, "99")]
