@@ -67,4 +67,17 @@ public sealed class PerkSavedStateTests : IDisposable
         Assert.Equal(["greenStone|Green stone|Resources|25", "greenStone|Green stone|Resources|45"], _f.Popups);
         Assert.Equal(2, _f.EventIds.Count(id => id == EventID.LevelPerkChanged));
     }
+
+    [Fact]
+    public void ResetRefundsTheExactCostEvenWithTheGreenStoneBonus()
+    {
+        GameDatas.UnlockBuffGreenStone = true;
+        Power.level = 2;
+        _f.Clear();
+
+        PerkDatabaseState.ResetPerks([Power]);
+
+        Assert.Equal(25, GameDatas.GreenStone);
+        Assert.Equal(0, GameDatas.GreenStoneBanked);
+    }
 }

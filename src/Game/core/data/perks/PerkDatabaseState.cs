@@ -42,7 +42,7 @@ public static class PerkDatabaseState
     {
         foreach (var perk in perks)
         {
-            GameDatas.GreenStone += perk.GetCost();
+            GameDatas.RefundGreenStone(perk.GetCost());
             perk.level = 0;
         }
     }
