@@ -3,6 +3,7 @@ using Engine.Animation;
 using Game.Core;
 using Game.Core.Data;
 using Game.Core.Data.Enemies;
+using Game.Core.Helpers;
 using Game.Core.State;
 using Game.Shell;
 
@@ -25,6 +26,7 @@ public static class GameApp
         FactorLookup.Log = engine.Log.Warning;
         engine.Audio.Library.LoadFolder(Path.Combine(root, "audio"));
         AudioManager.Create(engine);
+        Game.Shell.Scenes.ShellStartup.Configure(engine);
         GameScenes.Register(engine);
 
         var sounds = engine.Audio.Library.Names.ToHashSet(StringComparer.Ordinal);
@@ -45,6 +47,7 @@ public static class GameApp
             return ContentErrorScene;
         }
         ResourcesData.Use(content.Data);
+        SpriteLibraryAsset.instance = content.Data.spriteLibrary;
         GameDatas.Catalogue = new RegistryCatalogue(content.Data);
         return GameScenes.Start;
     }

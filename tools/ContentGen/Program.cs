@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Game.Core.Data.Check;
 using Game.Core.Data.Enemies;
+using Game.Core.Helpers;
 
 namespace ContentGen;
 
@@ -63,6 +64,8 @@ internal static class Program
                 range = new ColorValue { r = 0.3f, g = 0.6f, b = 1f },
                 title = new ColorValue { r = 0.72f, g = 0.39f, b = 0.19f },
             },
+            // The pictures code asks for by role rather than by name.
+            spriteLibrary = new SpriteLibraryAsset { tags = ["national_flag_default"], sprites = ["national_flag_default"] },
         };
 
         Write(dataFolder, ContentFiles.HeroExp, data.dataExpLevelHero);
@@ -84,6 +87,7 @@ internal static class Program
         Write(dataFolder, ContentFiles.SuggestedTeams, data.suggestTeamDatas);
         Write(dataFolder, ContentFiles.Units, data.unitDatas);
         Write(dataFolder, ContentFiles.TextColors, data.textColor);
+        Write(dataFolder, ContentFiles.SpriteLibrary, data.spriteLibrary);
         File.WriteAllText(Path.Combine(textFolder, "data.tsv"), texts.ToTsv());
         WriteAssetNames(dataFolder, data);
 

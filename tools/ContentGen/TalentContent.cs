@@ -3,8 +3,10 @@ using Game.Core.Data.Talents;
 namespace ContentGen;
 
 /// <summary>
-/// The talents. Four have no class of their own and are written with the class whose values their
-/// readers take; "endlessSpellScroll" has no reader at all, so it is not offered.
+/// The talents. Five have no class of their own: four are written with the class whose values their
+/// readers take; "endlessSpellScroll" has no reader at all, so it is written with a class whose text
+/// promises no number and unlocks past the last stage: the catalogue is complete, and the talent
+/// board never offers a pick that would do nothing.
 /// </summary>
 internal static class TalentContent
 {
@@ -36,6 +38,7 @@ internal static class TalentContent
         T(new TalentDatabase_GoldenScale { talentID = TalentID.goldenScale, gold = 60 }, 12, "Golden Scale", "Balance doree", "Every tower build and upgrade costs {0} gold.", "Chaque construction et amelioration coute {0} or.", texts),
         T(new TalentDatabase_CrestOfEagle { talentID = TalentID.crestOfEagle, ratioRangeBonus = 0.2f }, 4, "Crest of the Eagle", "Blason de l'aigle", "Towers on a shared point reach {0}% farther.", "Les tours d'un emplacement partage portent {0}% plus loin.", texts),
         T(new TalentDatabase_TwinGem { talentID = TalentID.twinGem, ratioAttack = 0.2f }, 4, "Twin Gem", "Gemme jumelle", "Two towers of the same kind on one point deal {0}% more damage.", "Deux tours du meme type sur un emplacement infligent {0}% de degats en plus.", texts),
+        T(new TalentDatabase_PhantomMirror { talentID = TalentID.endlessSpellScroll, ratioDamageAndHP = 0f }, WaveContent.Stages + 1, "Endless Spell Scroll", "Parchemin des sorts sans fin", "An old scroll of spells. Its power is still sealed.", "Un vieux parchemin de sorts. Son pouvoir est encore scelle.", texts),
         T(new TalentDatabase_MysticStaff { talentID = TalentID.mysticStaff, ratioAttack = 0.02f }, 3, "Mystic Staff", "Baton mystique", "Heroes deal {0}% more damage for every spell cast.", "Les heros infligent {0}% de degats en plus par sort lance.", texts),
         T(new TalentDatabase_FoundationStone { talentID = TalentID.foundationStone, ratioGold = 0.8f }, 2, "Foundation Stone", "Premiere pierre", "First towers on a point cost {0}% less.", "Les premieres tours d'un emplacement coutent {0}% de moins.", texts),
         T(new TalentDatabase_BlueprintLedger { talentID = TalentID.blueprintLedger, ratioGold = 0.7f }, 5, "Blueprint Ledger", "Registre des plans", "Stacked towers cost {0}% less.", "Les tours empilees coutent {0}% de moins.", texts),

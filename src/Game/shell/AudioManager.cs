@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine;
 using Engine.Audio;
 using Game.Core.Store;
@@ -105,6 +106,7 @@ public sealed class AudioManager : Component
         set
         {
             if (Live is { } m) foreach (var s in m.listAudioSourceSound) s.Volume = value;
+            Analytics.GameAnalytics.LogEventDetailBoard("BoardSettings", string.Create(CultureInfo.InvariantCulture, $"SetVolumeSound_{value}"));
             SavePrefs.SetFloat(KeyVolumeSound, value);
         }
     }
@@ -115,6 +117,7 @@ public sealed class AudioManager : Component
         set
         {
             if (Live is { } m) foreach (var s in m.listAudioSourceMusic) s.Volume = value;
+            Analytics.GameAnalytics.LogEventDetailBoard("BoardSettings", string.Create(CultureInfo.InvariantCulture, $"SetVolumeMusic_{value}"));
             SavePrefs.SetFloat(KeyVolumeMusic, value);
         }
     }

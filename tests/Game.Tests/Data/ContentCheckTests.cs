@@ -3,6 +3,7 @@ using Game.Core.Data.Check;
 using Game.Core.Data.Enemies;
 using Game.Core.Data.Heroes;
 using Game.Core.Data.Rewards;
+using Game.Core.Data.Talents;
 using Game.Core.Data.Towers;
 
 namespace Game.Tests.Data;
@@ -91,6 +92,11 @@ public class ContentCheckTests
             d => d with { victoryRewardDatabases = [d.victoryRewardDatabases[0] with { giftPacksHell = [new GiftPack { gift = new HeroGift { heroID = HeroID.nyx }, count = 1 }] }] },
             "content/data/victory-rewards.json: $[0].giftPacksHell[0].gift: gives hero 'nyx', which has no catalogue"
         },
+        {
+            "sprite tags and pictures out of step",
+            d => d with { spriteLibrary = new() { tags = ["national_flag_default", "gem"], sprites = ["flag"] } },
+            "content/data/sprite-library.json: $.tags: 2 tags for 1 pictures; entry i of each belongs together"
+        },
     };
 
     [Theory]
@@ -100,6 +106,21 @@ public class ContentCheckTests
         var problems = NewProblems(breakIt(Fixtures.Registry()));
 
         Assert.True(problems.Contains(expected), $"{rule}:\n{string.Join("\n", problems)}");
+    }
+
+    [Fact]
+    public void EveryTalentNeedsACatalogueTheScrollIncluded()
+    {
+        static ResourcesData With(Func<TalentID, bool> keep) => Fixtures.Registry() with
+        {
+            talentDatabases = [.. Enum.GetValues<TalentID>().Where(keep).Select(id => new TalentDatabase_TwinGem { talentID = id })],
+        };
+        static List<string> TalentProblems(ResourcesData data) =>
+            [.. ContentCheck.Run(data, NoNames).Select(p => p.ToString()).Where(p => p.Contains(ContentFiles.Talents))];
+
+        Assert.Empty(TalentProblems(With(id => id != TalentID.none)));
+        Assert.Equal(["content/data/talents.json: $: no catalogue for 'endlessSpellScroll'"],
+            TalentProblems(With(id => id is not (TalentID.none or TalentID.endlessSpellScroll))));
     }
 
     [Fact]

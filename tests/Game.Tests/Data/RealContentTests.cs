@@ -50,6 +50,16 @@ public class RealContentTests
     }
 
     [Fact]
+    public void EveryTalentIsInTheCatalogueAndTheOneNothingReadsIsNeverOffered()
+    {
+        var data = Data();
+
+        Assert.Equal(Enum.GetValues<TalentID>().Where(t => t != TalentID.none), data.talentDatabases.Select(t => t.talentID));
+        Assert.True(data.GetTalentDatabase(TalentID.endlessSpellScroll)!.stageUnlock > data.StageMax);
+        Assert.All(data.talentDatabases.Where(t => t.talentID != TalentID.endlessSpellScroll), t => Assert.InRange(t.stageUnlock, 1, data.StageMax));
+    }
+
+    [Fact]
     public void FirstStageOpensWithAFewPlainRoadEnemies()
     {
         var first = Assert.Single(Data().GetDataSpawnEnemy(1, GameLevel.normal)!.waves[0].groups);

@@ -22,6 +22,7 @@ public static class ContentFiles
     public const string SuggestedTeams = "suggested-teams.json";
     public const string Units = "units.json";
     public const string TextColors = "text-color.json";
+    public const string SpriteLibrary = "sprite-library.json";
 
     /// <summary>Written for the art and sound authors: every picture, sound and template name the catalogues use.</summary>
     public const string AssetNames = "asset-names.json";

@@ -77,6 +77,7 @@ public static class ContentLoader
         var teams = Read<List<SuggestTeamData>>(ContentFiles.SuggestedTeams);
         var units = Read<List<UnitStats>>(ContentFiles.Units);
         var colors = Read<TextColor>(ContentFiles.TextColors);
+        var sprites = Read<Helpers.SpriteLibraryAsset>(ContentFiles.SpriteLibrary);
 
         if (problems.Count > 0)
             return new ContentLoadResult(null, problems);
@@ -102,6 +103,7 @@ public static class ContentLoader
             suggestTeamDatas = teams!,
             unitDatas = units!,
             textColor = colors!,
+            spriteLibrary = sprites!,
         }, problems);
     }
 }

@@ -40,6 +40,9 @@ public sealed record ResourcesData
 
     public required TextColor textColor { get; init; }
 
+    /// <summary>Pictures by tag for code that names a picture by its role (the default country flag); start-up hands it to <see cref="Helpers.SpriteLibraryAsset.instance"/>.</summary>
+    public Helpers.SpriteLibraryAsset spriteLibrary { get; init; } = new();
+
     private static ResourcesData? instance;
 
     /// <summary>The loaded registry; the first use loads and checks the game's content folder and fails with every problem.</summary>

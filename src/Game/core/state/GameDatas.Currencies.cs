@@ -48,6 +48,19 @@ public static partial class GameDatas
         }
     }
 
+    /// <summary>
+    /// Gives back green stones that were spent (a perk reset): shown and posted like a gain, but neither banked
+    /// nor raised by the bonus, so buying and resetting can never mint stones.
+    /// </summary>
+    public static void RefundGreenStone(int amount)
+    {
+        if (amount <= 0) return;
+        RaiseReward("greenStone", Text(TextKeys.NameResourceRunestone), Text(TextKeys.Resources), amount);
+        int value = GreenStone + amount;
+        SavePrefs.SetInt(SavePrefsKey.KeyGreenStone, value);
+        Post(EventID.GreenStoneChanged, value);
+    }
+
     public static int GreenStoneBanked
     {
         get => SavePrefs.GetInt(SavePrefsKey.GreenStoneBanked, 0);

@@ -1,4 +1,5 @@
 using Game.Core.Data;
+using Game.Core.Data.Heroes;
 using Game.Shell;
 
 namespace Game.Core.State;
@@ -21,14 +22,8 @@ public sealed class RegistryCatalogue(ResourcesData data) : IPlayerCatalogue, IT
     public RewardLook Item(ItemID itemID) =>
         data.GetItemDatabase(itemID) is { } item ? new RewardLook(item.icon, item.itemName(this)) : Missing(itemID);
 
-    /// <summary>Unlocks a copy of the hero's asset: nothing when already unlocked, else the forced level, the unlock and the "new" mark.</summary>
-    public void UnlockHero(HeroID heroID)
-    {
-        if (data.GetHeroDatabase(heroID)?.CloneDatabase() is not { } hero || GameDatas.IsUnlockedHero(heroID)) return;
-        if (hero.ForceLevel) GameDatas.SetLevelHero(heroID, hero.LevelForce);
-        GameDatas.UnlockHero(heroID);
-        GameDatas.SetNewHero(heroID, true);
-    }
+    /// <summary>The hero catalogue's own unlock: nothing when already owned, else the forced level, the unlock and the "new" mark.</summary>
+    public void UnlockHero(HeroID heroID) => data.GetHeroDatabase(heroID)?.Unlock();
 
     public string GetText(string key) => LanguageManager.GetText(key);
 

@@ -12,14 +12,14 @@ internal static class CatalogueRules
         Ids(data.towerDatabases, t => t.towerID, ContentFiles.Towers, "towerID", problems, TowerID.none);
         Ids(data.itemDatabases, s => s.itemID, ContentFiles.Spells, "itemID", problems, ItemID.none);
         Ids(data.perkDatabases, p => p.perkID, ContentFiles.Perks, "perkID", problems);
-        // endlessSpellScroll has no reader in the level, so it is left out rather than offered as a dud.
-        Ids(data.talentDatabases, t => t.talentID, ContentFiles.Talents, "talentID", problems, TalentID.none, TalentID.endlessSpellScroll);
+        Ids(data.talentDatabases, t => t.talentID, ContentFiles.Talents, "talentID", problems, TalentID.none);
         Heroes(data, problems);
         Towers(data, problems);
         Spells(data, problems);
         Perks(data, problems);
         Gifts(data, problems);
         Teams(data, problems);
+        Sprites(data, problems);
     }
 
     private static void Ids<T, TId>(IReadOnlyList<T> list, Func<T, TId> id, string file, string field, List<ContentProblem> problems, params TId[] notNeeded)
@@ -137,6 +137,13 @@ internal static class CatalogueRules
                 }
             }
         }
+    }
+
+    private static void Sprites(ResourcesData data, List<ContentProblem> problems)
+    {
+        var library = data.spriteLibrary;
+        if (library.tags.Count != library.sprites.Count)
+            problems.Add(new(ContentFiles.SpriteLibrary, "$.tags", $"{library.tags.Count} tags for {library.sprites.Count} pictures; entry i of each belongs together"));
     }
 
     private static void Teams(ResourcesData data, List<ContentProblem> problems)

@@ -137,6 +137,9 @@ public static class ContentReferences
             }
         }
 
+        for (var i = 0; i < data.spriteLibrary.sprites.Count; i++)
+            Add(AssetKind.Picture, data.spriteLibrary.sprites[i], ContentFiles.SpriteLibrary, $"$.sprites[{i}]");
+
         for (var i = 0; i < data.unitDatas.Count; i++)
             Add(AssetKind.Template, data.unitDatas[i].name, ContentFiles.Units, $"$[{i}].name");
 

@@ -5,7 +5,7 @@ namespace Game.Core.Data.Heroes;
 /// <summary>
 /// The catalogue of one hero. The player's own values (saved level, experience, unlock and
 /// tap flags) are not kept here: the operations that depend on them take them as arguments,
-/// and the player-state facade passes what it has saved.
+/// and <see cref="HeroDatabaseState"/> gives the catalogue its saved-state members over them.
 /// </summary>
 public abstract record HeroDatabase : DataAsset
 {

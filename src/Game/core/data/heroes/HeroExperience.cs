@@ -14,7 +14,11 @@ public sealed record HeroExperience(bool Ignored, int Level, int Experience, IRe
     /// The loop stops at the level cap and at a table entry of 0 or less, so broken content can
     /// never make it spin; a hero at the cap ignores the write.
     /// </summary>
-    public static HeroExperience Write(HeroDatabase hero, DataExpLevelHero table, int level, int storedExperience, int value, bool buffOwned)
+    public static HeroExperience Write(HeroDatabase hero, DataExpLevelHero table, int level, int storedExperience, int value, bool buffOwned) =>
+        Write(hero, next => table.GetExpHero(next, hero.rank), level, storedExperience, value, buffOwned);
+
+    /// <summary>The same with the need per level from elsewhere (the player state asks the loaded registry): level → experience to reach it.</summary>
+    public static HeroExperience Write(HeroDatabase hero, Func<int, int> needFor, int level, int storedExperience, int value, bool buffOwned)
     {
         // The bonus multiplies the gain only: multiplying the stored experience too would pay it again on every write.
         if (buffOwned && value >= storedExperience)
@@ -25,7 +29,7 @@ public sealed record HeroExperience(bool Ignored, int Level, int Experience, IRe
         var reached = new List<int>();
         while (level < hero.levelMax)
         {
-            var need = table.GetExpHero(level + 1, hero.rank);
+            var need = needFor(level + 1);
             if (need <= 0 || value < need)
                 break;
             level++;

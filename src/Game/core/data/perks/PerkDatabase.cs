@@ -4,7 +4,8 @@ namespace Game.Core.Data.Perks;
 
 /// <summary>
 /// One perk: its value curve and price list. The perk's level is saved player state; every
-/// operation that depends on it takes the level as an argument.
+/// operation that depends on it takes the level as an argument; <see cref="PerkDatabaseState"/>
+/// reads it from the save.
 /// </summary>
 public record PerkDatabase : DataAsset
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Game.Core.Data.Spells;
 
-/// <summary>The catalogue of one spell. Charges, new marks and the chosen spells are saved player state, not kept here.</summary>
+/// <summary>The catalogue of one spell. Charges, new marks and the chosen spells are saved player state, not kept here (<see cref="ItemDatabaseState"/>).</summary>
 public abstract record ItemDatabase : DataAsset
 {
     public required ItemID itemID { get; init; }

@@ -4,7 +4,8 @@ namespace Game.Core.Data.Towers;
 
 /// <summary>
 /// The catalogue of one tower type: three common levels, then two branches. A step is addressed by
-/// (level 1..3, branch 0, 0) or (level 4, branch 1 or 2, levelBranch from 1).
+/// (level 1..3, branch 0, 0) or (level 4, branch 1 or 2, levelBranch from 1). Ownership and the team
+/// are saved player state (<see cref="TowerDatabaseState"/>).
 /// </summary>
 public abstract record TowerDatabase : DataAsset
 {

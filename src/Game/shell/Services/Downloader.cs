@@ -1,0 +1,79 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Shell.Services;
+
+/// <summary>
+/// Web requests for the game, as routines on the one live downloader. A GET that fails, comes back empty or
+/// returns an HTML page gives none. The engine's web client refuses anything but https and times out.
+/// </summary>
+public sealed class Downloader : Component
+{
+    public const string ObjectName = "Downloader";
+
+    public static Downloader? Instance { get; private set; }
+
+    public static void CreateInstance(GameEngine engine) => new SceneObject(engine, ObjectName).AddComponent<Downloader>();
+
+    public static void Reset() => Instance = null;
+
+    private static Downloader? Live => Instance is { IsDestroyed: false } m ? m : null;
+
+    protected override void Awake()
+    {
+        if (Instance && Instance != this)
+        {
+            Engine.Destroy(Object);
+            return;
+        }
+        Instance = this;
+        Engine.Scenes.KeepAcrossLoads(Object);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public static Routine? Download(string url, Action<float>? onProcess, Action<DownloadResponse?>? callBack)
+    {
+        if (Live is not { } m) return null;
+        return m.StartRoutine(m.Get(url, onProcess, callBack));
+    }
+
+    /// <summary>
+    /// Form POST. The engine offers no form posting, so every post ends with an error (true), reported a frame
+    /// later as a real request would be.
+    /// </summary>
+    public static Routine? Upload(string url, IReadOnlyDictionary<string, string> form, Action<bool>? callback)
+    {
+        if (Live is not { } m) return null;
+        return m.StartRoutine(m.Post(url, callback));
+    }
+
+    private IEnumerator Get(string url, Action<float>? onProcess, Action<DownloadResponse?>? callBack)
+    {
+        var request = Engine.Web.Get(url);
+        onProcess?.Invoke(request.IsDone ? 1f : 0f);
+        while (!request.IsDone)
+        {
+            yield return null;
+            onProcess?.Invoke(request.IsDone ? 1f : 0f);
+        }
+        var text = request.Text;
+        if (request.Error is not null || text.Length == 0 || text.Contains("<!DOCTYPE", StringComparison.Ordinal))
+        {
+            if (request.Error is not null) Engine.Log.Warning($"Download of {url} failed: {request.Error}");
+            callBack?.Invoke(null);
+            yield break;
+        }
+        callBack?.Invoke(new DownloadResponse(text, request.Bytes ?? []));
+    }
+
+    private IEnumerator Post(string url, Action<bool>? callback)
+    {
+        yield return null;
+        Engine.Log.Warning($"Form posting to {url} is not available on this platform.");
+        callback?.Invoke(true);
+    }
+}
