@@ -30,7 +30,7 @@ public sealed class Painter : IDisposable
             if (log is null) Console.Error.WriteLine(error);
             else log.Error(error);
         }
-        var codepoints = FontCodepoints.Collect(book.Labels.Concat(FontCodepoints.ReadTables(Path.Combine(content, "text"))));
+        var codepoints = FontCodepoints.Collect(book.Labels.Concat(FontCodepoints.ReadTables(Path.Combine(content, "text"))), warn);
         _atlas = new ArtAtlas(book, warn, FontFinder.Find(), codepoints);
         _atlas.Prebuild(book.AuthoredNames.Concat(AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), warn)));
         _atlas.Upload();

@@ -26,9 +26,11 @@ public class LayeringTests
         Assert.DoesNotContain('\t', codepoints);
         Assert.Equal(codepoints.Length, codepoints.Distinct().Count());
 
-        var crowded = FontCodepoints.Collect([string.Concat(Enumerable.Range(0x4E00, 5000).Select(c => (char)c))]);
+        var warnings = new List<string>();
+        var crowded = FontCodepoints.Collect([string.Concat(Enumerable.Range(0x4E00, 5000).Select(c => (char)c))], warnings.Add);
         Assert.Equal(FontCodepoints.Limit, crowded.Length);
         Assert.Contains('z', crowded);
+        Assert.Contains("more characters than the font atlas holds", Assert.Single(warnings));
     }
 
     [Theory]
