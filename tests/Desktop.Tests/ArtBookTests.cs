@@ -115,6 +115,20 @@ public class ArtBookTests
     }
 
     [Fact]
+    public void All_the_shipped_art_rasterizes_onto_one_atlas_page_with_room_for_the_fonts()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var book = ArtBook.LoadFolder(Path.Combine(content, "art"));
+        var pages = new AtlasPages(4096);
+        pages.Reserve(1024, 1024);
+        var warnings = new List<string>();
+        var cache = new PictureCache(book, pages, null, warnings.Add);
+        cache.Prebuild(book.AuthoredNames.Concat(AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), warnings.Add)));
+        Assert.Empty(warnings);
+        Assert.Single(pages.Pages);
+    }
+
+    [Fact]
     public void A_varied_pattern_gives_each_name_its_own_stable_hue()
     {
         var book = Book(("art/a.json", """{ "patterns": [ { "prefix": "icon_", "recipe": { "fill": "#C0503F", "vary": 1 } } ] }"""));
