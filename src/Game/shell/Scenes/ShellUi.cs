@@ -42,11 +42,17 @@ public static class ShellUi
     /// <summary>A framed panel centred on its parent.</summary>
     public static Image Frame(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
-        var edge = UiBuilder.Image(parent, name, Center, position, size, PanelEdge);
-        var inner = UiBuilder.Fill(edge.Object, "Inner", 4).Object.AddComponent<Image>();
-        inner.Color = Color.White;
-        inner.Picture = "panel";
-        return edge;
+        // Nine-sliced, so the rounded corners keep their size on a board of any size.
+        var panel = UiBuilder.Image(parent, name, Center, position, size, Color.White, "panel");
+        panel.Type = ImageType.Sliced;
+        panel.SliceBorder = new Vector4(24);
+        var rim = UiBuilder.Fill(panel.Object, "Rim").Object.AddComponent<Image>();
+        rim.Picture = "frame_board";
+        rim.Color = Color.White;
+        rim.Type = ImageType.Sliced;
+        rim.SliceBorder = new Vector4(24);
+        rim.RaycastTarget = false;
+        return panel;
     }
 
     public static Text Label(SceneObject parent, string name, Vector2 position, Vector2 size, string text, float fontSize = 28)
