@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Engine;
 using Game.Shell;
 
@@ -116,32 +115,14 @@ public sealed class LocalisationTests : IDisposable
         Assert.Equal(2, calls);
     }
 
-    private static readonly Regex Placeholder = new(@"\{\d+\}", RegexOptions.Compiled);
-
     [Fact]
     public void Every_key_the_code_uses_is_in_every_language_of_the_shipped_tables_with_the_same_placeholders()
     {
         _game = new ShellGame();
         var assets = LanguageAssets.LoadFolder(LanguageManager.DefaultFolder, "English", _game.Engine.Log);
         Assert.NotNull(assets);
-        var tables = assets.DictionaryLanguage;
-        Assert.Contains(assets.LanguageDefault, tables.Keys);
-        var problems = new List<string>();
-        foreach (var key in TextKeys.All)
-        {
-            if (!tables[assets.LanguageDefault].TryGetValue(key, out var reference))
-            {
-                problems.Add($"'{key}' is missing in {assets.LanguageDefault}");
-                continue;
-            }
-            var wanted = string.Join(",", Placeholder.Matches(reference).Select(m => m.Value).Order());
-            foreach (var (language, texts) in tables)
-            {
-                if (!texts.TryGetValue(key, out var text)) problems.Add($"'{key}' is missing in {language}");
-                else if (string.Join(",", Placeholder.Matches(text).Select(m => m.Value).Order()) != wanted)
-                    problems.Add($"'{key}' in {language} has other placeholders than in {assets.LanguageDefault}");
-            }
-        }
+        Assert.Contains(assets.LanguageDefault, assets.DictionaryLanguage.Keys);
+        var problems = TextKeyCheck.Problems(assets, TextKeys.All);
         Assert.Empty(problems);
         Assert.DoesNotContain(_game.Engine.Log.Entries, e => e.level == LogLevel.Error);
     }
