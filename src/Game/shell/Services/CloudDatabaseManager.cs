@@ -14,39 +14,22 @@ namespace Game.Shell.Services;
 ///   a fault, a cancel or the timeout;
 /// - a path with a bad segment fails the operation at once (no snapshot, or false), nothing reaches the service.
 /// </summary>
-public sealed class CloudDatabaseManager : Component
+public sealed class CloudDatabaseManager : ServiceObject<CloudDatabaseManager>
 {
     public const string ObjectName = "CloudDatabase-System";
-
-    public static CloudDatabaseManager? Instance { get; private set; }
 
     private ICloudDatabaseService? _database;
 
     /// <summary>Start-up initializer: a new service object with a manager, which keeps itself only if it is the first.</summary>
     public static void CreateInstance(GameEngine engine) => new SceneObject(engine, ObjectName).AddComponent<CloudDatabaseManager>();
 
-    public static void Reset() => Instance = null;
-
-    private static CloudDatabaseManager? Live => Instance is { IsDestroyed: false } m ? m : null;
-
     protected override void Awake()
     {
-        if (Instance && Instance != this)
-        {
-            Engine.Destroy(Object);
-            return;
-        }
-        Instance = this;
-        Engine.Scenes.KeepAcrossLoads(Object);
+        if (!ClaimInstance()) return;
         _database = PlatformServices.CloudDatabase
             ?? throw new InvalidOperationException("No cloud database service: call PlatformServices.Init(engine) before creating the manager.");
         _database.SetPersistenceEnabled(false);
         _database.GoOnline();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     private static double Timeout => PlatformServices.Settings.cloudReadTimeoutSeconds;

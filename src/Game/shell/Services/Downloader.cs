@@ -7,33 +7,11 @@ namespace Game.Shell.Services;
 /// Web requests for the game, as routines on the one live downloader. A GET that fails, comes back empty or
 /// returns an HTML page gives none. The engine's web client refuses anything but https and times out.
 /// </summary>
-public sealed class Downloader : Component
+public sealed class Downloader : ServiceObject<Downloader>
 {
     public const string ObjectName = "Downloader";
 
-    public static Downloader? Instance { get; private set; }
-
     public static void CreateInstance(GameEngine engine) => new SceneObject(engine, ObjectName).AddComponent<Downloader>();
-
-    public static void Reset() => Instance = null;
-
-    private static Downloader? Live => Instance is { IsDestroyed: false } m ? m : null;
-
-    protected override void Awake()
-    {
-        if (Instance && Instance != this)
-        {
-            Engine.Destroy(Object);
-            return;
-        }
-        Instance = this;
-        Engine.Scenes.KeepAcrossLoads(Object);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public static Routine? Download(string url, Action<float>? onProcess, Action<DownloadResponse?>? callBack)
     {
