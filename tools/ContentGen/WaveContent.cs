@@ -148,7 +148,8 @@ internal static class WaveContent
     public static ConfigDataEnemyForWave WaveFactors(int stage) => new()
     {
         stage = stage,
-        ratioBonusHealAndDamageWithWave = PerWave(Waves(stage, GameLevel.normal), 0.03f),
+        // Enemy health reads this list on every difficulty, so it runs to the longest level (nightmare's).
+        ratioBonusHealAndDamageWithWave = PerWave(Enum.GetValues<GameLevel>().Max(level => Waves(stage, level)), 0.03f),
         ratioBonusHealAndDamageWithWaveHell = PerWave(Waves(stage, GameLevel.hell), 0.04f),
         ratioBonusHealAndDamageWithWaveNightmare = PerWave(Waves(stage, GameLevel.nightmare), 0.05f),
     };

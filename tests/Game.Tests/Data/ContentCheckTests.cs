@@ -58,6 +58,15 @@ public class ContentCheckTests
             "content/data/wave-factors.json: $[0].ratioBonusHealAndDamageWithWaveNightmare: 1 factors for 2 nightmare waves of stage 1"
         },
         {
+            "normal wave factors short of the nightmare waves",
+            d => d with
+            {
+                dataSpawnEnemiesNightmare = [Fixtures.Waves([G(EnemyID.Orc_Basic)], [G(EnemyID.Orc_Basic)], [G(EnemyID.Orc_Basic)])],
+                configDataEnemyForWaveDatabases = [d.configDataEnemyForWaveDatabases[0] with { ratioBonusHealAndDamageWithWaveNightmare = [1, 1.1f, 1.2f] }],
+            },
+            "content/data/wave-factors.json: $[0].ratioBonusHealAndDamageWithWave: 2 factors for 3 nightmare waves of stage 1; enemy health reads this list on every difficulty"
+        },
+        {
             "gold list shorter than the waves",
             d => d with { mapDatabases = [d.mapDatabases[0] with { goldForWavesHell = [150] }] },
             "content/data/maps.json: $[0].goldForWavesHell: 1 entries for 2 hell waves"
