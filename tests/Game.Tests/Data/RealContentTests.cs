@@ -82,6 +82,15 @@ public class RealContentTests
     }
 
     [Fact]
+    public void TheHealingWaveReachesSoldiersAndHeroes()
+    {
+        var wave = Assert.IsType<Game.Core.Data.Perks.HealingWaveDatabase>(Data().GetPerkDatabase(PerkID.healing_wave));
+
+        Assert.Equal(Engine.Layers.GetMask("Ally", "Hero"), wave.layerTargetHealingWave & Engine.Layers.GetMask("Ally", "Hero"));
+        Assert.True(wave.range > 0);
+    }
+
+    [Fact]
     public void StartUpLoadsTheCheckedRegistryOnce()
     {
         try
