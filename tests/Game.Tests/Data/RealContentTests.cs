@@ -91,6 +91,15 @@ public class RealContentTests
     }
 
     [Fact]
+    public void TheVitalityElixirPromisesTheFortyLivesThePickGives()
+    {
+        // The level's talent handler adds 40 lives and never reads the asset; the asset's number is only what the text shows.
+        var elixir = Assert.IsType<Game.Core.Data.Talents.TalentDatabase_VitalityElixir>(Data().GetTalentDatabase(TalentID.vitalityElixir));
+
+        Assert.Equal(40f, elixir.countHeart);
+    }
+
+    [Fact]
     public void StartUpLoadsTheCheckedRegistryOnce()
     {
         try
