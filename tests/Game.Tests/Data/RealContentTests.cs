@@ -100,6 +100,15 @@ public class RealContentTests
     }
 
     [Fact]
+    public void TheVenomousElixirWeakensEnemiesForTheOneLifeItCosts()
+    {
+        // Enemy health is multiplied by 1 + the ratio.
+        var elixir = Assert.IsType<Game.Core.Data.Talents.TalentDatabase_VenomousElixir>(Data().GetTalentDatabase(TalentID.venomousElixir));
+
+        Assert.InRange(elixir.ratioHPDeal, -0.9f, -0.05f);
+    }
+
+    [Fact]
     public void StartUpLoadsTheCheckedRegistryOnce()
     {
         try
