@@ -12,6 +12,7 @@ public class AppStartTests
     [Theory]
     [InlineData("data/maps.json", "\"map\":", "\"mapp\":")]
     [InlineData("anim/figures.json", "\"animations\"", "\"animationz\"")]
+    [InlineData("data/spawn-normal.json", "\"groups\": [", "\"groups\": [null, ")]
     public void BrokenContentStopsAtAScreenListingTheProblems(string file, string from, string to)
     {
         var root = Path.Combine(Path.GetTempPath(), "td-broken-" + Guid.NewGuid().ToString("N"));

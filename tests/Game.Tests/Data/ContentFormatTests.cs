@@ -21,6 +21,17 @@ public class ContentFormatTests
         Assert.Contains(where, problem);
     }
 
+    [Theory]
+    [InlineData("[null]", "$[0]: expected DataSpawnEnemy, found null")]
+    [InlineData("[{\"waves\":[null]}]", "$[0].waves[0]: expected Wave, found null")]
+    [InlineData("[{\"waves\":[{\"groups\":[{\"enemyID\":\"Orc_Basic\",\"count\":1},null]}]}]", "$[0].waves[0].groups[1]: expected Group, found null")]
+    public void NullListEntriesAreErrorsNamingFileAndPath(string json, string expected)
+    {
+        var e = Assert.Throws<ContentLoadException>(() => ContentJson.Read<List<DataSpawnEnemy>>(json, "spawn-normal.json"));
+
+        Assert.Equal("spawn-normal.json: " + expected, Assert.Single(e.Problems));
+    }
+
     [Fact]
     public void EnumsAreNamesNotNumbers()
     {

@@ -68,8 +68,8 @@ public static class ContentJson
         try
         {
             using var stream = File.OpenRead(path);
-            return JsonSerializer.Deserialize<T>(stream, Options)
-                ?? throw new ContentLoadException([$"{path}: $: expected {typeof(T).Name}, found null"]);
+            return NoNullEntries(JsonSerializer.Deserialize<T>(stream, Options)
+                ?? throw new ContentLoadException([$"{path}: $: expected {typeof(T).Name}, found null"]), path);
         }
         catch (JsonException e)
         {
@@ -85,13 +85,19 @@ public static class ContentJson
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options)
-                ?? throw new ContentLoadException([$"{name}: $: expected {typeof(T).Name}, found null"]);
+            return NoNullEntries(JsonSerializer.Deserialize<T>(json, Options)
+                ?? throw new ContentLoadException([$"{name}: $: expected {typeof(T).Name}, found null"]), name);
         }
         catch (JsonException e)
         {
             throw new ContentLoadException([Describe(name, e)]);
         }
+    }
+
+    private static T NoNullEntries<T>(T value, string file)
+    {
+        var nulls = ContentNulls.Find(value!);
+        return nulls.Count == 0 ? value : throw new ContentLoadException([.. nulls.Select(n => $"{file}: {n}")]);
     }
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
