@@ -40,6 +40,15 @@ public static class GameApp
         {
             problems.AddRange(e.Errors);
         }
+        try
+        {
+            // A broken developer file must stop here with its message, not throw from every later read.
+            _ = GameSettings.Instance;
+        }
+        catch (ContentLoadException e)
+        {
+            problems.AddRange(e.Problems);
+        }
         if (content.Data is null || problems.Count > 0)
         {
             foreach (var problem in problems) engine.Log.Error(problem);

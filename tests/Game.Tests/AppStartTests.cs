@@ -42,6 +42,27 @@ public class AppStartTests
     }
 
     [Fact]
+    public void ABrokenDeveloperSettingsFileStopsAtTheProblemScreen()
+    {
+        var settings = Path.Combine(AppContext.BaseDirectory, GameSettings.FileName);
+        var folder = Path.Combine(Path.GetTempPath(), "td-devset-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            File.WriteAllText(settings, "{ \"openMap\": tru }");
+            GameSettings.Reset();
+            Assert.Equal(GameApp.ContentErrorScene, GameApp.Configure(NewEngine(folder)));
+        }
+        finally
+        {
+            File.Delete(settings);
+            GameSettings.Reset();
+            GameServices.Reset();
+            ResourcesData.Reset();
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void GoodContentStartsInTheStartScene()
     {
         var folder = Path.Combine(Path.GetTempPath(), "td-start-" + Guid.NewGuid().ToString("N"));
