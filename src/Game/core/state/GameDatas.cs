@@ -40,6 +40,7 @@ public static partial class GameDatas
         _engine = null;
         Catalogue = null;
         SignedInUser = null;
+        TutorialCompleted = DefaultTutorialCompleted;
         ReportedLists.Clear();
     }
 
