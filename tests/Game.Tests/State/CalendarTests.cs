@@ -1,3 +1,4 @@
+using Engine;
 using Game.Core.Events;
 using Game.Core.State;
 using Game.Core.Store;
@@ -28,6 +29,18 @@ public sealed class CalendarTests : IDisposable
         Assert.Equal("", SavePrefs.GetString(SavePrefsKey.KeyFirstTimeLogin, "x"));
         SavePrefs.SetString(SavePrefsKey.KeyFirstTimeLogin, "yesterday");
         Assert.Equal(default, GameDatas.FirstTimeLogin);
+    }
+
+    [Fact]
+    public void A_damaged_date_reads_as_the_zero_date_says_so_once_and_is_kept()
+    {
+        SavePrefs.SetString(SavePrefsKey.GetKeyTimeBoard(BoardID.spin), "\"not a date\"");
+
+        Assert.Equal(default, GameDatas.GetTimeBoard(BoardID.spin));
+        Assert.Equal(default, GameDatas.GetTimeBoard(BoardID.spin));
+
+        Assert.Single(_f.Engine.Log.Entries, e => e.level == LogLevel.Warning && e.text.Contains("TimeBoardspin", StringComparison.Ordinal));
+        Assert.Equal("\"not a date\"", SavePrefs.GetString(SavePrefsKey.GetKeyTimeBoard(BoardID.spin), ""));
     }
 
     [Fact]

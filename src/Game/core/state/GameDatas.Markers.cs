@@ -39,8 +39,13 @@ public static partial class GameDatas
 
     public static void SetlockTutorial(GameTutorialID tutorialID) => SetFlag(SavePrefsKey.GetKeyGameTutorial(tutorialID), false);
 
-    /// <summary>Called the first time a tutorial is marked done; analytics logs "tutorial_complete" from here.</summary>
-    public static Action<GameTutorialID>? TutorialCompleted { get; set; }
+    private static readonly Action<GameTutorialID> DefaultTutorialCompleted = Shell.Analytics.GameAnalytics.LogTutorialComplete;
+
+    /// <summary>
+    /// Called the first time a tutorial is marked done; by default analytics logs "tutorial_complete" (restored on
+    /// every <see cref="Reset"/>), so the event goes out without any start-up wiring.
+    /// </summary>
+    public static Action<GameTutorialID>? TutorialCompleted { get; set; } = DefaultTutorialCompleted;
 
     public static bool GetFTUE(string eventName) => GetFlag(SavePrefsKey.GetKeyFTUE(eventName), false);
 

@@ -19,6 +19,7 @@ public static partial class GameDatas
 {
     private static GameEngine? _engine;
     private static readonly HashSet<string> ReportedLists = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> ReportedDates = new(StringComparer.Ordinal);
 
     /// <summary>The data registry's view for the facade; none until the registry binds itself.</summary>
     public static IPlayerCatalogue? Catalogue { get; set; }
@@ -40,7 +41,9 @@ public static partial class GameDatas
         _engine = null;
         Catalogue = null;
         SignedInUser = null;
+        TutorialCompleted = DefaultTutorialCompleted;
         ReportedLists.Clear();
+        ReportedDates.Clear();
     }
 
     private static DateTime Now => Engine.Time.Wall.Now;
@@ -61,6 +64,8 @@ public static partial class GameDatas
         }
         catch (JsonException)
         {
+            if (ReportedDates.Add(key))
+                Engine.Log.Warning($"The saved date '{key}' is damaged ({text}); it reads as never set and is kept until the next change.");
             return default;
         }
     }

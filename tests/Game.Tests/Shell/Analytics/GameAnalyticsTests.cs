@@ -1,6 +1,8 @@
 using Game.Core.Data;
+using Game.Core.State;
 using Game.Shell.Analytics;
 using Game.Shell.Services;
+using Game.Tutorial;
 
 namespace Game.Tests.Shell.Analytics;
 
@@ -166,5 +168,16 @@ public sealed class GameAnalyticsTests
         Assert.Equal(2, lines.Length);
         Assert.Contains("\"event\":\"boot_step\"", lines[0]);
         Assert.Contains("\"is_first\":1", lines[0]);
+    }
+
+    [Fact]
+    public void Marking_a_tutorial_done_logs_its_completion_once()
+    {
+        using var h = new ShellHarness();
+        GameDatas.SetUnlockTutorial(GameTutorialID.gameplay_map1);
+        GameDatas.SetUnlockTutorial(GameTutorialID.gameplay_map1);
+
+        var sent = Assert.Single(h.Analytics.Named("tutorial_complete"));
+        Assert.Equal("gameplay_map1", RecordingAnalytics.Value(sent, "tutorial_id"));
     }
 }
