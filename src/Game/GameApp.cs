@@ -22,7 +22,7 @@ public static class GameApp
     public static string Configure(GameEngine engine, string? contentRoot = null)
     {
         string root = contentRoot ?? ContentLoader.DefaultRoot;
-        GameServices.Init(engine);
+        GameServices.Init(engine, contentRoot);
         FactorLookup.Log = engine.Log.Warning;
         engine.Audio.Library.LoadFolder(Path.Combine(root, "audio"));
         AudioManager.Create(engine);

@@ -14,14 +14,14 @@ namespace Game.Core;
 /// </summary>
 public static class GameServices
 {
-    public static void Init(GameEngine engine)
+    public static void Init(GameEngine engine, string? contentRoot = null)
     {
         SavePrefs.Init(engine);
         EventDispatcher.Init(engine);
         TimeGame.Init(engine);
         TimeGame.LoopingSoundsPaused += OnLoopingSoundsPaused;
         StreamingAssets.Init(engine);
-        LanguageManager.Init(engine);
+        LanguageManager.Init(engine, contentRoot is null ? null : Path.Combine(contentRoot, "text"));
         GameDatas.Init(engine);
     }
 

@@ -81,8 +81,8 @@ public sealed class AudioManager : Component
     protected override void Start()
     {
         if (Instance != this) return;
+        // Game time's pause hook is connected once, by GameServices, and reaches whichever instance lives.
         Engine.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
-        TimeGame.LoopingSoundsPaused += OnLoopingSoundsPaused;
         _subscribed = true;
     }
 
@@ -91,7 +91,6 @@ public sealed class AudioManager : Component
         if (_subscribed)
         {
             Engine.Scenes.ActiveSceneChanged -= OnActiveSceneChanged;
-            TimeGame.LoopingSoundsPaused -= OnLoopingSoundsPaused;
         }
         if (Instance == this) Instance = null;
     }
@@ -207,13 +206,6 @@ public sealed class AudioManager : Component
     }
 
     // ---- pausing and clean-up ----
-
-    // Game time tells on every factor write whether its product is 0.
-    private static void OnLoopingSoundsPaused(bool paused)
-    {
-        if (paused) Pause();
-        else UnPause();
-    }
 
     public static void Pause()
     {

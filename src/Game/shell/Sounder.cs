@@ -17,6 +17,6 @@ public sealed class Sounder : Component
 
     public void Play()
     {
-        if (Engine.Random.Range(0, 100) < percentage) AudioManager.PlaySoundStatic(soundName, 1f);
+        if (Engine.CosmeticRandom.Range(0, 100) < percentage) AudioManager.PlaySoundStatic(soundName, 1f);
     }
 }
