@@ -127,6 +127,9 @@ public sealed class LocalCloudDatabase : ICloudDatabaseService
     /// <summary>Sets or (with none) removes a node; objects left empty by a removal go too, as in the real service.</summary>
     private void Put(IReadOnlyList<string> segments, JsonNode? value)
     {
+        // A value the file cannot hold (NaN, infinity) is refused before it enters the tree, where it would make
+        // every later save of the whole database fail.
+        _ = value?.ToJsonString();
         var path = new List<JsonObject> { Root };
         JsonObject obj = Root;
         for (int i = 0; i < segments.Count - 1; i++)

@@ -163,6 +163,27 @@ public sealed class CloudDatabaseTests
         Assert.False(wrote);
     }
 
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_number_json_cannot_hold_is_refused_and_later_writes_still_land(double value)
+    {
+        using var h = Harness();
+        Manager(h);
+        bool? bad = null, good = null;
+        CloudDatabaseManager.UploadDatabase("Profiles/p/score", value, ok => bad = ok);
+        CloudDatabaseManager.UploadDatabase("Profiles/p/name", "kept", ok => good = ok);
+        h.Engine.Step();
+        Assert.False(bad);
+        Assert.True(good);
+        DataSnapshot? read = null;
+        CloudDatabaseManager.DownloadDatabase("Profiles/p", s => read = s);
+        h.Engine.Step();
+        Assert.Equal("""{"name":"kept"}""", read!.GetRawJsonValue());
+        Assert.Contains("kept", File.ReadAllText(Path.Combine(h.Folder, LocalCloudDatabase.FileName)));
+    }
+
     [Fact]
     public void An_unreadable_database_file_is_kept_aside_and_the_tree_starts_fresh()
     {
