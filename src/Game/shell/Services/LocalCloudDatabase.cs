@@ -169,6 +169,10 @@ public sealed class LocalCloudDatabase : ICloudDatabaseService
     private JsonObject Load()
     {
         var text = _engine.Files.ReadText(FileName);
+        // A file that is there but cannot be opened now (held by another program) is not an empty database: the
+        // operation fails and the next one tries again, instead of a fresh tree overwriting what the file holds.
+        if (text is null && _engine.Files.Exists(FileName))
+            throw new IOException($"{_engine.Files.PathOf(FileName)} exists but could not be read");
         if (text is not null)
         {
             try

@@ -185,6 +185,32 @@ public sealed class CloudDatabaseTests
     }
 
     [Fact]
+    public void A_database_file_that_cannot_be_opened_is_never_overwritten_by_a_fresh_tree()
+    {
+        using var h = Harness();
+        var path = Path.Combine(h.Folder, LocalCloudDatabase.FileName);
+        File.WriteAllText(path, """{"Backup":{"p1":{"keysInt":{"a":3}}}}""");
+        Manager(h);
+        bool? wrote = null;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            CloudDatabaseManager.UploadDatabase("Codes/abc", 1, ok => wrote = ok);
+            h.Engine.Step();
+        }
+        Assert.False(wrote);
+        Assert.Contains("keysInt", File.ReadAllText(path));
+
+        // Once the file can be read again, the database works on what it holds.
+        DataSnapshot? read = null;
+        CloudDatabaseManager.DownloadDatabase("Backup/p1/keysInt", s => read = s);
+        CloudDatabaseManager.UploadDatabase("Codes/abc", 1, ok => wrote = ok);
+        h.Engine.Step();
+        Assert.Equal("""{"a":3}""", read!.GetRawJsonValue());
+        Assert.True(wrote);
+        Assert.Contains("keysInt", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void An_unreadable_database_file_is_kept_aside_and_the_tree_starts_fresh()
     {
         using var h = Harness();
