@@ -43,8 +43,8 @@ public static class PopupLayerBuilder
     /// <summary>The busy overlay: a dim blocker with a turning spinner, hidden until an online operation waits.</summary>
     public static GameLayout Layout(SceneObject canvas)
     {
-        var obj = new SceneObject(canvas.Engine, "GameLayout", canvas);
-        obj.AddComponent<RectTransform>();
+        // Stretched over the canvas, so the overlay's blocker covers the whole screen and not a default-sized box.
+        var obj = UiBuilder.Fill(canvas, "GameLayout").Object;
         var layout = obj.AddComponent<GameLayout>();
         var process = ShellUi.Blocker(obj, "Process", ShellUi.Dim).Object;
         process.SetActive(false);

@@ -16,8 +16,8 @@ public static class GameInit
     private static readonly HashSet<string> GroupA = new(StringComparer.OrdinalIgnoreCase)
     {
         "Afrikaans", "Belarusian", "Bulgarian", "Chinese", "ChineseSimplified", "Chinese (Simplified)", "Estonian", "Greek",
-        "Hebrew", "Hungarian", "Latvian", "Lithuanian", "Russian", "SerboCroatian", "Serbo-Croatian", "Slovak",
-        "Slovenian", "Ukrainian",
+        "Hebrew", "Hungarian", "Latvian", "Lithuanian", "Russian", "SerboCroatian", "Serbo-Croatian", "Serbian",
+        "Croatian", "Bosnian", "Slovak", "Slovenian", "Ukrainian",
     };
 
     private static readonly HashSet<string> GroupB = new(StringComparer.OrdinalIgnoreCase)
@@ -35,8 +35,24 @@ public static class GameInit
     {
         if (_done) return;
         _done = true;
-        GameDatas.TypeUser = SegmentFor(engine.App.SystemLanguage, GameDatas.TypeUser);
+        GameDatas.TypeUser = SegmentFor(SegmentLanguage(engine.App.SystemLanguage, engine.App.CultureName), GameDatas.TypeUser);
         if (PlatformServices.Notifications is { } n && !n.HasPermission(NotificationPermission)) n.RequestPermission(NotificationPermission);
+    }
+
+    /// <summary>
+    /// The desktop reports one "Chinese" for both scripts; the culture tells traditional (Taiwan, Hong Kong, Macau,
+    /// or the Hant script) from simplified, which fall into different segments.
+    /// </summary>
+    public static string SegmentLanguage(string systemLanguage, string cultureName)
+    {
+        if (!string.Equals(systemLanguage, "Chinese", StringComparison.OrdinalIgnoreCase)) return systemLanguage;
+        var c = cultureName.Replace('_', '-');
+        bool traditional = c.StartsWith("zh-Hant", StringComparison.OrdinalIgnoreCase)
+            || c.Equals("zh-CHT", StringComparison.OrdinalIgnoreCase)
+            || c.Equals("zh-TW", StringComparison.OrdinalIgnoreCase)
+            || c.Equals("zh-HK", StringComparison.OrdinalIgnoreCase)
+            || c.Equals("zh-MO", StringComparison.OrdinalIgnoreCase);
+        return traditional ? "ChineseTraditional" : systemLanguage;
     }
 
     /// <summary>The player segment after a start on a device of this system language.</summary>

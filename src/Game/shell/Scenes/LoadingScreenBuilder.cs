@@ -13,8 +13,8 @@ public static class LoadingScreenBuilder
     /// <summary>With a clear cover the screen only adds its bar over what the scene shows (the start screen).</summary>
     public static LoadingObject Build(SceneObject canvas, Color cover, Vector2 barPosition)
     {
-        var managerObj = new SceneObject(canvas.Engine, "LoadingManager", canvas);
-        managerObj.AddComponent<RectTransform>();
+        // Stretched over the canvas, so the screen's cover hides the whole old scene and takes every tap.
+        var managerObj = UiBuilder.Fill(canvas, "LoadingManager").Object;
         var manager = managerObj.AddComponent<LoadingManager>();
 
         var screen = ShellUi.Blocker(managerObj, "Loading", cover).Object;

@@ -127,6 +127,9 @@ public sealed class LocalCloudDatabase : ICloudDatabaseService
     /// <summary>Sets or (with none) removes a node; objects left empty by a removal go too, as in the real service.</summary>
     private void Put(IReadOnlyList<string> segments, JsonNode? value)
     {
+        // A value the file cannot hold (NaN, infinity) is refused before it enters the tree, where it would make
+        // every later save of the whole database fail.
+        _ = value?.ToJsonString();
         var path = new List<JsonObject> { Root };
         JsonObject obj = Root;
         for (int i = 0; i < segments.Count - 1; i++)
@@ -166,6 +169,10 @@ public sealed class LocalCloudDatabase : ICloudDatabaseService
     private JsonObject Load()
     {
         var text = _engine.Files.ReadText(FileName);
+        // A file that is there but cannot be opened now (held by another program) is not an empty database: the
+        // operation fails and the next one tries again, instead of a fresh tree overwriting what the file holds.
+        if (text is null && _engine.Files.Exists(FileName))
+            throw new IOException($"{_engine.Files.PathOf(FileName)} exists but could not be read");
         if (text is not null)
         {
             try

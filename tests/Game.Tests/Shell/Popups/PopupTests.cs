@@ -138,6 +138,23 @@ public sealed class PopupTests
         Assert.Equal(1, taps);
     }
 
+    [Fact]
+    public void The_busy_overlay_covers_the_whole_screen()
+    {
+        using var h = new ShellHarness();
+        int taps = 0;
+        h.Scene(e =>
+        {
+            var canvas = ShellUi.Root(e, default).Object;
+            ShellUi.Button(canvas, "Corner", new System.Numerics.Vector2(560, -300), new System.Numerics.Vector2(120, 80), "x", ShellUi.ButtonBlue, () => taps++);
+            PopupLayerBuilder.Layout(canvas);
+        });
+        h.Engine.Step();
+        GameLayout.ShowProcess(true);
+        h.Tap(h.Engine.Find("Corner")!);
+        Assert.Equal(0, taps);
+    }
+
     private sealed class Shop : Component, IBoard, IShopBoard
     {
         public int tab = -1;

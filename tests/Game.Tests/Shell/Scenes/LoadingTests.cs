@@ -41,6 +41,30 @@ public sealed class LoadingTests
         Assert.Contains(0.9f, shown);
     }
 
+    [Fact]
+    public void The_loading_screen_covers_the_whole_old_scene()
+    {
+        using var h = new ShellHarness();
+        int taps = 0;
+        h.Engine.Scenes.Register("Here", (e, _) =>
+        {
+            var canvas = ShellUi.Root(e, default).Object;
+            // A control near a corner, well away from the middle of the screen.
+            ShellUi.Button(canvas, "Corner", new System.Numerics.Vector2(-560, 300), new System.Numerics.Vector2(120, 80), "x", ShellUi.ButtonBlue, () => taps++);
+            LoadingScreenBuilder.Build(canvas);
+        });
+        h.Engine.Scenes.Register("Next", (e, _) => LoadingScreenBuilder.Build(ShellUi.Root(e, default).Object));
+        h.Engine.Scenes.LoadNow("Here");
+        h.Engine.Step();
+        var corner = h.Engine.Find("Corner")!;
+
+        LoadingManager.LoadScene("Next");
+        h.Engine.Step();
+        h.Tap(corner);
+
+        Assert.Equal(0, taps);
+    }
+
     [Theory]
     [InlineData(0.456f, "Loading... 45%")]
     [InlineData(0.29f, "Loading... 29%")]

@@ -163,6 +163,53 @@ public sealed class CloudDatabaseTests
         Assert.False(wrote);
     }
 
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_number_json_cannot_hold_is_refused_and_later_writes_still_land(double value)
+    {
+        using var h = Harness();
+        Manager(h);
+        bool? bad = null, good = null;
+        CloudDatabaseManager.UploadDatabase("Profiles/p/score", value, ok => bad = ok);
+        CloudDatabaseManager.UploadDatabase("Profiles/p/name", "kept", ok => good = ok);
+        h.Engine.Step();
+        Assert.False(bad);
+        Assert.True(good);
+        DataSnapshot? read = null;
+        CloudDatabaseManager.DownloadDatabase("Profiles/p", s => read = s);
+        h.Engine.Step();
+        Assert.Equal("""{"name":"kept"}""", read!.GetRawJsonValue());
+        Assert.Contains("kept", File.ReadAllText(Path.Combine(h.Folder, LocalCloudDatabase.FileName)));
+    }
+
+    [Fact]
+    public void A_database_file_that_cannot_be_opened_is_never_overwritten_by_a_fresh_tree()
+    {
+        using var h = Harness();
+        var path = Path.Combine(h.Folder, LocalCloudDatabase.FileName);
+        File.WriteAllText(path, """{"Backup":{"p1":{"keysInt":{"a":3}}}}""");
+        Manager(h);
+        bool? wrote = null;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            CloudDatabaseManager.UploadDatabase("Codes/abc", 1, ok => wrote = ok);
+            h.Engine.Step();
+        }
+        Assert.False(wrote);
+        Assert.Contains("keysInt", File.ReadAllText(path));
+
+        // Once the file can be read again, the database works on what it holds.
+        DataSnapshot? read = null;
+        CloudDatabaseManager.DownloadDatabase("Backup/p1/keysInt", s => read = s);
+        CloudDatabaseManager.UploadDatabase("Codes/abc", 1, ok => wrote = ok);
+        h.Engine.Step();
+        Assert.Equal("""{"a":3}""", read!.GetRawJsonValue());
+        Assert.True(wrote);
+        Assert.Contains("keysInt", File.ReadAllText(path));
+    }
+
     [Fact]
     public void An_unreadable_database_file_is_kept_aside_and_the_tree_starts_fresh()
     {

@@ -190,6 +190,40 @@ public sealed class StartupTests
     public void The_player_segment_follows_the_system_language(string language, int before, int after) =>
         Assert.Equal(after, GameInit.SegmentFor(language, before));
 
+    // The desktop names the system language by its English name ("Serbian", "Chinese"), so the Serbo-Croatian
+    // languages and traditional Chinese must be told apart from what the machine reports.
+    [Theory]
+    [InlineData("Serbian", "sr-Latn-RS", 0, 3)]
+    [InlineData("Croatian", "hr-HR", 0, 3)]
+    [InlineData("Bosnian", "bs-BA", 1, 1)]
+    [InlineData("Chinese", "zh-TW", 0, 4)]
+    [InlineData("Chinese", "zh-HK", 2, 4)]
+    [InlineData("Chinese", "zh-Hant-TW", 0, 4)]
+    [InlineData("Chinese", "zh-CN", 0, 3)]
+    [InlineData("Chinese", "zh-SG", 2, 2)]
+    public void The_player_segment_reads_the_language_as_this_machine_reports_it(string language, string culture, int before, int after)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "shell-segment-" + Guid.NewGuid().ToString("N"));
+        var engine = new Engine.GameEngine(new Engine.EngineOptions
+        {
+            DataFolder = folder, Log = new Engine.EngineLog { Sink = null }, RandomSeed = 1,
+            App = new Engine.Platform.AppInfo { SystemLanguage = language, CultureName = culture },
+        });
+        ShellHarness.ResetStatics();
+        try
+        {
+            Game.Core.GameServices.Init(engine);
+            GameDatas.TypeUser = before;
+            GameInit.Init(engine);
+            Assert.Equal(after, GameDatas.TypeUser);
+        }
+        finally
+        {
+            ShellHarness.ResetStatics();
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("1.2", "1.10", -1)]
     [InlineData("1.2.0", "1.2", 1)]
