@@ -20,11 +20,18 @@ public static class ShellTextKeys
     public const string Music = "music";
     public const string Confirm = "confirm";
     public const string TapToStart = "tap_to_start";
+    public const string Language = "language";
+    public const string GiftCode = "gift_code";
+    public const string Privacy = "privacy";
+    public const string Ok = "ok";
+    public const string PrivacyText = "privacy_text";
+    public const string PrivacyPage = "privacy_page";
+    public const string Accept = "accept";
 
     public static readonly IReadOnlyList<string> All =
     [
         ComingSoon, NotEnoughGem, NotEnoughTowerUpgradePoint, NotEnoughSpinTicket, NotEnoughCrystal,
         NotEnoughCurrencyEventSummer, NoticeUpdate, Loading, Low, Normal, High, NoticeWriteMail, Settings, Sound, Music,
-        Confirm, TapToStart,
+        Confirm, TapToStart, Language, GiftCode, Privacy, Ok, PrivacyText, PrivacyPage, Accept,
     ];
 }

@@ -24,7 +24,7 @@ public static class PopupLayerBuilder
         var frame = ShellUi.Frame(root, "Panel", Vector2.Zero, new Vector2(620, 300)).Object;
         var notice = root.AddComponent<PopupNotice>();
         notice.noticeText = ShellUi.Label(frame, "Text", new Vector2(0, 40), new Vector2(560, 160), "");
-        ShellUi.Button(frame, "ButtonOk", new Vector2(0, -95), new Vector2(200, 64), "OK", ShellUi.ButtonBlue, () => root.SetActive(false));
+        ShellUi.Button(frame, "ButtonOk", new Vector2(0, -95), new Vector2(200, 64), LanguageManager.GetText(ShellTextKeys.Ok), ShellUi.ButtonBlue, () => root.SetActive(false));
         root.SetActive(false);
     }
 

@@ -26,18 +26,18 @@ public static class SettingsBoardBuilder
         board.soundSlider = sound;
         board.musicSlider = music;
 
-        ShellUi.Button(frame, "ButtonLanguage", new Vector2(-220, -90), new Vector2(200, 64), "Language", ShellUi.ButtonBlue, () =>
+        ShellUi.Button(frame, "ButtonLanguage", new Vector2(-220, -90), new Vector2(200, 64), LanguageManager.GetText(ShellTextKeys.Language), ShellUi.ButtonBlue, () =>
         {
             board.OnClickLanguage();
             Board_UIs.Live?.OpenBoard("BoardLanguage");
         });
-        ShellUi.Button(frame, "ButtonGiftCode", new Vector2(0, -90), new Vector2(200, 64), "Gift code", ShellUi.ButtonBlue, () =>
+        ShellUi.Button(frame, "ButtonGiftCode", new Vector2(0, -90), new Vector2(200, 64), LanguageManager.GetText(ShellTextKeys.GiftCode), ShellUi.ButtonBlue, () =>
         {
             board.OnClickGiftCode();
             Board_UIs.Live?.OpenBoard("BoardGiftCode");
         });
-        ShellUi.Button(frame, "ButtonPolicy", new Vector2(220, -90), new Vector2(200, 64), "Privacy", ShellUi.ButtonBlue, board.OnClickPolicy);
-        ShellUi.Button(frame, "ButtonClose", new Vector2(0, -195), new Vector2(220, 64), "OK", ShellUi.ButtonGreen, () =>
+        ShellUi.Button(frame, "ButtonPolicy", new Vector2(220, -90), new Vector2(200, 64), LanguageManager.GetText(ShellTextKeys.Privacy), ShellUi.ButtonBlue, board.OnClickPolicy);
+        ShellUi.Button(frame, "ButtonClose", new Vector2(0, -195), new Vector2(220, 64), LanguageManager.GetText(ShellTextKeys.Ok), ShellUi.ButtonGreen, () =>
         {
             board.OnClickCloseBoard();
             Board_UIs.Live?.CloseBoard(BoardName);
@@ -63,9 +63,9 @@ public static class SettingsBoardBuilder
         var frame = ShellUi.Frame(root, "Panel", Vector2.Zero, new Vector2(720, 420)).Object;
         var board = root.AddComponent<BoardPolicy>();
         ShellUi.Label(frame, "Text", new Vector2(0, 70), new Vector2(640, 200),
-            "We keep your progress on this computer. Read how we handle your data on our privacy page.", 28);
-        ShellUi.Button(frame, "ButtonLink", new Vector2(-130, -130), new Vector2(220, 64), "Privacy page", ShellUi.ButtonBlue, board.OnClickLinkPolicy);
-        ShellUi.Button(frame, "ButtonAccept", new Vector2(130, -130), new Vector2(220, 64), "Accept", ShellUi.ButtonGreen, board.OnClickAcept);
+            LanguageManager.GetText(ShellTextKeys.PrivacyText), 28);
+        ShellUi.Button(frame, "ButtonLink", new Vector2(-130, -130), new Vector2(220, 64), LanguageManager.GetText(ShellTextKeys.PrivacyPage), ShellUi.ButtonBlue, board.OnClickLinkPolicy);
+        ShellUi.Button(frame, "ButtonAccept", new Vector2(130, -130), new Vector2(220, 64), LanguageManager.GetText(ShellTextKeys.Accept), ShellUi.ButtonGreen, board.OnClickAcept);
         return root;
     }
 }
