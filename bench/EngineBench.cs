@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Diagnostics;
+using System.Numerics;
 using Engine;
+using Engine.Physics;
 
 namespace Bench;
 
@@ -29,7 +31,20 @@ public static class EngineBench
         }
     }
 
+    private sealed class Toucher : Component
+    {
+        public int Contacts;
+
+        protected override void OnTriggerStay2D(Collider2D other) => Contacts++;
+    }
+
     public static void Run(int objects = 2000, int warmup = 120, int frames = 600)
+    {
+        RunUnits(objects, warmup, frames);
+        RunTriggers(colliders: 300, warmup, frames);
+    }
+
+    private static void RunUnits(int objects, int warmup, int frames)
     {
         var folder = Path.Combine(Path.GetTempPath(), "bench-" + Guid.NewGuid().ToString("N"));
         var engine = new GameEngine(new EngineOptions { DataFolder = folder, Log = new EngineLog { Sink = null } });
@@ -47,6 +62,37 @@ public static class EngineBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Console.WriteLine($"engine: {objects} objects, {frames} frames");
+        Console.WriteLine($"  cost per frame:      {watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} us");
+        Console.WriteLine($"  allocated per frame: {allocated / (double)frames:F1} bytes");
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    // Units with box bodies crowding trigger zones: the trigger pass and its stay calls every frame.
+    private static void RunTriggers(int colliders, int warmup, int frames)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bench-" + Guid.NewGuid().ToString("N"));
+        var engine = new GameEngine(new EngineOptions { DataFolder = folder, Log = new EngineLog { Sink = null } });
+        engine.Scenes.Register("bench", (e, _) =>
+        {
+            for (int i = 0; i < colliders; i++)
+            {
+                var o = new SceneObject(e, "body" + i);
+                o.Transform.LocalPosition = new Vector3(i % 30 * 0.4f, i / 30 * 0.4f, 0);
+                if (i % 10 == 0) o.AddComponent(new CircleCollider2D { Radius = 1, IsTrigger = true });
+                else o.AddComponent(new BoxCollider2D { Size = new Vector2(0.3f, 0.3f) });
+                o.AddComponent<Toucher>();
+            }
+        });
+        engine.Scenes.LoadNow("bench");
+        engine.Step(warmup);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        engine.Step(frames);
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Console.WriteLine($"triggers: {colliders} colliders (one in ten a trigger zone), {frames} frames");
         Console.WriteLine($"  cost per frame:      {watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} us");
         Console.WriteLine($"  allocated per frame: {allocated / (double)frames:F1} bytes");
         try { Directory.Delete(folder, true); } catch (IOException) { }

@@ -190,11 +190,19 @@ public sealed class Physics2D
         for (int i = start; i < end; i++)
         {
             var r = _receivers[i];
-            switch (call)
+            // Called directly rather than through a capturing lambda: stays run for every contact every frame.
+            try
             {
-                case TriggerCall.Enter: _engine.Lifecycle.Safe(r, "OnTriggerEnter2D", x => x.OnTriggerEnter2D(other)); break;
-                case TriggerCall.Stay: _engine.Lifecycle.Safe(r, "OnTriggerStay2D", x => x.OnTriggerStay2D(other)); break;
-                default: _engine.Lifecycle.Safe(r, "OnTriggerExit2D", x => x.OnTriggerExit2D(other)); break;
+                switch (call)
+                {
+                    case TriggerCall.Enter: r.OnTriggerEnter2D(other); break;
+                    case TriggerCall.Stay: r.OnTriggerStay2D(other); break;
+                    default: r.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Error($"OnTrigger{call}2D of {r.GetType().Name} on '{obj.Name}' threw: {e}");
             }
         }
         _receivers.RemoveRange(start, end - start);
