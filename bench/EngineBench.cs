@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
+using Engine.Drawing;
 using Engine.Physics;
 
 namespace Bench;
@@ -40,41 +41,14 @@ public static class EngineBench
 
     public static void Run(int objects = 2000, int warmup = 120, int frames = 600)
     {
-        RunUnits(objects, warmup, frames);
-        RunTriggers(colliders: 300, warmup, frames);
-    }
-
-    private static void RunUnits(int objects, int warmup, int frames)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "bench-" + Guid.NewGuid().ToString("N"));
-        var engine = new GameEngine(new EngineOptions { DataFolder = folder, Log = new EngineLog { Sink = null } });
-        engine.Scenes.Register("bench", (e, _) =>
+        Measure($"engine: {objects} objects", e =>
         {
             for (int i = 0; i < objects; i++) new SceneObject(e, "unit" + i).AddComponent<Spinner>();
-        });
-        engine.Scenes.LoadNow("bench");
-        engine.Step(warmup);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        engine.Step(frames);
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Console.WriteLine($"engine: {objects} objects, {frames} frames");
-        Console.WriteLine($"  cost per frame:      {watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} us");
-        Console.WriteLine($"  allocated per frame: {allocated / (double)frames:F1} bytes");
-        try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
-
-    // Units with box bodies crowding trigger zones: the trigger pass and its stay calls every frame.
-    private static void RunTriggers(int colliders, int warmup, int frames)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "bench-" + Guid.NewGuid().ToString("N"));
-        var engine = new GameEngine(new EngineOptions { DataFolder = folder, Log = new EngineLog { Sink = null } });
-        engine.Scenes.Register("bench", (e, _) =>
+        }, warmup, frames);
+        // Units with box bodies crowding trigger zones: the trigger pass and its stay calls every frame.
+        Measure("triggers: 300 colliders (one in ten a trigger zone)", e =>
         {
-            for (int i = 0; i < colliders; i++)
+            for (int i = 0; i < 300; i++)
             {
                 var o = new SceneObject(e, "body" + i);
                 o.Transform.LocalPosition = new Vector3(i % 30 * 0.4f, i / 30 * 0.4f, 0);
@@ -82,7 +56,25 @@ public static class EngineBench
                 else o.AddComponent(new BoxCollider2D { Size = new Vector2(0.3f, 0.3f) });
                 o.AddComponent<Toucher>();
             }
-        });
+        }, warmup, frames);
+        // Building and sorting the display list (painting is the render benchmark's).
+        Measure("display: 1000 sprites", e =>
+        {
+            new SceneObject(e, "Main Camera").AddComponent<Camera>();
+            for (int i = 0; i < 1000; i++)
+            {
+                var o = new SceneObject(e, "sprite" + i);
+                o.Transform.LocalPosition = new Vector3(i % 40 * 0.2f - 4, i / 40 * 0.2f - 2.5f, i / 40 * 0.2f);
+                o.AddComponent(new SpriteRenderer { Picture = "unit" });
+            }
+        }, warmup, frames);
+    }
+
+    private static void Measure(string title, Action<GameEngine> build, int warmup, int frames)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bench-" + Guid.NewGuid().ToString("N"));
+        var engine = new GameEngine(new EngineOptions { DataFolder = folder, Log = new EngineLog { Sink = null } });
+        engine.Scenes.Register("bench", (e, _) => build(e));
         engine.Scenes.LoadNow("bench");
         engine.Step(warmup);
 
@@ -92,7 +84,7 @@ public static class EngineBench
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Console.WriteLine($"triggers: {colliders} colliders (one in ten a trigger zone), {frames} frames");
+        Console.WriteLine($"{title}, {frames} frames");
         Console.WriteLine($"  cost per frame:      {watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} us");
         Console.WriteLine($"  allocated per frame: {allocated / (double)frames:F1} bytes");
         try { Directory.Delete(folder, true); } catch (IOException) { }
