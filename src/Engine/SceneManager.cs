@@ -86,7 +86,7 @@ public sealed class SceneManager
         Swap(load.SceneName);
         load.Progress = 1f;
         load.IsDone = true;
-        load.RaiseCompleted();
+        Notify(load.CompletedHandlers, "SceneLoad.Completed", h => h(load));
     }
 
     private void Swap(string name)
@@ -94,7 +94,7 @@ public sealed class SceneManager
         var old = Active;
         foreach (var root in old.Roots.ToArray()) _engine.DestroyNow(root);
         old.IsLoaded = false;
-        SceneUnloaded?.Invoke(old);
+        Notify(SceneUnloaded, nameof(SceneUnloaded), h => h(old));
 
         var scene = new Scene(name, persistent: false);
         Active = scene;
@@ -109,10 +109,21 @@ public sealed class SceneManager
         }
         scene.IsLoaded = true;
         foreach (var root in scene.Roots) SetFlagsLoaded(root);
-        ActiveSceneChanged?.Invoke(old, scene);
+        Notify(ActiveSceneChanged, nameof(ActiveSceneChanged), h => h(old, scene));
         _engine.Lifecycle.EndBuild(null);
         foreach (var root in scene.Roots.ToArray()) _engine.Lifecycle.SyncTree(root);
-        SceneLoaded?.Invoke(scene);
+        Notify(SceneLoaded, nameof(SceneLoaded), h => h(scene));
+    }
+
+    // Each listener on its own: one that throws is logged, and the others and the swap itself still happen.
+    private void Notify<T>(T? handlers, string notice, Action<T> call) where T : Delegate
+    {
+        if (handlers is null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { call((T)d); }
+            catch (Exception e) { _engine.Log.Error($"A {notice} listener threw: {e}"); }
+        }
     }
 
     private static void SetFlagsLoaded(SceneObject obj)
