@@ -70,6 +70,8 @@ public sealed class SceneManager
         obj.Scene.RemoveRoot(obj);
         Persistent.AddRoot(obj);
         obj.SetSceneRecursive(Persistent);
+        // Made while a scene was being built, it was not yet active; the persistent scene is always loaded.
+        if (obj.ActiveSelf && !obj.ActiveInHierarchyFlag) _engine.Lifecycle.SetHierarchyActive(obj, true);
     }
 
     internal void EndOfFrame()
@@ -110,8 +112,7 @@ public sealed class SceneManager
         scene.IsLoaded = true;
         foreach (var root in scene.Roots) SetFlagsLoaded(root);
         Notify(ActiveSceneChanged, nameof(ActiveSceneChanged), h => h(old, scene));
-        _engine.Lifecycle.EndBuild(null);
-        foreach (var root in scene.Roots.ToArray()) _engine.Lifecycle.SyncTree(root);
+        _engine.Lifecycle.EndBuild(null, scene.Roots.ToArray());
         Notify(SceneLoaded, nameof(SceneLoaded), h => h(scene));
     }
 
