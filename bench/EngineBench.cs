@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Drawing;
 using Engine.Physics;
 
@@ -66,6 +67,41 @@ public static class EngineBench
                 var o = new SceneObject(e, "sprite" + i);
                 o.Transform.LocalPosition = new Vector3(i % 40 * 0.2f - 4, i / 40 * 0.2f - 2.5f, i / 40 * 0.2f);
                 o.AddComponent(new SpriteRenderer { Picture = "unit" });
+            }
+        }, warmup, frames);
+        MeasureAnimation(warmup, frames);
+    }
+
+    // Animators with transitions and events, and figures playing on a track: the per-frame animation step.
+    private static void MeasureAnimation(int warmup, int frames)
+    {
+        var table = new AnimatorTable
+        {
+            Name = "unit",
+            DefaultState = "idle",
+            States = new List<AnimatorStateTable>
+            {
+                new() { Name = "idle", Length = 1, Loop = true, Events = new List<AnimatorEventTable> { new() { Time = 0.5f, Function = "Step" } } },
+                new() { Name = "hit", Length = 0.5f },
+            },
+            Triggers = new List<string> { "Hit" },
+            Transitions = new List<AnimatorTransition> { new() { From = AnimatorTransition.AnyState, To = "hit", Trigger = "Hit" } },
+        };
+        var figure = new FigureTable
+        {
+            Name = "unit",
+            Picture = "unit",
+            Animations = new List<FigureAnimation> { new() { Name = "walk", Duration = 1, Events = new List<FigureEvent> { new() { Name = "step", Time = 0.5f } } } },
+        };
+        Measure("animation: 300 animators and 300 figures", e =>
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                var o = new SceneObject(e, "unit" + i);
+                o.AddComponent<KeyframeAnimator>().Table = table;
+                var f = o.AddComponent<SkeletonFigure>();
+                f.Figure = figure;
+                f.Tracks.SetAnimation(0, "walk", loop: true);
             }
         }, warmup, frames);
     }
