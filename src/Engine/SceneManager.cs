@@ -88,7 +88,7 @@ public sealed class SceneManager
         Swap(load.SceneName);
         load.Progress = 1f;
         load.IsDone = true;
-        Notify(load.CompletedHandlers, "SceneLoad.Completed", h => h(load));
+        Notify(load.CompletedHandlers, "SceneLoad.Completed", load);
     }
 
     private void Swap(string name)
@@ -96,7 +96,7 @@ public sealed class SceneManager
         var old = Active;
         foreach (var root in old.Roots.ToArray()) _engine.DestroyNow(root);
         old.IsLoaded = false;
-        Notify(SceneUnloaded, nameof(SceneUnloaded), h => h(old));
+        Notify(SceneUnloaded, nameof(SceneUnloaded), old);
 
         var scene = new Scene(name, persistent: false);
         Active = scene;
@@ -111,18 +111,29 @@ public sealed class SceneManager
         }
         scene.IsLoaded = true;
         foreach (var root in scene.Roots) SetFlagsLoaded(root);
-        Notify(ActiveSceneChanged, nameof(ActiveSceneChanged), h => h(old, scene));
+        Notify(ActiveSceneChanged, nameof(ActiveSceneChanged), old, scene);
         _engine.Lifecycle.EndBuild(null, scene.Roots.ToArray());
-        Notify(SceneLoaded, nameof(SceneLoaded), h => h(scene));
+        Notify(SceneLoaded, nameof(SceneLoaded), scene);
     }
 
     // Each listener on its own: one that throws is logged, and the others and the swap itself still happen.
-    private void Notify<T>(T? handlers, string notice, Action<T> call) where T : Delegate
+    // (No lambdas here: a captured local in EndOfFrame would cost an allocation every frame.)
+    private void Notify<T>(Action<T>? handlers, string notice, T arg)
     {
         if (handlers is null) return;
         foreach (var d in handlers.GetInvocationList())
         {
-            try { call((T)d); }
+            try { ((Action<T>)d)(arg); }
+            catch (Exception e) { _engine.Log.Error($"A {notice} listener threw: {e}"); }
+        }
+    }
+
+    private void Notify(Action<Scene, Scene>? handlers, string notice, Scene from, Scene to)
+    {
+        if (handlers is null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action<Scene, Scene>)d)(from, to); }
             catch (Exception e) { _engine.Log.Error($"A {notice} listener threw: {e}"); }
         }
     }
