@@ -43,7 +43,9 @@ internal sealed class DelayedCalls
         {
             if (!Methods.TryGetValue((type, name), out var m))
             {
-                m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                // Private methods of a base class are only found on the class that declares them.
+                for (var t = type; m is null && t is not null && t != typeof(Component); t = t.BaseType)
+                    m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
                 Methods[(type, name)] = m;
             }
             return m;

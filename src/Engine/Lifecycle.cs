@@ -8,7 +8,9 @@ namespace Engine;
 /// - Activation and deactivation set the flags of the whole subtree first, then run callbacks parent-first in
 ///   hierarchy order, so callbacks see the final state and may change it again (a pooled child that deactivates
 ///   itself inside its own OnDisable simply settles there).
-/// - While a build is open (scene or template), components are not woken; closing the last build wakes the tree.
+/// - While a build is open (scene or template), components are not woken; closing the last build wakes the tree,
+///   then brings in line any other object the build touched (a live object it switched on or off, a component it
+///   added outside the copy, an object it kept across loads).
 /// </summary>
 internal sealed class Lifecycle
 {
@@ -17,6 +19,7 @@ internal sealed class Lifecycle
     private readonly List<Component> _componentScratch = new();
     private int _buildDepth;
     private readonly List<SceneObject> _builtRoots = new();
+    private readonly List<SceneObject> _touchedDuringBuild = new();
 
     public Lifecycle(GameEngine engine) => _engine = engine;
 
@@ -24,13 +27,24 @@ internal sealed class Lifecycle
 
     public void BeginBuild() => _buildDepth++;
 
-    public void EndBuild(SceneObject? root)
+    /// <summary>Closes a build; the last one wakes the built roots, then <paramref name="sceneRoots"/>, then whatever else the build touched.</summary>
+    public void EndBuild(SceneObject? root, IReadOnlyList<SceneObject>? sceneRoots = null)
     {
         if (root is not null) _builtRoots.Add(root);
         if (--_buildDepth > 0) return;
         var roots = _builtRoots.ToArray();
         _builtRoots.Clear();
+        var touched = _touchedDuringBuild.ToArray();
+        _touchedDuringBuild.Clear();
         foreach (var r in roots) SyncTree(r);
+        if (sceneRoots is not null)
+            foreach (var r in sceneRoots) SyncTree(r);
+        foreach (var o in touched) SyncObject(o, leaving: !o.ActiveInHierarchyFlag);
+    }
+
+    private void Touch(SceneObject obj)
+    {
+        if (_touchedDuringBuild.Count == 0 || _touchedDuringBuild[^1] != obj) _touchedDuringBuild.Add(obj);
     }
 
     public void SetHierarchyActive(SceneObject root, bool active)
@@ -38,9 +52,10 @@ internal sealed class Lifecycle
         int start = _scratch.Count;
         CollectFlagChange(root, active);
         int end = _scratch.Count;
-        if (!Building)
+        for (int i = start; i < end; i++)
         {
-            for (int i = start; i < end; i++) SyncObject(_scratch[i], leaving: !active);
+            if (Building) Touch(_scratch[i]);
+            else SyncObject(_scratch[i], leaving: !active);
         }
         _scratch.RemoveRange(start, end - start);
     }
@@ -89,7 +104,11 @@ internal sealed class Lifecycle
     public void Sync(Component c)
     {
         var obj = c.Object;
-        if (Building) return;
+        if (Building)
+        {
+            Touch(obj);
+            return;
+        }
         if (!c.Awoken && obj.ActiveInHierarchy)
         {
             c.Awoken = true;

@@ -12,7 +12,11 @@ public sealed class SceneLoad
     public float Progress { get; internal set; }
     public bool AllowSceneActivation { get; set; } = true;
     public bool IsDone { get; internal set; }
-    public event Action<SceneLoad>? Completed;
+    public event Action<SceneLoad>? Completed
+    {
+        add => CompletedHandlers += value;
+        remove => CompletedHandlers -= value;
+    }
 
-    internal void RaiseCompleted() => Completed?.Invoke(this);
+    internal Action<SceneLoad>? CompletedHandlers { get; private set; }
 }

@@ -70,6 +70,8 @@ public sealed class SceneManager
         obj.Scene.RemoveRoot(obj);
         Persistent.AddRoot(obj);
         obj.SetSceneRecursive(Persistent);
+        // Made while a scene was being built, it was not yet active; the persistent scene is always loaded.
+        if (obj.ActiveSelf && !obj.ActiveInHierarchyFlag) _engine.Lifecycle.SetHierarchyActive(obj, true);
     }
 
     internal void EndOfFrame()
@@ -86,7 +88,7 @@ public sealed class SceneManager
         Swap(load.SceneName);
         load.Progress = 1f;
         load.IsDone = true;
-        load.RaiseCompleted();
+        Notify(load.CompletedHandlers, "SceneLoad.Completed", load);
     }
 
     private void Swap(string name)
@@ -94,7 +96,7 @@ public sealed class SceneManager
         var old = Active;
         foreach (var root in old.Roots.ToArray()) _engine.DestroyNow(root);
         old.IsLoaded = false;
-        SceneUnloaded?.Invoke(old);
+        Notify(SceneUnloaded, nameof(SceneUnloaded), old);
 
         var scene = new Scene(name, persistent: false);
         Active = scene;
@@ -109,10 +111,31 @@ public sealed class SceneManager
         }
         scene.IsLoaded = true;
         foreach (var root in scene.Roots) SetFlagsLoaded(root);
-        ActiveSceneChanged?.Invoke(old, scene);
-        _engine.Lifecycle.EndBuild(null);
-        foreach (var root in scene.Roots.ToArray()) _engine.Lifecycle.SyncTree(root);
-        SceneLoaded?.Invoke(scene);
+        Notify(ActiveSceneChanged, nameof(ActiveSceneChanged), old, scene);
+        _engine.Lifecycle.EndBuild(null, scene.Roots.ToArray());
+        Notify(SceneLoaded, nameof(SceneLoaded), scene);
+    }
+
+    // Each listener on its own: one that throws is logged, and the others and the swap itself still happen.
+    // (No lambdas here: a captured local in EndOfFrame would cost an allocation every frame.)
+    private void Notify<T>(Action<T>? handlers, string notice, T arg)
+    {
+        if (handlers is null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action<T>)d)(arg); }
+            catch (Exception e) { _engine.Log.Error($"A {notice} listener threw: {e}"); }
+        }
+    }
+
+    private void Notify(Action<Scene, Scene>? handlers, string notice, Scene from, Scene to)
+    {
+        if (handlers is null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action<Scene, Scene>)d)(from, to); }
+            catch (Exception e) { _engine.Log.Error($"A {notice} listener threw: {e}"); }
+        }
     }
 
     private static void SetFlagsLoaded(SceneObject obj)

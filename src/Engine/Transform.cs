@@ -96,8 +96,11 @@ public sealed class Transform
         }
         set
         {
-            float parentAngle = Parent?.Angle ?? 0;
-            LocalAngle = value - parentAngle;
+            // The world angle follows the local one, but against it when the world transform mirrors x.
+            _localAngle = 0;
+            MarkDirty();
+            float atZero = Angle;
+            LocalAngle = IsMirrored ? atZero - value : value - atZero;
         }
     }
 
@@ -170,8 +173,7 @@ public sealed class Transform
 
     internal void RestoreWorld((Vector3 position, float angle) world)
     {
-        _localAngle = world.angle - (Parent?.Angle ?? 0);
-        MarkDirty();
+        Angle = world.angle;
         Position = world.position;
     }
 

@@ -207,9 +207,14 @@ public sealed class AnimationTracks
 
     private void QueueEvents(TrackEntry e, FigureAnimation data, float from, float to, bool inclusive)
     {
-        foreach (var ev in data.Events)
+        // An index loop: a foreach over a read-only list boxes its enumerator, every track every frame.
+        var events = data.Events;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var ev = events[i];
             if ((inclusive ? ev.Time >= from : ev.Time > from) && ev.Time <= to)
                 Enqueue(Kind.Event, e, ev.Name);
+        }
     }
 
     private void Replace(int track, TrackEntry entry)

@@ -166,8 +166,11 @@ public sealed class KeyframeAnimator : Component
     /// <summary>Fires the events in (from, to], or [from, to] for a fresh cycle; false when a handler changed the state.</summary>
     private bool Fire(AnimatorStateTable state, float from, float to, int entered)
     {
-        foreach (var e in state.Events)
+        // Index loops: a foreach over a read-only list boxes its enumerator, every animator every frame.
+        var events = state.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             bool inside = (_fresh ? e.Time >= from : e.Time > from) && e.Time <= to;
             if (!inside) continue;
             Deliver(new AnimatorEvent(state.Name, e.Function, e.Argument, e.Time));
@@ -192,8 +195,10 @@ public sealed class KeyframeAnimator : Component
     private bool TakeTransition(bool onEnd)
     {
         if (_table is null || _state is null) return false;
-        foreach (var t in _table.Transitions)
+        var transitions = _table.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.OnEnd != onEnd) continue;
             bool any = t.From == AnimatorTransition.AnyState;
             if (!any && t.From != _state.Name) continue;

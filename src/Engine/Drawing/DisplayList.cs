@@ -10,13 +10,14 @@ public sealed class DisplayList
 {
     private DrawCommand[] _items = new DrawCommand[1024];
     private readonly List<Vector2> _points = new();
-    private static readonly IComparer<DrawCommand> ByPaintOrder = Comparer<DrawCommand>.Create(static (a, b) =>
+    // A Comparison sorted through a span: Array.Sort with an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<DrawCommand> ByPaintOrder = static (a, b) =>
     {
         if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
         if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
         return a.Sequence.CompareTo(b.Sequence);
-    });
+    };
 
     public int Count { get; private set; }
 
@@ -60,7 +61,7 @@ public sealed class DisplayList
         _points.Clear();
     }
 
-    internal void Finish() => Array.Sort(_items, 0, Count, ByPaintOrder);
+    internal void Finish() => _items.AsSpan(0, Count).Sort(ByPaintOrder);
 
     /// <summary>Texts painted this frame, in paint order (for tests and screenshots).</summary>
     public IEnumerable<string> Texts()

@@ -7,10 +7,14 @@ public sealed class EdgeCollider2D : Collider2D
 {
     public Vector2[] Points { get; set; } = [];
 
+    // Reused on each query (queries and the trigger pass run every frame); resized only when the points change count.
+    private Vector2[] _world = [];
+
     internal override WorldShape GetWorldShape()
     {
-        var pts = new Vector2[Points.Length];
-        for (int i = 0; i < pts.Length; i++) pts[i] = Transform.TransformPoint(Offset + Points[i]);
-        return WorldShape.Chain(pts);
+        var points = Points;
+        if (_world.Length != points.Length) _world = new Vector2[points.Length];
+        for (int i = 0; i < _world.Length; i++) _world[i] = Transform.TransformPoint(Offset + points[i]);
+        return WorldShape.Chain(_world);
     }
 }

@@ -18,6 +18,8 @@ public sealed class Physics2D
     private readonly HashSet<(Collider2D, Collider2D)> _contacts = new();
     private readonly HashSet<(Collider2D, Collider2D)> _seen = new();
     private readonly List<(Collider2D, Collider2D)> _scratch = new();
+    private readonly List<(Collider2D, Collider2D)> _leaving = new();
+    private (Collider2D?, Collider2D?) _entering;
     private readonly List<Component> _receivers = new();
     private readonly int[] _ignore = new int[32];
     private long _sequence;
@@ -49,17 +51,22 @@ public sealed class Physics2D
         if (!c.Registered) return;
         c.Registered = false;
         _colliders.Remove(c);
-        _scratch.Clear();
+        // Exit callbacks may switch off further colliders, which land here again: each call works on its own slice.
+        int start = _leaving.Count;
         foreach (var pair in _contacts)
-            if (pair.Item1 == c || pair.Item2 == c) _scratch.Add(pair);
-        foreach (var pair in _scratch)
+            if (pair.Item1 == c || pair.Item2 == c) _leaving.Add(pair);
+        int end = _leaving.Count;
+        for (int i = start; i < end; i++)
         {
-            _contacts.Remove(pair);
+            var pair = _leaving[i];
+            if (!_contacts.Remove(pair)) continue;
             var other = pair.Item1 == c ? pair.Item2 : pair.Item1;
-            Deliver(other, c, TriggerCall.Exit);
-            Deliver(c, other, TriggerCall.Exit);
+            // A side switched off inside the first side's enter: the second side never heard of the contact.
+            bool secondUnaware = _entering.Item1 == pair.Item1 && _entering.Item2 == pair.Item2;
+            if (!(secondUnaware && other == pair.Item2)) Deliver(other, c, TriggerCall.Exit);
+            if (!(secondUnaware && c == pair.Item2)) Deliver(c, other, TriggerCall.Exit);
         }
-        _scratch.Clear();
+        _leaving.RemoveRange(start, end - start);
     }
 
     private static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
@@ -139,20 +146,27 @@ public sealed class Physics2D
         _scratch.Clear();
         foreach (var pair in _contacts)
             if (!_seen.Contains(pair)) _scratch.Add(pair);
-        foreach (var pair in _scratch)
+        for (int i = 0; i < _scratch.Count; i++)
         {
-            _contacts.Remove(pair);
+            var pair = _scratch[i];
+            if (!_contacts.Remove(pair)) continue; // already ended by a collider switched off in an earlier callback
             Deliver(pair.Item1, pair.Item2, TriggerCall.Exit);
             Deliver(pair.Item2, pair.Item1, TriggerCall.Exit);
         }
         _scratch.Clear();
         foreach (var pair in _seen) _scratch.Add(pair);
         _scratch.Sort(static (x, y) => x.Item1.Sequence != y.Item1.Sequence ? x.Item1.Sequence.CompareTo(y.Item1.Sequence) : x.Item2.Sequence.CompareTo(y.Item2.Sequence));
-        foreach (var pair in _scratch)
+        for (int i = 0; i < _scratch.Count; i++)
         {
+            var pair = _scratch[i];
             if (!pair.Item1.Registered || !pair.Item2.Registered) continue;
-            var call = _contacts.Add(pair) ? TriggerCall.Enter : TriggerCall.Stay;
+            bool entering = _contacts.Add(pair);
+            var call = entering ? TriggerCall.Enter : TriggerCall.Stay;
+            if (entering) _entering = pair;
             Deliver(pair.Item1, pair.Item2, call);
+            _entering = default;
+            // A callback that switched either side off has already delivered the exits.
+            if (!pair.Item1.Registered || !pair.Item2.Registered) continue;
             Deliver(pair.Item2, pair.Item1, call);
         }
         _scratch.Clear();
@@ -176,11 +190,19 @@ public sealed class Physics2D
         for (int i = start; i < end; i++)
         {
             var r = _receivers[i];
-            switch (call)
+            // Called directly rather than through a capturing lambda: stays run for every contact every frame.
+            try
             {
-                case TriggerCall.Enter: _engine.Lifecycle.Safe(r, "OnTriggerEnter2D", x => x.OnTriggerEnter2D(other)); break;
-                case TriggerCall.Stay: _engine.Lifecycle.Safe(r, "OnTriggerStay2D", x => x.OnTriggerStay2D(other)); break;
-                default: _engine.Lifecycle.Safe(r, "OnTriggerExit2D", x => x.OnTriggerExit2D(other)); break;
+                switch (call)
+                {
+                    case TriggerCall.Enter: r.OnTriggerEnter2D(other); break;
+                    case TriggerCall.Stay: r.OnTriggerStay2D(other); break;
+                    default: r.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Error($"OnTrigger{call}2D of {r.GetType().Name} on '{obj.Name}' threw: {e}");
             }
         }
         _receivers.RemoveRange(start, end - start);

@@ -80,7 +80,8 @@ public sealed class PreferenceStore
             switch (value)
             {
                 case int i: ints[key] = i; break;
-                case float f: floats[key] = f; break;
+                // JSON has no NaN or infinity: those go as their invariant names, which Load reads back.
+                case float f: floats[key] = float.IsFinite(f) ? JsonValue.Create(f) : JsonValue.Create(f.ToString(CultureInfo.InvariantCulture)); break;
                 case string s: texts[key] = s; break;
             }
         }
@@ -116,7 +117,9 @@ public sealed class PreferenceStore
                     _values[key] = kind switch
                     {
                         "int" => value.GetValue<int>(),
-                        "float" => value.GetValue<float>(),
+                        "float" => value.GetValueKind() == JsonValueKind.String
+                            ? ReadNamedFloat(value.GetValue<string>())
+                            : value.GetValue<float>(),
                         "string" => value.GetValue<string>(),
                         _ => throw new JsonException($"unknown value kind '{kind}'"),
                     };
@@ -129,6 +132,11 @@ public sealed class PreferenceStore
             MoveAside(e.Message);
         }
     }
+
+    private static float ReadNamedFloat(string text) =>
+        text is "NaN" or "Infinity" or "-Infinity"
+            ? float.Parse(text, CultureInfo.InvariantCulture)
+            : throw new FormatException($"'{text}' is not a decimal");
 
     private void MoveAside(string reason)
     {

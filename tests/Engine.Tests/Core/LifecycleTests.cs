@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Engine.Tests.Core;
 
 public class LifecycleTests
@@ -193,6 +195,54 @@ public class LifecycleTests
         var second = t.Engine.Instantiate("unit");
         Assert.NotSame(copy, second);
         Assert.Equal(4, log.Count);
+    }
+
+    // Builder code that reaches outside what it builds (a pooled effect switched on, a live service switched off, a
+    // service kept across loads) gets the same callbacks as anywhere else, once the build closes.
+    [Fact]
+    public void ObjectsABuildTouchesOutsideItsCopyAreBroughtInLineWhenItCloses()
+    {
+        using var t = new TestEngine();
+        var log = new List<string>();
+        var pooled = t.Object("pooled");
+        pooled.AddComponent(new Recorder { Log = log });
+        pooled.SetActive(false);
+        var service = t.Object("service");
+        service.AddComponent(new Recorder { Log = log });
+        t.Engine.Scenes.KeepAcrossLoads(service);
+        var pulses = 0;
+        var pulse = service.AddComponent<Recorder>();
+        pulse.StartRoutine(Pulse());
+        IEnumerator Pulse()
+        {
+            while (true) { pulses++; yield return null; }
+        }
+        t.Engine.Templates.Register("spawner", (e, parent) =>
+        {
+            pooled.SetActive(true);
+            return new SceneObject(e, "spawner", parent);
+        });
+        t.Engine.Scenes.Register("s", (e, _) =>
+        {
+            service.SetActive(false);
+            var kept = new SceneObject(e, "kept");
+            kept.AddComponent(new Recorder { Log = log });
+            t.Engine.Scenes.KeepAcrossLoads(kept);
+        });
+        t.Engine.Step();
+        log.Clear();
+
+        t.Engine.Instantiate("spawner");
+        Assert.Equal(["pooled:OnEnable"], log);
+
+        log.Clear();
+        t.Engine.Scenes.LoadNow("s");
+        Assert.Equal(["pooled:OnDisable", "pooled:OnDestroy", "service:OnDisable", "kept:Awake", "kept:OnEnable"], log);
+        Assert.True(t.Engine.Find("kept")!.ActiveInHierarchy);
+        int before = pulses;
+        t.Engine.Step(3);
+        Assert.Equal(before, pulses);
+        Assert.Contains("kept:Update", log);
     }
 
     [Fact]

@@ -230,4 +230,24 @@ public class RoutineTests
         Assert.Equal(1, c.Calls);
         Assert.Throws<InvalidOperationException>(() => c.Invoke("NoSuchMethod", 1));
     }
+
+    private abstract class Display : Component
+    {
+        public int Hidden;
+        public void Show(float seconds) => Invoke(nameof(Off), seconds);
+        private void Off() => Hidden++;
+    }
+
+    private sealed class WaveBanner : Display;
+
+    // A base class schedules its own private method; the component's runtime type is a subclass.
+    [Fact]
+    public void ADelayedCallFindsAPrivateMethodOfABaseClass()
+    {
+        using var t = new TestEngine();
+        var banner = t.Object("banner").AddComponent<WaveBanner>();
+        banner.Show(0.5f);
+        t.Engine.StepSeconds(0.5);
+        Assert.Equal(1, banner.Hidden);
+    }
 }

@@ -85,4 +85,31 @@ public class SceneTests
         t.Engine.Scenes.LoadNow("s");
         Assert.NotNull(found);
     }
+
+    // A game listener that throws on a scene notice must not leave the player between two scenes.
+    [Fact]
+    public void AThrowingSceneListenerIsLoggedAndTheSwapStillCompletes()
+    {
+        using var t = new TestEngine();
+        var log = new List<string>();
+        t.Engine.Scenes.Register("one", (e, _) => new SceneObject(e, "old"));
+        t.Engine.Scenes.Register("two", (e, _) => new SceneObject(e, "new").AddComponent(new Recorder { Log = log }));
+        t.Engine.Scenes.SceneUnloaded += _ => throw new InvalidOperationException("bus");
+        t.Engine.Scenes.SceneUnloaded += s => log.Add($"unloaded:{s.Name}");
+        t.Engine.Scenes.ActiveSceneChanged += (_, _) => throw new InvalidOperationException("factors");
+        t.Engine.Scenes.SceneLoaded += s => log.Add($"loaded:{s.Name}");
+        t.Engine.Scenes.LoadNow("one");
+        log.Clear();
+        int errorsBefore = t.Engine.Log.Entries.Count(e => e.text.Contains("threw"));
+
+        var load = t.Engine.Scenes.Load("two");
+        load.Completed += _ => throw new InvalidOperationException("done");
+        t.Engine.Step();
+        t.Engine.Step();
+
+        Assert.Equal("two", t.Engine.Scenes.Active.Name);
+        Assert.True(load.IsDone);
+        Assert.Equal(["unloaded:one", "new:Awake", "new:OnEnable", "loaded:two", "new:Start", "new:Update", "new:LateUpdate"], log);
+        Assert.Equal(errorsBefore + 3, t.Engine.Log.Entries.Count(e => e.text.Contains("threw")));
+    }
 }

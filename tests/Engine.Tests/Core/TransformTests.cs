@@ -51,6 +51,35 @@ public class TransformTests
         Assert.Equal(90, c.Transform.Angle, 3);
     }
 
+    private static float Wrap(float degrees) => ((degrees % 360) + 540) % 360 - 180;
+
+    // Setting the world angle must read back the same, whatever mirrors the object (a unit facing left, a flipped scale).
+    [Theory]
+    [InlineData(false, false, 1f, 0f)]
+    [InlineData(true, false, 1f, 0f)]
+    [InlineData(false, true, 1f, 25f)]
+    [InlineData(true, true, 1f, 25f)]
+    [InlineData(false, false, -1f, 25f)]
+    [InlineData(true, false, -1f, -60f)]
+    public void TheWorldAngleReadsBackAsSetAndSurvivesReparentingUnderAMirroredParent(bool parentFacesLeft, bool childFacesLeft, float parentScaleY, float parentAngle)
+    {
+        using var t = new TestEngine();
+        var p = t.Object("p");
+        p.Transform.FacingLeft = parentFacesLeft;
+        p.Transform.LocalScale = new Vector3(1, parentScaleY, 1);
+        p.Transform.LocalAngle = parentAngle;
+        var c = t.Object("c", p);
+        c.Transform.FacingLeft = childFacesLeft;
+
+        c.Transform.Angle = 40;
+        Assert.Equal(40, Wrap(c.Transform.Angle), 3);
+
+        var loose = t.Object("loose");
+        loose.Transform.Angle = -70;
+        loose.SetParent(p);
+        Assert.Equal(-70, Wrap(loose.Transform.Angle), 3);
+    }
+
     [Fact]
     public void CamerasConvertBetweenScreenAndWorld()
     {

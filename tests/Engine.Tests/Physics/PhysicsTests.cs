@@ -90,4 +90,44 @@ public class PhysicsTests
         t.Engine.Step();
         Assert.Equal(["exit:unit"], log.Calls);
     }
+
+    private sealed class OffOnEnter : Component
+    {
+        public SceneObject? Target;
+        public List<string> Calls { get; } = new();
+        protected internal override void OnTriggerEnter2D(Collider2D other)
+        {
+            Calls.Add("enter:" + other.Object.Name);
+            Target?.SetActive(false);
+        }
+        protected internal override void OnTriggerExit2D(Collider2D other) => Calls.Add("exit:" + other.Object.Name);
+    }
+
+    // A seed or bullet that switches itself (or what it hit) off inside a trigger callback must not stop the frame,
+    // and each side still active hears an exit exactly for each contact it heard enter.
+    [Theory]
+    [InlineData("zone")]
+    [InlineData("a")]
+    public void SwitchingAColliderOffInsideATriggerCallbackKeepsTheFrameGoingAndPairsEnterWithExit(string switcher)
+    {
+        using var t = new TestEngine();
+        var zone = At(t, "zone", 0, 0);
+        zone.AddComponent(new CircleCollider2D { Radius = 2, IsTrigger = true });
+        var zoneLog = zone.AddComponent<OffOnEnter>();
+        var a = At(t, "a", 1, 0);
+        a.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        var aLog = a.AddComponent<OffOnEnter>();
+        var b = At(t, "b", -1, 0);
+        b.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        var bLog = b.AddComponent<OffOnEnter>();
+        (switcher == "zone" ? zoneLog : aLog).Target = zone;
+
+        t.Engine.Step(3);
+
+        Assert.False(zone.ActiveSelf);
+        foreach (var log in new[] { aLog, bLog })
+            Assert.Equal(log.Calls.Count(c => c.StartsWith("enter:")), log.Calls.Count(c => c.StartsWith("exit:")));
+        Assert.Empty(bLog.Calls);
+        Assert.DoesNotContain(t.Engine.Log.Entries, e => e.text.Contains("threw"));
+    }
 }

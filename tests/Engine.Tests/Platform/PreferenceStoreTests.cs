@@ -23,6 +23,25 @@ public class PreferenceStoreTests
         Assert.Equal(9, again.GetInt("missing", 9));
     }
 
+    // A decimal that came out of a division by zero must not make every later save fail, nor the file unreadable.
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void ANonFiniteDecimalSavesAndReadsBackWithTheOtherKeys(float odd)
+    {
+        using var t = new TestEngine();
+        t.Engine.Prefs.SetInt("gems", 5);
+        t.Engine.Prefs.SetFloat("ratio", odd);
+        t.Engine.Prefs.Save();
+        Assert.False(t.Engine.Prefs.HasUnsavedChanges);
+
+        var again = TestEngine.Create(t.Folder);
+        Assert.Null(again.Prefs.MovedAsidePath);
+        Assert.Equal(5, again.Prefs.GetInt("gems"));
+        Assert.Equal(odd, again.Prefs.GetFloat("ratio"));
+    }
+
     [Fact]
     public void ACrashMidSaveLeavesTheLastGoodFile()
     {
