@@ -26,12 +26,20 @@ public static class InputFeeder
         return list.ToArray();
     }
 
+    // A click shorter than a frame shows as pressed and released in the same frame, never as held: feed both edges.
+    private static void FeedButton(InputState input, int button, MouseButton raylib)
+    {
+        if (Raylib.IsMouseButtonPressed(raylib)) input.SetMouseButton(button, true);
+        if (Raylib.IsMouseButtonReleased(raylib)) input.SetMouseButton(button, false);
+        input.SetMouseButton(button, Raylib.IsMouseButtonDown(raylib));
+    }
+
     public static void Feed(InputState input)
     {
         input.SetMousePosition(Raylib.GetMousePosition());
-        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        FeedButton(input, 0, MouseButton.Left);
+        FeedButton(input, 1, MouseButton.Right);
+        FeedButton(input, 2, MouseButton.Middle);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
         foreach (var (raylib, key) in KeyMap) input.SetKey(key, Raylib.IsKeyDown(raylib));

@@ -109,6 +109,8 @@ public sealed class AudioSource : Component
         if (Time < length) return;
         if (Loop)
         {
+            // A clip with no length stays at 0 instead of dividing by zero and restarting every frame.
+            if (length <= 0) { Time = 0; return; }
             Time %= length;
             StartOnBackend();
         }

@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _extraTouches = new();
     private Vector2 _lastMouse;
+    private bool _endTouchNextFrame;
 
     public Vector2 MousePosition { get; private set; }
     public float WheelDelta { get; private set; }
@@ -62,7 +63,17 @@ public sealed class InputState
     {
         _touches.Clear();
         var delta = MousePosition - _lastMouse;
-        if (_mouseDown[0]) _touches.Add(new Touch(0, MousePosition, Vector2.Zero, TouchPhase.Began));
+        if (_endTouchNextFrame)
+        {
+            // A click pressed and released within one frame began last frame; it ends now.
+            _endTouchNextFrame = false;
+            _touches.Add(new Touch(0, MousePosition, delta, TouchPhase.Ended));
+        }
+        else if (_mouseDown[0])
+        {
+            _touches.Add(new Touch(0, MousePosition, Vector2.Zero, TouchPhase.Began));
+            _endTouchNextFrame = _mouseUp[0] && !_mouseHeld[0];
+        }
         else if (_mouseUp[0]) _touches.Add(new Touch(0, MousePosition, delta, TouchPhase.Ended));
         else if (_mouseHeld[0]) _touches.Add(new Touch(0, MousePosition, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
         _touches.AddRange(_extraTouches);

@@ -31,6 +31,22 @@ public class InputStateTests
         Assert.Equal([TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Ended], phases);
     }
 
+    [Fact]
+    public void AClickWithinOneFrameBeginsThenEndsTouchZero()
+    {
+        using var t = new TestEngine();
+        var input = t.Engine.Input;
+        var phases = new List<TouchPhase>();
+        t.Object("probe").AddComponent(new Probe(() =>
+        {
+            if (input.TouchCount > 0) phases.Add(input.GetTouch(0).Phase);
+        }));
+        input.SetMouseButton(0, true);
+        input.SetMouseButton(0, false);
+        t.Engine.Step(3);
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended], phases);
+    }
+
     private sealed class Probe(Action onUpdate) : Component
     {
         protected internal override void Update() => onUpdate();
