@@ -37,14 +37,12 @@ public static class GameScenes
         var canvas = ShellUi.Root(engine, new Color(0.1f, 0.16f, 0.12f)).Object;
         var background = ShellUi.Blocker(canvas, "Background", Color.White);
         background.Picture = "grass";
-        background.Type = ImageType.Tiled;
-        background.TileSize = new Vector2(128, 128);
         background.RaycastTarget = false;
 
-        var splash = UiBuilder.Image(canvas, "Splash", ShellUi.Center, new Vector2(0, 30), new Vector2(240, 240), Color.White, "tower_archer");
+        var splash = UiBuilder.Image(canvas, "Splash", ShellUi.Center, new Vector2(0, 30), new Vector2(256, 256), Color.White, "splash_keep");
         splash.RaycastTarget = false;
         var sprites = splash.Object.AddComponent<ImageSprite>();
-        sprites.sprites = ["tower_archer", "tower_storm"];
+        sprites.sprites = ["splash_keep", "splash_siege"];
         splash.Object.AddComponent<Sflash>().imageSprite = sprites;
         var title = ShellUi.Label(canvas, "Title", new Vector2(0, 240), new Vector2(900, 110), engine.App.ProductName, 84);
         title.Color = new Color(1f, 0.85f, 0.3f);
