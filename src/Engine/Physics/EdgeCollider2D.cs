@@ -7,14 +7,5 @@ public sealed class EdgeCollider2D : Collider2D
 {
     public Vector2[] Points { get; set; } = [];
 
-    // Reused on each query (queries and the trigger pass run every frame); resized only when the points change count.
-    private Vector2[] _world = [];
-
-    internal override WorldShape GetWorldShape()
-    {
-        var points = Points;
-        if (_world.Length != points.Length) _world = new Vector2[points.Length];
-        for (int i = 0; i < _world.Length; i++) _world[i] = Transform.TransformPoint(Offset + points[i]);
-        return WorldShape.Chain(_world);
-    }
+    internal override WorldShape GetWorldShape() => WorldShape.Chain(ToWorld(Points));
 }

@@ -6,14 +6,5 @@ public sealed class PolygonCollider2D : Collider2D
 {
     public Vector2[] Points { get; set; } = [];
 
-    // Reused on each query (queries and the trigger pass run every frame); resized only when the points change count.
-    private Vector2[] _world = [];
-
-    internal override WorldShape GetWorldShape()
-    {
-        var points = Points;
-        if (_world.Length != points.Length) _world = new Vector2[points.Length];
-        for (int i = 0; i < _world.Length; i++) _world[i] = Transform.TransformPoint(Offset + points[i]);
-        return WorldShape.Polygon(_world);
-    }
+    internal override WorldShape GetWorldShape() => WorldShape.Polygon(ToWorld(Points));
 }
