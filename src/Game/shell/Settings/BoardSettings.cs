@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Core.State;
 using Game.Shell.Analytics;
 using Game.Shell.Boards;
+using Game.Shell.Audio;
 
 namespace Game.Shell.Settings;
 

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Game.Core.State;
 using Game.Shell.Services;
+using Game.Shell.Localisation;
 
 namespace Game.Shell.Settings;
 

@@ -8,6 +8,7 @@ using Game.Shell.Popups;
 using Game.Shell.Scenes;
 using Game.Shell.Services;
 using Game.Shell.Settings;
+using Game.Shell.Audio;
 
 namespace Game.Tests.Shell.Settings;
 

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Shell;
+namespace Game.Shell.Localisation;
 
 /// <summary>
 /// Reads one tab-separated text table: a header of the key column and language names, then one row per key.

@@ -1,4 +1,4 @@
-namespace Game.Shell;
+namespace Game.Shell.Boards;
 
 /// <summary>The boards and offers that keep saved timers, pop-up cool-downs and activation flags; the names enter saved keys and are part of the save format.</summary>
 public enum BoardID

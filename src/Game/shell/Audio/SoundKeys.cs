@@ -1,4 +1,4 @@
-namespace Game.Shell;
+namespace Game.Shell.Audio;
 
 /// <summary>
 /// The sound and music asset names the game plays; a test checks content/audio has a recipe for each

@@ -5,7 +5,7 @@ using Engine.Audio;
 using Game.Core.Store;
 using Game.Core.Time;
 
-namespace Game.Shell;
+namespace Game.Shell.Audio;
 
 /// <summary>
 /// The persistent audio service ("AudioManager-System"). Rules of the road:

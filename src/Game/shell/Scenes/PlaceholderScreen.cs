@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 
-namespace Game.Shell;
+namespace Game.Shell.Scenes;
 
 /// <summary>A plain screen with a title and a line of text, shown by scenes whose real content lands later.</summary>
 public sealed class PlaceholderScreen : Component, IDrawable

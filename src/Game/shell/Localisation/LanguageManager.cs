@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Shell;
+namespace Game.Shell.Localisation;
 
 /// <summary>
 /// Every text the player reads, looked up by key in the current language. The language is the saved plain entry

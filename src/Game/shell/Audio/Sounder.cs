@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Shell;
+namespace Game.Shell.Audio;
 
 /// <summary>Plays one sound a set time of game time after its object is enabled, with a chance in percent.</summary>
 public sealed class Sounder : Component

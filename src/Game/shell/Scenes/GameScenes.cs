@@ -7,8 +7,9 @@ using Game.Shell.Popups;
 using Game.Shell.Scenes;
 using Game.Shell.Settings;
 using Game.Shell.Widgets;
+using Game.Shell.Localisation;
 
-namespace Game.Shell;
+namespace Game.Shell.Scenes;
 
 /// <summary>The scenes of the game, registered by name. Each builder makes the scene's camera and content.</summary>
 public static class GameScenes

@@ -1,4 +1,4 @@
-namespace Game.Shell;
+namespace Game.Shell.Localisation;
 
 /// <summary>The localisation keys the app shell looks up itself (rows in content/text/shell.tsv).</summary>
 public static class ShellTextKeys

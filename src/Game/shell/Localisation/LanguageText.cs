@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 
-namespace Game.Shell;
+namespace Game.Shell.Localisation;
 
 /// <summary>
 /// Fills the text widget of its object from a localisation key (with <see cref="formats"/> for the placeholders

@@ -1,4 +1,4 @@
-namespace Game.Shell;
+namespace Game.Shell.Localisation;
 
 /// <summary>content/text/languages.json: the fallback language and the per-system-language defaults.</summary>
 public sealed record LanguageSettings

@@ -1,4 +1,4 @@
-namespace Game.Shell;
+namespace Game.Shell.Localisation;
 
 /// <summary>The localisation keys the code looks up itself; a test checks each exists in every language of the tables.</summary>
 public static class TextKeys

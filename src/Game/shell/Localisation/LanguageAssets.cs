@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
 
-namespace Game.Shell;
+namespace Game.Shell.Localisation;
 
 /// <summary>
 /// The text tables with their default language. The tables are read on first use, in the given order; the first

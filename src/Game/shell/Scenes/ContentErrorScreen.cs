@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 
-namespace Game.Shell;
+namespace Game.Shell.Scenes;
 
 /// <summary>Lists the content problems found at start-up, so a broken data file is fixed instead of played around.</summary>
 public sealed class ContentErrorScreen : Component, IDrawable
