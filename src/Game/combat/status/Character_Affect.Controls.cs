@@ -67,8 +67,7 @@ public partial class Character_Affect
     public void Rope(string effectName, float time)
     {
         if (!canAffect || !canRope) return;
-        countRopes[effectName] = countRopes.GetValueOrDefault(effectName) + 1;
-        Show(effectName, true);
+        CountUp(countRopes, effectName);
         ApplyAnim(null);
         Begin(Kind.Rope, effectName, Scaled(time));
     }
@@ -76,10 +75,7 @@ public partial class Character_Affect
     private void EndRope(int i)
     {
         Finish(i);
-        string name = _running[i].name;
-        int left = countRopes.GetValueOrDefault(name) - 1;
-        countRopes[name] = left;
-        Show(name, left > 0);
+        CountDown(countRopes, _running[i].name);
         ApplyAnim(null);
     }
 

@@ -12,18 +12,14 @@ public partial class Character_Affect
     public void Shield(string effectName, float time)
     {
         if (!canAffect || !canShield) return;
-        countShields[effectName] = countShields.GetValueOrDefault(effectName) + 1;
-        Show(effectName, true);
+        CountUp(countShields, effectName);
         Begin(Kind.Shield, effectName, time);
     }
 
     private void EndShield(int i)
     {
         Finish(i);
-        string name = _running[i].name;
-        int left = countShields.GetValueOrDefault(name) - 1;
-        countShields[name] = left;
-        Show(name, left > 0);
+        CountDown(countShields, _running[i].name);
     }
 
     /// <summary>
@@ -34,8 +30,7 @@ public partial class Character_Affect
     public void Bleeding(string effectName, Damager damager, float time, float jump)
     {
         if (!canAffect || !canBurn || damager is null) return;
-        countBleedings[effectName] = countBleedings.GetValueOrDefault(effectName) + 1;
-        Show(effectName, true);
+        CountUp(countBleedings, effectName);
         ApplyAnim(null);
         int i = Begin(Kind.Bleed, effectName, 0f);
         _running[i].remaining = time;
@@ -66,10 +61,7 @@ public partial class Character_Affect
     private void EndBleed(int i)
     {
         Finish(i);
-        string name = _running[i].name;
-        int left = countBleedings.GetValueOrDefault(name) - 1;
-        countBleedings[name] = left;
-        Show(name, left > 0);
+        CountDown(countBleedings, _running[i].name);
         ApplyAnim(null);
     }
 

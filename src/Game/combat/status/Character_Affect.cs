@@ -212,6 +212,20 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
 
     private void Show(string name, bool on) => effectManager?.ActiveEffect(name, on);
 
+    // Named counts (ropes, shields, bleeds): the object of a name shows while its own count is above 0.
+    private void CountUp(Dictionary<string, int> counts, string name)
+    {
+        counts[name] = counts.GetValueOrDefault(name) + 1;
+        Show(name, true);
+    }
+
+    private void CountDown(Dictionary<string, int> counts, string name)
+    {
+        int left = counts.GetValueOrDefault(name) - 1;
+        counts[name] = left;
+        Show(name, left > 0);
+    }
+
     private enum Tint { Freeze, Golden, Enchant, Visible }
 
     private void SetTint(Tint tint, bool on)
