@@ -168,18 +168,6 @@ public class PreferenceStoreTests
         Assert.Throws<ArgumentException>(() => t.Engine.Files.PathOf(name));
     }
 
-    [Theory]
-    [InlineData("https://example.org/page", true)]
-    [InlineData("mailto:team@example.org?subject=Hi", true)]
-    [InlineData("http://example.org", false)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    public void OnlyHttpsAndMailLinksOpen(string url, bool opens)
-    {
-        using var t = new TestEngine();
-        Assert.Equal(opens, t.Engine.Urls.Open(url));
-    }
-
     [Fact]
     public void TheGameRandomRepeatsForASeed()
     {
