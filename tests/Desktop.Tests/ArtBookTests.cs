@@ -115,17 +115,22 @@ public class ArtBookTests
     }
 
     [Fact]
-    public void All_the_shipped_art_rasterizes_onto_one_atlas_page_with_room_for_the_fonts()
+    public void All_the_shipped_art_warms_up_onto_one_page_no_larger_than_its_pictures_need()
     {
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var book = ArtBook.LoadFolder(Path.Combine(content, "art"));
-        var pages = new AtlasPages(4096);
-        pages.Reserve(1024, 1024);
         var warnings = new List<string>();
+        var names = book.AuthoredNames.Concat(AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), warnings.Add)).Distinct().ToList();
+        long pixels = 500 * 42 * 52;
+        foreach (var n in names) pixels += (long)(book.Resolve(n).recipe.Width + 2) * (book.Resolve(n).recipe.Height + 2);
+        var pages = new AtlasPages(4096, 2, AtlasPages.SizeFor(pixels, 4096));
+        for (int i = 0; i < 500; i++) pages.Reserve(40, 50); // glyphs
         var cache = new PictureCache(book, pages, null, warnings.Add);
-        cache.Prebuild(book.AuthoredNames.Concat(AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), warnings.Add)));
+        cache.QueueWarmUp(names);
+        while (cache.WarmUpLeft > 0) cache.WarmStep(8);
         Assert.Empty(warnings);
-        Assert.Single(pages.Pages);
+        var page = Assert.Single(pages.Pages);
+        Assert.True((long)page.Canvas.Width * page.Canvas.Height <= 4096L * 2048, $"{page.Canvas.Width}x{page.Canvas.Height}");
     }
 
     [Fact]
