@@ -6,12 +6,9 @@ namespace Desktop.Tests;
 /// <summary>A run on broken content stops on the content-error screen, whose lines name files under content/.</summary>
 public sealed class ContentErrorRunTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "content-run-" + Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _f = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _f.Dispose();
 
     private static void Copy(string from, string to)
     {
@@ -23,10 +20,10 @@ public sealed class ContentErrorRunTests : IDisposable
     [Fact]
     public void Error_lines_show_paths_under_content_not_the_install_folder()
     {
-        var root = Path.Combine(_folder, "install", "content");
+        var root = Path.Combine(_f.Folder, "install", "content");
         Copy(Path.Combine(AppContext.BaseDirectory, "content"), root);
         File.WriteAllText(Path.Combine(root, "data", "spells.json"), "[ {\"unknownField\": 1} ]");
-        var engine = new GameEngine(new EngineOptions { DataFolder = Path.Combine(_folder, "data"), WallClock = new ManualWallClock(new DateTime(2025, 1, 1)), Log = new EngineLog { Sink = null } });
+        var engine = _f.Engine();
 
         Assert.Equal(GameApp.ContentErrorScene, GameApp.Configure(engine, root));
         engine.Scenes.LoadNow(GameApp.ContentErrorScene);
@@ -34,7 +31,7 @@ public sealed class ContentErrorRunTests : IDisposable
 
         var texts = engine.Display.Texts().ToArray();
         Assert.Contains(texts, t => t.StartsWith($"content{Path.DirectorySeparatorChar}data{Path.DirectorySeparatorChar}spells.json", StringComparison.Ordinal));
-        Assert.DoesNotContain(texts, t => t.Contains(_folder, StringComparison.Ordinal));
+        Assert.DoesNotContain(texts, t => t.Contains(_f.Folder, StringComparison.Ordinal));
         Assert.Contains(engine.Log.Entries, e => e.level == LogLevel.Error && e.text.Contains(root, StringComparison.Ordinal));
     }
 }

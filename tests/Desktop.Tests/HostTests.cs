@@ -6,14 +6,9 @@ namespace Desktop.Tests;
 /// <summary>The host's flags, its screenshot checks and how a run ends.</summary>
 public sealed class HostTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "host-" + Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _f = new();
 
-    public HostTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _f.Dispose();
 
     [Theory]
     [InlineData("--screenshot a.png", "needs --frames")]
@@ -43,12 +38,12 @@ public sealed class HostTests : IDisposable
     [InlineData("dir/shot.PNG", null)]
     public void A_screenshot_path_is_checked_before_the_run_and_nothing_is_created_for_it(string relative, string? reason)
     {
-        Directory.CreateDirectory(Path.Combine(_folder, "dir"));
-        File.WriteAllText(Path.Combine(_folder, "file.txt"), "x");
-        var problem = ScreenshotTarget.Problem(Path.Combine(_folder, relative));
+        Directory.CreateDirectory(Path.Combine(_f.Folder, "dir"));
+        File.WriteAllText(Path.Combine(_f.Folder, "file.txt"), "x");
+        var problem = ScreenshotTarget.Problem(Path.Combine(_f.Folder, relative));
         if (reason is null) Assert.Null(problem);
         else Assert.Contains(reason, problem);
-        Assert.False(Directory.Exists(Path.Combine(_folder, "missing")));
+        Assert.False(Directory.Exists(Path.Combine(_f.Folder, "missing")));
     }
 
     private sealed class QuitProbe : Component
@@ -67,8 +62,8 @@ public sealed class HostTests : IDisposable
     [Fact]
     public void A_quit_signal_ends_the_loop_between_frames_runs_the_quit_callbacks_and_saves()
     {
-        var data = Path.Combine(_folder, "data");
-        var engine = new GameEngine(new EngineOptions { DataFolder = data, WallClock = new ManualWallClock(new DateTime(2025, 1, 1)), Log = new EngineLog { Sink = null } });
+        var data = Path.Combine(_f.Folder, "data");
+        var engine = _f.Engine();
         using var signal = new ShutdownSignal();
         engine.Scenes.Register("probe", (e, _) => new SceneObject(e, "probe").AddComponent(new QuitProbe { Signal = signal }));
         engine.Scenes.LoadNow("probe");

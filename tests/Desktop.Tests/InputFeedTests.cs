@@ -13,23 +13,20 @@ namespace Desktop.Tests;
 /// </summary>
 public sealed class InputFeedTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "feed-" + Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _f = new();
     private readonly GameEngine _engine;
     private readonly PointerButtons _buttons = new();
     private readonly bool[] _window = new bool[PointerButtons.Count];
 
     public InputFeedTests()
     {
-        _engine = new GameEngine(new EngineOptions { DataFolder = _folder, WallClock = new ManualWallClock(new DateTime(2025, 1, 1)), Log = new EngineLog { Sink = null }, RandomSeed = 1 });
+        _engine = _f.Engine();
         GalleryScene.Register(_engine);
         _engine.Scenes.LoadNow(GalleryScene.Name);
         _engine.Step(2);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _f.Dispose();
 
     private InputState Input => _engine.Input;
     private string Status => _engine.Find("Status")!.GetComponent<Text>()!.Value;

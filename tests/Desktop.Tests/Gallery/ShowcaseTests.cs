@@ -9,22 +9,16 @@ namespace Desktop.Tests.Gallery;
 /// <summary>The gallery's figure and path-agent showcases run on the engine clock and show what they do.</summary>
 public sealed class ShowcaseTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "showcase-" + Guid.NewGuid().ToString("N"));
+    private readonly HostFixture _f = new();
     private readonly GameEngine _engine;
 
     public ShowcaseTests()
     {
-        _engine = new GameEngine(new EngineOptions
-        {
-            DataFolder = _folder, WallClock = new ManualWallClock(new DateTime(2026, 6, 1)), Log = new EngineLog { Sink = null }, RandomSeed = 7,
-        });
+        _engine = _f.Engine();
         new SceneObject(_engine, "camera").AddComponent<Camera>();
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _f.Dispose();
 
     // Lengths fall between frames (1/60 s), so each callback has one right frame.
     private static readonly FigureTable Sample = new()
