@@ -27,11 +27,14 @@ public static class ShellTextKeys
     public const string PrivacyText = "privacy_text";
     public const string PrivacyPage = "privacy_page";
     public const string Accept = "accept";
+    public const string NoticeLinkFailed = "notice_link_failed";
+    public const string NoticeQuit = "notice_quit";
 
     public static readonly IReadOnlyList<string> All =
     [
         ComingSoon, NotEnoughGem, NotEnoughTowerUpgradePoint, NotEnoughSpinTicket, NotEnoughCrystal,
         NotEnoughCurrencyEventSummer, NoticeUpdate, Loading, Low, Normal, High, NoticeWriteMail, Settings, Sound, Music,
         Confirm, TapToStart, Language, GiftCode, Privacy, Ok, PrivacyText, PrivacyPage, Accept,
+        NoticeLinkFailed, NoticeQuit,
     ];
 }

@@ -109,7 +109,7 @@ public sealed class GameStart_Controller : Component
 
     private void GoToStore()
     {
-        Engine.Urls.Open(Link.linkGame);
+        Link.Open(Link.linkGame);
         AskVersion();
     }
 }

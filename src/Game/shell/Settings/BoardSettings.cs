@@ -42,7 +42,7 @@ public class BoardSettings : Component, IBoard
 
     public void OnClickPolicy()
     {
-        Engine.Urls.Open(Link.linkPrivacyPolicy);
+        Link.Open(Link.linkPrivacyPolicy);
         GameAnalytics.LogEventDetailBoard("BoardPolicy", "ClickLinkPolicy");
     }
 }
