@@ -5,6 +5,7 @@ using Game.Core.Data.Rewards;
 using Game.Core.Data.Spells;
 using Game.Core.Data.Talents;
 using Game.Core.Data.Towers;
+using Game.Shell.Localisation;
 
 namespace Game.Core.Data;
 
@@ -49,7 +50,11 @@ public static class ContentLoader
             }
             try
             {
-                return ContentJson.ReadFile<T>(path);
+                var value = ContentJson.ReadFile<T>(path);
+                var ranges = new List<Check.ContentProblem>();
+                Check.RangeRules.Check(value, file, ranges);
+                problems.AddRange(ranges.Select(r => r.ToString()));
+                return ranges.Count == 0 ? value : null;
             }
             catch (ContentLoadException e)
             {
