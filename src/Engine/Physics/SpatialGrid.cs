@@ -167,7 +167,6 @@ internal sealed class SpatialGrid
             if (_entryTop == _entries.Length) Array.Resize(ref _entries, _entryTop * 2);
             e = _entryTop++;
         }
-        int bucket = Bucket(x, y);
         ref var entry = ref _entries[e];
         entry.Collider = c;
         entry.Bounds = c.Bounds;
@@ -175,14 +174,21 @@ internal sealed class SpatialGrid
         entry.CellY = y;
         entry.FirstX = firstX;
         entry.FirstY = firstY;
+        PushOnBucket(e);
+        _liveEntries++;
+        return e;
+    }
+
+    private void PushOnBucket(int e)
+    {
+        ref var entry = ref _entries[e];
+        int bucket = Bucket(entry.CellX, entry.CellY);
         entry.Bucket = bucket;
         entry.Prev = -1;
         int head = _heads[bucket];
         entry.Next = head;
         if (head >= 0) _entries[head].Prev = e;
         _heads[bucket] = e;
-        _liveEntries++;
-        return e;
     }
 
     private void Unlink(int e)
@@ -204,17 +210,7 @@ internal sealed class SpatialGrid
         Array.Fill(_heads, -1);
         _mask = buckets - 1;
         for (int e = 0; e < _entryTop; e++)
-        {
-            ref var entry = ref _entries[e];
-            if (entry.Collider is null) continue;
-            int bucket = Bucket(entry.CellX, entry.CellY);
-            entry.Bucket = bucket;
-            entry.Prev = -1;
-            int head = _heads[bucket];
-            entry.Next = head;
-            if (head >= 0) _entries[head].Prev = e;
-            _heads[bucket] = e;
-        }
+            if (_entries[e].Collider is not null) PushOnBucket(e);
     }
 
     /// <summary>Adds to <paramref name="found"/> each collider whose bounds meet <paramref name="box"/>, once.</summary>
