@@ -31,8 +31,12 @@ public static class ArcherTemplates
         [new(-0.26f, 0.7f), new(0f, 0.74f), new(0.26f, 0.7f)],
     ];
 
-    public static IEnumerable<Template> Register(GameEngine engine)
+    private static AnimationLibrary? _figures;
+
+    /// <summary>The archer's templates; <paramref name="figures"/> holds its figures (the start-up tables when none is given).</summary>
+    public static IEnumerable<Template> Register(GameEngine engine, AnimationLibrary? figures = null)
     {
+        _figures = figures ?? GameApp.Animations;
         yield return Find(engine, Tower, BuildTower);
         yield return Find(engine, ArrowCurve, (e, p) => Arrow(e, p, ArrowCurve, straight: false));
         yield return Find(engine, ArrowStraight, (e, p) => Arrow(e, p, ArrowStraight, straight: true));
@@ -120,7 +124,7 @@ public static class ArcherTemplates
     {
         var skeleton = obj.AddComponent<SkeletonFigure>();
         skeleton.SortingOrder = 1;
-        if (GameApp.Animations is { } library && library.TryGetFigure(figure, out var table))
+        if (_figures is { } library && library.TryGetFigure(figure, out var table))
         {
             skeleton.Figure = table;
             skeleton.Tracks.SetAnimation(0, "idle", true);

@@ -41,7 +41,7 @@ public sealed class TowerBuilderElement : TowerHandleElement, ITowerInformation
 
     public bool available => database is not null && (GamePlay_Data.instance?.Gold ?? 0) >= price && enable;
 
-    protected override void Awake() => table = GetComponentInParent<TowerBuilderTable>();
+    protected override void Awake() => table ??= GetComponentInParent<TowerBuilderTable>();
 
     protected override void Start()
     {
@@ -55,9 +55,10 @@ public sealed class TowerBuilderElement : TowerHandleElement, ITowerInformation
         if (database is not null) RingLook.Price(priceText, price, available);
     }
 
+    /// <summary>Shows a tower of the team; one whose tower is not built into the game yet shows as locked.</summary>
     public void Setup(TowerDatabase? towerDatabase)
     {
-        database = towerDatabase;
+        database = towerDatabase is not null && Engine.Templates.Contains(towerDatabase.source) ? towerDatabase : null;
         activeObj?.SetActive(database is not null);
         lockObj?.SetActive(database is null);
         if (database is not null)

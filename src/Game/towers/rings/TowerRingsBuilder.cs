@@ -55,7 +55,13 @@ public static class TowerRingsBuilder
         table.elements = elements;
         table.textBuildSaleOffPercent = sale.Object.AddComponent<TextBuildSaleOffPercent>();
         table.textBuildSaleOffPercent.textSaleOff = sale;
-        foreach (var e in elements) Bind(e.Object, () => table.Select(e));
+        foreach (var e in elements)
+        {
+            e.table = table;
+            Bind(e.Object, () => table.Select(e));
+        }
+        // The buttons were made before their ring: fill them now that they know it.
+        table.SetUp(null);
         content.SetActive(false);
         return table;
     }
