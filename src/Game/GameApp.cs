@@ -34,6 +34,10 @@ public static class GameApp
         var sounds = engine.Audio.Library.Names.ToHashSet(StringComparer.Ordinal);
         var content = ContentLoader.LoadAndCheck(root, sounds: sounds);
         var problems = content.Problems.ToList();
+        problems.AddRange(engine.Audio.Library.Errors);
+        var textFolder = Path.Combine(root, "text");
+        problems.AddRange(Game.Shell.Localisation.LanguageAssets.Check(textFolder, engine.App.SystemLanguage, engine.Log, out var texts));
+        problems.AddRange(CodeNameCheck.Problems(engine.Audio.Library, texts));
         try
         {
             Animations = AnimationLibrary.LoadFolder(Path.Combine(root, "anim"));
