@@ -18,20 +18,34 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
+        if (options.Screenshot is { } shot && ScreenshotTarget.Problem(shot) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
 
+        using var signal = ShutdownSignal.Listen();
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
         string first = GameApp.Configure(engine);
         Gallery.GalleryScene.Register(engine);
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         Art.ArtSheet.Register(engine, Art.ArtBook.LoadFolder(Path.Combine(content, "art")).AuthoredNames,
             Art.AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), _ => { }));
-        string scene = first == GameApp.ContentErrorScene ? first : options.Scene ?? first;
+        bool contentBroken = first == GameApp.ContentErrorScene;
+        string scene = contentBroken ? first : options.Scene ?? first;
         if (!engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"No scene named '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Registered)}");
             return 2;
         }
         engine.Scenes.LoadNow(scene);
-        return options.Headless ? HeadlessHost.Run(engine, options) : WindowHost.Run(engine, options);
+        int code = options.Headless ? HeadlessHost.Run(engine, options, signal) : WindowHost.Run(engine, options, signal);
+        if (contentBroken)
+        {
+            // A scripted run must not pass on a game that never started.
+            Console.Error.WriteLine("The game stopped on the content-error screen: the content under content/ has problems (listed above).");
+            return code == 0 ? 1 : code;
+        }
+        return code;
     }
 }

@@ -58,7 +58,8 @@ public static class GameApp
         if (content.Data is null || problems.Count > 0)
         {
             foreach (var problem in problems) engine.Log.Error(problem);
-            engine.Scenes.Register(ContentErrorScene, (e, _) => ContentErrorScreen.Build(e, problems));
+            var shown = ContentErrorScreen.RelativeTo(problems, root);
+            engine.Scenes.Register(ContentErrorScene, (e, _) => ContentErrorScreen.Build(e, shown));
             return ContentErrorScene;
         }
         ResourcesData.Use(content.Data);

@@ -4,7 +4,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// A horizontal value control from <see cref="MinValue"/> to <see cref="MaxValue"/>, optionally whole numbers only.
-/// Pressing or dragging along it sets the value; the fill and the handle follow the value.
+/// Pressing or dragging along it sets the value; the fill and the handle follow the value, the handle kept inside
+/// its parent's width.
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
@@ -60,6 +61,10 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         {
             handle.AnchorMin = new Vector2(n, handle.AnchorMin.Y);
             handle.AnchorMax = new Vector2(n, handle.AnchorMax.Y);
+            // The handle's edges, not its pivot, meet the track's ends, so the whole handle stays on the track
+            // at 0 and at 1 whatever its pivot.
+            float width = handle.Size.X;
+            handle.AnchoredPosition = new Vector2(width * (handle.Pivot.X - n), handle.AnchoredPosition.Y);
         }
     }
 

@@ -11,6 +11,17 @@ public sealed class ContentErrorScreen : Component, IDrawable
 
     public IReadOnlyList<string> Problems { get; set; } = [];
 
+    /// <summary>
+    /// The problems with the content folder's own path cut to "content/", so the file and the reason fit on a
+    /// line instead of an install path (the log keeps the full paths).
+    /// </summary>
+    public static IReadOnlyList<string> RelativeTo(IReadOnlyList<string> problems, string contentRoot)
+    {
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot)) + Path.DirectorySeparatorChar;
+        var shown = "content" + Path.DirectorySeparatorChar;
+        return problems.Select(p => p.Replace(root, shown, StringComparison.Ordinal)).ToList();
+    }
+
     public static void Build(GameEngine engine, IReadOnlyList<string> problems)
     {
         new SceneObject(engine, "Main Camera").AddComponent<Camera>();

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Engine;
+using Engine.Animation;
 using Engine.Drawing;
 
-namespace Engine.Animation;
+namespace Desktop.Gallery;
 
 /// <summary>Drives the animation showcase: keeps the figure in its rectangle, cycles its animations and draws the log.</summary>
 public sealed class AnimationDemoPanel : Component, IDrawable
@@ -20,7 +22,7 @@ public sealed class AnimationDemoPanel : Component, IDrawable
     /// <summary>The latest log lines, oldest first.</summary>
     public IReadOnlyList<string> Log => _log;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Skeleton is null) return;
         var tracks = Skeleton.Tracks;
@@ -32,7 +34,7 @@ public sealed class AnimationDemoPanel : Component, IDrawable
         StartRoutine(Cycle(Skeleton));
     }
 
-    protected internal override void LateUpdate() => Place();
+    protected override void LateUpdate() => Place();
 
     private void Add(string line)
     {

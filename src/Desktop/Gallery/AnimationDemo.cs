@@ -1,7 +1,9 @@
 using System.Numerics;
+using Engine;
+using Engine.Animation;
 using Engine.Drawing;
 
-namespace Engine.Animation;
+namespace Desktop.Gallery;
 
 /// <summary>
 /// A showcase for people: one figure cycling idle, walk, attack, hit and death on its tracks, with every callback

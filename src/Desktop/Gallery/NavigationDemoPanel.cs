@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Engine;
 using Engine.Drawing;
+using Engine.Navigation;
 
-namespace Engine.Navigation;
+namespace Desktop.Gallery;
 
 /// <summary>Drives the path-finding showcase: lays out the area in its rectangle, sends the agent round and draws it all.</summary>
 public sealed class NavigationDemoPanel : Component, IDrawable
@@ -21,7 +23,7 @@ public sealed class NavigationDemoPanel : Component, IDrawable
     /// <summary>How many walks have ended at their goal.</summary>
     public int Arrivals { get; private set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Area is null || Agent is null || !RenderView.For(Object, null, out _view)) return;
         // Work in the rectangle's own fractions, then carry every point into the world the object is seen in.

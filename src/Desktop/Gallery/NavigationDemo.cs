@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine;
+using Engine.Navigation;
 
-namespace Engine.Navigation;
+namespace Desktop.Gallery;
 
 /// <summary>
 /// A showcase for people: a walkable area with two obstacles drawn as lines, and an agent walking round them from
