@@ -29,7 +29,7 @@ public static class Program
         string first = GameApp.Configure(engine);
         Gallery.GalleryScene.Register(engine);
         var content = Path.Combine(AppContext.BaseDirectory, "content");
-        Art.ArtSheet.Register(engine, Art.ArtBook.LoadFolder(Path.Combine(content, "art")).AuthoredNames,
+        Art.ArtSheet.Register(engine, Art.ArtBook.LoadFolder(Path.Combine(content, "art")).ShowcaseNames,
             Art.AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), _ => { }));
         bool contentBroken = first == GameApp.ContentErrorScene;
         string scene = contentBroken ? first : options.Scene ?? first;
