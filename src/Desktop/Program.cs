@@ -26,6 +26,7 @@ public static class Program
 
         using var signal = ShutdownSignal.Listen();
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
+        PixelImages.Register();
         string first = GameApp.Configure(engine);
         Gallery.GalleryScene.Register(engine);
         var content = Path.Combine(AppContext.BaseDirectory, "content");
