@@ -20,6 +20,7 @@ public static class Program
             case "teardown":
                 TeardownBench.Run();
                 return 0;
+            case "combat": CombatBench.Run(); return 0;
             case "render":
                 return RenderBench.Run(args[1..]);
             case "figures":
