@@ -52,6 +52,21 @@ public class RealContentTests
     }
 
     [Fact]
+    public void A_suggested_team_takes_a_tower_or_hero_only_once()
+    {
+        var data = ContentLoader.Load(Path.Combine(Content, "data")).Data!;
+        var team = new SuggestTeamData { towers = [], heroes = [] };
+        var tower = data.towerDatabases[0];
+        var hero = data.heroDatabases[0];
+        team.AddTower(tower);
+        team.AddTower(tower);
+        team.AddHero(hero);
+        team.AddHero(hero);
+        Assert.Equal([tower.towerID], team.towers);
+        Assert.Equal([hero.heroID], team.heroes);
+    }
+
+    [Fact]
     public void ContentLoadsAndPassesEveryRule()
     {
         var result = ContentLoader.Load(Path.Combine(Content, "data"));

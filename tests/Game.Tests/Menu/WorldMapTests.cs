@@ -86,10 +86,13 @@ public sealed class WorldMapTests
         Assert.True(ui.eventSystem!.Enabled);
         Assert.Equal(StageTargetCurrent.StateAction, Marker(h, 6).currentObj!.GetComponent<StageTargetCurrent>()!.LastState);
 
-        // The view rests on the stage just played.
+        // The view rests on the stage just played: as near the middle as the map's edge allows.
         var view = WorldMapView.instance!;
         var five = Marker(h, 5).Object.GetComponent<Engine.UI.RectTransform>()!;
-        Assert.True(System.Numerics.Vector2.Distance(view.content!.AnchoredPosition, -five.AnchoredPosition * view.Zoom) < 60f);
+        var onView = view.content!.AnchoredPosition + (five.AnchoredPosition * view.Zoom);
+        Assert.InRange(onView.X, -640f + 100f, 640f - 100f);
+        Assert.InRange(onView.Y, -360f + 100f, 360f - 100f);
+        Assert.Equal(view.restZoom / 0.8f, view.Zoom, 3);
     }
 
     [Fact]

@@ -52,8 +52,8 @@ public static class StageBoardBuilder
         table.modeTxt.Color = new Color(1f, 0.85f, 0.35f);
         table.desModeTxt = ShellUi.Label(tableObj, "Describe", new Vector2(180, 130), new Vector2(520, 90), "", 22);
 
-        ShellUi.Label(tableObj, "RewardsTitle", new Vector2(180, 62), new Vector2(520, 32), LanguageManager.GetText(MenuTextKeys.Rewards), 24);
-        var rewards = UiBuilder.Element(tableObj, "Rewards", C, new Vector2(180, 8), new Vector2(520, 72)).Object;
+        ShellUi.Label(tableObj, "RewardsTitle", new Vector2(180, 70), new Vector2(520, 32), LanguageManager.GetText(MenuTextKeys.Rewards), 24);
+        var rewards = UiBuilder.Element(tableObj, "Rewards", C, new Vector2(180, 18), new Vector2(520, 72)).Object;
         var list = rewards.AddComponent<RewardList>();
         for (int i = 0; i < 5; i++)
         {
@@ -64,11 +64,11 @@ public static class StageBoardBuilder
         }
         table.rewardList = list;
 
-        ShellUi.Label(tableObj, "EnemiesTitle", new Vector2(180, -46), new Vector2(520, 32), LanguageManager.GetText(MenuTextKeys.SpecialEnemies), 24);
+        ShellUi.Label(tableObj, "EnemiesTitle", new Vector2(180, -62), new Vector2(520, 32), LanguageManager.GetText(MenuTextKeys.SpecialEnemies), 24);
         table.previewList = new EnemyPreviewElement[3];
         for (int i = 0; i < 3; i++)
         {
-            var slot = UiBuilder.Image(tableObj, "Enemy" + (i + 1), C, new Vector2(60 + (i * 120), -110), new Vector2(80, 80), Color.White, "panel_dark");
+            var slot = UiBuilder.Image(tableObj, "Enemy" + (i + 1), C, new Vector2(60 + (i * 120), -128), new Vector2(80, 80), Color.White, "panel_dark");
             slot.RaycastTarget = false;
             var preview = slot.Object.AddComponent<EnemyPreviewElement>();
             preview.ren = UiBuilder.Image(slot.Object, "Picture", C, Vector2.Zero, new Vector2(68, 68), Color.White);
@@ -113,13 +113,7 @@ public static class StageBoardBuilder
         hint.Object.SetActive(false);
         element.deslockObj = hint.Object;
 
-        var notice = UiBuilder.Element(tab.Object, "Notice", C, new Vector2(58, 24), new Vector2(22, 22)).Object;
-        var dot = UiBuilder.Image(notice, "Dot", C, Vector2.Zero, new Vector2(22, 22), Color.White, "notice_dot");
-        dot.RaycastTarget = false;
-        var node = notice.AddComponent<NoticeNode>();
-        node.target = tab.Object;
-        node.dot = dot.Object;
-        node.eventsCatcher = [EventID.UnlockNewStageLevel];
+        NoticeNode.Attach(tab.Object, tab.Object, new Vector2(58, 24), 22, EventID.UnlockNewStageLevel);
         return element;
     }
 

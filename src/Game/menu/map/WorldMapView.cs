@@ -13,9 +13,9 @@ namespace Game.Menu.Map;
 public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public RectTransform? content;
-    public float zoomMin = 0.55f;
+    public float zoomMin = 0.4f;
     public float zoomMax = 1.6f;
-    public float restZoom = 0.8f;
+    public float restZoom = 0.6f;
 
     /// <summary>Player pan and zoom; off while a scripted move runs.</summary>
     public bool interactable = true;

@@ -31,6 +31,7 @@ public static class GameScenes
             Board_UIs.Board = SettingsBoardBuilder.BoardName;
             Placeholder(e, "Boards", "The settings board on the board stack.");
         });
+        Game.Combat.Showcase.CombatTestScene.Register(engine);
     }
 
     private static void BuildStart(GameEngine engine)
