@@ -62,20 +62,20 @@ public static class ArcherTemplates
         for (int level = 1; level <= 3; level++)
         {
             var element = new SceneObject(engine, "Level" + level, root);
-            Sprite(element, "tower_archer_" + level, new Vector2(1.2f, 1.4f), new Vector2(0f, 0.55f), 0);
+            Sprite(element, level == 1 ? "tower_archer" : "tower_archer_" + level, new Vector2(1.2f, 1.4f), new Vector2(0f, 0.55f), 0);
             foreach (var at in LevelArchers[level - 1]) Archer(engine, element, at);
             element.AddComponent<TowerArcherElement_Attack>();
             element.SetActive(false);
         }
 
         var branch1 = new SceneObject(engine, "Branch1", root);
-        Sprite(branch1, "tower_archer_b1", new Vector2(1.3f, 1.5f), new Vector2(0f, 0.6f), 0);
+        Sprite(branch1, "tower_archer_branch1", new Vector2(1.3f, 1.5f), new Vector2(0f, 0.6f), 0);
         foreach (var at in new[] { new Vector2(-0.28f, 0.78f), new Vector2(0.28f, 0.78f) }) ArcherBranch1(engine, branch1, at);
         var element1 = branch1.AddComponent<TowerArcherElement_Attack_Branch1>();
         branch1.SetActive(false);
 
         var branch2 = new SceneObject(engine, "Branch2", root);
-        Sprite(branch2, "tower_archer_b2", new Vector2(1.2f, 1.7f), new Vector2(0f, 0.7f), 0);
+        Sprite(branch2, "tower_archer_branch2", new Vector2(1.2f, 1.7f), new Vector2(0f, 0.7f), 0);
         var marksman = new SceneObject(engine, "Marksman", branch2);
         marksman.Transform.LocalPosition = new Vector3(0f, 1.05f, -0.02f);
         Figure(marksman, Branch2Figure);
