@@ -50,7 +50,7 @@ public static class ArcherTemplates
         var root = new SceneObject(engine, Tower, parent) { Layer = Layers.NameToLayer("Tower") };
         var effects = new SceneObject(engine, "Effects", root);
         foreach (var name in new[] { "BuffAttack", "BuffAttackTalent", "Deactivate", "Chill", "SlowStack" })
-            Sprite(new SceneObject(engine, name, effects), "tower_effect_" + name, new Vector2(1.1f, 0.5f), new Vector2(0f, 0.1f), 2);
+            Sprite(new SceneObject(engine, name, effects), "tower_effect_" + name, new Vector2(1.1f, 0.5f), new Vector2(0f, 0.1f), 1);
         effects.AddComponent<BaseEffectManager>();
 
         root.AddComponent<Tower_Data>();
@@ -62,20 +62,20 @@ public static class ArcherTemplates
         for (int level = 1; level <= 3; level++)
         {
             var element = new SceneObject(engine, "Level" + level, root);
-            Sprite(element, level == 1 ? "tower_archer" : "tower_archer_" + level, new Vector2(1.2f, 1.4f), new Vector2(0f, 0.55f), 0);
+            Sprite(element, level == 1 ? "tower_archer" : "tower_archer_" + level, new Vector2(1.5f, 1.75f), new Vector2(0f, 0.7f), 0);
             foreach (var at in LevelArchers[level - 1]) Archer(engine, element, at);
             element.AddComponent<TowerArcherElement_Attack>();
             element.SetActive(false);
         }
 
         var branch1 = new SceneObject(engine, "Branch1", root);
-        Sprite(branch1, "tower_archer_branch1", new Vector2(1.3f, 1.5f), new Vector2(0f, 0.6f), 0);
+        Sprite(branch1, "tower_archer_branch1", new Vector2(1.6f, 1.85f), new Vector2(0f, 0.75f), 0);
         foreach (var at in new[] { new Vector2(-0.28f, 0.78f), new Vector2(0.28f, 0.78f) }) ArcherBranch1(engine, branch1, at);
         var element1 = branch1.AddComponent<TowerArcherElement_Attack_Branch1>();
         branch1.SetActive(false);
 
         var branch2 = new SceneObject(engine, "Branch2", root);
-        Sprite(branch2, "tower_archer_branch2", new Vector2(1.2f, 1.7f), new Vector2(0f, 0.7f), 0);
+        Sprite(branch2, "tower_archer_branch2", new Vector2(1.5f, 2.1f), new Vector2(0f, 0.85f), 0);
         var marksman = new SceneObject(engine, "Marksman", branch2);
         marksman.Transform.LocalPosition = new Vector3(0f, 1.05f, -0.02f);
         Figure(marksman, Branch2Figure);
@@ -123,7 +123,7 @@ public static class ArcherTemplates
     private static void Figure(SceneObject obj, string figure)
     {
         var skeleton = obj.AddComponent<SkeletonFigure>();
-        skeleton.SortingOrder = 1;
+        skeleton.SortingLayerName = "Units";
         if (_figures is { } library && library.TryGetFigure(figure, out var table))
         {
             skeleton.Figure = table;
@@ -138,6 +138,7 @@ public static class ArcherTemplates
         var sprite = holder.AddComponent<SpriteRenderer>();
         sprite.Picture = picture;
         sprite.Size = size;
+        sprite.SortingLayerName = "Units";
         sprite.SortingOrder = order;
         return sprite;
     }
@@ -148,7 +149,7 @@ public static class ArcherTemplates
         var sprite = arrow.AddComponent<SpriteRenderer>();
         sprite.Picture = "arrow_archer";
         sprite.Size = new Vector2(0.5f, 0.12f);
-        sprite.SortingOrder = 5;
+        sprite.SortingLayerName = "Effects";
         if (straight)
         {
             var collider = arrow.AddComponent<CircleCollider2D>();

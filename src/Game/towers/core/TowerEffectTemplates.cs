@@ -27,7 +27,7 @@ public static class TowerEffectTemplates
                 var sprite = obj.AddComponent<SpriteRenderer>();
                 sprite.Picture = picture;
                 sprite.Size = new Vector2(size, size);
-                sprite.SortingOrder = 6;
+                sprite.SortingLayerName = "Effects";
                 obj.AddComponent<TimedEffect>().seconds = seconds;
                 return obj;
             });

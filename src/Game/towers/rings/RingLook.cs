@@ -11,7 +11,7 @@ internal static class RingLook
     public static readonly Color Maxed = new(1f, 235f / 255f, 4f / 255f, 1f);
 
     /// <summary>The canvas pixels of one unit of the HUD camera the popup offsets were laid out in.</summary>
-    public const float UiUnit = 72f;
+    public const float UiUnit = 56f;
 
     public static void Price(Text? text, int price, bool affordable)
     {

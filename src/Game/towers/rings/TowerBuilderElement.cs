@@ -61,6 +61,7 @@ public sealed class TowerBuilderElement : TowerHandleElement, ITowerInformation
         database = towerDatabase is not null && Engine.Templates.Contains(towerDatabase.source) ? towerDatabase : null;
         activeObj?.SetActive(database is not null);
         lockObj?.SetActive(database is null);
+        priceText?.Object.Parent?.SetActive(database is not null);
         if (database is not null)
         {
             if (avatar is not null) avatar.Picture = database.texture.icon;

@@ -22,21 +22,21 @@ public static class TowerPointFactory
         obj.Transform.Position = new Vector3(position, position.Y);
         var collider = obj.AddComponent<CircleCollider2D>();
         collider.Radius = TapRadius;
-        var empty = Sprite(obj, "State_normal", "tower_point_" + ground, new Vector2(1.3f, 0.7f), Vector2.Zero, 0);
-        var built = Sprite(obj, "State_build", "tower_point_" + ground + "_built", new Vector2(1.3f, 0.7f), Vector2.Zero, 0);
-        var range = Sprite(obj, "Range", "tower_range", new Vector2(2f, 2f), Vector2.Zero, -1);
-        var next = Sprite(obj, "NextRange", "tower_range_next", new Vector2(2f, 2f), Vector2.Zero, -1);
-        var upgradeable = Sprite(obj, "Upgradeable", "tower_hint_upgrade", new Vector2(0.4f, 0.4f), new Vector2(0.55f, 0.3f), 8);
-        var hellfireable = Sprite(obj, "Hellfireable", "tower_hint_hellfire", new Vector2(0.45f, 0.45f), new Vector2(0f, 0.5f), 8);
-        var hint = Sprite(obj, "HintBuild", "tower_hint_build", new Vector2(0.45f, 0.45f), new Vector2(0f, 0.45f), 8);
-        var cover = Sprite(obj, "Cover", "tower_point_cover", new Vector2(1.4f, 1.3f), new Vector2(0f, 0.45f), 3);
+        var empty = Sprite(obj, "State_normal", "tower_point_" + ground, new Vector2(1.3f, 0.7f), Vector2.Zero, "Ground", 20);
+        var built = Sprite(obj, "State_build", "tower_point_" + ground + "_built", new Vector2(1.3f, 0.7f), Vector2.Zero, "Ground", 20);
+        var range = Sprite(obj, "Range", "tower_range", new Vector2(2f, 2f), Vector2.Zero, "Ground", 21);
+        var next = Sprite(obj, "NextRange", "tower_range_next", new Vector2(2f, 2f), Vector2.Zero, "Ground", 22);
+        var upgradeable = Sprite(obj, "Upgradeable", "tower_hint_upgrade", new Vector2(0.4f, 0.4f), new Vector2(0.55f, 0.3f), "Effects", 0);
+        var hellfireable = Sprite(obj, "Hellfireable", "tower_hint_hellfire", new Vector2(0.45f, 0.45f), new Vector2(0f, 0.5f), "Effects", 0);
+        var hint = Sprite(obj, "HintBuild", "tower_hint_build", new Vector2(0.45f, 0.45f), new Vector2(0f, 0.45f), "Effects", 0);
+        var cover = Sprite(obj, "Cover", "tower_point_cover", new Vector2(1.4f, 1.3f), new Vector2(0f, 0.45f), "Units", 0);
         var towers = new SceneObject(engine, "Towers", obj);
 
         var bar = new SceneObject(engine, "BuildProcess", obj);
-        Sprite(bar, "Back", "tower_build_bar_back", new Vector2(0.9f, 0.16f), Vector2.Zero, 9);
+        Sprite(bar, "Back", "tower_build_bar_back", new Vector2(0.9f, 0.16f), Vector2.Zero, "Effects", 0);
         var fillPivot = new SceneObject(engine, "Fill", bar);
         fillPivot.Transform.LocalPosition = new Vector3(-0.42f, 0f, -0.001f);
-        Sprite(fillPivot, "Picture", "tower_build_bar_fill", new Vector2(0.84f, 0.1f), new Vector2(0.42f, 0f), 10);
+        Sprite(fillPivot, "Picture", "tower_build_bar_fill", new Vector2(0.84f, 0.1f), new Vector2(0.42f, 0f), "Effects", 1);
         var process = bar.AddComponent<TowerBuilderProcess>();
         process.processBar = fillPivot;
 
@@ -57,13 +57,14 @@ public static class TowerPointFactory
         return point;
     }
 
-    private static SceneObject Sprite(SceneObject parent, string name, string picture, Vector2 size, Vector2 offset, int order)
+    private static SceneObject Sprite(SceneObject parent, string name, string picture, Vector2 size, Vector2 offset, string layer, int order)
     {
         var obj = new SceneObject(parent.Engine, name, parent);
         obj.Transform.LocalPosition = new Vector3(offset, 0f);
         var sprite = obj.AddComponent<SpriteRenderer>();
         sprite.Picture = picture;
         sprite.Size = size;
+        sprite.SortingLayerName = layer;
         sprite.SortingOrder = order;
         return obj;
     }
