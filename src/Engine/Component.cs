@@ -21,7 +21,9 @@ public abstract class Component
     internal bool QueuedForStart;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
+    internal int DrawSlot = -1;
     internal List<Routine>? OwnedRoutines;
+    internal List<DelayedCall>? OwnedCalls;
     private bool _enabled = true;
     private SceneObject? _object;
 

@@ -20,11 +20,11 @@ internal sealed class RoutineRunner
     private readonly GameEngine _engine;
     private readonly List<Routine> _running = new();
     private long _nextId = 1;
-    private bool _hasDone;
+    private int _doneInList;
 
     public RoutineRunner(GameEngine engine) => _engine = engine;
 
-    public int Count => _running.Count;
+    public int Count => _running.Count - _doneInList;
 
     public Routine Start(Component owner, IEnumerator steps)
     {
@@ -84,7 +84,7 @@ internal sealed class RoutineRunner
         routine.Condition = null;
         routine.Awaited = null;
         routine.Owner.OwnedRoutines?.Remove(routine);
-        _hasDone = true;
+        _doneInList++;
     }
 
     /// <summary>Resumes every routine whose wait is over (except end-of-frame waits).</summary>
@@ -119,10 +119,12 @@ internal sealed class RoutineRunner
             }
             if (due) Advance(r);
         }
-        if (_hasDone)
+        // Finished routines are skipped until they are a quarter of the list, so one that ends costs a share of
+        // one pass rather than a pass of its own.
+        if (_doneInList > 0 && _doneInList * 4 >= _running.Count)
         {
             _running.RemoveAll(static r => r.IsDone);
-            _hasDone = false;
+            _doneInList = 0;
         }
     }
 

@@ -12,11 +12,14 @@ namespace Engine;
 public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
-    private readonly List<SceneObject> _children = new();
+    private readonly SlotList<SceneObject> _children = new(static (o, i) => o.SiblingSlot = i);
     private bool _activeSelf = true;
     private int _layer;
 
     internal bool ActiveInHierarchyFlag;
+
+    /// <summary>Index among its parent's children, or among its scene's roots.</summary>
+    internal int SiblingSlot = -1;
 
     /// <summary>Registered colliders on this object: a move tells the physics only when there are any.</summary>
     internal int ColliderCount;
@@ -54,7 +57,7 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
     public Scene Scene { get; internal set; }
-    public ListView<SceneObject> Children => new(_children);
+    public ListView<SceneObject> Children => new(_children.Items);
     public ListView<Component> Components => new(_components);
     public bool IsDestroyed { get; internal set; }
     internal bool PendingDestroy { get; set; }
@@ -83,7 +86,7 @@ public sealed class SceneObject
         Engine.Lifecycle.SetHierarchyActive(this, value);
     }
 
-    internal IList<SceneObject> ChildList => _children;
+    internal IList<SceneObject> ChildList => _children.Items;
     internal List<Component> ComponentList => _components;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -137,7 +140,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in _children)
+        foreach (var child in _children.Items)
         {
             var found = child.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -156,7 +159,7 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(list);
-        foreach (var child in _children) child.CollectInChildren(list, includeInactive);
+        foreach (var child in _children.Items) child.CollectInChildren(list, includeInactive);
     }
 
     /// <summary>This object first, then each parent up to the root.</summary>
@@ -177,7 +180,7 @@ public sealed class SceneObject
         foreach (var part in path.Split('/'))
         {
             SceneObject? next = null;
-            foreach (var child in current._children)
+            foreach (var child in current._children.Items)
                 if (child.Name == part && !child.IsDestroyed) { next = child; break; }
             if (next is null) return null;
             current = next;
@@ -185,14 +188,20 @@ public sealed class SceneObject
         return current;
     }
 
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? Scene.RootIndexOf(this);
+    public int GetSiblingIndex()
+    {
+        _ = Siblings.Items; // closes holes, so the slot is the index
+        return SiblingSlot;
+    }
 
     public void SetSiblingIndex(int index)
     {
-        var list = Parent is null ? Scene.RootList : Parent._children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        var list = Siblings;
+        list.Remove(this, SiblingSlot);
+        list.Insert(index, this);
     }
+
+    private SlotList<SceneObject> Siblings => Parent is null ? Scene.RootSlots : Parent._children;
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -204,7 +213,7 @@ public sealed class SceneObject
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         var world = Transform.CaptureWorld();
-        if (Parent is null) Scene.RemoveRoot(this); else Parent._children.Remove(this);
+        Siblings.Remove(this, SiblingSlot);
         Parent = parent;
         if (parent is null) Scene.AddRoot(this);
         else
@@ -221,13 +230,10 @@ public sealed class SceneObject
     internal void SetSceneRecursive(Scene scene)
     {
         Scene = scene;
-        foreach (var c in _children) c.SetSceneRecursive(scene);
+        foreach (var c in _children.Items) c.SetSceneRecursive(scene);
     }
 
-    internal void DetachFromParentForDestroy()
-    {
-        if (Parent is null) Scene.RemoveRoot(this); else Parent._children.Remove(this);
-    }
+    internal void DetachFromParentForDestroy() => Siblings.Remove(this, SiblingSlot);
 
     public override string ToString() => Name;
 }
