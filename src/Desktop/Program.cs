@@ -26,6 +26,7 @@ public static class Program
 
         using var signal = ShutdownSignal.Listen();
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
+        PixelImages.Register();
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var art = Art.ArtBook.LoadFolder(Path.Combine(content, "art"));
         string first = GameApp.Configure(engine, hostProblems: art.Errors);
