@@ -11,10 +11,19 @@ public static class Program
             case "engine":
                 EngineBench.Run();
                 return 0;
+            case "physics":
+                PhysicsBench.Run();
+                return 0;
+            case "switching":
+                SwitchingBench.Run();
+                return 0;
+            case "teardown":
+                TeardownBench.Run();
+                return 0;
             case "render":
                 return RenderBench.Run(args[1..]);
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: engine, render");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: engine, physics, switching, teardown, render");
                 return 2;
         }
     }

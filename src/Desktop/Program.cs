@@ -26,10 +26,11 @@ public static class Program
 
         using var signal = ShutdownSignal.Listen();
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
-        string first = GameApp.Configure(engine);
-        Gallery.GalleryScene.Register(engine);
         var content = Path.Combine(AppContext.BaseDirectory, "content");
-        Art.ArtSheet.Register(engine, Art.ArtBook.LoadFolder(Path.Combine(content, "art")).AuthoredNames,
+        var art = Art.ArtBook.LoadFolder(Path.Combine(content, "art"));
+        string first = GameApp.Configure(engine, hostProblems: art.Errors);
+        Gallery.GalleryScene.Register(engine);
+        Art.ArtSheet.Register(engine, art.ShowcaseNames,
             Art.AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), _ => { }));
         bool contentBroken = first == GameApp.ContentErrorScene;
         string scene = contentBroken ? first : options.Scene ?? first;

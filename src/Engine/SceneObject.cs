@@ -18,6 +18,9 @@ public sealed class SceneObject
 
     internal bool ActiveInHierarchyFlag;
 
+    /// <summary>Registered colliders on this object: a move tells the physics only when there are any.</summary>
+    internal int ColliderCount;
+
     /// <summary>Creates an active root object in the active scene.</summary>
     public SceneObject(GameEngine engine, string name) : this(engine, name, null) { }
 
@@ -81,6 +84,7 @@ public sealed class SceneObject
     }
 
     internal IList<SceneObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

@@ -79,6 +79,25 @@ public sealed class ArtAtlas : IDisposable
         return Source(frame);
     }
 
+    /// <summary>
+    /// Draws a figure sprite piece by piece, each part moved by the command's pose; false (nothing drawn) when the
+    /// picture declares no parts, so the caller draws it whole.
+    /// </summary>
+    public bool DrawParts(in Engine.Drawing.DrawCommand c, string name, Color color)
+    {
+        if (_pictures.PartsOf(name) is not { } pieces) return false;
+        foreach (var piece in pieces)
+        {
+            if (piece.Frame.Page < _textures.Count && _pages.Pages[piece.Frame.Page].Pending.Count > 0) Upload();
+            var (texture, f) = Source(piece.Frame);
+            var motion = PartPlacement.MotionOf(c.Parts, piece.Part);
+            var (center, size, rotation) = PartPlacement.Place(c.Center, c.Size, c.Rotation, c.FlipX, piece, motion);
+            var source = new Rectangle(c.FlipX ? f.X + f.Width : f.X, f.Y, c.FlipX ? -f.Width : f.Width, f.Height);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(center, size), size / 2, rotation, color);
+        }
+        return true;
+    }
+
     /// <summary>The picture's nine-slice borders in atlas pixels (left, top, right, bottom).</summary>
     public System.Numerics.Vector4 Border(string name) => _pictures.Get(name).Border;
 

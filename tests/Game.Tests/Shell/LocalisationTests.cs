@@ -125,6 +125,18 @@ public sealed class LocalisationTests : IDisposable
     }
 
     [Fact]
+    public void The_authoring_markers_offer_the_keys_in_order_and_the_languages_of_the_tables()
+    {
+        Start("English", ("a.tsv", Table));
+        Assert.Equal(["bye", "hello", "quoted", "two_lines"], new KeyAttribute().keys);
+        Assert.Equal(["English", "French"], new LanguageAttribute().languages);
+
+        LanguageManager.Init(_game!.Engine, Path.Combine(_tables, "missing"));
+        Assert.Empty(new KeyAttribute().keys);
+        Assert.Empty(new LanguageAttribute().languages);
+    }
+
+    [Fact]
     public void Without_tables_every_text_is_its_key()
     {
         _game = new ShellGame();
