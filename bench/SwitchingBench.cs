@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Drawing;
@@ -9,8 +10,8 @@ namespace Bench;
 /// <summary>
 /// Objects as the battle has them (a sprite, a body, an updating component with a routine and a pending delayed
 /// call), 50 switched off and the 50 of the frame before switched back on every frame: what pooling costs.
-/// The cost of one toggle is the frame with toggles less the frame without, over 100; it should not grow with
-/// the scene.
+/// The cost of one toggle is the time spent inside the SetActive calls (the frame difference is lost in the noise
+/// of a whole frame); it should not grow with the scene.
 /// </summary>
 public static class SwitchingBench
 {
@@ -42,8 +43,12 @@ public static class SwitchingBench
         private int _offCount;
         private int _cursor;
 
+        public long Ticks, Toggles;
+
         protected override void Update()
         {
+            long start = Stopwatch.GetTimestamp();
+            Toggles += _offCount;
             for (int i = 0; i < _offCount; i++) _off[i].SetActive(true);
             _offCount = 0;
             for (int i = 0; i < _off.Length; i++)
@@ -55,6 +60,8 @@ public static class SwitchingBench
                 o.SetActive(false);
                 _off[_offCount++] = o;
             }
+            Toggles += _offCount;
+            Ticks += Stopwatch.GetTimestamp() - start;
         }
     }
 
@@ -64,15 +71,18 @@ public static class SwitchingBench
         {
             Toggler toggler = null!;
             var engine = BenchRun.Engine(e => toggler = Build(e, n));
+            // Toggled objects rejoin the lists at the end, so after a while the lists no longer follow memory order;
+            // the frame without toggles is measured after that too, so the difference is the toggles alone.
+            BenchRun.WarmUp(engine);
+            toggler.Ticks = toggler.Toggles = 0;
+            var (micros, bytes) = BenchRun.Frames(engine, frames);
+            double inCalls = toggler.Ticks * 1e6 / Stopwatch.Frequency / toggler.Toggles;
             toggler.Enabled = false;
             BenchRun.WarmUp(engine);
             var (still, _) = BenchRun.Frames(engine, frames);
-            toggler.Enabled = true;
-            BenchRun.WarmUp(engine);
-            var (micros, bytes) = BenchRun.Frames(engine, frames);
             BenchRun.Report($"switching: 100 toggles a frame among {n} objects", frames, micros, bytes);
             Console.WriteLine($"  frame without toggles: {still:F1} us");
-            Console.WriteLine($"  cost per toggle:     {(micros - still) / 100:F2} us");
+            Console.WriteLine($"  cost per toggle:     {inCalls:F2} us (inside SetActive, both ways counted)");
         }
         BenchRun.CleanUp();
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Drawing;
@@ -7,7 +8,8 @@ namespace Bench;
 
 /// <summary>
 /// Taking a scene of sprites with bodies apart: every object destroyed in one frame (as roots, and as children of
-/// one pool object), and the scene unloaded. 4,000 and 16,000 objects show whether the cost is linear.
+/// one pool object), and the scene unloaded. 4,000 and 16,000 objects show whether the cost is linear. A destroy
+/// takes effect at the end of its frame, so the cost of that frame without the destroys is taken off.
 /// </summary>
 public static class TeardownBench
 {
@@ -18,15 +20,21 @@ public static class TeardownBench
         protected override void Update() => Angle += Engine.Time.DeltaTime;
     }
 
-    public static void Run(int repeats = 3)
+    public static void Run(int repeats = 5)
     {
-        // A small round first, so the timed ones run optimised code.
-        foreach (int n in new[] { 1000, 4000, 16000 })
+        // Small rounds for about a second first, so the timed ones run optimised code.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < BenchRun.WarmUpSeconds)
+        {
+            Best(1, 500, pooled: false, DestroyAll);
+            Best(1, 500, pooled: true, DestroyAll);
+            Best(1, 500, pooled: false, Unload);
+        }
+        foreach (int n in new[] { 4000, 16000 })
         {
             double roots = Best(repeats, n, pooled: false, DestroyAll);
             double children = Best(repeats, n, pooled: true, DestroyAll);
-            double unload = Best(repeats, n, pooled: false, e => e.Scenes.LoadNow("empty"));
-            if (n == 1000) continue;
+            double unload = Best(repeats, n, pooled: false, Unload);
             Console.WriteLine($"teardown: {n} objects");
             Console.WriteLine($"  destroy every root in one frame:    {roots / 1000:F2} ms ({roots * 1000 / n:F0} ns an object)");
             Console.WriteLine($"  destroy every child of one parent:  {children / 1000:F2} ms ({children * 1000 / n:F0} ns an object)");
@@ -34,6 +42,8 @@ public static class TeardownBench
         }
         BenchRun.CleanUp();
     }
+
+    private static readonly Action<GameEngine> Unload = static e => e.Scenes.LoadNow("empty");
 
     private static void DestroyAll(GameEngine e)
     {
@@ -49,14 +59,18 @@ public static class TeardownBench
 
     private static double Best(int repeats, int n, bool pooled, Action<GameEngine> teardown)
     {
-        double best = double.MaxValue;
+        double bestFrame = double.MaxValue, bestTotal = double.MaxValue;
         for (int i = 0; i < repeats; i++)
         {
             var engine = BenchRun.Engine(e => Build(e, n, pooled));
             engine.Step(2);
-            best = Math.Min(best, BenchRun.Once(() => teardown(engine)));
+            // Collected first, so a collection of the build's garbage does not land in either timing.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            bestFrame = Math.Min(bestFrame, BenchRun.Once(engine.Step));
+            bestTotal = Math.Min(bestTotal, BenchRun.Once(() => teardown(engine)));
         }
-        return best;
+        return teardown == Unload ? bestTotal : Math.Max(0, bestTotal - bestFrame);
     }
 
     private static void Build(GameEngine e, int n, bool pooled)

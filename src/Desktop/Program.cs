@@ -26,6 +26,7 @@ public static class Program
 
         using var signal = ShutdownSignal.Listen();
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
+        PixelImages.Register();
         bool contentBroken = false;
         // Loads the content and the first scene; the reason the run cannot go on, or null.
         string? Prepare()

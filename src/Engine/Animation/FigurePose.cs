@@ -101,7 +101,7 @@ public readonly record struct FigurePose(Vector2 Offset, float Lean, Vector2 Sca
         {
             Posed = true,
             Head = new(new(0, -0.05f * e), 35f * e, default),
-            Weapon = new(new(0.25f * e, -0.35f * e), 110f * e, default),
+            Weapon = new(new(0.08f * e, -0.1f * e), 110f * e, default),
             Back = new(default, 20f * e, new(0, -0.5f * e)),
         };
     }

@@ -31,6 +31,10 @@ public class Squad_Attack : Character_Attack
 
     private SceneObject? _swingAt;
 
+    // The swing hands its record straight to one intake, which keeps nothing of it (a bleed copies what it needs).
+    private readonly Damager _hit = new();
+    private readonly Damager _bleed = new();
+
     public override bool attacking => anim is not null && anim.Tracks.IsPlaying(AttackTrack);
 
     protected override void Awake()
@@ -63,7 +67,7 @@ public class Squad_Attack : Character_Attack
         if (entry.TrackIndex != AttackTrack || name != HitEvent || _swingAt is not { } target) return;
         _swingAt = null;
         if (data is not { isLife: true } || !target.ActiveSelf || target.GetComponent<IDamageable>() is not { } victim) return;
-        var hit = damager;
+        var hit = FillDamager(_hit);
         hit.damageTextType = kind == SquadKind.Knight ? DamageTextType.sok : DamageTextType.kboom;
         if (Engine.Random.Range(0, 100) < 4) hit.actions.Add(DamageAction.crit);
         victim.TakeDamage(hit);
@@ -84,7 +88,11 @@ public class Squad_Attack : Character_Attack
         }
         else
         {
-            if (r < 25) affect.Bleeding("Poison", new Damager { damage = damage * 0.3f, taker = this }, 3f, 1f);
+            if (r < 25)
+            {
+                FillDamager(_bleed).damage = damage * 0.3f;
+                affect.Bleeding("Poison", _bleed, 3f, 1f);
+            }
             else if (r < 45) affect.Slow(CombatEffectNames.SlowIce, 40f, 2f);
             else if (r < 55) affect.Weaken("Weaken", 20f, 3f);
         }

@@ -71,5 +71,9 @@ public static partial class Extensions
     internal static long FramesPerSecond(long frames, double seconds) =>
         seconds > 0 ? (long)Math.Floor(frames / seconds + 1e-6 * Math.Max(1, frames / seconds)) : 0;
 
+    /// <summary>A sprite over the whole texture with its pivot at the centre.</summary>
+    public static Engine.Platform.PixelSprite ToSprite(Engine.Platform.PixelImage texture) =>
+        new(texture, 0, 0, texture.Width, texture.Height, new Vector2(0.5f, 0.5f));
+
     private static string TextOf(object value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }

@@ -113,13 +113,7 @@ public static class StageBoardBuilder
         hint.Object.SetActive(false);
         element.deslockObj = hint.Object;
 
-        var notice = UiBuilder.Element(tab.Object, "Notice", C, new Vector2(58, 24), new Vector2(22, 22)).Object;
-        var dot = UiBuilder.Image(notice, "Dot", C, Vector2.Zero, new Vector2(22, 22), Color.White, "notice_dot");
-        dot.RaycastTarget = false;
-        var node = notice.AddComponent<NoticeNode>();
-        node.target = tab.Object;
-        node.dot = dot.Object;
-        node.eventsCatcher = [EventID.UnlockNewStageLevel];
+        NoticeNode.Attach(tab.Object, tab.Object, new Vector2(58, 24), 22, EventID.UnlockNewStageLevel);
         return element;
     }
 

@@ -26,7 +26,8 @@ public sealed class SuggestNotiPanel : Component
     public void OpenShop()
     {
         GameNotice.OpenShop(2);
-        Board_UIs.Live?.CloseBoard(BoardSelectStage.BoardName);
+        // Without a shop the stack showed its coming-soon notice; the stage board then stays open.
+        if (Board_UIs.Live is { } boards && boards.IsBoardOpening("BoardShop")) boards.CloseBoard(BoardSelectStage.BoardName);
     }
 
     public void Setup(IReadOnlyList<TowerDatabase> lockedTowers, IReadOnlyList<HeroDatabase> lockedHeroes)

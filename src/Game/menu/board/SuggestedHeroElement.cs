@@ -35,7 +35,8 @@ public sealed class SuggestedHeroElement : Component
     public void OpenBoardHero()
     {
         if (Board_UIs.Live is not { } boards || database is null) return;
-        boards.OpenAndReturnBoard("BoardHero");
+        // Without that board the stack shows its coming-soon notice; the stage board then stays open.
+        if (boards.OpenAndReturnBoard("BoardHero") is null) return;
         boards.CloseBoard(BoardSelectStage.BoardName);
     }
 }

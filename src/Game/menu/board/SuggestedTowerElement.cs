@@ -35,7 +35,8 @@ public sealed class SuggestedTowerElement : Component
     public void OpenBoardTower()
     {
         if (Board_UIs.Live is not { } boards || database is null) return;
-        boards.OpenAndReturnBoard("BoardTower");
+        // Without that board the stack shows its coming-soon notice; the stage board then stays open.
+        if (boards.OpenAndReturnBoard("BoardTower") is null) return;
         boards.CloseBoard(BoardSelectStage.BoardName);
     }
 }

@@ -83,13 +83,7 @@ public static class WorldMapBuilder
         label.RaycastTarget = false;
         target.stageTexts.Add(label);
 
-        var notice = UiBuilder.Element(obj, "Notice", new Vector2(0.5f, 0.5f), new Vector2(34, 34), new Vector2(24, 24)).Object;
-        var dot = UiBuilder.Image(notice, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24, 24), Color.White, "notice_dot");
-        dot.RaycastTarget = false;
-        var node = notice.AddComponent<NoticeNode>();
-        node.target = obj;
-        node.dot = dot.Object;
-        node.eventsCatcher = [EventID.UnlockNewStageLevel];
+        NoticeNode.Attach(obj, obj, new Vector2(34, 34), 24, EventID.UnlockNewStageLevel);
         return target;
     }
 

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine;
+using Engine.Drawing;
+using Engine.UI;
 using Game.Core.Events;
 using Game.Shell.Boards;
 
@@ -34,5 +37,18 @@ public sealed class NoticeNode : Component
             return;
         }
         (dot ?? Object).SetActive(notice.NoticeActivate());
+    }
+
+    /// <summary>A red dot at a point of <paramref name="parent"/> that asks <paramref name="target"/> after each of the events.</summary>
+    public static NoticeNode Attach(SceneObject parent, SceneObject target, Vector2 position, float size, params EventID[] events)
+    {
+        var obj = UiBuilder.Element(parent, "Notice", new Vector2(0.5f, 0.5f), position, new Vector2(size, size)).Object;
+        var picture = UiBuilder.Image(obj, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size), Color.White, "notice_dot");
+        picture.RaycastTarget = false;
+        var node = obj.AddComponent<NoticeNode>();
+        node.target = target;
+        node.dot = picture.Object;
+        node.eventsCatcher = events;
+        return node;
     }
 }
