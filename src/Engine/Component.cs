@@ -36,6 +36,12 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _object = owner;
 
+    /// <summary>The object without the not-attached check, for the frame loop's hot paths.</summary>
+    internal SceneObject? Owner => _object;
+
+    /// <summary>The object waits to be destroyed at the end of this frame (see <see cref="GameEngine.Destroy"/>).</summary>
+    internal bool Doomed => _object is { PendingDestroy: true };
+
     /// <summary>Lower values start first among the components queued for the same start phase.</summary>
     public virtual int StartOrder => 0;
 

@@ -93,7 +93,7 @@ internal sealed class DelayedCalls
             var owner = c.Owner;
             c.Cancelled = true;
             owner.OwnedCalls?.Remove(c);
-            if (owner.IsDestroyed || owner.Object.PendingDestroy) continue;
+            if (owner.IsDestroyed || owner.Doomed) continue;
             try { c.Method.Invoke(owner, null); }
             catch (TargetInvocationException e) { _engine.Log.Error($"Delayed call '{c.Name}' of '{owner.Name}' threw: {e.InnerException}"); }
         }

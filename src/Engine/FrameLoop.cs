@@ -17,7 +17,8 @@ namespace Engine;
 /// 9. routines waiting for the end of the frame;
 /// 10. the destroy queue, then a pending scene swap.
 /// A component that leaves mid-phase is skipped for the rest of the phase; one that joins mid-phase waits for the
-/// next start phase, so no one is updated twice or skipped.
+/// next start phase, so no one is updated twice or skipped. An object destroyed mid-frame is skipped by every
+/// later phase of that frame and goes at step 10.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -61,7 +62,7 @@ internal sealed class FrameLoop
             foreach (var c in _startBatch)
             {
                 c.QueuedForStart = false;
-                if (!c.Live || c.IsDestroyed) continue;
+                if (!c.Live || c.IsDestroyed || c.Doomed) continue;
                 if (!c.Started)
                 {
                     c.Started = true;
@@ -107,7 +108,7 @@ internal sealed class FrameLoop
         for (int i = 0; i < count; i++)
         {
             var c = updaters[i];
-            if (c is null) continue;
+            if (c is null || c.Doomed) continue;
             try { c.Update(); }
             catch (Exception e) { _engine.Log.Error($"Update of {c.GetType().Name} on '{c.Name}' threw: {e}"); }
         }
@@ -121,7 +122,7 @@ internal sealed class FrameLoop
         for (int i = 0; i < count; i++)
         {
             var c = lateUpdaters[i];
-            if (c is null) continue;
+            if (c is null || c.Doomed) continue;
             try { c.LateUpdate(); }
             catch (Exception e) { _engine.Log.Error($"LateUpdate of {c.GetType().Name} on '{c.Name}' threw: {e}"); }
         }

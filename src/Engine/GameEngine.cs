@@ -157,11 +157,16 @@ public sealed class GameEngine
 
     public SceneObject Instantiate(string templateName, SceneObject? parent = null) => Instantiate(Templates.Get(templateName), parent);
 
-    /// <summary>Destroys the object at the end of the frame: disable, then destroy callbacks, children first to last.</summary>
+    /// <summary>
+    /// Destroys the object at the end of the frame: disable, then destroy callbacks, children first to last. Until
+    /// then it and its children take no further update, late update, routine step, delayed call or trigger
+    /// callback, so a unit killed mid-frame does nothing more in that frame.
+    /// </summary>
     public void Destroy(SceneObject? obj)
     {
-        if (obj is null || obj.IsDestroyed || obj.PendingDestroy) return;
-        obj.PendingDestroy = true;
+        if (obj is null || obj.IsDestroyed || obj.DestroyRequested) return;
+        obj.DestroyRequested = true;
+        obj.MarkPendingDestroy();
         _destroyQueue.Add(obj);
     }
 

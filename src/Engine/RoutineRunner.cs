@@ -13,6 +13,7 @@ namespace Engine;
 /// - Yielding anything but the waits in <see cref="Wait"/>, an enumerator or a <see cref="Routine"/> is a bug and
 ///   throws with the routine's name and owner.
 /// - An exception in a step ends that routine and is logged with the owner's name.
+/// - Routines of an object destroyed this frame take no further step; they stop when it goes at the end of the frame.
 /// </summary>
 internal sealed class RoutineRunner
 {
@@ -97,7 +98,7 @@ internal sealed class RoutineRunner
         for (int i = 0; i < count; i++)
         {
             var r = _running[i];
-            if (r.IsDone) continue;
+            if (r.IsDone || r.Owner.Doomed) continue;
             bool due;
             if (endOfFrame)
             {

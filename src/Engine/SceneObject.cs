@@ -47,6 +47,7 @@ public sealed class SceneObject
             parent._children.Add(this);
             Parent = parent;
             ActiveInHierarchyFlag = parent.ActiveInHierarchyFlag;
+            PendingDestroy = parent.PendingDestroy;
         }
     }
 
@@ -60,7 +61,31 @@ public sealed class SceneObject
     public ListView<SceneObject> Children => new(_children.Items);
     public ListView<Component> Components => new(_components);
     public bool IsDestroyed { get; internal set; }
-    internal bool PendingDestroy { get; set; }
+    /// <summary><see cref="GameEngine.Destroy"/> was called on this object itself.</summary>
+    internal bool DestroyRequested { get; set; }
+
+    /// <summary>
+    /// This object or a parent waits to be destroyed at the end of the frame: it takes no further update, late
+    /// update, routine step, delayed call or trigger callback meanwhile.
+    /// </summary>
+    internal bool PendingDestroy { get; private set; }
+
+    internal void MarkPendingDestroy()
+    {
+        if (PendingDestroy) return;
+        PendingDestroy = true;
+        foreach (var child in _children.Items) child.MarkPendingDestroy();
+    }
+
+    // A child moved out from under a doomed parent before the end of the frame is no longer doomed, and one moved
+    // under such a parent is.
+    private void RefreshPendingDestroy()
+    {
+        bool pending = DestroyRequested || (Parent?.PendingDestroy ?? false);
+        if (pending == PendingDestroy) return;
+        PendingDestroy = pending;
+        foreach (var child in _children.Items) child.RefreshPendingDestroy();
+    }
 
     public int Layer
     {
@@ -223,6 +248,7 @@ public sealed class SceneObject
         }
         if (worldPositionStays) Transform.RestoreWorld(world);
         Transform.MarkDirty();
+        RefreshPendingDestroy();
         bool shouldBeActive = _activeSelf && (parent?.ActiveInHierarchyFlag ?? Scene.IsLoaded);
         if (shouldBeActive != ActiveInHierarchyFlag) Engine.Lifecycle.SetHierarchyActive(this, shouldBeActive);
     }

@@ -48,7 +48,7 @@ internal sealed class TriggerPass
         Exit,
     }
 
-    private static bool Leaving(Collider2D c) => c.Object.PendingDestroy;
+    private static bool Leaving(Collider2D c) => c.Doomed;
 
     public void Run()
     {

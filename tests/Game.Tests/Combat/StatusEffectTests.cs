@@ -139,6 +139,8 @@ public sealed class StatusEffectTests : IDisposable
         var u = One(resistance: 50);
         u.Affect.Hex(4, 50, "");
         Assert.True(u.Affect.IsHex);
+        Assert.False(u.Body.Object.ActiveSelf);
+        Assert.True(u.HexForm.Object.ActiveSelf);
         Assert.Equal(50, u.Affect.percentageSlow);
         Assert.False(u.Attack.canAttack);
 
@@ -146,8 +148,20 @@ public sealed class StatusEffectTests : IDisposable
         Assert.True(u.Affect.IsHex);
         _w.Seconds(0.1);
         Assert.False(u.Affect.IsHex);
+        Assert.True(u.Body.Object.ActiveSelf);
+        Assert.False(u.HexForm.Object.ActiveSelf);
         Assert.Equal(0, u.Affect.percentageSlow);
         Assert.True(u.Attack.canAttack);
+    }
+
+    [Fact]
+    public void A_small_fast_enemy_takes_slows_and_the_hex_slow_at_one_and_a_fifth()
+    {
+        var u = _w.Spawn("imp", Vector2.Zero, smallFast: true);
+        u.Affect.Slow("Slow", 50, 2);
+        Assert.Equal(60, u.Affect.percentageSlow, 3);
+        u.Affect.Hex(1, 50, "");
+        Assert.Equal(60, u.Affect.percentageSlows[CombatEffectNames.SlowIce].Single(), 3);
     }
 
     [Fact]

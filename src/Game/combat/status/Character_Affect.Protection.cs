@@ -126,7 +126,7 @@ public partial class Character_Affect
         }
     }
 
-    public void Gate()
+    public virtual void Gate()
     {
         if (!canAffect || !canGate) return;
         isGated = true;
