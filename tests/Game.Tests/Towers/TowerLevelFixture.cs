@@ -1,3 +1,4 @@
+using Game.Combat.Presentation;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -34,7 +35,7 @@ public sealed class TowerLevelFixture : IDisposable
         var cam = new SceneObject(engine, "MainCamera");
         cam.Transform.Position = new Vector3(0, 0, -10);
         Camera = cam.AddComponent<Engine.Camera>();
-        Camera.Id = LevelCameraIds.Main;
+        Camera.Id = CameraManager.Main;
         Camera.OrthographicSize = 6f;
         cam.AddComponent<PhysicsRaycaster2D>();
         new SceneObject(engine, "EventSystem").AddComponent<EventSystem>();

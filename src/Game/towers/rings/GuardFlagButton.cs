@@ -1,3 +1,4 @@
+using Game.Combat.Presentation;
 using Engine;
 using Game.Battle.Cameras;
 using Game.Battle.Map.Points;
@@ -19,7 +20,7 @@ public sealed class GuardFlagButton : Component
     {
         TowerUpgraderTable.instance?.Free();
         if (towerPoint is null) return;
-        var cam = Engine.Cameras.Get(LevelCameraIds.Main);
+        var cam = Engine.Cameras.Get(CameraManager.Main);
         SceneObject? unit = towerPoint.guardManager is { hasGuard: true } g ? g.guardRandom
             : towerPoint.rockManager is { hasRock: true } r ? r.rockRandom : null;
         if (unit?.GetComponent<Game.Battle.Input.GetObjectItem>() is not { } source) return;

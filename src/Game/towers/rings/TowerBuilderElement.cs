@@ -1,3 +1,4 @@
+using Game.Combat.Presentation;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -112,7 +113,7 @@ public sealed class TowerBuilderElement : TowerHandleElement, ITowerInformation
     public Vector3 GetPosition()
     {
         var ring = (table?.content ?? Object).Transform.Position;
-        var ui = Engine.Cameras.Get(LevelCameraIds.Ui)?.Transform.Position ?? new Vector3(Engine.ScreenWidth / 2f, Engine.ScreenHeight / 2f, 0f);
+        var ui = Engine.Cameras.Get(CameraManager.Ui)?.Transform.Position ?? new Vector3(Engine.ScreenWidth / 2f, Engine.ScreenHeight / 2f, 0f);
         float shift = 4f * RingLook.UiUnit;
         return ring + new Vector3(0f, ring.Y > ui.Y + 0.5f * RingLook.UiUnit ? -shift : shift, 0f);
     }

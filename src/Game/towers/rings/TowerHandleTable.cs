@@ -1,3 +1,4 @@
+using Game.Combat.Presentation;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -73,7 +74,7 @@ public abstract class TowerHandleTable : Component
     private void Follow()
     {
         if (target is null) return;
-        var cam = Engine.Cameras.Get(LevelCameraIds.Main);
+        var cam = Engine.Cameras.Get(CameraManager.Main);
         if (cam is not null && (content ?? Object).GetComponent<RectTransform>() is { } rect)
             rect.FollowWorldPoint(new Vector2(target.center.X, target.center.Y), cam);
     }
