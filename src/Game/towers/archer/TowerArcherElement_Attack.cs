@@ -1,5 +1,5 @@
-using System.Collections;
 using Engine;
+using Game.Combat.Units;
 using Game.Towers.Core;
 
 namespace Game.Towers.Archer;
@@ -17,20 +17,24 @@ public class TowerArcherElement_Attack : TowerTargetElement_Attack
         archers = Object.GetComponentsInChildren<ArcherTowerUnit>().ToArray();
     }
 
+    private readonly ArcherVolley _volley = new();
+    private Action<int, Damager?, SceneObject, float>? _shoot;
+
     public override void Attack(SceneObject target, float timeAttack)
     {
         base.Attack(target, timeAttack);
-        StartRoutine(IEAttack(target, timeAttack));
+        _shoot ??= Shoot;
+        _volley.Start(Engine, archers.Length, damager, target, timeAttack, _shoot);
     }
 
-    private IEnumerator IEAttack(SceneObject target, float timeAttack)
+    protected override void OnDisable() => _volley.Clear();
+
+    protected override void Update() => _volley.Step(Engine, _shoot ??= Shoot);
+
+    private void Shoot(int archer, Damager? shot, SceneObject target, float timeAttack)
     {
-        var shot = damager;
-        for (int i = 0; i < archers.Length; i++)
-        {
-            archers[i].damager = shot;
-            archers[i].Attack(target, timeAttack);
-            yield return Wait.Seconds(Engine.Random.Range(0f, MaxStagger));
-        }
+        if (archer >= archers.Length) return;
+        archers[archer].damager = shot;
+        archers[archer].Attack(target, timeAttack);
     }
 }

@@ -1,5 +1,5 @@
-using System.Collections;
 using Engine;
+using Game.Combat.Units;
 using Game.Battle.Level;
 using Game.Towers.Core;
 
@@ -26,23 +26,26 @@ public sealed class TowerArcherElement_Attack_Branch1 : TowerTargetElement_Attac
 
     protected override void OnDisable()
     {
+        _volley.Clear();
         if (GamePlay_Data.instance is { } level) level.StackArcherTowerBranch1 -= 1;
     }
+
+    private readonly ArcherVolley _volley = new();
+    private Action<int, Damager?, SceneObject, float>? _shoot;
 
     public override void Attack(SceneObject target, float timeAttack)
     {
         base.Attack(target, timeAttack);
-        StartRoutine(IEAttack(target, timeAttack));
+        _shoot ??= Shoot;
+        _volley.Start(Engine, archers.Length, damager, target, timeAttack, _shoot);
     }
 
-    private IEnumerator IEAttack(SceneObject target, float timeAttack)
+    protected override void Update() => _volley.Step(Engine, _shoot ??= Shoot);
+
+    private void Shoot(int archer, Damager? shot, SceneObject target, float timeAttack)
     {
-        var shot = damager;
-        for (int i = 0; i < archers.Length; i++)
-        {
-            archers[i].damager = shot;
-            archers[i].Attack(target, timeAttack);
-            yield return Wait.Seconds(Engine.Random.Range(0f, TowerArcherElement_Attack.MaxStagger));
-        }
+        if (archer >= archers.Length) return;
+        archers[archer].damager = shot;
+        archers[archer].Attack(target, timeAttack);
     }
 }
