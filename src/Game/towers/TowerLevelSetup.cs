@@ -23,5 +23,6 @@ public static class TowerLevelSetup
             if (pools.IsActiveAndEnabled) pools.dicSource.TryAdd(template.Name, template);
         }
         TowerRingsBuilder.Build(canvas);
+        new SceneObject(engine, "TowerPointManager").AddComponent<Game.Battle.Map.Points.TowerPointManager>();
     }
 }

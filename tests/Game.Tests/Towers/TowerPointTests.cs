@@ -122,6 +122,42 @@ public class TowerPointTests : IDisposable
         Point.towerDatas.Clear();
     }
 
+    [Fact]
+    public void A_pre_placed_tower_stands_at_once_and_refunds_nothing()
+    {
+        var builder = Point.Object.AddComponent<TowerPointBuilder>();
+        builder.towerID = TowerID.archer;
+        builder.levelInit = 2;
+        builder.Build();
+        Assert.False(Point.building);
+        Assert.Single(Point.towerObjs);
+        Assert.Equal(2, Point.towerDatas[0].Level);
+        Assert.Equal(1000, _level.Level.Gold);
+        Assert.Equal(0, Point.cost);
+    }
+
+    [Fact]
+    public void Overlapping_hellfire_periods_keep_one_effect_until_the_last_ends()
+    {
+        BuildArcher();
+        var tower = Point.towerObjs[0];
+        var hellfire = tower.GetComponent<Tower_Hellfire>()!;
+        var attack = tower.GetComponent<Tower_Attack>()!;
+        float normal = attack.timeAttack;
+        hellfire.Hellfire(10f);
+        var effect = hellfire.eff;
+        _level.Engine.StepSeconds(3f);
+        hellfire.Hellfire(10f);
+        Assert.Same(effect, hellfire.eff);
+        Assert.Equal(normal * 0.2f, attack.timeAttack, 4);
+        _level.Engine.StepSeconds(9.5f);
+        Assert.True(hellfire.IsAction);
+        _level.Engine.StepSeconds(1f);
+        Assert.False(hellfire.IsAction);
+        Assert.Null(hellfire.eff);
+        Assert.Equal(normal, attack.timeAttack, 4);
+    }
+
     private Tower_Data Standing(TowerDatabase db, int level, int branch, int levelBranch)
     {
         var data = new SceneObject(_level.Engine, db.towerID.ToString()).AddComponent<Tower_Data>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.Physics;
+using Game.Combat.Units;
 
 namespace Game.Battle.Map.Points;
 
@@ -40,6 +41,10 @@ public static class TowerPointFactory
         var process = bar.AddComponent<TowerBuilderProcess>();
         process.processBar = fillPivot;
 
+        var marks = new SceneObject(engine, "Effects", obj);
+        Sprite(marks, "Golden Scale", "icon_talent_goldenScale", new Vector2(0.4f, 0.4f), new Vector2(-0.55f, 0.3f), "Effects", 0);
+        marks.AddComponent<BaseEffectManager>();
+        obj.AddComponent<TowerPointCatcherTalent>();
         obj.AddComponent<TowerPoint_GuardManager>();
         obj.AddComponent<TowerPoint_RockManager>();
         var point = obj.AddComponent<TowerPoint>();
