@@ -31,8 +31,10 @@ public sealed class Painter : IDisposable
             else log.Error(error);
         }
         var codepoints = FontCodepoints.Collect(book.Labels.Concat(FontCodepoints.ReadTables(Path.Combine(content, "text"))), warn);
-        _atlas = new ArtAtlas(book, warn, FontFinder.Find(), codepoints);
-        _atlas.Prebuild(book.AuthoredNames.Concat(AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), warn)));
+        // Drawing every picture up front held the first frame back by a quarter second; they are drawn on first use,
+        // and the rest a few milliseconds' worth after each frame.
+        _atlas = new ArtAtlas(book, warn, FontFinder.Find(), codepoints,
+            book.AuthoredNames.Concat(AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), warn)));
         _atlas.Upload();
         _shader = new ColorShader();
         if (!_shader.Works) warn("The grey/brightness shader did not compile; pictures are shaded through their tint only.");
@@ -82,7 +84,10 @@ public sealed class Painter : IDisposable
         }
         _shader.Use(0, 0);
         if (clip.Z > 0 && clip.W > 0) Raylib.EndScissorMode();
+        _atlas.WarmStep(WarmUpBudget);
     }
+
+    private static readonly TimeSpan WarmUpBudget = TimeSpan.FromMilliseconds(3);
 
     /// <summary>A picture's size in atlas pixels, which is its recipe size (for images set to their native size).</summary>
     public Vector2? PictureSize(string name)

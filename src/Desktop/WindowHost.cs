@@ -25,7 +25,7 @@ public static class WindowHost
         }
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
-        engine.Urls.Handler = url => Raylib.OpenURL(url);
+        engine.Urls.Handler = Engine.Platform.SystemLinkLauncher.Open;
         engine.Clipboard.Writer = text => Raylib.SetClipboardText(text);
         var painter = new Painter(engine.Log);
         engine.Ui.Measurer = new Engine.UI.DelegateTextMeasurer(painter.MeasureText);

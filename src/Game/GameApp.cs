@@ -6,6 +6,8 @@ using Game.Core.Data.Enemies;
 using Game.Core.Helpers;
 using Game.Core.State;
 using Game.Shell;
+using Game.Shell.Audio;
+using Game.Shell.Scenes;
 
 namespace Game;
 

@@ -62,6 +62,23 @@ public class ArtBookTests
     [InlineData("""{ "colours": {} }""", "art/x.json: $.colours: unknown field")]
     [InlineData("""{ "pictures": { "a": { "fill": "#FFFFFF" }, } }""", "art/x.json: not valid JSON (line 1")]
     [InlineData("""[1, 2]""", "art/x.json: $: expected an object")]
+    [InlineData("""{ "pictures": { "a": { "fill": "#FFFFFF", "fill": "#000000" } } }""", "art/x.json: $.pictures.a.fill: repeated key")]
+    [InlineData("""{ "pictures": { "a": {} }, "pictures": { "a": {} } }""", "art/x.json: $.pictures: repeated key; the file is skipped")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ null ] } } }""", "art/x.json: $.pictures.a.layers[0]: must not be null")]
+    [InlineData("""{ "pictures": { "a": { "size": null } } }""", "art/x.json: $.pictures.a.size: must not be null")]
+    [InlineData("""{ "pictures": { "a": { "size": [] } } }""", "art/x.json: $.pictures.a.size: needs [width, height]")]
+    [InlineData("""{ "pictures": { "a": { "size": [64, -3] } } }""", "art/x.json: $.pictures.a.size: needs [width, height]")]
+    [InlineData("""{ "pictures": { "a": { "outlineWidth": 1e39 } } }""", "art/x.json: $.pictures.a.outlineWidth")]
+    [InlineData("""{ "pictures": { "a": { "shape": "polygon" } } }""", "art/x.json: $.pictures.a.shape: a polygon or line needs points")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "shape": "polygon", "points": [[0, 0], [1, 1]] } ] } } }""", "art/x.json: $.pictures.a.layers[0].points: a polygon needs at least 3 points")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "shape": "line", "points": [[0, 0], [1]] } ] } } }""", "art/x.json: $.pictures.a.layers[0].points: each point is [x, y]")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "shape": "circle", "points": [[0, 0], [1, 1], [0, 1]] } ] } } }""", "art/x.json: $.pictures.a.layers[0].points: only a polygon or a line")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "rotate": 400 } ] } } }""", "art/x.json: $.pictures.a.layers[0].rotate")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "shade": 2 } ] } } }""", "art/x.json: $.pictures.a.layers[0].shade")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "part": "head" } ] } } }""", "art/x.json: $.pictures.a.layers[0].part: 'head' is not one of the recipe's parts")]
+    [InlineData("""{ "pictures": { "a": { "parts": { "tail": [0.5, 0.5] } } } }""", "art/x.json: $.pictures.a.parts.tail: unknown part")]
+    [InlineData("""{ "pictures": { "a": { "parts": { "head": [0.5] } } } }""", "art/x.json: $.pictures.a.parts.head: needs the turning point")]
+    [InlineData("""{ "pictures": { "a": { "contourWidth": 40 } } }""", "art/x.json: $.pictures.a.contourWidth")]
     public void A_broken_recipe_is_reported_with_file_and_path_and_falls_back(string json, string expected)
     {
         var book = Book(("art/x.json", json), ("art/y.json", """{ "pictures": { "b": { "fill": "#FFFFFF" } } }"""));
@@ -69,6 +86,32 @@ public class ArtBookTests
         Assert.StartsWith(expected, error);
         Assert.Equal(ArtSource.Missing, book.Resolve("a").source);
         Assert.Equal(ArtSource.Authored, book.Resolve("b").source);
+    }
+
+    [Fact]
+    public void A_broken_default_is_reported_and_lost_so_its_pictures_draw_from_the_base_alone()
+    {
+        var book = Book(("art/x.json", """{ "default": { "size": [0, 64], "fill": "#FF0000" }, "pictures": { "a": { "shape": "circle" } } }"""));
+        Assert.StartsWith("art/x.json: $.default.size: needs [width, height]", Assert.Single(book.Errors));
+        var (a, source) = book.Resolve("a");
+        Assert.Equal((ArtSource.Authored, 64, ArtShape.Circle), (source, a.Width, a.Shape));
+        Assert.NotEqual(Color.FromBytes(255, 0, 0), a.Fill);
+    }
+
+    [Fact]
+    public void A_picture_named_twice_in_one_file_keeps_the_first_and_says_so()
+    {
+        var book = Book(("art/x.json", """{ "pictures": { "a": { "shape": "star" }, "a": { "shape": "heart" } } }"""));
+        Assert.StartsWith("art/x.json: $.pictures.a: repeated key; the first recipe", Assert.Single(book.Errors));
+        Assert.Equal(ArtShape.Star, book.Resolve("a").recipe.Shape);
+    }
+
+    [Fact]
+    public void Parts_may_be_declared_by_the_family_default_and_named_by_a_picture_layer()
+    {
+        var book = Book(("art/x.json", """{ "default": { "parts": { "head": [0.5, 0.4] } }, "pictures": { "a": { "layers": [ { "part": "head" } ] } } }"""));
+        Assert.Empty(book.Errors);
+        Assert.Equal([0.5f, 0.4f], book.Resolve("a").recipe.Parts["head"]);
     }
 
     [Fact]
@@ -115,17 +158,22 @@ public class ArtBookTests
     }
 
     [Fact]
-    public void All_the_shipped_art_rasterizes_onto_one_atlas_page_with_room_for_the_fonts()
+    public void All_the_shipped_art_warms_up_onto_one_page_no_larger_than_its_pictures_need()
     {
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var book = ArtBook.LoadFolder(Path.Combine(content, "art"));
-        var pages = new AtlasPages(4096);
-        pages.Reserve(1024, 1024);
         var warnings = new List<string>();
+        var names = book.AuthoredNames.Concat(AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), warnings.Add)).Distinct().ToList();
+        long pixels = 500 * 42 * 52;
+        foreach (var n in names) pixels += (long)(book.Resolve(n).recipe.Width + 2) * (book.Resolve(n).recipe.Height + 2);
+        var pages = new AtlasPages(4096, 2, AtlasPages.SizeFor(pixels, 4096));
+        for (int i = 0; i < 500; i++) pages.Reserve(40, 50); // glyphs
         var cache = new PictureCache(book, pages, null, warnings.Add);
-        cache.Prebuild(book.AuthoredNames.Concat(AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), warnings.Add)));
+        cache.QueueWarmUp(names);
+        while (cache.WarmUpLeft > 0) cache.WarmStep(8);
         Assert.Empty(warnings);
-        Assert.Single(pages.Pages);
+        var page = Assert.Single(pages.Pages);
+        Assert.True((long)page.Canvas.Width * page.Canvas.Height <= 4096L * 2048, $"{page.Canvas.Width}x{page.Canvas.Height}");
     }
 
     [Fact]

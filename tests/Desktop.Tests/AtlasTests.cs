@@ -69,4 +69,51 @@ public class AtlasTests
         Assert.NotEqual(gold, missing);
         Assert.Collection(warnings, w => Assert.Contains("'nope'", w), w => Assert.Contains("'later_missing'", w));
     }
+
+    [Fact]
+    public void A_full_page_doubles_its_shorter_side_and_keeps_every_picture_where_it_was()
+    {
+        var book = ArtBook.FromTexts([("art/a.json", """{ "pictures": { "dot": { "shape": "circle", "size": [40, 40], "fill": "#FF0000" } } }""")]);
+        var pages = new AtlasPages(pageSize: 512, padding: 2, startSize: (128, 128));
+        var cache = new PictureCache(book, pages, null, _ => { });
+        var dot = cache.Get("dot");
+        var before = pages.CanvasOf(dot).Get(dot.X + 20, dot.Y + 20);
+        var sizes = new List<(int, int)>();
+        for (int i = 0; i < 12; i++)
+        {
+            pages.Reserve(100, 100);
+            sizes.Add((pages.Pages[0].Canvas.Width, pages.Pages[0].Canvas.Height));
+        }
+
+        Assert.Equal([(256, 256), (512, 256), (512, 512)], sizes.Distinct());
+        Assert.Single(pages.Pages);
+        Assert.Equal(before, pages.CanvasOf(dot).Get(dot.X + 20, dot.Y + 20));
+        Assert.Equal(255, before.R8);
+    }
+
+    [Theory]
+    [InlineData(0, 256, 256)]
+    [InlineData(60_000, 512, 256)]
+    [InlineData(1_000_000, 2048, 1024)]
+    [InlineData(4_250_000, 4096, 2048)]
+    [InlineData(99_000_000, 4096, 4096)]
+    public void The_first_page_opens_at_the_smallest_size_that_holds_what_is_expected_with_room_to_spare(long pixels, int width, int height) =>
+        Assert.Equal((width, height), AtlasPages.SizeFor(pixels, 4096));
+
+    [Fact]
+    public void Warming_up_draws_what_nothing_has_asked_for_yet_and_never_a_picture_twice()
+    {
+        var book = ArtBook.FromTexts([("art/a.json", """{ "patterns": [ { "prefix": "icon_", "recipe": {} } ] }""")]);
+        var warnings = new List<string>();
+        var cache = new PictureCache(book, new AtlasPages(512), null, warnings.Add);
+        var early = cache.Get("icon_a");
+        cache.QueueWarmUp(["icon_a", "icon_b", "icon_b", "icon_c", "nope"]);
+        cache.WarmStep(2);
+        Assert.Equal(3, cache.Count);
+        while (cache.WarmUpLeft > 0) cache.WarmStep(2);
+
+        Assert.Equal(4, cache.Count);
+        Assert.Equal(early, cache.Get("icon_a"));
+        Assert.Single(warnings);
+    }
 }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Drawing;
 using Game.Core;
 using Game.Core.Data;
+using Game.Shell.Scenes;
 
 namespace Game.Tests;
 
@@ -69,7 +70,7 @@ public class AppStartTests
         try
         {
             var engine = NewEngine(folder);
-            Assert.Equal(Game.Shell.GameScenes.Start, GameApp.Configure(engine));
+            Assert.Equal(Game.Shell.Scenes.GameScenes.Start, GameApp.Configure(engine));
             Assert.NotEmpty(ResourcesData.Instance.mapDatabases);
         }
         finally

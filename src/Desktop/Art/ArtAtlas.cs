@@ -5,7 +5,9 @@ namespace Desktop.Art;
 /// <summary>
 /// The GPU side of the art: one texture per atlas page, holding the pictures, the font's glyphs and a white block
 /// and disc for plain shapes, so a frame's draws mostly share one texture and Mesa's software renderer does not
-/// flush between them. Pictures are rasterized on first use and the changed rectangles uploaded before painting.
+/// flush between them. Pictures are rasterized on first use, or a few at a time between frames from a warm-up
+/// list, and the changed rectangles uploaded before painting. Pages start small and grow with what is drawn on
+/// them; a grown page is sent to the GPU again whole, at its new size, with every picture where it was.
 /// </summary>
 public sealed class ArtAtlas : IDisposable
 {
@@ -20,17 +22,27 @@ public sealed class ArtAtlas : IDisposable
     private readonly SpriteFrame _white;
     private readonly SpriteFrame _disc;
 
-    public ArtAtlas(ArtBook book, Action<string> warn, string? fontPath, int[] codepoints, int pageSize = 4096)
+    /// <param name="warmUp">Pictures to draw ahead of their first use; the first page is sized to hold them.</param>
+    public ArtAtlas(ArtBook book, Action<string> warn, string? fontPath, int[] codepoints, IEnumerable<string>? warmUp = null, int pageSize = 4096)
     {
-        _pages = new AtlasPages(pageSize);
-        _white = _pages.AddBitmap(Enumerable.Repeat((byte)255, 8 * 8 * 4).ToArray(), 8, 8);
         if (fontPath is null) warn("No TrueType font found through fontconfig (DejaVu Sans, Noto Sans, Liberation Sans); using the built-in font.");
         _large = AtlasFont.Load(fontPath, 48, codepoints, warn);
         _small = _large.IsBuiltIn ? _large : AtlasFont.Load(fontPath, 18, codepoints, null);
+        var names = warmUp?.Distinct(StringComparer.Ordinal).ToList() ?? [];
+        const int gap = 2;
+        long pixels = 10 * 10 + 130 * 130 + _large.GlyphArea(gap) + (_small == _large ? 0 : _small.GlyphArea(gap));
+        foreach (var name in names)
+        {
+            var (r, _) = book.Resolve(name);
+            pixels += (long)(r.Width + gap) * (r.Height + gap);
+        }
+        _pages = new AtlasPages(pageSize, gap, AtlasPages.SizeFor(pixels, pageSize));
+        _white = _pages.AddBitmap(Enumerable.Repeat((byte)255, 8 * 8 * 4).ToArray(), 8, 8);
         Glyphs = _large.CopyInto(_pages, warn);
         if (_small != _large) _small.CopyInto(_pages, warn);
         _disc = _pages.AddPicture(new ResolvedRecipe { Shape = ArtShape.Circle, Width = 128, Height = 128, Fill = Engine.Drawing.Color.White }, null);
         _pictures = new PictureCache(book, _pages, Glyphs, warn);
+        _pictures.QueueWarmUp(names);
     }
 
     public bool FontIsBuiltIn => _large.IsBuiltIn;
@@ -44,6 +56,18 @@ public sealed class ArtAtlas : IDisposable
 
     public void Prebuild(IEnumerable<string> names) => _pictures.Prebuild(names);
 
+    /// <summary>Pictures to draw ahead of their first use, a few per <see cref="WarmStep"/>.</summary>
+    public void QueueWarmUp(IEnumerable<string> names) => _pictures.QueueWarmUp(names);
+
+    public int WarmUpLeft => _pictures.WarmUpLeft;
+
+    /// <summary>Draws queued pictures for about <paramref name="budget"/> of real time; call between frames.</summary>
+    public void WarmStep(TimeSpan budget)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_pictures.WarmUpLeft > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start) < budget) _pictures.WarmStep(8);
+    }
+
     /// <summary>
     /// The picture's texture and source rectangle. A picture first asked for mid-frame is uploaded at once: only
     /// its own, unused rectangle changes, so the draws already batched are unaffected.
@@ -51,7 +75,7 @@ public sealed class ArtAtlas : IDisposable
     public (Texture2D texture, Rectangle source) Picture(string name)
     {
         var frame = _pictures.Get(name);
-        if (frame.Page < _textures.Count && _pages.Pages[frame.Page].Pending.Count > 0) Upload();
+        if (frame.Page < _textures.Count && (_pages.Pages[frame.Page].Pending.Count > 0 || _textures[frame.Page].Width != _pages.Pages[frame.Page].Canvas.Width)) Upload();
         return Source(frame);
     }
 
@@ -76,12 +100,13 @@ public sealed class ArtAtlas : IDisposable
         return (_textures[f.Page], new Rectangle(f.X, f.Y, f.Width, f.Height));
     }
 
-    /// <summary>Sends new pages and changed rectangles to the GPU. Call before painting; cheap when nothing changed.</summary>
+    /// <summary>Sends new or grown pages and changed rectangles to the GPU. Call before painting; cheap when nothing changed.</summary>
     public unsafe void Upload()
     {
         foreach (var page in _pages.Pages)
         {
-            if (page.Index >= _textures.Count)
+            bool fresh = page.Index >= _textures.Count;
+            if (fresh || _textures[page.Index].Width != page.Canvas.Width)
             {
                 page.TakePending();
                 fixed (byte* data = page.Canvas.Pixels)
@@ -90,7 +115,17 @@ public sealed class ArtAtlas : IDisposable
                     var texture = Raylib.LoadTextureFromImage(image);
                     Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                     Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-                    _textures.Add(texture);
+                    if (fresh)
+                    {
+                        _textures.Add(texture);
+                    }
+                    else
+                    {
+                        // Draws already batched this frame still point at the smaller texture: paint them first.
+                        Rlgl.DrawRenderBatchActive();
+                        Raylib.UnloadTexture(_textures[page.Index]);
+                        _textures[page.Index] = texture;
+                    }
                 }
                 if (page.Index == 0)
                 {

@@ -106,12 +106,23 @@ public sealed class ArtBook
                 return;
             }
             ArtRecipe? familyDefault = null;
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var field in root.EnumerateObject())
+            {
+                if (!seen.Add(field.Name))
+                {
+                    _errors.Add($"{file}: $.{field.Name}: repeated key; the file is skipped.");
+                    return;
+                }
+            }
             foreach (var field in root.EnumerateObject())
             {
                 switch (field.Name)
                 {
                     case "default":
                         familyDefault = Read<ArtRecipe>(file, "$.default", field.Value);
+                        // A broken default is lost like any recipe, so no picture of the file is drawn from half of it.
+                        if (familyDefault is not null && !Check(file, "$.default", familyDefault, familyDefault)) familyDefault = null;
                         break;
                     case "patterns" or "pictures":
                         break;
@@ -139,7 +150,7 @@ public sealed class ArtBook
             var pattern = Read<ArtPattern>(file, path, item);
             if (pattern is null) continue;
             if (pattern.Prefix.Length == 0) _errors.Add($"{file}: {path}.prefix: must not be empty.");
-            else if (Check(file, path + ".recipe", pattern.Recipe)) _patterns.Add((pattern, familyDefault));
+            else if (Check(file, path + ".recipe", pattern.Recipe, pattern.Recipe.Over(familyDefault))) _patterns.Add((pattern, familyDefault));
         }
     }
 
@@ -150,22 +161,33 @@ public sealed class ArtBook
             _errors.Add($"{file}: $.pictures: expected an object of recipes by picture name.");
             return;
         }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in pictures.EnumerateObject())
         {
             string path = $"$.pictures.{entry.Name}";
+            if (!seen.Add(entry.Name))
+            {
+                _errors.Add($"{file}: {path}: repeated key; the first recipe of that name is kept.");
+                continue;
+            }
             if (_pictures.TryGetValue(entry.Name, out var earlier))
             {
                 _errors.Add($"{file}: {path}: '{entry.Name}' already has a recipe in {earlier.file}; this one is ignored.");
                 continue;
             }
             var recipe = Read<ArtRecipe>(file, path, entry.Value);
-            if (recipe is null || !Check(file, path, recipe)) continue;
+            if (recipe is null || !Check(file, path, recipe, recipe.Over(familyDefault))) continue;
             _pictures[entry.Name] = (recipe.Over(familyDefault), file);
         }
     }
 
     private T? Read<T>(string file, string path, JsonElement element) where T : class
     {
+        if (Problem(element, path) is { } problem)
+        {
+            _errors.Add($"{file}: {problem}");
+            return null;
+        }
         try
         {
             var value = element.Deserialize<T>(Strict);
@@ -180,26 +202,79 @@ public sealed class ArtBook
         }
     }
 
+    // What the serializer lets through but a recipe must not hold: a null anywhere (an optional field is left out,
+    // never null) and a key written twice in one object, which would otherwise silently keep the last value.
+    private static string? Problem(JsonElement e, string path)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Null:
+                return $"{path}: must not be null; leave the field out instead.";
+            case JsonValueKind.Object:
+                var seen = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var p in e.EnumerateObject())
+                {
+                    if (!seen.Add(p.Name)) return $"{path}.{p.Name}: repeated key; each key may appear once.";
+                    if (Problem(p.Value, $"{path}.{p.Name}") is { } inner) return inner;
+                }
+                return null;
+            case JsonValueKind.Array:
+                int i = 0;
+                foreach (var item in e.EnumerateArray())
+                    if (Problem(item, $"{path}[{i++}]") is { } inner) return inner;
+                return null;
+            default:
+                return null;
+        }
+    }
+
     // The rules JSON alone cannot state; a recipe that breaks one is skipped so it never reaches the rasterizer.
-    private bool Check(string file, string path, ArtRecipe r)
+    // Part names are checked against the recipe as merged with its default, which may declare them.
+    private bool Check(string file, string path, ArtRecipe r, ArtRecipe merged)
     {
         int before = _errors.Count;
+        void Error(string field, string text) => _errors.Add($"{file}: {path}{field}: {text}");
         if (r.Size is { } size && (size.Length != 2 || size.Any(s => s is < 1 or > MaxSide)))
-            _errors.Add($"{file}: {path}.size: needs [width, height], each from 1 to {MaxSide}.");
-        if (r.OutlineWidth is < 0 or > 64) _errors.Add($"{file}: {path}.outlineWidth: must be from 0 to 64.");
-        if (r.LabelScale is <= 0 or > 1) _errors.Add($"{file}: {path}.labelScale: must be above 0 and at most 1.");
-        if (r.Corner is < 0 or > 1) _errors.Add($"{file}: {path}.corner: must be from 0 to 1.");
-        if (r.Vary is < 0 or > 1) _errors.Add($"{file}: {path}.vary: must be from 0 to 1.");
+            Error(".size", $"needs [width, height], each from 1 to {MaxSide}.");
+        if (r.Shape is ArtShape.Polygon or ArtShape.Line) Error(".shape", "a polygon or line needs points, so it goes in a layer; use \"none\" here.");
+        if (r.OutlineWidth is < 0 or > 64) Error(".outlineWidth", "must be from 0 to 64.");
+        if (r.LabelScale is <= 0 or > 1) Error(".labelScale", "must be above 0 and at most 1.");
+        if (r.Corner is < 0 or > 1) Error(".corner", "must be from 0 to 1.");
+        if (r.Vary is < 0 or > 1) Error(".vary", "must be from 0 to 1.");
+        if (r.Shade is < 0 or > 1) Error(".shade", "must be from 0 to 1.");
+        if (r.ContourWidth is < 0 or > 16) Error(".contourWidth", "must be from 0 to 16 pixels.");
         if (r.Slice is { } slice && (slice.Length != 4 || slice.Any(v => v is < 0 or > MaxSide)))
-            _errors.Add($"{file}: {path}.slice: needs [left, top, right, bottom] in pixels.");
-        if (r.Label is { Length: > 40 }) _errors.Add($"{file}: {path}.label: at most 40 characters.");
+            Error(".slice", "needs [left, top, right, bottom] in pixels.");
+        if (r.Label is { Length: > 40 }) Error(".label", "at most 40 characters.");
+        foreach (var (part, pivot) in r.Parts ?? [])
+        {
+            if (!ArtParts.Names.Contains(part)) Error($".parts.{part}", $"unknown part; a figure moves {string.Join(", ", ArtParts.Names)}.");
+            if (pivot.Length != 2 || pivot.Any(v => v is < 0 or > 1)) Error($".parts.{part}", "needs the turning point [x, y] as fractions from 0 to 1.");
+        }
         for (int i = 0; r.Layers is not null && i < r.Layers.Length; i++)
         {
             var layer = r.Layers[i];
+            string at = $".layers[{i}]";
+            if (layer is null)
+            {
+                Error(at, "must not be null.");
+                continue;
+            }
             if (layer.Box is { } box && (box.Length != 4 || box.Any(v => v is < 0 or > 1) || box[2] <= 0 || box[3] <= 0))
-                _errors.Add($"{file}: {path}.layers[{i}].box: needs [x, y, width, height] as fractions from 0 to 1, with a width and height above 0.");
-            if (layer.OutlineWidth is < 0 or > 64) _errors.Add($"{file}: {path}.layers[{i}].outlineWidth: must be from 0 to 64.");
-            if (layer.Corner is < 0 or > 1) _errors.Add($"{file}: {path}.layers[{i}].corner: must be from 0 to 1.");
+                Error(at + ".box", "needs [x, y, width, height] as fractions from 0 to 1, with a width and height above 0.");
+            if (layer.OutlineWidth is < 0 or > 64) Error(at + ".outlineWidth", "must be from 0 to 64.");
+            if (layer.Corner is < 0 or > 1) Error(at + ".corner", "must be from 0 to 1.");
+            if (layer.Width is <= 0 or > 1) Error(at + ".width", "must be above 0 and at most 1 (of the picture's shorter side).");
+            if (layer.Rotate is < -360 or > 360) Error(at + ".rotate", "must be from -360 to 360 degrees.");
+            if (layer.Shade is < 0 or > 1) Error(at + ".shade", "must be from 0 to 1.");
+            int least = layer.Shape switch { ArtShape.Polygon => 3, ArtShape.Line => 2, _ => 0 };
+            if (least == 0 && layer.Points is not null) Error(at + ".points", "only a polygon or a line has points.");
+            else if (least > 0 && (layer.Points is null || layer.Points.Length < least))
+                Error(at + ".points", $"a {layer.Shape.ToString().ToLowerInvariant()} needs at least {least} points.");
+            else if (least > 0 && layer.Points!.Any(p => p.Length != 2 || p.Any(v => v is < 0 or > 1)))
+                Error(at + ".points", "each point is [x, y] as fractions of the box from 0 to 1.");
+            if (layer.Part is { } name && (merged.Parts is null || !merged.Parts.ContainsKey(name)))
+                Error(at + ".part", $"'{name}' is not one of the recipe's parts" + (merged.Parts is { Count: > 0 } p ? $" ({string.Join(", ", p.Keys)})." : "; declare it in \"parts\"."));
         }
         return _errors.Count == before;
     }

@@ -20,4 +20,36 @@ public sealed record ArtLayer
 
     /// <summary>Corner radius of a rounded rectangle as a fraction of the shorter half side.</summary>
     public float Corner { get; init; } = 0.3f;
+
+    /// <summary>Polygon and line corners as [x, y] fractions of the box (0 to 1, y down).</summary>
+    public float[][]? Points { get; init; }
+
+    /// <summary>Polygon and line: a curve through the points instead of straight edges.</summary>
+    public bool Smooth { get; init; }
+
+    /// <summary>Line thickness as a fraction of the picture's shorter side.</summary>
+    public float Width { get; init; } = 0.06f;
+
+    /// <summary>Degrees clockwise about the box centre.</summary>
+    public float Rotate { get; init; }
+
+    /// <summary>Mirrors the layer inside its own box.</summary>
+    public bool FlipX { get; init; }
+
+    public bool FlipY { get; init; }
+
+    /// <summary>Draws the layer a second time, mirrored across the picture's upright middle (a pair of ears, wings, arms).</summary>
+    public bool Mirror { get; init; }
+
+    /// <summary>Width of the light and shadow bands (light from the top left) as a fraction of the box's shorter half side; 0 is flat.</summary>
+    public float Shade { get; init; }
+
+    /// <summary>The lit tone; the fill lightened when left out.</summary>
+    public Color? Light { get; init; }
+
+    /// <summary>The shaded tone; the fill darkened when left out.</summary>
+    public Color? Shadow { get; init; }
+
+    /// <summary>The named part this layer belongs to (a key of the recipe's "parts"); the body when left out.</summary>
+    public string? Part { get; init; }
 }

@@ -35,6 +35,21 @@ public sealed record ArtRecipe
     /// <summary>Nine-slice borders in picture pixels (left, top, right, bottom); worked out from the shape when left out.</summary>
     public int[]? Slice { get; init; }
 
+    /// <summary>Base shape: width of the light and shadow bands, as on a layer.</summary>
+    public float? Shade { get; init; }
+
+    public Color? Light { get; init; }
+    public Color? Shadow { get; init; }
+
+    /// <summary>One dark outline drawn around everything the picture covers, outside its shapes.</summary>
+    public Color? Contour { get; init; }
+
+    /// <summary>Contour thickness in pixels.</summary>
+    public float? ContourWidth { get; init; }
+
+    /// <summary>The named parts a figure moves, each with the point it turns about ([x, y] fractions of the picture).</summary>
+    public Dictionary<string, float[]>? Parts { get; init; }
+
     /// <summary>This recipe with every field it leaves out taken from <paramref name="under"/>.</summary>
     public ArtRecipe Over(ArtRecipe? under) => under is null ? this : new ArtRecipe
     {
@@ -51,5 +66,11 @@ public sealed record ArtRecipe
         Layers = Layers ?? under.Layers,
         Slice = Slice ?? under.Slice,
         Vary = Vary ?? under.Vary,
+        Shade = Shade ?? under.Shade,
+        Light = Light ?? under.Light,
+        Shadow = Shadow ?? under.Shadow,
+        Contour = Contour ?? under.Contour,
+        ContourWidth = ContourWidth ?? under.ContourWidth,
+        Parts = Parts ?? under.Parts,
     };
 }

@@ -82,6 +82,16 @@ public sealed unsafe class AtlasFont : IDisposable
         return new GlyphSet(_source.BaseSize, glyphs);
     }
 
+    /// <summary>Atlas pixels the glyphs will take, padding and packing gaps included.</summary>
+    public long GlyphArea(int gap)
+    {
+        long area = 0;
+        int pad = _source.GlyphPadding;
+        for (int i = 0; i < _source.GlyphCount; i++)
+            area += (long)((int)_source.Recs[i].Width + 2 * pad + gap) * ((int)_source.Recs[i].Height + 2 * pad + gap);
+        return area;
+    }
+
     /// <summary>Points the font at the atlas texture its glyphs were copied into.</summary>
     public void Bind(Texture2D atlasPage) => Font = _source with { Texture = atlasPage, Recs = _recs };
 

@@ -1,31 +1,67 @@
 namespace Desktop.Art;
 
 /// <summary>
-/// The CPU side of the art atlas: square pages that rectangles are packed into, first page first, so that
-/// everything drawn together shares as few textures as possible. A new page opens only when no page has room.
+/// The CPU side of the art atlas: pages that rectangles are packed into, first page first, so that everything
+/// drawn together shares as few textures as possible. The first page opens at <see cref="StartWidth"/> ×
+/// <see cref="StartHeight"/> (<see cref="SizeFor"/> picks it from what is expected on it) and doubles its shorter
+/// side while it is full and below <see cref="PageSize"/>; only then does a new page open. Memory follows what the
+/// pictures need, and a frame's draws still share one texture.
 /// </summary>
 public sealed class AtlasPages
 {
     private readonly List<AtlasPage> _pages = new();
 
-    public AtlasPages(int pageSize = 2048, int padding = 2)
+    /// <param name="pageSize">The most pixels a page side may grow to.</param>
+    /// <param name="startSize">Width and height the first page opens at (each capped at <paramref name="pageSize"/>); 1024 square when left out.</param>
+    public AtlasPages(int pageSize = 2048, int padding = 2, (int width, int height)? startSize = null)
     {
         PageSize = pageSize;
         Padding = padding;
+        var (w, h) = startSize ?? (1024, 1024);
+        StartWidth = Math.Clamp(w, 1, pageSize);
+        StartHeight = Math.Clamp(h, 1, pageSize);
     }
 
     public int PageSize { get; }
+    public int StartWidth { get; }
+    public int StartHeight { get; }
+
+    /// <summary>
+    /// The smallest page (sides powers of two from 256, the width never below the height) whose area leaves a
+    /// quarter to spare over <paramref name="pixels"/>, which shelf packing loses to uneven rows.
+    /// </summary>
+    public static (int width, int height) SizeFor(long pixels, int pageSize)
+    {
+        int w = Math.Min(256, pageSize), h = w;
+        while ((long)w * h < pixels * 5 / 4 && h < pageSize)
+        {
+            if (w == h && w < pageSize) w *= 2;
+            else h *= 2;
+        }
+        return (w, h);
+    }
     public int Padding { get; }
     public IReadOnlyList<AtlasPage> Pages => _pages;
 
-    /// <summary>Finds room for a w × h rectangle; throws when it could never fit a page.</summary>
+    /// <summary>Finds room for a w × h rectangle, growing a page when none has room; throws when it could never fit a page.</summary>
     public SpriteFrame Reserve(int w, int h)
     {
         if (w < 1 || h < 1 || w + 2 * Padding > PageSize || h + 2 * Padding > PageSize)
             throw new ArgumentOutOfRangeException(nameof(w), $"{w}×{h} does not fit an atlas page of {PageSize} pixels.");
         foreach (var page in _pages)
             if (page.Packer.TryPlace(w, h, out int x, out int y)) return Drawn(page, new SpriteFrame(page.Index, x, y, w, h));
-        var fresh = new AtlasPage(_pages.Count, PageSize, Padding);
+        foreach (var page in _pages)
+        {
+            while (page.CanGrow(PageSize))
+            {
+                page.Grow();
+                if (page.Packer.TryPlace(w, h, out int x, out int y)) return Drawn(page, new SpriteFrame(page.Index, x, y, w, h));
+            }
+        }
+        int pw = _pages.Count == 0 ? StartWidth : Math.Min(1024, PageSize), ph = _pages.Count == 0 ? StartHeight : pw;
+        while (pw < PageSize && w + 2 * Padding > pw) pw *= 2;
+        while (ph < PageSize && h + 2 * Padding > ph) ph *= 2;
+        var fresh = new AtlasPage(_pages.Count, Math.Min(pw, PageSize), Math.Min(ph, PageSize), Padding);
         _pages.Add(fresh);
         fresh.Packer.TryPlace(w, h, out int fx, out int fy);
         return Drawn(fresh, new SpriteFrame(fresh.Index, fx, fy, w, h));

@@ -11,6 +11,7 @@ public sealed class PictureCache
     private readonly AtlasPages _pages;
     private readonly GlyphSet? _glyphs;
     private readonly Action<string> _warn;
+    private readonly Queue<string> _warmUp = new();
 
     public PictureCache(ArtBook book, AtlasPages pages, GlyphSet? glyphs, Action<string> warn)
     {
@@ -32,6 +33,11 @@ public sealed class PictureCache
             .Select(n => (name: n, resolved: _book.Resolve(n)))
             .OrderByDescending(t => t.resolved.recipe.Height).ThenBy(t => t.name, StringComparer.Ordinal)
             .ToList();
+        Place(todo);
+    }
+
+    private void Place(List<(string name, (ResolvedRecipe recipe, ArtSource source) resolved)> todo)
+    {
         var placed = new List<(SpriteFrame frame, ResolvedRecipe recipe)>(todo.Count);
         foreach (var (name, (recipe, source)) in todo)
         {
@@ -40,7 +46,26 @@ public sealed class PictureCache
             _frames[name] = frame;
             placed.Add((frame, recipe));
         }
-        Parallel.ForEach(placed, p => _pages.Draw(p.frame, p.recipe, _glyphs));
+        if (placed.Count == 1) _pages.Draw(placed[0].frame, placed[0].recipe, _glyphs);
+        else Parallel.ForEach(placed, p => _pages.Draw(p.frame, p.recipe, _glyphs));
+    }
+
+    /// <summary>Names to rasterize a few at a time between frames (<see cref="WarmStep"/>), before anything asks for them.</summary>
+    public void QueueWarmUp(IEnumerable<string> names)
+    {
+        foreach (var name in names) _warmUp.Enqueue(name);
+    }
+
+    /// <summary>Pictures still waiting in the warm-up queue (some may have been drawn on first use meanwhile).</summary>
+    public int WarmUpLeft => _warmUp.Count;
+
+    /// <summary>Rasterizes up to <paramref name="count"/> queued pictures that nothing has asked for yet, in parallel.</summary>
+    public void WarmStep(int count)
+    {
+        var todo = new List<(string name, (ResolvedRecipe recipe, ArtSource source) resolved)>(count);
+        while (todo.Count < count && _warmUp.TryDequeue(out var name))
+            if (!_frames.ContainsKey(name) && !todo.Exists(t => t.name == name)) todo.Add((name, _book.Resolve(name)));
+        if (todo.Count > 0) Place(todo);
     }
 
     private static string MissingMessage(string name) => $"Picture '{name}' has no recipe in content/art; drawing a labelled tile.";

@@ -33,6 +33,21 @@ public sealed class PixelCanvas
         Pixels[i + 3] = To8(oa);
     }
 
+    /// <summary>Paints <paramref name="color"/> under pixel (x, y) with the given coverage (destination over), so what is there stays on top.</summary>
+    public void BlendUnder(int x, int y, Color color, float coverage)
+    {
+        float sa = color.A * coverage;
+        if (sa <= 0 || (uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        int i = (y * Width + x) * 4;
+        float da = Pixels[i + 3] / 255f;
+        float below = sa * (1 - da);
+        float oa = da + below;
+        Pixels[i] = To8((Pixels[i] / 255f * da + color.R * below) / oa);
+        Pixels[i + 1] = To8((Pixels[i + 1] / 255f * da + color.G * below) / oa);
+        Pixels[i + 2] = To8((Pixels[i + 2] / 255f * da + color.B * below) / oa);
+        Pixels[i + 3] = To8(oa);
+    }
+
     public void Set(int x, int y, byte r, byte g, byte b, byte a)
     {
         int i = (y * Width + x) * 4;

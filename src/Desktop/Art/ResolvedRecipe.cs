@@ -23,6 +23,17 @@ public sealed record ResolvedRecipe
     /// <summary>Nine-slice borders in picture pixels (left, top, right, bottom).</summary>
     public Vector4 Slice { get; init; }
 
+    public float Shade { get; init; }
+    public Color? Light { get; init; }
+    public Color? Shadow { get; init; }
+    public Color? Contour { get; init; }
+    public float ContourWidth { get; init; }
+
+    /// <summary>Part names with their turning points (fractions of the picture).</summary>
+    public IReadOnlyDictionary<string, float[]> Parts { get; init; } = EmptyParts;
+
+    private static readonly Dictionary<string, float[]> EmptyParts = new();
+
     /// <summary>What a field left out everywhere becomes: a plain 64-pixel rounded tile.</summary>
     public static readonly ArtRecipe Base = new()
     {
@@ -73,6 +84,12 @@ public sealed record ResolvedRecipe
             LabelScale = r.LabelScale!.Value,
             Layers = r.Layers ?? [],
             Slice = r.Slice is { } slice ? new Vector4(slice[0], slice[1], slice[2], slice[3]) : DefaultSlice(r),
+            Shade = r.Shade ?? 0,
+            Light = r.Light,
+            Shadow = r.Shadow,
+            Contour = r.Contour,
+            ContourWidth = r.Contour is null ? 0 : r.ContourWidth ?? 2.5f,
+            Parts = r.Parts ?? EmptyParts,
         };
     }
 

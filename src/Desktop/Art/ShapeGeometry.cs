@@ -58,7 +58,43 @@ public static class ShapeGeometry
         return k1 == 0 ? -MathF.Min(half.X, half.Y) : k0 * (k0 - 1) / k1;
     }
 
-    private static float PolygonDistance(Vector2 p, Vector2[] v)
+    /// <summary>Distance to an open polyline (0 on it; a line layer subtracts half its width).</summary>
+    public static float PolylineDistance(Vector2 p, Vector2[] v)
+    {
+        float d = Vector2.DistanceSquared(p, v[0]);
+        for (int i = 1; i < v.Length; i++)
+        {
+            var e = v[i] - v[i - 1];
+            var w = p - v[i - 1];
+            float len = Vector2.Dot(e, e);
+            var b = len > 0 ? w - e * Math.Clamp(Vector2.Dot(w, e) / len, 0, 1) : w;
+            d = MathF.Min(d, b.LengthSquared());
+        }
+        return MathF.Sqrt(d);
+    }
+
+    /// <summary>A Catmull-Rom curve through the points (closed: back to the first), as a polyline fine enough to draw.</summary>
+    public static Vector2[] Smooth(Vector2[] points, bool closed, int steps = 8)
+    {
+        int n = points.Length;
+        if (n < 3) return points;
+        int spans = closed ? n : n - 1;
+        var result = new Vector2[spans * steps + (closed ? 0 : 1)];
+        Vector2 At(int i) => closed ? points[((i % n) + n) % n] : points[Math.Clamp(i, 0, n - 1)];
+        for (int span = 0; span < spans; span++)
+        {
+            Vector2 p0 = At(span - 1), p1 = At(span), p2 = At(span + 1), p3 = At(span + 2);
+            for (int k = 0; k < steps; k++)
+            {
+                float t = k / (float)steps, t2 = t * t, t3 = t2 * t;
+                result[span * steps + k] = 0.5f * (2 * p1 + (p2 - p0) * t + (2 * p0 - 5 * p1 + 4 * p2 - p3) * t2 + (3 * p1 - p0 - 3 * p2 + p3) * t3);
+            }
+        }
+        if (!closed) result[^1] = points[^1];
+        return result;
+    }
+
+    public static float PolygonDistance(Vector2 p, Vector2[] v)
     {
         float d = Vector2.DistanceSquared(p, v[0]);
         float s = 1;

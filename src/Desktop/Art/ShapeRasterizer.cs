@@ -3,20 +3,78 @@ using Engine.Drawing;
 
 namespace Desktop.Art;
 
-/// <summary>Draws a resolved recipe into a rectangle of a canvas: base shape, layers, then the label.</summary>
+/// <summary>
+/// Draws a resolved recipe into a rectangle of a canvas: base shape, layers (each possibly rotated, flipped,
+/// mirrored and shaded), the one dark contour around it all, then the label. Every shape is a signed distance,
+/// so edges are antialiased and nothing is painted outside the clip.
+/// </summary>
 public static class ShapeRasterizer
 {
+    // Light comes from the top left: the lit band hugs the edges facing it, the shadow band the others.
+    private static readonly Vector2 TowardsLight = Vector2.Normalize(new Vector2(-1, -1));
+    private static readonly Color LightTint = Color.FromBytes(0xFF, 0xF8, 0xE8);
+    private static readonly Color ShadowTint = Color.FromBytes(0x1E, 0x14, 0x30);
+
     public static void Draw(PixelCanvas canvas, int x, int y, ResolvedRecipe r, GlyphSet? glyphs)
     {
-        Shape(canvas, new Vector2(x, y), new Vector2(r.Width, r.Height), r.Shape, r.Fill, r.Gradient, r.Outline, r.OutlineWidth, r.Corner);
-        foreach (var layer in r.Layers)
-        {
-            var box = layer.Box ?? [0, 0, 1, 1];
-            var origin = new Vector2(x + box[0] * r.Width, y + box[1] * r.Height);
-            var size = new Vector2(box[2] * r.Width, box[3] * r.Height);
-            Shape(canvas, origin, size, layer.Shape, layer.Fill, layer.Gradient, layer.Outline, layer.OutlineWidth, layer.Corner, new Vector2(x, y), new Vector2(x + r.Width, y + r.Height));
-        }
+        var origin = new Vector2(x, y);
+        var clipMax = origin + new Vector2(r.Width, r.Height);
+        DrawLayers(canvas, origin, origin, clipMax, r, includeBase: true, 0, r.Layers.Count);
+        if (r.Contour is { } ink) Contour(canvas, x, y, x + r.Width, y + r.Height, ink, r.ContourWidth);
         if (glyphs is not null) LabelWriter.Write(canvas, glyphs, r.Label, x, y, r.Width, r.Height, r.LabelScale, r.LabelColor);
+    }
+
+    /// <summary>
+    /// Draws the base shape (when asked) and layers [from, to) of a picture whose top-left corner is at
+    /// <paramref name="origin"/>, touching only pixels inside <paramref name="clipMin"/>..<paramref name="clipMax"/>.
+    /// </summary>
+    public static void DrawLayers(PixelCanvas canvas, Vector2 origin, Vector2 clipMin, Vector2 clipMax, ResolvedRecipe r, bool includeBase, int from, int to)
+    {
+        var picture = new Vector2(r.Width, r.Height);
+        if (includeBase && r.Shape != ArtShape.None)
+        {
+            var spec = new ShapeSpec
+            {
+                Shape = r.Shape, Center = origin + picture / 2, Half = picture / 2, Corner = r.Corner,
+                Fill = r.Fill, Gradient = r.Gradient, Outline = r.Outline, OutlineWidth = r.OutlineWidth,
+                Shade = r.Shade, Light = r.Light, Shadow = r.Shadow,
+            };
+            Paint(canvas, spec, clipMin, clipMax);
+        }
+        for (int i = from; i < to; i++)
+        {
+            var layer = r.Layers[i];
+            var spec = Spec(layer, origin, picture);
+            Paint(canvas, spec, clipMin, clipMax);
+            if (layer.Mirror)
+            {
+                float middle = origin.X + picture.X / 2;
+                Paint(canvas, spec with { Center = new Vector2(2 * middle - spec.Center.X, spec.Center.Y), FlipX = !spec.FlipX, Rotation = -spec.Rotation }, clipMin, clipMax);
+            }
+        }
+    }
+
+    /// <summary>Where a layer lies on the canvas for a picture at <paramref name="origin"/> of <paramref name="picture"/> pixels.</summary>
+    public static ShapeSpec Spec(ArtLayer layer, Vector2 origin, Vector2 picture)
+    {
+        var box = layer.Box ?? [0, 0, 1, 1];
+        var boxOrigin = origin + new Vector2(box[0], box[1]) * picture;
+        var size = new Vector2(box[2], box[3]) * picture;
+        var half = size / 2;
+        Vector2[]? points = null;
+        if (layer.Points is { } given)
+        {
+            var local = given.Select(p => (new Vector2(p[0], p[1]) - new Vector2(0.5f)) * size).ToArray();
+            points = layer.Smooth ? ShapeGeometry.Smooth(local, closed: layer.Shape != ArtShape.Line) : local;
+        }
+        return new ShapeSpec
+        {
+            Shape = layer.Shape, Center = boxOrigin + half, Half = half, Corner = layer.Corner, Points = points,
+            LineWidth = layer.Width * MathF.Min(picture.X, picture.Y), Rotation = layer.Rotate * MathF.PI / 180f,
+            FlipX = layer.FlipX, FlipY = layer.FlipY,
+            Fill = layer.Fill, Gradient = layer.Gradient, Outline = layer.Outline, OutlineWidth = layer.OutlineWidth,
+            Shade = layer.Shade, Light = layer.Light, Shadow = layer.Shadow,
+        };
     }
 
     /// <summary>
@@ -26,28 +84,112 @@ public static class ShapeRasterizer
     public static void Shape(PixelCanvas canvas, Vector2 origin, Vector2 size, ArtShape shape, Color fill, Color? gradient,
         Color? outline, float outlineWidth, float corner, Vector2? clipMin = null, Vector2? clipMax = null)
     {
-        var half = size / 2;
-        var centre = origin + half;
-        var polygon = ShapeGeometry.Polygon(shape, half);
-        var lo = Vector2.Max(origin, clipMin ?? origin);
-        var hi = Vector2.Min(origin + size, clipMax ?? origin + size);
+        var spec = new ShapeSpec
+        {
+            Shape = shape, Center = origin + size / 2, Half = size / 2, Corner = corner,
+            Fill = fill, Gradient = gradient, Outline = outline, OutlineWidth = outlineWidth,
+        };
+        Paint(canvas, spec, clipMin ?? origin, clipMax ?? origin + size);
+    }
+
+    private static void Paint(PixelCanvas canvas, ShapeSpec s, Vector2 clipMin, Vector2 clipMax)
+    {
+        if (s.Shape == ArtShape.None) return;
+        var polygon = s.Points ?? ShapeGeometry.Polygon(s.Shape, s.Half);
+        var (lo, hi) = s.Bounds();
+        lo = Vector2.Max(lo, clipMin);
+        hi = Vector2.Min(hi, clipMax);
         int x0 = (int)MathF.Floor(lo.X), y0 = (int)MathF.Floor(lo.Y), x1 = (int)MathF.Ceiling(hi.X), y1 = (int)MathF.Ceiling(hi.Y);
-        float band = outline is null ? 0 : outlineWidth;
+        float band = s.Outline is null ? 0 : s.OutlineWidth;
+        float shadeBand = s.Shade * (s.Shape == ArtShape.Line ? s.LineWidth / 2 : MathF.Min(s.Half.X, s.Half.Y));
+        var light = s.Light ?? Color.Lerp(s.Fill, LightTint, 0.4f) with { A = s.Fill.A };
+        var shadow = s.Shadow ?? Color.Lerp(s.Fill, ShadowTint, 0.35f) with { A = s.Fill.A };
+        var (cos, sin) = (MathF.Cos(-s.Rotation), MathF.Sin(-s.Rotation));
         for (int py = y0; py < y1; py++)
         {
-            var rowFill = gradient is { } g ? Color.Lerp(fill, g, (py + 0.5f - origin.Y) / MathF.Max(1, size.Y)) : fill;
             for (int px = x0; px < x1; px++)
             {
-                float d = ShapeGeometry.Distance(shape, new Vector2(px + 0.5f, py + 0.5f) - centre, half, corner, polygon);
+                var p = new Vector2(px + 0.5f, py + 0.5f);
+                var q = Local(p, s, cos, sin);
+                float d = Distance(s, q, polygon);
                 float outer = Math.Clamp(0.5f - d, 0, 1);
                 if (outer <= 0) continue;
-                if (band <= 0)
+                var color = s.Gradient is { } g ? Color.Lerp(s.Fill, g, (q.Y + s.Half.Y) / MathF.Max(1, 2 * s.Half.Y)) : s.Fill;
+                if (shadeBand > 0)
                 {
-                    canvas.Blend(px, py, rowFill, outer);
-                    continue;
+                    // A point near an edge that faces the light leaves the shape when moved towards the light.
+                    float lit = Math.Clamp(0.5f + Distance(s, Local(p + TowardsLight * shadeBand * 0.6f, s, cos, sin), polygon), 0, 1);
+                    float dark = Math.Clamp(0.5f + Distance(s, Local(p - TowardsLight * shadeBand, s, cos, sin), polygon), 0, 1);
+                    var baseTone = color;
+                    color = Color.Lerp(Color.Lerp(baseTone, s.Gradient is null ? light : Color.Lerp(baseTone, light, 0.7f), lit), s.Gradient is null ? shadow : Color.Lerp(baseTone, shadow, 0.8f), dark);
                 }
-                float inner = Math.Clamp(0.5f - (d + band), 0, 1);
-                canvas.Blend(px, py, Color.Lerp(outline!.Value, rowFill, inner), outer);
+                if (band > 0)
+                {
+                    float inner = Math.Clamp(0.5f - (d + band), 0, 1);
+                    color = Color.Lerp(s.Outline!.Value, color, inner);
+                }
+                canvas.Blend(px, py, color, outer);
+            }
+        }
+    }
+
+    // Screen point to the shape's own frame: centred on its box, unrotated, unflipped.
+    private static Vector2 Local(Vector2 p, in ShapeSpec s, float cos, float sin)
+    {
+        var d = p - s.Center;
+        var q = new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+        if (s.FlipX) q.X = -q.X;
+        if (s.FlipY) q.Y = -q.Y;
+        return q;
+    }
+
+    private static float Distance(in ShapeSpec s, Vector2 q, Vector2[]? polygon) => s.Shape switch
+    {
+        ArtShape.Line => ShapeGeometry.PolylineDistance(q, polygon!) - s.LineWidth / 2,
+        ArtShape.Polygon => ShapeGeometry.PolygonDistance(q, polygon!),
+        _ => ShapeGeometry.Distance(s.Shape, q, s.Half, s.Corner, polygon),
+    };
+
+    /// <summary>
+    /// Paints a dark band of <paramref name="width"/> pixels around whatever the rectangle already covers, under
+    /// it, so a figure of many shapes gets one outline around its silhouette and none between its pieces.
+    /// </summary>
+    public static void Contour(PixelCanvas canvas, int x0, int y0, int x1, int y1, Color ink, float width)
+    {
+        x0 = Math.Max(0, x0);
+        y0 = Math.Max(0, y0);
+        x1 = Math.Min(canvas.Width, x1);
+        y1 = Math.Min(canvas.Height, y1);
+        int w = x1 - x0, h = y1 - y0;
+        if (w <= 0 || h <= 0 || width <= 0) return;
+        var alpha = new float[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                alpha[y * w + x] = canvas.Pixels[((y0 + y) * canvas.Width + x0 + x) * 4 + 3] / 255f;
+        // Measured between pixel centres, a covered pixel's edge lies half a pixel nearer than its centre.
+        int reach = (int)MathF.Ceiling(width + 1);
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float own = alpha[y * w + x];
+                if (own >= 1) continue;
+                float cover = 0;
+                for (int dy = -reach; dy <= reach && cover < 1; dy++)
+                {
+                    int ny = y + dy;
+                    if ((uint)ny >= (uint)h) continue;
+                    for (int dx = -reach; dx <= reach; dx++)
+                    {
+                        int nx = x + dx;
+                        if ((uint)nx >= (uint)w) continue;
+                        float a = alpha[ny * w + nx];
+                        if (a <= 0) continue;
+                        float c = a * Math.Clamp(width + 1 - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
+                        if (c > cover) cover = c;
+                    }
+                }
+                if (cover > own) canvas.BlendUnder(x0 + x, y0 + y, ink, cover);
             }
         }
     }

@@ -3,6 +3,7 @@ namespace Desktop.Art;
 /// <summary>
 /// Packs rectangles into one page in rows ("shelves"). A rectangle goes on the shelf that wastes the least height,
 /// or opens a new shelf below; a gap of <see cref="Padding"/> pixels keeps filtered neighbours from bleeding.
+/// The page may grow: what was placed keeps its place, shelves get longer and room opens below.
 /// </summary>
 public sealed class ShelfPacker
 {
@@ -17,9 +18,17 @@ public sealed class ShelfPacker
         _nextY = padding;
     }
 
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
     public int Padding { get; }
+
+    /// <summary>Makes the page larger; it never shrinks.</summary>
+    public void Grow(int width, int height)
+    {
+        if (width < Width || height < Height) throw new ArgumentOutOfRangeException(nameof(width), "A packer only grows.");
+        Width = width;
+        Height = height;
+    }
 
     private int BestShelf(int w, int h, bool tight)
     {

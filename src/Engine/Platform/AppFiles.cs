@@ -37,45 +37,73 @@ public sealed class AppFiles
 
     public string? ReadText(string relative)
     {
-        var path = PathOf(relative);
-        try
-        {
-            return File.Exists(path) ? File.ReadAllText(path) : null;
-        }
-        catch (IOException e)
-        {
-            _log.Warning($"Could not read {path}: {e.Message}");
-            return null;
-        }
+        var bytes = ReadBytes(relative);
+        return bytes is null ? null : ReadUtf8(bytes);
     }
 
     public byte[]? ReadBytes(string relative)
     {
+        var bytes = TryReadBytes(relative, out var fault);
+        if (fault is not null) _log.Warning(fault);
+        return bytes;
+    }
+
+    /// <summary>
+    /// The file's bytes, or null. <paramref name="fault"/> tells a missing file (null) from one that exists but could
+    /// not be read (an I/O or permission error), which a caller must not overwrite.
+    /// </summary>
+    public byte[]? TryReadBytes(string relative, out string? fault)
+    {
         var path = PathOf(relative);
+        fault = null;
         try
         {
             return File.Exists(path) ? File.ReadAllBytes(path) : null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Could not read {path}: {e.Message}");
+            fault = $"Could not read {path}: {e.Message}";
             return null;
         }
     }
 
-    /// <summary>Writes through a temporary file and a rename, so a crash leaves either the old or the new file.</summary>
+    // A byte-order mark is not part of the text; File.ReadAllText dropped it too.
+    private static string ReadUtf8(byte[] bytes)
+    {
+        var span = bytes.AsSpan();
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
+        return System.Text.Encoding.UTF8.GetString(span);
+    }
+
+    /// <summary>
+    /// Writes through a temporary file and a rename, so a crash or a failed write leaves either the old or the new
+    /// file, never half of one. A failure is thrown to the caller after the temporary file is removed.
+    /// </summary>
     public void WriteAtomic(string relative, byte[] bytes)
     {
         var path = PathOf(relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var stream = OpenWrite(file);
+                stream.Write(bytes);
+                stream.Flush();
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
+
+    /// <summary>Wraps the stream of every atomic write; tests put a failing stream here to prove a broken write loses nothing.</summary>
+    internal Func<FileStream, Stream> OpenWrite { get; set; } = static s => s;
 
     public void WriteText(string relative, string text) => WriteAtomic(relative, System.Text.Encoding.UTF8.GetBytes(text));
 

@@ -8,7 +8,9 @@ namespace Engine.Platform;
 /// The key-value preference store: whole numbers, decimals and texts under text keys, kept in one JSON file in the
 /// app data folder. A key holds one kind of value; setting another kind replaces it.
 /// Saving writes a temporary file and renames it over the old one, so a crash mid-save leaves the last good file.
-/// A file that cannot be read is moved aside (never overwritten) with a logged message, and the store starts fresh.
+/// A file that does not parse (duplicate keys included) is moved aside with a logged message and the store starts
+/// fresh. A file that exists but cannot be read at all (an I/O or permission error), or cannot be moved aside, is
+/// never overwritten: the store then runs in memory only, says so once, and its saves write nothing.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -28,6 +30,9 @@ public sealed class PreferenceStore
 
     /// <summary>Where an unreadable store file was moved, when that happened at start-up.</summary>
     public string? MovedAsidePath { get; private set; }
+
+    /// <summary>True when the file on disk could not be read and must be kept: values live in memory only.</summary>
+    public bool InMemoryOnly { get; private set; }
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
@@ -71,7 +76,7 @@ public sealed class PreferenceStore
     /// <summary>Writes the store if anything changed since the last save.</summary>
     public void Save()
     {
-        if (!_dirty) return;
+        if (!_dirty || InMemoryOnly) return;
         var ints = new JsonObject();
         var floats = new JsonObject();
         var texts = new JsonObject();
@@ -91,29 +96,33 @@ public sealed class PreferenceStore
             _files.WriteAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
             _dirty = false;
         }
-        catch (IOException e)
-        {
-            _log.Error($"The preferences could not be saved ({e.Message}); they stay in memory and the next save tries again.");
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"The preferences could not be saved ({e.Message}); they stay in memory and the next save tries again.");
         }
     }
 
+    private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false };
+
     private void Load()
     {
-        var bytes = _files.ReadBytes(FileName);
+        var bytes = _files.TryReadBytes(FileName, out var fault);
+        if (fault is not null)
+        {
+            KeepInMemory($"the saved preferences exist but cannot be read ({fault})");
+            return;
+        }
         if (bytes is null) return;
         try
         {
-            var root = JsonNode.Parse(bytes) as JsonObject ?? throw new JsonException("the top level is not an object");
+            var root = JsonNode.Parse(bytes, documentOptions: ParseOptions) as JsonObject ?? throw new JsonException("the top level is not an object");
             foreach (var (kind, node) in root)
             {
                 if (node is not JsonObject map) throw new JsonException($"'{kind}' is not an object");
                 foreach (var (key, value) in map)
                 {
                     if (value is null) throw new JsonException($"'{kind}.{key}' is null");
+                    if (_values.ContainsKey(key)) throw new JsonException($"'{key}' is stored under two kinds of value");
                     _values[key] = kind switch
                     {
                         "int" => value.GetValue<int>(),
@@ -126,11 +135,19 @@ public sealed class PreferenceStore
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        // Any way the text fails to be a store (bad JSON, a repeated key, a number of the wrong kind or size) is
+        // one case: the file is kept aside and the game starts fresh, never stopped by its own save.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException or OverflowException)
         {
             _values.Clear();
             MoveAside(e.Message);
         }
+    }
+
+    private void KeepInMemory(string reason)
+    {
+        InMemoryOnly = true;
+        _log.Error($"{reason[..1].ToUpperInvariant()}{reason[1..]}. The game runs with preferences in memory only and will not save over that file; fix or remove it to save again.");
     }
 
     private static float ReadNamedFloat(string text) =>
@@ -141,11 +158,18 @@ public sealed class PreferenceStore
     private void MoveAside(string reason)
     {
         var source = _files.PathOf(FileName);
-        string stamp = File.GetLastWriteTimeUtc(source).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = source + ".unreadable-" + stamp;
-        for (int n = 1; File.Exists(target); n++) target = source + ".unreadable-" + stamp + "-" + n;
-        File.Move(source, target);
-        MovedAsidePath = target;
-        _log.Error($"The saved preferences could not be read ({reason}). The file was kept as {target} and the game starts with fresh preferences.");
+        try
+        {
+            string stamp = File.GetLastWriteTimeUtc(source).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var target = source + ".unreadable-" + stamp;
+            for (int n = 1; File.Exists(target); n++) target = source + ".unreadable-" + stamp + "-" + n;
+            File.Move(source, target);
+            MovedAsidePath = target;
+            _log.Error($"The saved preferences could not be read ({reason}). The file was kept as {target} and the game starts with fresh preferences.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepInMemory($"the saved preferences could not be read ({reason}) nor moved aside ({e.Message})");
+        }
     }
 }

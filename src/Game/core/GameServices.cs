@@ -5,6 +5,8 @@ using Game.Core.State;
 using Game.Core.Store;
 using Game.Core.Time;
 using Game.Shell;
+using Game.Shell.Audio;
+using Game.Shell.Localisation;
 
 namespace Game.Core;
 

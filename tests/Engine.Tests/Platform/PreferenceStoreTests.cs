@@ -60,6 +60,12 @@ public class PreferenceStoreTests
     [InlineData("{not json")]
     [InlineData("[1,2]")]
     [InlineData("{\"int\":{\"a\":\"text\"}}")]
+    [InlineData("{\"int\":{\"a\":1,\"a\":2}}")]
+    [InlineData("{\"int\":{\"a\":1},\"int\":{\"b\":2}}")]
+    [InlineData("{\"int\":{\"a\":1},\"string\":{\"a\":\"x\"}}")]
+    [InlineData("{\"int\":{\"a\":1e40}}")]
+    [InlineData("{\"float\":{\"a\":\"many\"}}")]
+    [InlineData("")]
     public void AnUnreadableFileIsKeptAsideNeverOverwritten(string corrupt)
     {
         using var t = new TestEngine();
@@ -78,6 +84,79 @@ public class PreferenceStoreTests
         Assert.Equal(1, TestEngine.Create(t.Folder).Prefs.GetInt("fresh"));
     }
 
+    // A file held by another program (or one without read permission) is not a broken save: it may be whole.
+    [Fact]
+    public void AFileThatCannotBeReadIsNeverSavedOver()
+    {
+        using var t = new TestEngine();
+        var path = Path.Combine(t.Folder, PreferenceStore.FileName);
+        const string good = "{\"int\":{\"gems\":500}}";
+        File.WriteAllText(path, good);
+
+        GameEngine engine;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            engine = TestEngine.Create(t.Folder);
+
+        Assert.True(engine.Prefs.InMemoryOnly);
+        Assert.Null(engine.Prefs.MovedAsidePath);
+        Assert.Single(engine.Log.Entries, e => e.level == LogLevel.Error && e.text.Contains("in memory only", StringComparison.Ordinal));
+        engine.Prefs.SetInt("gems", 1);
+        Assert.Equal(1, engine.Prefs.GetInt("gems"));
+        engine.Prefs.Save();
+        engine.Quit();
+        Assert.Equal(good, File.ReadAllText(path));
+        Assert.Single(Directory.GetFiles(t.Folder));
+    }
+
+    private sealed class FailingStream(Stream inner, int failAfter) : Stream
+    {
+        private int _written;
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            int room = Math.Max(0, failAfter - _written);
+            inner.Write(buffer[..Math.Min(room, buffer.Length)]);
+            inner.Flush();
+            _written += buffer.Length;
+            if (_written > failAfter) throw new IOException("the disk is full");
+        }
+    }
+
+    [Fact]
+    public void AWriteThatFailsHalfWayLeavesTheOldFileWholeAndRetriesLater()
+    {
+        using var t = new TestEngine();
+        var prefs = t.Engine.Prefs;
+        for (int i = 0; i < 50; i++) prefs.SetInt("stage" + i, i);
+        prefs.Save();
+        var path = Path.Combine(t.Folder, PreferenceStore.FileName);
+        var before = File.ReadAllBytes(path);
+
+        t.Engine.Files.OpenWrite = s => new FailingStream(s, failAfter: 40);
+        prefs.SetInt("stage0", 99);
+        prefs.Save();
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.True(prefs.HasUnsavedChanges);
+        Assert.True(t.Engine.Log.Contains(LogLevel.Error, "could not be saved"));
+
+        t.Engine.Files.OpenWrite = s => s;
+        prefs.Save();
+        Assert.Equal(99, TestEngine.Create(t.Folder).Prefs.GetInt("stage0"));
+    }
+
     [Theory]
     [InlineData("../outside.txt")]
     [InlineData("/etc/passwd")]
@@ -87,18 +166,6 @@ public class PreferenceStoreTests
     {
         using var t = new TestEngine();
         Assert.Throws<ArgumentException>(() => t.Engine.Files.PathOf(name));
-    }
-
-    [Theory]
-    [InlineData("https://example.org/page", true)]
-    [InlineData("mailto:team@example.org?subject=Hi", true)]
-    [InlineData("http://example.org", false)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    public void OnlyHttpsAndMailLinksOpen(string url, bool opens)
-    {
-        using var t = new TestEngine();
-        Assert.Equal(opens, t.Engine.Urls.Open(url));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Game.Core.Store;
 using Game.Rewards;
 using Game.Shell;
 using Game.Tutorial;
+using Game.Shell.Boards;
 
 namespace Game.Tests.Core;
 

@@ -108,6 +108,21 @@ public sealed class SavePrefsTests : IDisposable
         if (stored.Length > 0) Assert.True(_game.Engine.Log.Contains(LogLevel.Warning, "'Gem'"));
     }
 
+    // No counter of the game holds NaN or infinity; such a value comes from a damaged or edited save.
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_scrambled_number_that_is_not_finite_reads_as_damaged(float stored)
+    {
+        _game.Engine.Prefs.SetString(EncodingData.Encode("Gem"), EncodingData.Encode(stored));
+
+        Assert.Equal(7, SavePrefs.GetInt("Gem", 7));
+        Assert.Equal(2.5f, SavePrefs.GetFloat("Gem", 2.5f));
+        Assert.Single(_game.Engine.Log.Entries, e => e.text.Contains("'Gem' is damaged", StringComparison.Ordinal));
+        Assert.Equal(EncodingData.Encode(stored), _game.Engine.Prefs.GetString("R2Vt"));
+    }
+
     [Fact]
     public void A_damaged_scrambled_entry_falls_back_to_the_legacy_entry()
     {
@@ -158,6 +173,33 @@ public sealed class SavePrefsTests : IDisposable
         SavePrefs.SetInt("Gem", 151);
         _game.Engine.Quit();
         Assert.Equal(151, ReadGemFromDisk());
+    }
+
+    // A crash loses at most about a second of play, paused or not, without a write every frame.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void A_change_reaches_the_disk_within_a_few_frames_and_at_most_once_a_second(float timeScale)
+    {
+        _game.LoadEmptyScene();
+        _game.Engine.Time.TimeScale = timeScale;
+        _game.Engine.Step(3);
+
+        SavePrefs.SetInt("Gem", 150);
+        _game.Engine.Step(2);
+        Assert.Equal(150, ReadGemFromDisk());
+
+        SavePrefs.SetInt("Gem", 151);
+        _game.Engine.Step(30);
+        Assert.Equal(150, ReadGemFromDisk());
+        _game.Engine.Step(31);
+        Assert.Equal(151, ReadGemFromDisk());
+
+        var file = Path.Combine(_game.Folder, Engine.Platform.PreferenceStore.FileName);
+        var written = File.GetLastWriteTimeUtc(file);
+        File.SetLastWriteTimeUtc(file, written.AddDays(-1));
+        _game.Engine.Step(120);
+        Assert.Equal(written.AddDays(-1), File.GetLastWriteTimeUtc(file));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Game.Core.Events;
 using Game.Core.Store;
 using Game.Core.Time;
 using Game.Shell;
+using Game.Shell.Audio;
 
 namespace Game.Tests.Core;
 

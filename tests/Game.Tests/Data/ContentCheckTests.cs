@@ -64,7 +64,7 @@ public class ContentCheckTests
                 dataSpawnEnemiesNightmare = [Fixtures.Waves([G(EnemyID.Orc_Basic)], [G(EnemyID.Orc_Basic)], [G(EnemyID.Orc_Basic)])],
                 configDataEnemyForWaveDatabases = [d.configDataEnemyForWaveDatabases[0] with { ratioBonusHealAndDamageWithWaveNightmare = [1, 1.1f, 1.2f] }],
             },
-            "content/data/wave-factors.json: $[0].ratioBonusHealAndDamageWithWave: 2 factors for 3 nightmare waves of stage 1; enemy health reads this list on every difficulty"
+            "content/data/wave-factors.json: $[0].ratioBonusHealAndDamageWithWave: 2 factors for 3 nightmare waves of stage 1; enemy damage reads this list on every difficulty"
         },
         {
             "gold list shorter than the waves",

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Game.Core.Store;
 using Game.Core.Time;
 using Game.Shell;
+using Game.Shell.Audio;
 
 namespace Game.Tests.Shell;
 

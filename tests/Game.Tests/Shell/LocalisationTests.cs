@@ -1,5 +1,6 @@
 using Engine;
 using Game.Shell;
+using Game.Shell.Localisation;
 
 namespace Game.Tests.Shell;
 

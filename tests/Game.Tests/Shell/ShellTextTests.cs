@@ -1,4 +1,5 @@
 using Game.Shell;
+using Game.Shell.Localisation;
 
 namespace Game.Tests.Shell;
 

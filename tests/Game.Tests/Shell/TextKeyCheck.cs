@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Game.Shell;
+using Game.Shell.Localisation;
 
 namespace Game.Tests.Shell;
 

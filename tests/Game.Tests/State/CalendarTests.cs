@@ -4,6 +4,7 @@ using Game.Core.State;
 using Game.Core.Store;
 using Game.Rewards;
 using Game.Shell;
+using Game.Shell.Boards;
 
 namespace Game.Tests.State;
 

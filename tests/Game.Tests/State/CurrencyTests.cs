@@ -1,6 +1,7 @@
 using Game.Core.Events;
 using Game.Core.State;
 using Game.Core.Store;
+using Game.Shell.Audio;
 
 namespace Game.Tests.State;
 
@@ -95,7 +96,7 @@ public sealed class CurrencyTests : IDisposable
     public void Every_gem_gain_sounds_even_two_in_the_same_frame()
     {
         _f.Engine.Audio.Library.Load("""{ "clips": [ { "name": "gem", "length": 0.2 } ] }""", "test.json");
-        var audio = global::Game.Shell.AudioManager.Create(_f.Engine)!;
+        var audio = global::Game.Shell.Audio.AudioManager.Create(_f.Engine)!;
         GameDatas.Gem = 10;
         GameDatas.Gem = 20;
         GameDatas.Gem = 5;

@@ -5,6 +5,7 @@ using Game.Core.State;
 using Game.Core.Store;
 using Game.Shell;
 using Game.Tutorial;
+using Game.Shell.Boards;
 
 namespace Game.Tests.State;
 

@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.Pools;
 using Game.Core.State;
 using Game.Tests.Core;
+using Game.Shell.Localisation;
 
 namespace Game.Tests.State;
 
@@ -14,7 +15,7 @@ public sealed class StateFixture : IDisposable
         Game = new TestGame();
         Game.LoadEmptyScene();
         // Expected texts are the English ones whatever the machine's language.
-        global::Game.Shell.LanguageManager.language = "English";
+        global::Game.Shell.Localisation.LanguageManager.language = "English";
         foreach (var id in Enum.GetValues<EventID>())
             EventDispatcher.AddEvent(id, p => Events.Add((id, p)));
     }

@@ -5,6 +5,7 @@ using Game.Core.Data.Rewards;
 using Game.Core.Data.Spells;
 using Game.Core.Data.Talents;
 using Game.Core.Data.Towers;
+using Game.Shell.Localisation;
 
 namespace Game.Core.Data;
 

@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.Store;
 using Game.Rewards;
 using Game.Shell;
+using Game.Shell.Boards;
 
 namespace Game.Core.State;
 

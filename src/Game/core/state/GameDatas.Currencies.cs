@@ -1,6 +1,8 @@
 using Game.Core.Events;
 using Game.Core.Store;
 using Game.Shell;
+using Game.Shell.Audio;
+using Game.Shell.Localisation;
 
 namespace Game.Core.State;
 

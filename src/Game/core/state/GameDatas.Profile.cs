@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.Store;
 using Game.Menu;
 using Game.Shell;
+using Game.Shell.Localisation;
 
 namespace Game.Core.State;
 

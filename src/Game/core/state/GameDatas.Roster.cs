@@ -2,6 +2,7 @@ using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Store;
 using Game.Shell;
+using Game.Shell.Localisation;
 
 namespace Game.Core.State;
 

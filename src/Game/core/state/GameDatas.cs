@@ -3,6 +3,7 @@ using System.Text.Json;
 using Engine;
 using Game.Core.Events;
 using Game.Core.Store;
+using Game.Shell.Localisation;
 
 namespace Game.Core.State;
 
@@ -101,7 +102,7 @@ public static partial class GameDatas
 
     // ---- reward pop-up ----
 
-    private static string Text(string key) => Shell.LanguageManager.GetText(key);
+    private static string Text(string key) => Shell.Localisation.LanguageManager.GetText(key);
 
     private static void RaiseReward(string icon, string name, string type, int count) =>
         RewardPopup.Show(Engine, icon, name, type, count.ToString(CultureInfo.InvariantCulture));

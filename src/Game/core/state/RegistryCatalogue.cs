@@ -1,6 +1,7 @@
 using Game.Core.Data;
 using Game.Core.Data.Heroes;
 using Game.Shell;
+using Game.Shell.Localisation;
 
 namespace Game.Core.State;
 

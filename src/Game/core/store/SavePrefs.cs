@@ -8,12 +8,14 @@ namespace Game.Core.Store;
 /// scrambled, key and value (<see cref="EncodingData"/>); texts are stored plain. Whole numbers travel as 32-bit
 /// singles, exact up to 2^24. A plain int or float entry under the plain key (an older save) is the fallback of the
 /// numeric reads; the writes never create or remove such entries.
-/// The store is flushed to disk (atomically, by the preference store) at every scene change and at quit, and when
-/// <see cref="Flush"/> is asked for.
+/// The store is flushed to disk (atomically, by the preference store) at every scene change and at quit, at the end
+/// of any frame that changed it when a second has passed since the last save (<see cref="StoreAutoSave"/>), and
+/// when <see cref="Flush"/> is asked for.
 /// </summary>
 public static class SavePrefs
 {
     private static GameEngine? _engine;
+    private static StoreAutoSave? _autoSave;
     private static readonly HashSet<string> ReportedCorrupt = new(StringComparer.Ordinal);
 
     private static GameEngine Engine => _engine
@@ -28,12 +30,18 @@ public static class SavePrefs
         _engine = engine;
         EncodingData.Init(engine.App.CompanyName);
         engine.Scenes.SceneUnloaded += OnSceneUnloaded;
+        _autoSave = StoreAutoSave.Create(engine);
     }
 
     /// <summary>Unbinds the store from its engine.</summary>
     public static void Reset()
     {
-        if (_engine is not null) _engine.Scenes.SceneUnloaded -= OnSceneUnloaded;
+        if (_engine is not null)
+        {
+            _engine.Scenes.SceneUnloaded -= OnSceneUnloaded;
+            if (_autoSave is not null && _autoSave) _engine.Destroy(_autoSave.Object);
+        }
+        _autoSave = null;
         _engine = null;
         ReportedCorrupt.Clear();
         EncodingData.Reset();
@@ -79,15 +87,17 @@ public static class SavePrefs
     public static void DeleteAll() => Prefs.DeleteAll();
 
     /// <summary>
-    /// A damaged scrambled entry (not Base64, too short) reads as if it were missing; it is left in the store
-    /// untouched and reported once, so nothing is lost and the game goes on.
+    /// A damaged scrambled entry (not Base64, too short, or a number that is not finite, which no counter of the
+    /// game can hold) reads as if it were missing; it is left in the store untouched and reported once, so nothing
+    /// is lost and the game goes on.
     /// </summary>
     private static bool TryReadScrambled(string key, out float value)
     {
         value = 0f;
         string scrambledKey = EncodingData.Encode(key);
         if (!Prefs.IsString(scrambledKey)) return false;
-        if (EncodingData.TryDecode(Prefs.GetString(scrambledKey), out value)) return true;
+        if (EncodingData.TryDecode(Prefs.GetString(scrambledKey), out value) && float.IsFinite(value)) return true;
+        value = 0f;
         if (ReportedCorrupt.Add(key))
             Engine.Log.Warning($"The saved value of '{key}' is damaged and reads as its default; the entry is kept as it is.");
         return false;

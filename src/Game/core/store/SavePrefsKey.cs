@@ -3,6 +3,7 @@ using Game.Core.Data;
 using Game.Rewards;
 using Game.Shell;
 using Game.Tutorial;
+using Game.Shell.Boards;
 
 namespace Game.Core.Store;
 

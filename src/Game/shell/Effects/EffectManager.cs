@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Drawing;
 using Game.Shell.Effects.BE;
+using Game.Shell.Audio;
 
 namespace Game.Shell.Effects;
 

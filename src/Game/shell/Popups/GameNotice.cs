@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Game.Core.Helpers;
 using Game.Shell.Boards;
+using Game.Shell.Localisation;
 
 namespace Game.Shell.Popups;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Shell.Scenes;
+using Game.Shell.Localisation;
 
 namespace Game.Shell.Popups;
 

@@ -9,6 +9,8 @@ using Game.Shell.Popups;
 using Game.Shell.Services;
 using Game.Shell.Settings;
 using Game.Tutorial;
+using Game.Shell.Audio;
+using Game.Shell.Localisation;
 
 namespace Game.Shell.Scenes;
 
@@ -107,7 +109,7 @@ public sealed class GameStart_Controller : Component
 
     private void GoToStore()
     {
-        Engine.Urls.Open(Link.linkGame);
+        Link.Open(Link.linkGame);
         AskVersion();
     }
 }

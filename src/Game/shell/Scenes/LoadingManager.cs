@@ -1,4 +1,5 @@
 using Game.Core.Pools;
+using Game.Shell.Audio;
 
 namespace Game.Shell.Scenes;
 

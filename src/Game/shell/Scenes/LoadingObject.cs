@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.Shell.Audio;
+using Game.Shell.Localisation;
 
 namespace Game.Shell.Scenes;
 

@@ -1,15 +1,19 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
 using Engine;
+using Engine.Platform;
 
 namespace Game.Shell.Services;
 
 /// <summary>
 /// Settings of the local service stand-ins and the outside addresses the game opens, read from
 /// "services.json" in the app data folder. A missing file gives the defaults; a broken one is reported and the
-/// defaults are used, the file is left as it is for the player to fix.
+/// defaults are used, the file is left as it is for the player to fix. An address that is not a plain https link, or a
+/// feedback recipient that is not a plain mail address, is reported and its default is used, so a settings file can
+/// never slip extra recipients, headers or arguments into what the game opens.
 /// </summary>
-public sealed record ServiceSettings
+public sealed partial record ServiceSettings
 {
     public const string FileName = "services.json";
 
@@ -41,7 +45,7 @@ public sealed record ServiceSettings
         try
         {
             var settings = JsonSerializer.Deserialize<ServiceSettings>(text, Options);
-            if (settings is not null) return settings;
+            if (settings is not null) return settings.Checked(engine, engine.Files.PathOf(FileName));
             engine.Log.Error($"{engine.Files.PathOf(FileName)}: the file holds no settings object; the default service settings are used.");
         }
         catch (JsonException e)
@@ -50,4 +54,39 @@ public sealed record ServiceSettings
         }
         return new ServiceSettings();
     }
+
+    /// <summary>A plain mail address: no spaces, quotes, commas, query or header characters.</summary>
+    public static bool IsMailAddress(string? text) => text is not null && text.Length <= 254 && MailAddress().IsMatch(text);
+
+    [GeneratedRegex(@"^[A-Za-z0-9._+-]+@[A-Za-z0-9](?:[A-Za-z0-9-]*[A-Za-z0-9])?(?:\.[A-Za-z0-9](?:[A-Za-z0-9-]*[A-Za-z0-9])?)+$")]
+    private static partial Regex MailAddress();
+
+    private ServiceSettings Checked(GameEngine engine, string file)
+    {
+        var defaults = new ServiceSettings();
+        var result = this;
+        if (!IsMailAddress(feedbackMail))
+        {
+            engine.Log.Error($"{file}: feedbackMail '{feedbackMail}' is not a plain mail address; {defaults.feedbackMail} is used.");
+            result = result with { feedbackMail = defaults.feedbackMail };
+        }
+        if (!IsWebAddress(storeHost))
+        {
+            engine.Log.Error($"{file}: storeHost '{storeHost}' is not an https address; {defaults.storeHost} is used.");
+            result = result with { storeHost = defaults.storeHost };
+        }
+        if (!IsWebAddress(privacyPolicyUrl))
+        {
+            engine.Log.Error($"{file}: privacyPolicyUrl '{privacyPolicyUrl}' is not an https address; {defaults.privacyPolicyUrl} is used.");
+            result = result with { privacyPolicyUrl = defaults.privacyPolicyUrl };
+        }
+        if (!IsWebAddress(groupLinkPrefix))
+        {
+            engine.Log.Error($"{file}: groupLinkPrefix '{groupLinkPrefix}' is not an https address; {defaults.groupLinkPrefix} is used.");
+            result = result with { groupLinkPrefix = defaults.groupLinkPrefix };
+        }
+        return result;
+    }
+
+    private static bool IsWebAddress(string text) => text.StartsWith("https://", StringComparison.Ordinal) && UrlOpener.IsAllowed(text);
 }

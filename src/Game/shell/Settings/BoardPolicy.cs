@@ -13,7 +13,7 @@ public class BoardPolicy : Component, IBoard
 
     public void OnClickLinkPolicy()
     {
-        Engine.Urls.Open(Link.linkPrivacyPolicy);
+        Link.Open(Link.linkPrivacyPolicy);
         GameAnalytics.LogEventDetailBoard("BoardPolicy", "ClickLinkPolicy");
     }
 

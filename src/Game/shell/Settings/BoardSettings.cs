@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Core.State;
 using Game.Shell.Analytics;
 using Game.Shell.Boards;
+using Game.Shell.Audio;
 
 namespace Game.Shell.Settings;
 
@@ -41,7 +42,7 @@ public class BoardSettings : Component, IBoard
 
     public void OnClickPolicy()
     {
-        Engine.Urls.Open(Link.linkPrivacyPolicy);
+        Link.Open(Link.linkPrivacyPolicy);
         GameAnalytics.LogEventDetailBoard("BoardPolicy", "ClickLinkPolicy");
     }
 }

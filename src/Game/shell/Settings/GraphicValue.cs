@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Shell.Localisation;
 
 namespace Game.Shell.Settings;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using Game.Core.State;
+using Game.Shell.Localisation;
+using Game.Shell.Popups;
 using Game.Shell.Services;
 
 namespace Game.Shell.Settings;
@@ -22,6 +24,19 @@ public static class Link
     public static string linkPrivacyPolicy => Settings.privacyPolicyUrl;
 
     public static string linkGroup => Settings.groupLinkPrefix + Uri.EscapeDataString(Settings.groupId);
+
+    /// <summary>
+    /// Opens a link; when it cannot be opened (refused, or no opener on the machine) the player gets a notice with
+    /// the address instead of a button that seems to do nothing.
+    /// </summary>
+    public static bool Open(string url)
+    {
+        if (PlatformServices.Engine is not { } engine) return false;
+        if (engine.Urls.Open(url)) return true;
+        engine.Log.Warning($"The link {url} could not be opened.");
+        GameNotice.PushNotice(string.Format(CultureInfo.InvariantCulture, LanguageManager.GetText(ShellTextKeys.NoticeLinkFailed), url));
+        return false;
+    }
 
     public static string GetLinkMail(string topic)
     {

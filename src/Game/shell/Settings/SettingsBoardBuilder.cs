@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Shell.Boards;
 using Game.Shell.Scenes;
+using Game.Shell.Localisation;
 
 namespace Game.Shell.Settings;
 

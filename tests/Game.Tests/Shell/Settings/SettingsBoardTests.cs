@@ -8,6 +8,7 @@ using Game.Shell.Popups;
 using Game.Shell.Scenes;
 using Game.Shell.Services;
 using Game.Shell.Settings;
+using Game.Shell.Audio;
 
 namespace Game.Tests.Shell.Settings;
 
@@ -121,5 +122,52 @@ public sealed class SettingsBoardTests
         Assert.StartsWith(" - Device: ", Uri.UnescapeDataString(query[1]["body=".Length..]));
         Assert.DoesNotContain('\n', link);
         Assert.True(h.Engine.Urls.Open(link));
+    }
+
+    [Fact]
+    public void A_link_that_cannot_be_opened_shows_a_notice_with_its_address()
+    {
+        using var h = new ShellHarness();
+        h.Engine.Urls.Handler = _ => false;
+        Board_UIs.Board = SettingsBoardBuilder.BoardName;
+        Menu(h);
+        h.Tap(h.Engine.Find("ButtonPolicy")!);
+
+        Assert.True(Popup_UIs.IsPopupOpening(GameNotice.NoticePopup));
+        var text = h.Engine.Find(GameNotice.NoticePopup)!.GetComponent<PopupNotice>()!.noticeText!.Value;
+        Assert.Contains(Link.linkPrivacyPolicy, text);
+        Assert.DoesNotContain("notice_link_failed", text);
+        Assert.Empty(h.Engine.Urls.Opened);
+    }
+
+    [Theory]
+    [InlineData("feedbackMail", "help@example.org?cc=evil@example.org")]
+    [InlineData("feedbackMail", "help@example.org&body=x")]
+    [InlineData("feedbackMail", "\"a b\"@example.org")]
+    [InlineData("feedbackMail", "nobody")]
+    [InlineData("privacyPolicyUrl", "http://example.org/privacy")]
+    [InlineData("storeHost", "https://example.org/\"; rm -rf ~")]
+    public void An_unsafe_address_in_the_settings_file_falls_back_to_its_default(string field, string value)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "shell-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { [field] = value }));
+        using var h = new ShellHarness(folder: folder);
+
+        var defaults = new ServiceSettings();
+        Assert.Equal(defaults, PlatformServices.Settings);
+        Assert.True(h.Engine.Log.Contains(LogLevel.Error, field));
+        Assert.StartsWith("mailto:" + defaults.feedbackMail + "?", Link.GetLinkMail("topic"));
+    }
+
+    [Fact]
+    public void A_plain_address_in_the_settings_file_is_used()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "shell-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), "{ \"feedbackMail\": \"help.desk+td@mail.example.org\" }");
+        using var h = new ShellHarness(folder: folder);
+        Assert.Equal("help.desk+td@mail.example.org", PlatformServices.Settings.feedbackMail);
+        Assert.True(h.Engine.Urls.Open(Link.GetLinkMail("topic")));
     }
 }

@@ -1,3 +1,4 @@
+using Game.Shell.Localisation;
 namespace Game.Core.Data.Check;
 
 /// <summary>

@@ -31,11 +31,11 @@ internal static class FactorRules
                 var list = table.ListFor(level);
                 if (list.Count < waves)
                     problems.Add(new(ContentFiles.WaveFactors, $"$[{position}].{FieldOf(level)}", $"{list.Count} factors for {waves} {level} waves of stage {stage}"));
-                // Enemy health takes its wave factor from the normal list whatever the difficulty, so that list must
-                // also reach the last wave of hell and nightmare.
+                // Enemy damage takes its wave factor from the normal list whatever the difficulty (health takes the
+                // difficulty's own list), so the normal list must also reach the last wave of hell and nightmare.
                 var normal = table.ratioBonusHealAndDamageWithWave;
                 if (level != GameLevel.normal && normal.Count < waves)
-                    problems.Add(new(ContentFiles.WaveFactors, $"$[{position}].{nameof(ConfigDataEnemyForWave.ratioBonusHealAndDamageWithWave)}", $"{normal.Count} factors for {waves} {level} waves of stage {stage}; enemy health reads this list on every difficulty"));
+                    problems.Add(new(ContentFiles.WaveFactors, $"$[{position}].{nameof(ConfigDataEnemyForWave.ratioBonusHealAndDamageWithWave)}", $"{normal.Count} factors for {waves} {level} waves of stage {stage}; enemy damage reads this list on every difficulty"));
             }
         }
 

@@ -1,3 +1,4 @@
+using Game.Shell.Localisation;
 namespace Game.Core.Data.Check;
 
 /// <summary>Every text key, picture and sound the content names must exist in the provided sets.</summary>

@@ -1,3 +1,4 @@
+using Game.Shell.Localisation;
 namespace Game.Core.Data.Check;
 
 /// <summary>The keys of the localisation tables: the first column of every row after the header, in every .tsv of a folder.</summary>

@@ -1,5 +1,6 @@
 using Game.Core.State;
 using Game.Shell;
+using Game.Shell.Audio;
 
 namespace Game.Core.Data.Heroes;
 

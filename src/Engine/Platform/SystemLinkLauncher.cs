@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// Hands a link to the desktop's own opener as one process argument, never through a shell command line, so
+/// nothing in a link can become a command. False when the machine has no opener or it could not be started.
+/// </summary>
+public static class SystemLinkLauncher
+{
+    private static readonly string[] UnixOpeners = ["xdg-open", "gio", "sensible-browser"];
+
+    public static bool Open(string url)
+    {
+        if (!UrlOpener.IsAllowed(url)) return false;
+        var start = Describe(url);
+        if (start is null) return false;
+        try
+        {
+            using var process = Process.Start(start);
+            return process is not null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>How the link would be started on this machine, or null when there is no opener.</summary>
+    public static ProcessStartInfo? Describe(string url)
+    {
+        if (OperatingSystem.IsWindows())
+            // ShellExecute of a URL starts the default browser; no command interpreter reads the text.
+            return new ProcessStartInfo(url) { UseShellExecute = true };
+        if (OperatingSystem.IsMacOS())
+            return WithArguments("/usr/bin/open", url);
+        foreach (var opener in UnixOpeners)
+        {
+            var path = FindOnPath(opener);
+            if (path is null) continue;
+            var start = WithArguments(path, opener == "gio" ? "open" : null, url);
+            return start;
+        }
+        return null;
+    }
+
+    private static ProcessStartInfo WithArguments(string file, params string?[] arguments)
+    {
+        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = false };
+        foreach (var a in arguments)
+            if (a is not null) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH");
+        if (string.IsNullOrEmpty(path)) return null;
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Core.Helpers;
+
+namespace Game.Combat.Movement;
+
+/// <summary>
+/// Walks its object along a point list, one step per frame of game time, at <see cref="speed"/> × the owner's
+/// speed × a factor that grows by <see cref="SpeedUp"/> per second. Arrival at the end runs <see cref="onEnd"/> and
+/// the walk's callback once per arrival; the walker then stands at the end until stopped.
+/// </summary>
+public class PathMovement : Component
+{
+    public float speed = 1f;
+    public float SpeedUp;
+    public Func<float>? moveSpeed;
+    public Action? onEnd;
+    public Action<Vector3>? onNext;
+    public Func<Vector3>? Offset;
+    public float distanceCurrent;
+    public bool pause;
+    public IReadOnlyList<Vector3>? points;
+    public bool ended;
+    public float speedCurrent;
+    public float lengthPath;
+
+    private Action? _callback;
+    private WaitWhile? _whilePaused;
+
+    public float distanceToEnd => lengthPath - distanceCurrent;
+    public bool moving => speedCurrent != 0f && !pause;
+    public float LengthPath => lengthPath;
+
+    public void SetPath(IReadOnlyList<Vector3> path, float start, Action? callback)
+    {
+        StopAllRoutines();
+        if (!Object.ActiveInHierarchy) return;
+        points = path;
+        pause = false;
+        distanceCurrent = start;
+        lengthPath = Extensions.GetLengthPath(path);
+        ended = false;
+        _callback = callback;
+        Transform.Position = Extensions.GetPositionAtDistance(path, distanceCurrent) + (Offset?.Invoke() ?? Vector3.Zero);
+        StartRoutine(IEMove());
+    }
+
+    /// <summary>Stops where it is, without a callback; the last speed stays readable.</summary>
+    public void Stop() => StopAllRoutines();
+
+    private IEnumerator IEMove()
+    {
+        _whilePaused ??= new WaitWhile(() => pause);
+        float s = 1f;
+        while (true)
+        {
+            float step = Engine.Time.DeltaTime;
+            s += SpeedUp * step;
+            float v = speed * (moveSpeed?.Invoke() ?? 1f) * s;
+            speedCurrent = v;
+            float move = v * step;
+            float distance = MathF.Abs(lengthPath - distanceCurrent) <= MathF.Abs(move) && move >= 0f
+                ? lengthPath
+                : distanceCurrent + move;
+            if (distance != distanceCurrent)
+            {
+                distanceCurrent = distance;
+                var p = Extensions.GetPositionAtDistance(points!, distanceCurrent) + (Offset?.Invoke() ?? Vector3.Zero);
+                onNext?.Invoke(p);
+                Transform.Position = p;
+            }
+            if (distanceCurrent == lengthPath)
+            {
+                if (!ended)
+                {
+                    onEnd?.Invoke();
+                    _callback?.Invoke();
+                    ended = true;
+                }
+            }
+            else
+            {
+                ended = false;
+            }
+            if (pause) yield return _whilePaused;
+            else yield return null;
+        }
+    }
+}

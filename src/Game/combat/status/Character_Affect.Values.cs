@@ -1,0 +1,96 @@
+using Game.Combat.Units;
+
+namespace Game.Combat.Status;
+
+// Value effects: each application adds its strength to a store under its name for its duration.
+public partial class Character_Affect
+{
+    public virtual void Slow(string effectName, float percentage, float time)
+    {
+        if (!canAffect || !canSlow) return;
+        StartValue(percentageSlows, effectName, percentage, Scaled(time), refreshAnim: true);
+    }
+
+    public virtual void Chill(string effectName, float percentage, float time)
+    {
+        if (!canAffect || !canChill) return;
+        StartValue(percentageChills, effectName, percentage, Scaled(time), refreshAnim: true);
+    }
+
+    public virtual void SpeedUp(string effectName, float percentage, float time)
+    {
+        if (!canAffect || !canSpeedUp) return;
+        StartValue(percentageSpeedUps, effectName, percentage, Scaled(time), refreshAnim: true);
+    }
+
+    public virtual void BuffAttack(string effectName, float percentage, float time)
+    {
+        if (!canAffect || !canBuffAttack || ResistsBuffs) return;
+        StartValue(percentageBuffAttacks, effectName, percentage, Scaled(time), refreshAnim: true);
+    }
+
+    public virtual void BuffTimeAttack(string effectName, float percentage, float time)
+    {
+        if (!canAffect || !canBuffTimeAttack || ResistsBuffs) return;
+        StartValue(percentageBuffTimeAttacks, effectName, percentage, Scaled(time), refreshAnim: true);
+    }
+
+    public virtual void DeBuffTimeAttack(string effectName, float percentage, float time)
+    {
+        if (!canAffect || !canDeBuffTimeAttack) return;
+        StartValue(percentageDeBuffTimeAttacks, effectName, percentage, Scaled(time), refreshAnim: true);
+    }
+
+    public virtual void DecreaseDamage(string effectName, float ratio, float time)
+    {
+        if (!canAffect || !canDecreaseDamage) return;
+        StartValue(ratioDecreaseDamages, effectName, ratio, Scaled(time), refreshAnim: true);
+    }
+
+    public void Weaken(string effectName, float percentage, float time)
+    {
+        if (!canAffect || !canWeaken) return;
+        StartValue(percentageWeakens, effectName, percentage, time, refreshAnim: true);
+    }
+
+    public void SlowStack(string effectName, float percentage, float time)
+    {
+        if (!canAffect || !canSlowStack) return;
+        StartValue(ratioSlowStacks, effectName, percentage, time, refreshAnim: false);
+    }
+
+    public void WeakenStack(string effectName, float percentage, float time)
+    {
+        if (!canAffect || !canWeakenStack) return;
+        StartValue(ratioWeakenStacks, effectName, percentage, time, refreshAnim: false);
+    }
+
+    // Within the resist window after an enchant, attack buffs are refused unless the unit is enchanted right now.
+    private bool ResistsBuffs => isEnchantResist && countEnchanted <= 0;
+
+    private void StartValue(Dictionary<string, List<float>> store, string effectName, float value, float time, bool refreshAnim)
+    {
+        if (!store.TryGetValue(effectName, out var list))
+        {
+            list = new List<float>();
+            store[effectName] = list;
+        }
+        list.Add(value);
+        Show(effectName, true);
+        if (refreshAnim) ApplyAnim(null);
+        int i = Begin(Kind.Value, effectName, time);
+        _running[i].value = value;
+        _running[i].store = store;
+        _running[i].refreshAnim = refreshAnim;
+    }
+
+    private void EndValue(int i)
+    {
+        var a = _running[i];
+        Finish(i);
+        var list = a.store![a.name];
+        list.Remove(a.value);
+        Show(a.name, list.Count > 0);
+        if (a.refreshAnim) ApplyAnim(null);
+    }
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Physics;
+using Game.Combat.Units;
+using Game.Shell.Effects;
+
+namespace Game.Combat.Status;
+
+/// <summary>
+/// The status-effect receiver of a character.
+/// Rules of the road:
+/// - Nobody changes a unit's speed, damage or state directly: callers use the effect interfaces with a name, a
+///   strength and a duration; every accepted call is one application that owns one store entry (or one count)
+///   from its start to its end, and the motor, attack and intake read the combined values when they need them.
+/// - Every entry first tests <see cref="canAffect"/> and its switch; durations marked scaled shrink once, at the
+///   call, by the unit's effect resistance.
+/// - An application's first step runs inside the call; its end comes on the first frame after the call whose
+///   game time has reached it (a zero duration ends next frame). Applications are plain entries stepped by this
+///   component's update, so running effects cost no allocation per frame.
+/// - <see cref="CleanAll"/> (init, pool return, death) ends every application at once without its end step.
+/// </summary>
+public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
+    ISlow, IChill, ISpeedUp, IBuffAttack, IBuffTimeAttack, IDeBuffTimeAttack, IDecreaseDamage, IWeaken, ISlowStack, IWeakenStack,
+    IStun, IFreeze, IHex, IRope, IDisarm, ITaunt, IEnchanted, IArmored,
+    IShield, IBleeding, IHeal, IGolden, IGate, IVisible, IRevive
+{
+    /// <summary>Strongest share of a slow, chill or attack-speed penalty the interval formulas take, so no interval becomes infinite or negative.</summary>
+    public const float MaxPenaltyPercentage = 95f;
+
+    public const float MaxSlowStack = 90f;
+
+    public bool canSlow = true, canChill = true, canSpeedUp = true, canBuffAttack = true, canDeBuffTimeAttack = true,
+        canBuffTimeAttack = true, canRope = true, canBurn = true, canWeaken = true, canShield = true, canGolden = true,
+        canStun = true, canFreeze = true, canTaunt = true, canEnchanted = true, canVisible = true, canGate = true,
+        canHex = true, canDecreaseDamage = true, canArmored, canSlowStack = true, canWeakenStack = true, canDisarm = true,
+        canRevive;
+
+    /// <summary>The skeletons of the unit's tree: 0 is the body, 1 the hex form.</summary>
+    public readonly List<SkeletonFigure> anims = new();
+
+    /// <summary>The tint components of the body and of the hex form.</summary>
+    public readonly List<SkeletonColorEffect> colorEffects = new();
+
+    public Character_Data? data;
+    public Character_TakeDamage? takeDamage;
+    public Character_Attack? attack;
+    public BaseEffectManager? effectManager;
+    public Collider2D? col;
+    public int layer;
+
+    private static readonly StringComparer Names = StringComparer.Ordinal;
+
+    public readonly Dictionary<string, List<float>> percentageSlows = new(Names);
+    public readonly Dictionary<string, List<float>> percentageChills = new(Names);
+    public readonly Dictionary<string, List<float>> percentageSpeedUps = new(Names);
+    public readonly Dictionary<string, List<float>> percentageBuffAttacks = new(Names);
+    public readonly Dictionary<string, List<float>> percentageBuffTimeAttacks = new(Names);
+    public readonly Dictionary<string, List<float>> percentageDeBuffTimeAttacks = new(Names);
+    public readonly Dictionary<string, List<float>> ratioDecreaseDamages = new(Names);
+    public readonly Dictionary<string, List<float>> percentageWeakens = new(Names);
+    public readonly Dictionary<string, List<float>> ratioSlowStacks = new(Names);
+    public readonly Dictionary<string, List<float>> ratioWeakenStacks = new(Names);
+    public readonly Dictionary<string, int> countRopes = new(Names);
+    public readonly Dictionary<string, int> countBleedings = new(Names);
+    public readonly Dictionary<string, int> countShields = new(Names);
+    public int countStun, countFreeze, countHex, countDisarm, countEnchanted, countVisible, countGolden;
+    public bool isGated, armorTransforming, isEnchantResist;
+    public readonly List<SceneObject> listTaunt = new();
+
+    protected override void Awake()
+    {
+        anims.AddRange(Object.GetComponentsInChildren<SkeletonFigure>(includeInactive: true));
+        colorEffects.AddRange(Object.GetComponentsInChildren<SkeletonColorEffect>(includeInactive: true));
+        data = GetComponent<Character_Data>();
+        takeDamage = GetComponent<Character_TakeDamage>();
+        attack = GetComponent<Character_Attack>();
+        effectManager = Object.GetComponentInChildren<BaseEffectManager>(includeInactive: true);
+        col = GetComponent<Collider2D>();
+        layer = Object.Layer;
+        if (takeDamage is not null) takeDamage.onKnockedDown += OnKnockedDown;
+    }
+
+    public virtual bool canAffect => data is not null && data.isLife && Object.ActiveInHierarchy;
+
+    /// <summary>The unit's current effect resistance, in percent.</summary>
+    public float percentageEffectResistance => data?.dataCurrent?.percentageEffectResistance ?? 0f;
+
+    /// <summary>A duration shortened by the unit's resistance.</summary>
+    protected float Scaled(float time) => time * MathF.Max(0f, 1f - percentageEffectResistance / 100f);
+
+    // ---- reads: computed on demand, nothing cached ----
+
+    public float percentageSlow => Strongest(percentageSlows);
+    public float percentageChill => Strongest(percentageChills);
+    public bool isChill => percentageChill > 0f;
+    public float percentageSpeedUp => Strongest(percentageSpeedUps);
+    public float percentageBuffAttack => Strongest(percentageBuffAttacks);
+    public float percentageBuffTimeAttack => Strongest(percentageBuffTimeAttacks);
+    public float percentageDeBuffTimeAttack => Strongest(percentageDeBuffTimeAttacks);
+    public float ratioDecreaseDamage => Strongest(ratioDecreaseDamages);
+    public float percentageWeaken => Strongest(percentageWeakens);
+    public float ratioSlowStack => MathF.Min(Sum(ratioSlowStacks), MaxSlowStack);
+    public float ratioWeakenStack => Sum(ratioWeakenStacks);
+
+    public bool IsStun => countStun > 0;
+    public bool IsFreeze => countFreeze > 0;
+    public bool IsHex => countHex > 0;
+    public bool IsDisarm => countDisarm > 0;
+    public bool IsEnchanted => countEnchanted > 0;
+    public bool IsRope => Largest(countRopes) > 0;
+    public bool IsShield => Largest(countShields) > 0;
+    public bool IsGolden => countGolden > 0;
+    public bool IsVisible => countVisible > 0;
+    public bool CanGate => canGate;
+    public bool CanRevive => canRevive;
+    public bool ArmorTransforming => armorTransforming;
+
+    private static float Strongest(Dictionary<string, List<float>> store)
+    {
+        float best = 0f;
+        foreach (var list in store.Values)
+            foreach (float v in list)
+                if (v > best) best = v;
+        return best;
+    }
+
+    private static float Sum(Dictionary<string, List<float>> store)
+    {
+        float sum = 0f;
+        foreach (var list in store.Values)
+            foreach (float v in list) sum += v;
+        return sum;
+    }
+
+    private static int Largest(Dictionary<string, int> counts)
+    {
+        int best = 0;
+        foreach (int v in counts.Values)
+            if (v > best) best = v;
+        return best;
+    }
+
+    // ---- life cycle ----
+
+    public virtual void OnObjectInited() => CleanAll();
+
+    public virtual void OnObjectDestroyed() => CleanAll();
+
+    protected override void OnDisable()
+    {
+        // A deactivated object's routines stop; its applications stop with them, leaving the stores to CleanAll.
+        DropApplications();
+    }
+
+    /// <summary>Clears every effect: applications, stores, marks, effect objects and tints; body shown at time scale 1.</summary>
+    public void CleanAll()
+    {
+        StopAllRoutines();
+        DropApplications();
+        listTaunt.Clear();
+        ClearStore(percentageSlows);
+        ClearStore(percentageChills);
+        ClearStore(percentageSpeedUps);
+        ClearStore(percentageBuffAttacks);
+        ClearStore(percentageBuffTimeAttacks);
+        ClearStore(percentageDeBuffTimeAttacks);
+        ClearStore(ratioDecreaseDamages);
+        ClearStore(percentageWeakens);
+        ClearStore(ratioSlowStacks);
+        ClearStore(ratioWeakenStacks);
+        ClearCounts(countRopes);
+        ClearCounts(countBleedings);
+        ClearCounts(countShields);
+        countEnchanted = 0;
+        isGated = false;
+        armorTransforming = false;
+        isEnchantResist = false;
+        countDisarm = countHex = countFreeze = countVisible = countGolden = countStun = 0;
+        effectManager?.DisableAll();
+        foreach (var tint in colorEffects) tint.Clean();
+        ApplyAnim(null);
+    }
+
+    // Lists and keys stay for the next life, so a unit that meets the same effects again allocates nothing.
+    private static void ClearStore(Dictionary<string, List<float>> store)
+    {
+        foreach (var list in store.Values) list.Clear();
+    }
+
+    // A cleared dictionary keeps its capacity, so names met again are stored without allocating.
+    private static void ClearCounts(Dictionary<string, int> counts) => counts.Clear();
+
+    /// <summary>Body or hex form shown by the hex count, the hex form's skin, and the animation speed from the running effects.</summary>
+    protected void ApplyAnim(string? skinName)
+    {
+        var body = anims.Count > 0 ? anims[0] : null;
+        var hexForm = anims.Count > 1 ? anims[1] : null;
+        if (!string.IsNullOrEmpty(skinName) && hexForm is not null) hexForm.SetSkin(skinName);
+        if (body is not null && body.Object != Object) body.Object.SetActive(countHex <= 0);
+        if (hexForm is not null && hexForm.Object != Object)
+        {
+            hexForm.Transform.LocalScale = Vector3.One;
+            hexForm.Object.SetActive(countHex > 0);
+        }
+        float scale = MathF.Max(0f, 1f - percentageSlow / 100f) * MathF.Max(0f, 1f - percentageChill / 100f)
+            * (countFreeze > 0 ? 0f : 1f) * (countStun > 0 ? 0f : 1f)
+            * MathF.Max(0f, 1f + percentageSpeedUp / 100f) * MathF.Max(0f, 1f - ratioSlowStack / 100f);
+        if (body is not null) body.Tracks.TimeScale = scale;
+        if (hexForm is not null) hexForm.Tracks.TimeScale = scale;
+    }
+
+    private void Show(string name, bool on) => effectManager?.ActiveEffect(name, on);
+
+    // Named counts (ropes, shields, bleeds): the object of a name shows while its own count is above 0.
+    private void CountUp(Dictionary<string, int> counts, string name)
+    {
+        counts[name] = counts.GetValueOrDefault(name) + 1;
+        Show(name, true);
+    }
+
+    private void CountDown(Dictionary<string, int> counts, string name)
+    {
+        int left = counts.GetValueOrDefault(name) - 1;
+        counts[name] = left;
+        Show(name, left > 0);
+    }
+
+    private enum Tint { Freeze, Golden, Enchant, Visible }
+
+    private void SetTint(Tint tint, bool on)
+    {
+        for (int i = 0; i < colorEffects.Count && i < 2; i++)
+        {
+            var effect = colorEffects[i];
+            switch (tint)
+            {
+                case Tint.Freeze: effect.Freeze = on; break;
+                case Tint.Golden: effect.Golden = on; break;
+                case Tint.Enchant: effect.Enchant = on; break;
+                default: effect.Visible = on; break;
+            }
+        }
+    }
+}

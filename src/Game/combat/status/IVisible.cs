@@ -1,0 +1,7 @@
+namespace Game.Combat.Status;
+
+/// <summary>Hides the unit from every search while it runs.</summary>
+public interface IVisible
+{
+    void Visible(string effectName, float time);
+}

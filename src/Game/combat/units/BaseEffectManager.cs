@@ -1,0 +1,34 @@
+using Engine;
+
+namespace Game.Combat.Units;
+
+/// <summary>
+/// A unit's or tower's effect objects (glows, auras, status marks) by their object names: the direct children of
+/// this object, all hidden when it wakes.
+/// </summary>
+public class BaseEffectManager : Component
+{
+    public readonly Dictionary<string, SceneObject> dic = new(StringComparer.Ordinal);
+
+    protected override void Awake()
+    {
+        foreach (var child in Object.Children)
+        {
+            if (!dic.TryAdd(child.Name, child))
+                Engine.Log.Error($"BaseEffectManager on '{Object.Name}': two effect objects are named '{child.Name}'; the first one is used.");
+        }
+        DisableAll();
+    }
+
+    /// <summary>Shows or hides the effect object of that name; a name no child has does nothing.</summary>
+    public void ActiveEffect(string name, bool on)
+    {
+        if (dic.TryGetValue(name, out var effect) && effect) effect.SetActive(on);
+    }
+
+    public void DisableAll()
+    {
+        foreach (var effect in dic.Values)
+            if (effect) effect.SetActive(false);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Game.Combat.Status;
+using Game.Combat.Targeting;
+using Game.Core.Data;
+
+namespace Game.Combat.Units;
+
+/// <summary>
+/// The characters' attack: chooses and keeps a target, derives the interval and the damage from the unit's stats
+/// and effects, and hands the target to the subclass that performs the attack (an animation whose event delivers
+/// the hit, or a shot).
+/// Rules of the road:
+/// - Target choice, once per loop step: the player's marked target when acceptable; else the current one while it
+///   stays acceptable (unless <see cref="dontSaveTarget"/>); else the nearest acceptable unit in range.
+/// - <see cref="damager"/> is a new record on every read: read it at the moment of the hit, one per victim.
+/// - Slow, chill and attack-speed penalties count at most 95 % in the interval, so it stays finite and positive.
+/// </summary>
+public abstract class Character_Attack : Base_Attack
+{
+    public const string AllOpponentLayer = "AllOpponent";
+
+    public bool dontSaveTarget;
+    public int layerTarget;
+    public List<CharacterType> typeAttacks = new();
+    public Character_Data? data;
+    public Character_Motor? motor;
+    public Character_Affect? affect;
+    public int layerMine;
+
+    private SceneObject? _targetCurrent;
+    private float _ratioIncreaseDamage;
+    private float _percentageIncreaseSpeedAttack;
+    private Func<SceneObject, bool>? _accept;
+    private readonly List<SceneObject> _candidates = new();
+
+    public virtual SceneObject? targetCurrent
+    {
+        get => _targetCurrent;
+        set => _targetCurrent = value;
+    }
+
+    /// <summary>An attack is being performed now; the motor stands still while it is true.</summary>
+    public abstract bool attacking { get; }
+
+    public virtual float range => data?.dataCurrent?.range ?? 0f;
+
+    /// <summary>The point ranges are measured from.</summary>
+    public virtual Vector2 root
+    {
+        get
+        {
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    public virtual float ratioIncreaseDamage
+    {
+        get => _ratioIncreaseDamage;
+        set => _ratioIncreaseDamage = value;
+    }
+
+    public virtual float percentageIncreaseSpeedAttack
+    {
+        get => _percentageIncreaseSpeedAttack;
+        set => _percentageIncreaseSpeedAttack = value;
+    }
+
+    public int LayerTarget => affect is { IsEnchanted: true } ? layerMine : layerTarget;
+
+    public virtual Damager damager => new()
+    {
+        taker = this,
+        damage = (data?.dataCurrent?.damage ?? 0f) * (1f + ratioIncreaseDamage) * (1f + (affect?.percentageBuffAttack ?? 0f) / 100f),
+    };
+
+    public override bool canAttack =>
+        base.canAttack && data is not null && data.hpCurrent > 0f
+        && affect is not { IsStun: true } && affect is not { IsFreeze: true } && affect is not { IsHex: true } && affect is not { IsDisarm: true };
+
+    public override float timeAttack
+    {
+        get
+        {
+            float t = data?.dataCurrent?.timeAttack ?? 0f;
+            t /= MathF.Max(1f + percentageIncreaseSpeedAttack / 100f, 1f - Character_Affect.MaxPenaltyPercentage / 100f);
+            if (affect is { } a)
+            {
+                t /= 1f + a.percentageBuffTimeAttack / 100f;
+                t /= 1f - Penalty(a.percentageDeBuffTimeAttack) / 100f;
+                t /= 1f - Penalty(a.percentageChill) / 100f;
+                t /= 1f - Penalty(a.percentageSlow) / 100f;
+            }
+            return t;
+        }
+    }
+
+    private static float Penalty(float percentage) => MathF.Min(percentage, Character_Affect.MaxPenaltyPercentage);
+
+    protected override void Awake()
+    {
+        data = GetComponent<Character_Data>();
+        motor = GetComponent<Character_Motor>();
+        affect = GetComponent<Character_Affect>();
+        layerMine = (1 << Object.Layer) | Layers.GetMask(AllOpponentLayer);
+        _accept = AcceptTarget;
+    }
+
+    public override void OnObjectDestroyed()
+    {
+        base.OnObjectDestroyed();
+        targetCurrent = null;
+    }
+
+    /// <summary>The acceptable units in range, nearest first.</summary>
+    public List<SceneObject> GetTargets() => GetTargets(_accept ??= AcceptTarget);
+
+    public List<SceneObject> GetTargets(Func<SceneObject, bool>? condition)
+    {
+        var results = new List<SceneObject>();
+        GetTargets(condition, results);
+        return results;
+    }
+
+    /// <summary>The search itself, into the caller's list: subclasses that search differently override this form.</summary>
+    public virtual int GetTargets(Func<SceneObject, bool>? condition, List<SceneObject> results) =>
+        FindTarget.GetTargets(Engine, root, range, condition, typeAttacks, LayerTarget, TargetSortType.nearest, results);
+
+    /// <summary>
+    /// Base: the target's collider is on (an invisible or dying unit has it off), and it is not this unit: an
+    /// enchanted unit searches its own side's layer, which holds the unit itself.
+    /// </summary>
+    public virtual bool AcceptTarget(SceneObject target) => target != Object && target.GetComponent<Collider2D>() is { Enabled: true };
+
+    public override bool Attack()
+    {
+        var marked = TargetSelection.target;
+        if (marked is not null && Acceptable(marked))
+        {
+            targetCurrent = marked;
+        }
+        else if (dontSaveTarget || targetCurrent is not { } current || !Acceptable(current))
+        {
+            targetCurrent = FirstCandidate();
+        }
+        if (targetCurrent is { } target)
+        {
+            Attack(target);
+            return true;
+        }
+        return false;
+    }
+
+    private bool Acceptable(SceneObject target) =>
+        FindTarget.AcceptTarget(target, root, range, typeAttacks, LayerTarget) && AcceptTarget(target);
+
+    private SceneObject? FirstCandidate()
+    {
+        GetTargets(_accept ??= AcceptTarget, _candidates);
+        var first = _candidates.Count > 0 ? _candidates[0] : null;
+        _candidates.Clear();
+        return first;
+    }
+
+    /// <summary>Performs one attack on the chosen target.</summary>
+    public abstract void Attack(SceneObject target);
+}

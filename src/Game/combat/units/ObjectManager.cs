@@ -1,0 +1,82 @@
+using Engine;
+
+namespace Game.Combat.Units;
+
+/// <summary>
+/// The life-cycle hub of a pooled unit, tower or effect object.
+/// Rules of the road:
+/// - A unit is never constructed for a life: take it from its pool, place it, set what its subclass needs, then
+///   call <see cref="Init"/>, which resets every <see cref="IObjectInit"/> of the object and its active descendants.
+/// - It leaves through <see cref="DestroyObject"/>: every <see cref="IObjectDestroy"/> stops, the listeners hear
+///   of it, and the object is deactivated, which hands it back to its pool.
+/// - Fan-out order is the engine's component order: own components as attached, then children depth-first.
+/// </summary>
+public class ObjectManager : Component
+{
+    public bool initOnEnable;
+    public bool initOnStart;
+
+    /// <summary>Invoked with the unit's object when it is destroyed.</summary>
+    public Action<SceneObject>? onObjectDestroyedParam;
+
+    // One buffer per hub; a fan-out started from inside another (a sibling re-initialising the unit) gets its own.
+    private readonly List<IObjectInit> _inits = new();
+    private readonly List<IObjectDestroy> _destroys = new();
+    private bool _initBusy;
+    private bool _destroyBusy;
+
+    protected override void OnEnable()
+    {
+        if (initOnEnable) Init();
+    }
+
+    protected override void Start()
+    {
+        if (initOnStart) Init();
+    }
+
+    public virtual void Init()
+    {
+        var list = _initBusy ? new List<IObjectInit>() : _inits;
+        bool owner = !_initBusy;
+        _initBusy = true;
+        try
+        {
+            list.Clear();
+            Collect(Object, list);
+            for (int i = 0; i < list.Count; i++) list[i].OnObjectInited();
+        }
+        finally
+        {
+            list.Clear();
+            if (owner) _initBusy = false;
+        }
+    }
+
+    public void DestroyObject()
+    {
+        var list = _destroyBusy ? new List<IObjectDestroy>() : _destroys;
+        bool owner = !_destroyBusy;
+        _destroyBusy = true;
+        try
+        {
+            list.Clear();
+            Collect(Object, list);
+            for (int i = 0; i < list.Count; i++) list[i].OnObjectDestroyed();
+        }
+        finally
+        {
+            list.Clear();
+            if (owner) _destroyBusy = false;
+        }
+        onObjectDestroyedParam?.Invoke(Object);
+        Object.SetActive(false);
+    }
+
+    private static void Collect<T>(SceneObject obj, List<T> into) where T : class
+    {
+        obj.GetComponents(into);
+        foreach (var child in obj.Children)
+            if (child.ActiveInHierarchy) Collect(child, into);
+    }
+}

@@ -1,4 +1,0 @@
-namespace Game.Shell;
-
-/// <summary>A sound or music asset: its name is its key, <see cref="audioClip"/> the engine clip it plays.</summary>
-public sealed record AudioPackClip(string name, string audioClip, bool loop);

@@ -1,8 +1,0 @@
-namespace Game.Shell;
-
-/// <summary>content/text/languages.json: the fallback language and the per-system-language defaults.</summary>
-public sealed record LanguageSettings
-{
-    public required string LanguageDefault { get; init; }
-    public IReadOnlyList<RegionDefault> RegionDefaults { get; init; } = [];
-}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Game.Combat.Movement;
+using Game.Combat.Targeting;
+using Game.Core.Data;
+
+namespace Game.Tests.Combat;
+
+public sealed class TargetingTests : IDisposable
+{
+    private readonly CombatWorld _w = new();
+    private static readonly CharacterType[] Road = [CharacterType.road];
+
+    public void Dispose() => _w.Dispose();
+
+    private int Enemies => 1 << _w.EnemyLayer;
+
+    private List<SceneObject> Search(float range, TargetSortType sort, IReadOnlyList<CharacterType>? types = null, Func<SceneObject, bool>? condition = null) =>
+        FindTarget.GetTargets(_w.Engine, Vector2.Zero, range, condition, types ?? Road, Enemies, sort);
+
+    [Theory]
+    [InlineData(3f, true)]
+    [InlineData(3.01f, false)]
+    public void The_range_test_is_inclusive_on_the_owners_position_though_the_query_reaches_two_further(float distance, bool found)
+    {
+        var u = _w.Spawn("u", new Vector2(distance, 0));
+        Assert.Equal(found, Search(3, TargetSortType.nearest).Contains(u.Object));
+        Assert.Contains(u.Collider, _w.Engine.Physics.OverlapCircleAll(Vector2.Zero, 3 + FindTarget.SearchMargin));
+    }
+
+    [Fact]
+    public void Dead_inactive_wrong_kind_and_wrong_layer_units_are_never_returned_but_props_are()
+    {
+        var alive = _w.Spawn("alive", new Vector2(1, 0));
+        var dead = _w.Spawn("dead", new Vector2(1, 1));
+        dead.Data.hpCurrent = 0;
+        var away = _w.Spawn("away", new Vector2(0, 1));
+        away.Object.SetActive(false);
+        _w.Spawn("bird", new Vector2(-1, 0), CombatWorld.Stats(type: CharacterType.air));
+        _w.Spawn("friend", new Vector2(0, -1), enemy: false);
+        var prop = new SceneObject(_w.Engine, "pillar") { Layer = _w.EnemyLayer };
+        prop.Transform.Position = new Vector3(2, 0, 0);
+        prop.AddComponent<CircleCollider2D>();
+
+        Assert.Equal([alive.Object, prop], Search(3, TargetSortType.nearest));
+        Assert.Equal([prop], Search(3, TargetSortType.nearest, types: []));
+        Assert.Null(FindTarget.GetTarget(_w.Engine, new Vector2(50, 50), 3, null, Road, Enemies, TargetSortType.nearest));
+    }
+
+    [Fact]
+    public void Strongest_orders_by_current_health_and_keeps_the_engines_order_for_equal_keys()
+    {
+        var a = _w.Spawn("a", new Vector2(1, 0), CombatWorld.Stats(hp: 50));
+        var b = _w.Spawn("b", new Vector2(2, 0), CombatWorld.Stats(hp: 200));
+        var c = _w.Spawn("c", new Vector2(0.5f, 0), CombatWorld.Stats(hp: 120));
+        var d = _w.Spawn("d", new Vector2(0.2f, 0), CombatWorld.Stats(hp: 120));
+        var prop = new SceneObject(_w.Engine, "pillar") { Layer = _w.EnemyLayer };
+        prop.AddComponent<CircleCollider2D>();
+
+        Assert.Equal([b.Object, c.Object, d.Object, a.Object, prop], Search(3, TargetSortType.strongest));
+    }
+
+    [Fact]
+    public void Exit_nearest_puts_the_least_path_left_first_whatever_the_distance()
+    {
+        var path = new List<Vector3> { new(-10, 0, 0), new(10, 0, 0) };
+        var near = _w.Spawn("near", Vector2.Zero);
+        var far = _w.Spawn("far", Vector2.Zero);
+        near.Path.SetPath(path, 10, null);
+        far.Path.SetPath(path, 12, null);
+        near.Path.Stop();
+        far.Path.Stop();
+
+        Assert.Equal([far.Object, near.Object], Search(3, TargetSortType.exitNearest));
+        Assert.Equal([near.Object, far.Object], Search(3, TargetSortType.nearest));
+    }
+
+    [Fact]
+    public void Nearest_sorts_by_distance_an_unknown_sort_keeps_the_engines_order_and_two_colliders_list_twice()
+    {
+        var a = _w.Spawn("a", new Vector2(2, 0));
+        var b = _w.Spawn("b", new Vector2(1, 0));
+        b.Object.AddComponent<CircleCollider2D>();
+
+        Assert.Equal([b.Object, b.Object, a.Object], Search(3, TargetSortType.nearest));
+        Assert.Equal([a.Object, b.Object, b.Object], Search(3, (TargetSortType)7));
+        Assert.Equal([a.Object], Search(3, TargetSortType.nearest, condition: o => o.Name == "a"));
+    }
+
+    [Fact]
+    public void The_collider_search_applies_acceptance_without_distance_or_sort()
+    {
+        var area = new SceneObject(_w.Engine, "pool") { Layer = Layers.NameToLayer("Effect") };
+        var shape = area.AddComponent<CircleCollider2D>();
+        shape.Radius = 2;
+        shape.IsTrigger = true;
+        var a = _w.Spawn("a", new Vector2(1.5f, 0));
+        var dead = _w.Spawn("dead", new Vector2(-1, 0));
+        dead.Data.hpCurrent = -1;
+        _w.Spawn("outside", new Vector2(5, 0));
+
+        Assert.Equal([a.Object], FindTargetCollider.GetTargets(shape, Road, Enemies));
+    }
+
+    [Fact]
+    public void A_nearest_coast_point_is_the_road_point_closest_to_the_closest_coast_line()
+    {
+        var coastLayer = Layers.NameToLayer(FindCoastLine.CoastLineLayer);
+        foreach (var (x, name) in new[] { (8f, "far"), (3f, "near") })
+        {
+            var coast = new SceneObject(_w.Engine, name) { Layer = coastLayer };
+            coast.AddComponent<EdgeCollider2D>().Points = [new Vector2(x, -1), new Vector2(x, 1)];
+        }
+        foreach (var x in new[] { 0f, 2.5f, 9f })
+        {
+            var point = new SceneObject(_w.Engine, "P" + x) { Tag = FindCoastLine.PointMapTag };
+            point.Transform.Position = new Vector3(x, 0, 0);
+        }
+
+        Assert.Equal(new Vector2(2.5f, 0), FindCoastLine.GetNearestCoastLinePosition(_w.Engine, Vector2.Zero));
+    }
+}
