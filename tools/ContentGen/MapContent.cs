@@ -13,6 +13,12 @@ namespace ContentGen;
 internal static class MapContent
 {
     private const float LaneRadius = 0.6f;
+
+    // Entries just beyond the screen edge, so an enemy steps into view at once and the wave marker, on the road's
+    // second node, stands inside the picture.
+    private const float EntryX = 11.1f;
+    private const float EntryTop = 4.4f;
+    private const float EntryBottom = -8.4f;
     private const float NodeSpacing = 0.8f;
 
     // Keep the road ribbon (about 0.9 from the centre) and a plot (about 0.55) apart.
@@ -55,7 +61,7 @@ internal static class MapContent
         }
         for (var k = 0; k < paths.air; k++)
         {
-            var start = new Vector2(12f, Range(random, -6f, 2.5f));
+            var start = new Vector2(EntryX, Range(random, -6f, 2.5f));
             var line = Smooth([start, new Vector2(3f, Range(random, -4f, 1f)), new Vector2(-6f, exitY + 0.5f), new Vector2(-12f, exitY + 0.5f)]);
             roads.Add(Road(line, PathType.air, mirror));
         }
@@ -63,7 +69,7 @@ internal static class MapContent
         for (var k = 0; k < paths.sea; k++)
         {
             var y = k == 0 ? 2.5f : 3.3f;
-            var line = Smooth([new Vector2(12.5f, y + 0.2f), new Vector2(4f, y - 0.35f), new Vector2(-3f, y + 0.3f), new Vector2(-12.5f, y - 0.1f)]);
+            var line = Smooth([new Vector2(EntryX, y + 0.2f), new Vector2(4f, y - 0.35f), new Vector2(-3f, y + 0.3f), new Vector2(-12.5f, y - 0.1f)]);
             roads.Add(Road(line, PathType.sea, mirror) with { radius = 0.45f });
         }
         if (world == MapWorld.water)
@@ -75,7 +81,8 @@ internal static class MapContent
             });
         }
 
-        var limit = world == MapWorld.water ? 0.95f : 2.8f;
+        // Clear of the HUD along the top of the screen.
+        var limit = world == MapWorld.water ? 0.95f : 2.2f;
         var plots = Plots(random, stage, centres, limit);
         if (plots is null) return null;
         var towerPoints = plots.Select((p, i) => new TowerPointLayout { name = PlotName(stage, i + 1), x = Mirror(p, mirror).X, y = p.Y }).ToList();
@@ -128,10 +135,10 @@ internal static class MapContent
         var junction = new Vector2(-6.5f, exitY + Range(random, -0.4f, 0.4f));
         return k switch
         {
-            0 => [new Vector2(12f, Y(-3.5f, 1.5f)), new Vector2(6.5f, Y(-5.5f, 1.5f)), new Vector2(2.5f, Y(-5.5f, 1.5f)), new Vector2(-2f, Y(-5f, 1f)), junction, exit],
-            1 when !water => [new Vector2(Range(random, 0f, 6f), 5f), new Vector2(Range(random, -1f, 4f), Y(0f, 1.5f)), new Vector2(-3f, Y(-1.5f, 1.5f)), junction, exit],
-            1 => [new Vector2(12f, -6.2f), new Vector2(6f, Y(-6.5f, -4.5f)), new Vector2(0f, Y(-6f, -3.5f)), junction, exit],
-            _ => [new Vector2(Range(random, 1f, 7f), -9f), new Vector2(Range(random, -1f, 3f), Y(-6.2f, -4.5f)), new Vector2(-3.5f, Y(-6f, -3f)), junction, exit],
+            0 => [new Vector2(EntryX, Y(-3.5f, 1.5f)), new Vector2(6.5f, Y(-5.5f, 1.5f)), new Vector2(2.5f, Y(-5.5f, 1.5f)), new Vector2(-2f, Y(-5f, 1f)), junction, exit],
+            1 when !water => [new Vector2(Range(random, 0f, 6f), EntryTop), new Vector2(Range(random, -1f, 4f), Y(0f, 1.5f)), new Vector2(-3f, Y(-1.5f, 1.5f)), junction, exit],
+            1 => [new Vector2(EntryX, -6.2f), new Vector2(6f, Y(-6.5f, -4.5f)), new Vector2(0f, Y(-6f, -3.5f)), junction, exit],
+            _ => [new Vector2(Range(random, 1f, 7f), EntryBottom), new Vector2(Range(random, -1f, 3f), Y(-6.2f, -4.5f)), new Vector2(-3.5f, Y(-6f, -3f)), junction, exit],
         };
     }
 

@@ -9,6 +9,8 @@ using Game.Shell.Analytics;
 using Game.Shell.Boards;
 using Game.Shell.Popups;
 using Game.Shell.Scenes;
+using Game.Shell.Audio;
+using Game.Shell.Localisation;
 
 namespace Game.Battle.Boards;
 

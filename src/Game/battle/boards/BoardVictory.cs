@@ -7,6 +7,7 @@ using Game.Shell;
 using Game.Shell.Analytics;
 using Game.Shell.Boards;
 using Game.Shell.Scenes;
+using Game.Shell.Audio;
 
 namespace Game.Battle.Boards;
 

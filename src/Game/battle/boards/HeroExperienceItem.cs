@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Battle.Level;
 using Game.Core.Data.Heroes;
 using Game.Shell;
+using Game.Shell.Audio;
 
 namespace Game.Battle.Boards;
 

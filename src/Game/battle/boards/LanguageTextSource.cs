@@ -1,5 +1,6 @@
 using Game.Core.Data;
 using Game.Shell;
+using Game.Shell.Localisation;
 
 namespace Game.Battle.Boards;
 

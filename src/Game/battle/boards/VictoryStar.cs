@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Game.Battle.Level;
 using Game.Shell;
+using Game.Shell.Audio;
 
 namespace Game.Battle.Boards;
 

@@ -5,6 +5,7 @@ using Game.Core.Helpers;
 using Game.Core.Time;
 using Game.Shell;
 using Game.Shell.Popups;
+using Game.Shell.Localisation;
 
 namespace Game.Battle.Hud;
 

@@ -4,7 +4,7 @@ using Game.Battle.Level;
 using Game.Core.Events;
 using Game.Core.State;
 using Game.Core.Time;
-using Game.Shell;
+using Game.Shell.Boards;
 
 namespace Game.Battle.Hud;
 

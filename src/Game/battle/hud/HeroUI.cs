@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Core.Data.Heroes;
 
 namespace Game.Battle.Hud;
@@ -18,11 +19,14 @@ public sealed class HeroUI : Component
 
     public HeroUISkill? uiSkill;
 
+    public Image? portrait;
+
     /// <summary>Binds the slot to the hero, or with none hides the slot and its skill button.</summary>
     public void Setup(SceneObject? hero)
     {
         current = hero;
         if (hero is null) heroDatabase = null;
+        if (portrait is not null) portrait.Picture = heroDatabase?.icon;
         Object.SetActive(hero is not null);
         uiSkill?.Object.SetActive(hero is not null);
     }

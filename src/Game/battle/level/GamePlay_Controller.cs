@@ -9,6 +9,7 @@ using Game.Rewards;
 using Game.Shell;
 using Game.Shell.Analytics;
 using Game.Shell.Boards;
+using Game.Shell.Audio;
 
 namespace Game.Battle.Level;
 

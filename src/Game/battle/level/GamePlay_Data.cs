@@ -1,3 +1,4 @@
+using Game.Combat.Status;
 using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Pools;
@@ -41,6 +42,18 @@ public sealed class GamePlay_Data : Singleton<GamePlay_Data>
     public readonly List<TowerID> listTowerInGame = new();
 
     public override int StartOrder => ResetStartOrder;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // Gold that combat marks earn goes to this level.
+        LevelGold.Earn = amount => Gold += amount;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance is null || instance == this) LevelGold.Earn = null;
+    }
 
     protected override void Start()
     {

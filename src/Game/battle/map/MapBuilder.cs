@@ -110,7 +110,7 @@ public static class MapBuilder
         sprite.Picture = look.Ground;
         sprite.Size = new Vector2(bounds.xMax - bounds.xMin + 2, bounds.yMax - bounds.yMin + 2);
         sprite.DrawMode = SpriteDrawMode.Tiled;
-        sprite.TileSize = new Vector2(4f, 4f);
+        sprite.TileSize = new Vector2(6f, 6f);
         sprite.SortingLayerName = "Background";
 
         for (var w = 0; w < layout.water.Count; w++)

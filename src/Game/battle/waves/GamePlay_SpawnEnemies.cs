@@ -10,6 +10,7 @@ using Game.Core.State;
 using Game.Rewards;
 using Game.Shell;
 using Game.Shell.Analytics;
+using Game.Shell.Audio;
 
 namespace Game.Battle.Waves;
 
@@ -50,6 +51,9 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
     public readonly Dictionary<DirectKey, Dictionary<EnemyDatabase, int>> directDatas = new();
 
     private readonly List<EnemySpawnerPack> _packs = new();
+
+    /// <summary>The spawns of the wave being prepared or spawned, in order.</summary>
+    public IReadOnlyList<EnemySpawnerPack> packs => _packs;
     private Action<object?>? _onEnemiesChanged;
 
     /// <summary>The level may end in victory: no scripted scene holds it.</summary>
