@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -10,7 +9,7 @@ namespace Bench;
 
 /// <summary>
 /// Steps a scene of 2,000 objects, each with one updating component and one running routine, and reports the
-/// cost per frame and the bytes allocated per frame once warmed up (the goal is zero).
+/// cost per frame and the bytes allocated per frame after about a second of warm-up (the goal is zero).
 /// </summary>
 public static class EngineBench
 {
@@ -40,12 +39,12 @@ public static class EngineBench
         protected override void OnTriggerStay2D(Collider2D other) => Contacts++;
     }
 
-    public static void Run(int objects = 2000, int warmup = 120, int frames = 600)
+    public static void Run(int objects = 2000, int frames = 600)
     {
         Measure($"engine: {objects} objects", e =>
         {
             for (int i = 0; i < objects; i++) new SceneObject(e, "unit" + i).AddComponent<Spinner>();
-        }, warmup, frames);
+        }, frames);
         // Units with box bodies crowding trigger zones: the trigger pass and its stay calls every frame.
         Measure("triggers: 300 colliders (one in ten a trigger zone)", e =>
         {
@@ -57,7 +56,7 @@ public static class EngineBench
                 else o.AddComponent(new BoxCollider2D { Size = new Vector2(0.3f, 0.3f) });
                 o.AddComponent<Toucher>();
             }
-        }, warmup, frames);
+        }, frames);
         // Building and sorting the display list (painting is the render benchmark's).
         Measure("display: 1000 sprites", e =>
         {
@@ -68,12 +67,12 @@ public static class EngineBench
                 o.Transform.LocalPosition = new Vector3(i % 40 * 0.2f - 4, i / 40 * 0.2f - 2.5f, i / 40 * 0.2f);
                 o.AddComponent(new SpriteRenderer { Picture = "unit" });
             }
-        }, warmup, frames);
-        MeasureAnimation(warmup, frames);
+        }, frames);
+        MeasureAnimation(frames);
     }
 
     // Animators with transitions and events, and figures playing on a track: the per-frame animation step.
-    private static void MeasureAnimation(int warmup, int frames)
+    private static void MeasureAnimation(int frames)
     {
         var table = new AnimatorTable
         {
@@ -103,26 +102,15 @@ public static class EngineBench
                 f.Figure = figure;
                 f.Tracks.SetAnimation(0, "walk", loop: true);
             }
-        }, warmup, frames);
+        }, frames);
     }
 
-    private static void Measure(string title, Action<GameEngine> build, int warmup, int frames)
+    private static void Measure(string title, Action<GameEngine> build, int frames)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "bench-" + Guid.NewGuid().ToString("N"));
-        var engine = new GameEngine(new EngineOptions { DataFolder = folder, Log = new EngineLog { Sink = null } });
-        engine.Scenes.Register("bench", (e, _) => build(e));
-        engine.Scenes.LoadNow("bench");
-        engine.Step(warmup);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        engine.Step(frames);
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Console.WriteLine($"{title}, {frames} frames");
-        Console.WriteLine($"  cost per frame:      {watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} us");
-        Console.WriteLine($"  allocated per frame: {allocated / (double)frames:F1} bytes");
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        var engine = BenchRun.Engine(build);
+        BenchRun.WarmUp(engine);
+        var (micros, bytes) = BenchRun.Frames(engine, frames);
+        BenchRun.Report(title, frames, micros, bytes);
+        BenchRun.CleanUp();
     }
 }

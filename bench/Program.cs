@@ -11,10 +11,22 @@ public static class Program
             case "engine":
                 EngineBench.Run();
                 return 0;
+            case "physics":
+                PhysicsBench.Run();
+                return 0;
+            case "switching":
+                SwitchingBench.Run();
+                return 0;
+            case "teardown":
+                TeardownBench.Run();
+                return 0;
+            case "combat": CombatBench.Run(); return 0;
             case "render":
                 return RenderBench.Run(args[1..]);
+            case "figures":
+                return FigureBench.Run(args[1..]);
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: engine, render");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: engine, physics, switching, teardown, render, figures");
                 return 2;
         }
     }

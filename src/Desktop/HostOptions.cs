@@ -46,6 +46,8 @@ public sealed class HostOptions
                 default: throw new ArgumentException($"Unknown flag '{args[i]}'.");
             }
         }
+        // Without a frame count the run never reaches a last frame to photograph.
+        if (o.Screenshot is not null && o.Frames is null) throw new ArgumentException("--screenshot needs --frames N: the screenshot is the last of N frames.");
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs a window; leave out --headless.");
         return o;
     }

@@ -101,6 +101,7 @@ public sealed class Painter : IDisposable
     {
         float fill = Math.Clamp(c.Fill, 0, 1);
         if (fill <= 0) return;
+        if (name is not null && c.Parts.Posed && _atlas.DrawParts(c, name, color)) return;
         var (texture, f) = name is null ? _atlas.White : _atlas.Picture(name);
         var topLeft = new Rectangle(c.Center - c.Size / 2, c.Size);
         bool upright = c.Rotation == 0;

@@ -18,20 +18,54 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
-
-        var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
-        string first = GameApp.Configure(engine);
-        Gallery.GalleryScene.Register(engine);
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
-        Art.ArtSheet.Register(engine, Art.ArtBook.LoadFolder(Path.Combine(content, "art")).AuthoredNames,
-            Art.AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), _ => { }));
-        string scene = first == GameApp.ContentErrorScene ? first : options.Scene ?? first;
-        if (!engine.Scenes.IsRegistered(scene))
+        if (options.Screenshot is { } shot && ScreenshotTarget.Problem(shot) is { } problem)
         {
-            Console.Error.WriteLine($"No scene named '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Registered)}");
+            Console.Error.WriteLine(problem);
             return 2;
         }
-        engine.Scenes.LoadNow(scene);
-        return options.Headless ? HeadlessHost.Run(engine, options) : WindowHost.Run(engine, options);
+
+        using var signal = ShutdownSignal.Listen();
+        var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
+        PixelImages.Register();
+        bool contentBroken = false;
+        // Loads the content and the first scene; the reason the run cannot go on, or null.
+        string? Prepare()
+        {
+            var content = Path.Combine(AppContext.BaseDirectory, "content");
+            var art = Art.ArtBook.LoadFolder(Path.Combine(content, "art"));
+            string first = GameApp.Configure(engine, hostProblems: art.Errors);
+            Gallery.GalleryScene.Register(engine);
+            Art.ArtSheet.Register(engine, art.ShowcaseNames,
+                Art.AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), _ => { }));
+            contentBroken = first == GameApp.ContentErrorScene;
+            string scene = contentBroken ? first : options.Scene ?? first;
+            if (!engine.Scenes.IsRegistered(scene))
+                return $"No scene named '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Registered)}";
+            engine.Scenes.LoadNow(scene);
+            return null;
+        }
+
+        int code;
+        if (options.Headless)
+        {
+            if (Prepare() is { } stop)
+            {
+                Console.Error.WriteLine(stop);
+                return 2;
+            }
+            code = HeadlessHost.Run(engine, options, signal);
+        }
+        else
+        {
+            // The content loads while the window and its pictures are set up: the two take about as long.
+            code = WindowHost.Run(engine, options, signal, Task.Run(Prepare));
+        }
+        if (contentBroken)
+        {
+            // A scripted run must not pass on a game that never started.
+            Console.Error.WriteLine("The game stopped on the content-error screen: the content under content/ has problems (listed above).");
+            return code == 0 ? 1 : code;
+        }
+        return code;
     }
 }

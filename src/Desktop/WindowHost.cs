@@ -1,4 +1,5 @@
 using Desktop.Audio;
+using Desktop.Input;
 using Engine;
 using Raylib_cs;
 
@@ -7,13 +8,18 @@ namespace Desktop;
 /// <summary>
 /// The window loop: real time is accumulated and spent in fixed 1/60 s engine steps, with the catch-up capped at
 /// 250 ms so a stall never turns into a burst. With --frames the loop runs exactly that many steps, one per
-/// painted frame, so a screenshot shows the same frame on every machine.
+/// painted frame, so a screenshot shows the same frame on every machine. The close button, SIGINT and SIGTERM
+/// all end the loop between frames, and every way out runs the quit callbacks and saves.
 /// </summary>
 public static class WindowHost
 {
     private const double MaxCatchUp = 0.25;
 
-    public static int Run(GameEngine engine, HostOptions options)
+    /// <summary>
+    /// Opens the window, waits for <paramref name="loading"/> (the content and first scene, loaded meanwhile on a
+    /// worker; its result is the reason the run cannot go on, or null), then runs the frames.
+    /// </summary>
+    public static int Run(GameEngine engine, HostOptions options, ShutdownSignal signal, Task<string?> loading)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -21,21 +27,35 @@ public static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened; run with --headless on a machine without a display.");
+            if (loading.GetAwaiter().GetResult() is null) engine.Quit();
             return 1;
         }
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
+        var painter = new Painter(engine.Log);
+        var audio = new RaylibAudioBackend();
+        // Until here the engine belongs to the loading worker; from here on to this thread alone.
+        if (loading.GetAwaiter().GetResult() is { } stop)
+        {
+            Console.Error.WriteLine(stop);
+            audio.Dispose();
+            painter.Dispose();
+            Raylib.CloseWindow();
+            return 2;
+        }
         engine.Urls.Handler = Engine.Platform.SystemLinkLauncher.Open;
         engine.Clipboard.Writer = text => Raylib.SetClipboardText(text);
-        var painter = new Painter(engine.Log);
         engine.Ui.Measurer = new Engine.UI.DelegateTextMeasurer(painter.MeasureText);
         engine.Ui.PictureSize = painter.PictureSize;
-        var audio = new RaylibAudioBackend();
         engine.Audio.Backend = audio;
+        var buttons = XInputButtons.TryOpen(out string? why);
+        if (buttons is null) engine.Log.Info($"Mouse buttons are read once per frame ({why}); a click shorter than a frame may be missed.");
+        using var input = new InputFeeder(buttons);
         double pending = 0;
         int painted = 0;
         bool focused = true;
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        string? screenshotError = null;
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !signal.Requested)
         {
             engine.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
             engine.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
@@ -45,7 +65,7 @@ public static class WindowHost
                 focused = nowFocused;
                 engine.SetApplicationPaused(!focused);
             }
-            InputFeeder.Feed(engine.Input);
+            input.Feed(engine.Input);
             if (options.Frames is not null)
             {
                 engine.Step();
@@ -68,7 +88,7 @@ public static class WindowHost
             if (last && options.Screenshot is { } file)
             {
                 Rlgl.DrawRenderBatchActive();
-                Screenshot(file);
+                screenshotError = Screenshot(file);
             }
             Raylib.EndDrawing();
             if (last) break;
@@ -79,16 +99,20 @@ public static class WindowHost
         engine.Audio.Backend = null;
         audio.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        if (screenshotError is null) return 0;
+        Console.Error.WriteLine(screenshotError);
+        return 1;
     }
 
-    private static void Screenshot(string file)
+    /// <summary>Writes the frame to <paramref name="file"/>; the reason it could not, or null.</summary>
+    private static string? Screenshot(string file)
     {
         var full = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        Console.WriteLine(ok ? $"screenshot: {full}" : $"screenshot failed: {full}");
+        if (!ok) return $"The screenshot could not be written to {full} (check that the folder is writable).";
+        Console.WriteLine($"screenshot: {full}");
+        return null;
     }
 }

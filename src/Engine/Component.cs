@@ -21,7 +21,9 @@ public abstract class Component
     internal bool QueuedForStart;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
+    internal int DrawSlot = -1;
     internal List<Routine>? OwnedRoutines;
+    internal List<DelayedCall>? OwnedCalls;
     private bool _enabled = true;
     private SceneObject? _object;
 
@@ -33,6 +35,12 @@ public abstract class Component
     public string Name => _object?.Name ?? GetType().Name;
 
     internal void Attach(SceneObject owner) => _object = owner;
+
+    /// <summary>The object without the not-attached check, for the frame loop's hot paths.</summary>
+    internal SceneObject? Owner => _object;
+
+    /// <summary>The object waits to be destroyed at the end of this frame (see <see cref="GameEngine.Destroy"/>).</summary>
+    internal bool Doomed => _object is { PendingDestroy: true };
 
     /// <summary>Lower values start first among the components queued for the same start phase.</summary>
     public virtual int StartOrder => 0;

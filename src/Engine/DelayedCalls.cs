@@ -10,20 +10,11 @@ namespace Engine;
 internal sealed class DelayedCalls
 {
     private readonly GameEngine _engine;
-    private readonly List<Call> _calls = new();
+    private readonly List<DelayedCall> _calls = new();
+    private readonly Stack<DelayedCall> _spare = new();
     private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
 
     public DelayedCalls(GameEngine engine) => _engine = engine;
-
-    private sealed class Call(Component owner, string name, MethodInfo method, double due, long frame)
-    {
-        public Component Owner { get; } = owner;
-        public string Name { get; } = name;
-        public MethodInfo Method { get; } = method;
-        public double Due { get; } = due;
-        public long Frame { get; } = frame;
-        public bool Cancelled { get; set; }
-    }
 
     public void Add(Component owner, string name, float seconds)
     {
@@ -34,7 +25,16 @@ internal sealed class DelayedCalls
             _engine.Log.Warning($"Delayed call '{name}' of '{owner.Name}' dropped: the object is inactive.");
             return;
         }
-        _calls.Add(new Call(owner, name, method, _engine.Time.Time + seconds, _engine.Time.FrameCount));
+        // Reused once the run phase has dropped them, so a unit that calls itself again every few seconds allocates nothing.
+        var call = _spare.Count > 0 ? _spare.Pop() : new DelayedCall();
+        call.Owner = owner;
+        call.Name = name;
+        call.Method = method;
+        call.Due = _engine.Time.Time + seconds;
+        call.Frame = _engine.Time.FrameCount;
+        call.Cancelled = false;
+        _calls.Add(call);
+        (owner.OwnedCalls ??= new List<DelayedCall>()).Add(call);
     }
 
     private static MethodInfo? Find(Type type, string name)
@@ -52,23 +52,31 @@ internal sealed class DelayedCalls
         }
     }
 
+    // Each component keeps its own pending calls, so cancelling them costs the same however many others wait.
     public void Cancel(Component owner, string? name)
     {
-        foreach (var c in _calls)
-            if (c.Owner == owner && (name is null || c.Name == name)) c.Cancelled = true;
+        var owned = owner.OwnedCalls;
+        if (owned is null) return;
+        for (int i = owned.Count - 1; i >= 0; i--)
+        {
+            var c = owned[i];
+            if (name is not null && c.Name != name) continue;
+            c.Cancelled = true;
+            owned.RemoveAt(i);
+        }
     }
 
     public void CancelAllOf(SceneObject obj)
     {
-        if (_calls.Count == 0) return;
-        foreach (var c in _calls)
-            if (c.Owner.Object == obj) c.Cancelled = true;
+        foreach (var c in obj.Components) Cancel(c, null);
     }
 
     public bool IsPending(Component owner, string name)
     {
-        foreach (var c in _calls)
-            if (!c.Cancelled && c.Owner == owner && c.Name == name) return true;
+        var owned = owner.OwnedCalls;
+        if (owned is null) return false;
+        foreach (var c in owned)
+            if (c.Name == name) return true;
         return false;
     }
 
@@ -82,11 +90,26 @@ internal sealed class DelayedCalls
         {
             var c = _calls[i];
             if (c.Cancelled || c.Frame >= frame || now + 1e-9 < c.Due) continue;
+            var owner = c.Owner;
             c.Cancelled = true;
-            if (c.Owner.IsDestroyed) continue;
-            try { c.Method.Invoke(c.Owner, null); }
-            catch (TargetInvocationException e) { _engine.Log.Error($"Delayed call '{c.Name}' of '{c.Owner.Name}' threw: {e.InnerException}"); }
+            owner.OwnedCalls?.Remove(c);
+            if (owner.IsDestroyed || owner.Doomed) continue;
+            try { c.Method.Invoke(owner, null); }
+            catch (TargetInvocationException e) { _engine.Log.Error($"Delayed call '{c.Name}' of '{owner.Name}' threw: {e.InnerException}"); }
         }
-        _calls.RemoveAll(static c => c.Cancelled);
+        int write = 0;
+        for (int read = 0; read < _calls.Count; read++)
+        {
+            var c = _calls[read];
+            if (c.Cancelled)
+            {
+                c.Owner = null!;
+                c.Method = null!;
+                _spare.Push(c);
+                continue;
+            }
+            _calls[write++] = c;
+        }
+        _calls.RemoveRange(write, _calls.Count - write);
     }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -16,7 +17,8 @@ namespace Engine;
 /// 9. routines waiting for the end of the frame;
 /// 10. the destroy queue, then a pending scene swap.
 /// A component that leaves mid-phase is skipped for the rest of the phase; one that joins mid-phase waits for the
-/// next start phase, so no one is updated twice or skipped.
+/// next start phase, so no one is updated twice or skipped. An object destroyed mid-frame is skipped by every
+/// later phase of that frame and goes at step 10.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -25,14 +27,13 @@ internal sealed class FrameLoop
     private readonly GameEngine _engine;
     private readonly List<Component> _joining = new();
     private readonly List<Component> _startBatch = new();
-    private readonly List<Component?> _updaters = new();
-    private readonly List<Component?> _lateUpdaters = new();
-    private bool _updatersHaveHoles;
-    private bool _lateHaveHoles;
+    private readonly List<(int order, int index, Component c)> _ordering = new();
+    private readonly SlotList<Component> _updaters = new(static (c, i) => c.UpdateSlot = i);
+    private readonly SlotList<Component> _lateUpdaters = new(static (c, i) => c.LateUpdateSlot = i);
 
     public FrameLoop(GameEngine engine) => _engine = engine;
 
-    public int UpdaterCount => _updaters.Count;
+    public int UpdaterCount => _updaters.Items.Count;
 
     public void OnWentLive(Component c)
     {
@@ -45,18 +46,8 @@ internal sealed class FrameLoop
 
     public void OnWentDead(Component c)
     {
-        if (c.UpdateSlot >= 0)
-        {
-            _updaters[c.UpdateSlot] = null;
-            c.UpdateSlot = -1;
-            _updatersHaveHoles = true;
-        }
-        if (c.LateUpdateSlot >= 0)
-        {
-            _lateUpdaters[c.LateUpdateSlot] = null;
-            c.LateUpdateSlot = -1;
-            _lateHaveHoles = true;
-        }
+        _updaters.Remove(c, c.UpdateSlot);
+        _lateUpdaters.Remove(c, c.LateUpdateSlot);
     }
 
     public void StartPhase()
@@ -71,7 +62,7 @@ internal sealed class FrameLoop
             foreach (var c in _startBatch)
             {
                 c.QueuedForStart = false;
-                if (!c.Live || c.IsDestroyed) continue;
+                if (!c.Live || c.IsDestroyed || c.Doomed) continue;
                 if (!c.Started)
                 {
                     c.Started = true;
@@ -84,70 +75,58 @@ internal sealed class FrameLoop
         _startBatch.Clear();
     }
 
-    private static void SortByStartOrder(List<Component> batch)
+    private void SortByStartOrder(List<Component> batch)
     {
         bool any = false;
         foreach (var c in batch)
             if (c.StartOrder != 0) { any = true; break; }
         if (!any) return;
-        var ordered = batch.Select((c, i) => (c, i)).OrderBy(t => t.c.StartOrder).ThenBy(t => t.i).Select(t => t.c).ToList();
+        // A stable sort through a reused list: pooled objects with a start order join every frame.
+        _ordering.Clear();
+        for (int i = 0; i < batch.Count; i++) _ordering.Add((batch[i].StartOrder, i, batch[i]));
+        CollectionsMarshal.AsSpan(_ordering).Sort(ByStartOrder);
         batch.Clear();
-        batch.AddRange(ordered);
+        foreach (var (_, _, c) in _ordering) batch.Add(c);
+        _ordering.Clear();
     }
+
+    private static readonly Comparison<(int order, int index, Component c)> ByStartOrder =
+        static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
 
     private void Join(Component c)
     {
         var (update, late) = Overrides(c.GetType());
-        if (update && c.UpdateSlot < 0)
-        {
-            c.UpdateSlot = _updaters.Count;
-            _updaters.Add(c);
-        }
-        if (late && c.LateUpdateSlot < 0)
-        {
-            c.LateUpdateSlot = _lateUpdaters.Count;
-            _lateUpdaters.Add(c);
-        }
+        if (update && c.UpdateSlot < 0) _updaters.Add(c);
+        if (late && c.LateUpdateSlot < 0) _lateUpdaters.Add(c);
     }
 
     public void UpdatePhase()
     {
-        int count = _updaters.Count;
+        // Raw, with the count fixed: who leaves mid-phase leaves a hole, who joins waits for the next start phase.
+        var updaters = _updaters.Raw;
+        int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _updaters[i];
-            if (c is null) continue;
+            var c = updaters[i];
+            if (c is null || c.Doomed) continue;
             try { c.Update(); }
             catch (Exception e) { _engine.Log.Error($"Update of {c.GetType().Name} on '{c.Name}' threw: {e}"); }
         }
-        if (_updatersHaveHoles) { Compact(_updaters, late: false); _updatersHaveHoles = false; }
+        _updaters.CompactIfSparse();
     }
 
     public void LateUpdatePhase()
     {
-        int count = _lateUpdaters.Count;
+        var lateUpdaters = _lateUpdaters.Raw;
+        int count = lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _lateUpdaters[i];
-            if (c is null) continue;
+            var c = lateUpdaters[i];
+            if (c is null || c.Doomed) continue;
             try { c.LateUpdate(); }
             catch (Exception e) { _engine.Log.Error($"LateUpdate of {c.GetType().Name} on '{c.Name}' threw: {e}"); }
         }
-        if (_lateHaveHoles) { Compact(_lateUpdaters, late: true); _lateHaveHoles = false; }
-    }
-
-    private static void Compact(List<Component?> list, bool late)
-    {
-        int write = 0;
-        for (int read = 0; read < list.Count; read++)
-        {
-            var c = list[read];
-            if (c is null) continue;
-            list[write] = c;
-            if (late) c.LateUpdateSlot = write; else c.UpdateSlot = write;
-            write++;
-        }
-        list.RemoveRange(write, list.Count - write);
+        _lateUpdaters.CompactIfSparse();
     }
 
     private static (bool update, bool late) Overrides(Type type)

@@ -14,6 +14,8 @@ public sealed class GameEngine
 {
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<SceneObject> _destroyScratch = new();
+    private readonly List<Component> _retiring = new();
+    private readonly List<SceneObject> _orphans = new();
     private long _nextObjectId = 1;
 
     public GameEngine(EngineOptions? options = null)
@@ -73,7 +75,8 @@ public sealed class GameEngine
     public bool ApplicationPaused { get; private set; }
     public bool QuitRequested { get; private set; }
 
-    internal List<IDrawable> Drawables { get; } = new();
+    /// <summary>Live drawing components in the order they went live (the paint order of equal sort keys).</summary>
+    internal SlotList<Component> Drawables { get; } = new(static (c, i) => c.DrawSlot = i);
     internal Lifecycle Lifecycle { get; }
     internal FrameLoop Frame { get; }
     internal RoutineRunner Routines { get; }
@@ -108,11 +111,16 @@ public sealed class GameEngine
     {
         Display.Clear();
         Display.Background = Cameras.Main?.Background ?? Display.Background;
-        foreach (var d in Drawables)
+        // Raw: a drawable switched off by another's Draw leaves a hole, skipped here and closed after.
+        var drawables = Drawables.Raw;
+        int count = drawables.Count;
+        for (int i = 0; i < count; i++)
         {
+            if (drawables[i] is not IDrawable d) continue;
             try { d.Draw(Display); }
             catch (Exception e) { Log.Error($"Drawing {d} threw: {e}"); }
         }
+        Drawables.CompactIfSparse();
         BuildingDisplay?.Invoke(Display);
         Display.Finish();
     }
@@ -149,11 +157,16 @@ public sealed class GameEngine
 
     public SceneObject Instantiate(string templateName, SceneObject? parent = null) => Instantiate(Templates.Get(templateName), parent);
 
-    /// <summary>Destroys the object at the end of the frame: disable, then destroy callbacks, children first to last.</summary>
+    /// <summary>
+    /// Destroys the object at the end of the frame: disable, then destroy callbacks, children first to last. Until
+    /// then it and its children take no further update, late update, routine step, delayed call or trigger
+    /// callback, so a unit killed mid-frame does nothing more in that frame.
+    /// </summary>
     public void Destroy(SceneObject? obj)
     {
-        if (obj is null || obj.IsDestroyed || obj.PendingDestroy) return;
-        obj.PendingDestroy = true;
+        if (obj is null || obj.IsDestroyed || obj.DestroyRequested) return;
+        obj.DestroyRequested = true;
+        obj.MarkPendingDestroy();
         _destroyQueue.Add(obj);
     }
 
@@ -167,9 +180,18 @@ public sealed class GameEngine
 
     private void MarkDestroyed(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray()) Lifecycle.Retire(c);
+        // Copies in a reused list (each call its own slice): callbacks may add or remove components and children.
+        int start = _retiring.Count;
+        _retiring.AddRange(obj.ComponentList);
+        int end = _retiring.Count;
+        for (int i = start; i < end; i++) Lifecycle.Retire(_retiring[i]);
+        _retiring.RemoveRange(start, end - start);
         obj.IsDestroyed = true;
-        foreach (var child in obj.Children.ToArray()) MarkDestroyed(child);
+        start = _orphans.Count;
+        foreach (var child in obj.Children) _orphans.Add(child);
+        end = _orphans.Count;
+        for (int i = start; i < end; i++) MarkDestroyed(_orphans[i]);
+        _orphans.RemoveRange(start, end - start);
     }
 
     private void FlushDestroyQueue()

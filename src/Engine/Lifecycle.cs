@@ -119,14 +119,14 @@ internal sealed class Lifecycle
         {
             c.Live = true;
             _engine.Frame.OnWentLive(c);
-            if (c is Drawing.IDrawable d) _engine.Drawables.Add(d);
+            if (c is Drawing.IDrawable) _engine.Drawables.Add(c);
             Safe(c, "OnEnable", static x => x.OnEnable());
         }
         else if (!shouldLive && c.Live)
         {
             c.Live = false;
             _engine.Frame.OnWentDead(c);
-            if (c is Drawing.IDrawable d) _engine.Drawables.Remove(d);
+            _engine.Drawables.Remove(c, c.DrawSlot);
             Safe(c, "OnDisable", static x => x.OnDisable());
         }
     }
@@ -138,7 +138,7 @@ internal sealed class Lifecycle
         {
             c.Live = false;
             _engine.Frame.OnWentDead(c);
-            if (c is Drawing.IDrawable d) _engine.Drawables.Remove(d);
+            _engine.Drawables.Remove(c, c.DrawSlot);
             Safe(c, "OnDisable", static x => x.OnDisable());
         }
         _engine.Routines.StopAll(c);

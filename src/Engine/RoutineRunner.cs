@@ -13,6 +13,7 @@ namespace Engine;
 /// - Yielding anything but the waits in <see cref="Wait"/>, an enumerator or a <see cref="Routine"/> is a bug and
 ///   throws with the routine's name and owner.
 /// - An exception in a step ends that routine and is logged with the owner's name.
+/// - Routines of an object destroyed this frame take no further step; they stop when it goes at the end of the frame.
 /// </summary>
 internal sealed class RoutineRunner
 {
@@ -20,11 +21,11 @@ internal sealed class RoutineRunner
     private readonly GameEngine _engine;
     private readonly List<Routine> _running = new();
     private long _nextId = 1;
-    private bool _hasDone;
+    private int _doneInList;
 
     public RoutineRunner(GameEngine engine) => _engine = engine;
 
-    public int Count => _running.Count;
+    public int Count => _running.Count - _doneInList;
 
     public Routine Start(Component owner, IEnumerator steps)
     {
@@ -84,7 +85,7 @@ internal sealed class RoutineRunner
         routine.Condition = null;
         routine.Awaited = null;
         routine.Owner.OwnedRoutines?.Remove(routine);
-        _hasDone = true;
+        _doneInList++;
     }
 
     /// <summary>Resumes every routine whose wait is over (except end-of-frame waits).</summary>
@@ -97,7 +98,7 @@ internal sealed class RoutineRunner
         for (int i = 0; i < count; i++)
         {
             var r = _running[i];
-            if (r.IsDone) continue;
+            if (r.IsDone || r.Owner.Doomed) continue;
             bool due;
             if (endOfFrame)
             {
@@ -119,10 +120,12 @@ internal sealed class RoutineRunner
             }
             if (due) Advance(r);
         }
-        if (_hasDone)
+        // Finished routines are skipped until they are a quarter of the list, so one that ends costs a share of
+        // one pass rather than a pass of its own.
+        if (_doneInList > 0 && _doneInList * 4 >= _running.Count)
         {
             _running.RemoveAll(static r => r.IsDone);
-            _hasDone = false;
+            _doneInList = 0;
         }
     }
 

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>A loaded scene: its name and its root objects in order.</summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> _roots = new();
+    private readonly SlotList<SceneObject> _roots = new(static (o, i) => o.SiblingSlot = i);
 
     internal Scene(string name, bool persistent)
     {
@@ -17,19 +17,19 @@ public sealed class Scene
     public bool IsPersistent { get; }
 
     public bool IsLoaded { get; internal set; }
-    public IReadOnlyList<SceneObject> Roots => _roots;
-    internal List<SceneObject> RootList => _roots;
+    public IReadOnlyList<SceneObject> Roots => _roots.Items;
+    internal SlotList<SceneObject> RootSlots => _roots;
 
+    // Slots make removing a root cost the same in any scene, so unloading or destroying many is linear.
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
-    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj, obj.SiblingSlot);
 
     /// <summary>A root object by name, or a descendant by a path whose first part names a root ("Canvas/Board").</summary>
     public SceneObject? Find(string path)
     {
         int slash = path.IndexOf('/');
         string rootName = slash < 0 ? path : path[..slash];
-        foreach (var r in _roots)
+        foreach (var r in _roots.Items)
         {
             if (r.IsDestroyed || r.Name != rootName) continue;
             if (slash < 0) return r;

@@ -12,11 +12,17 @@ namespace Engine;
 public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
-    private readonly List<SceneObject> _children = new();
+    private readonly SlotList<SceneObject> _children = new(static (o, i) => o.SiblingSlot = i);
     private bool _activeSelf = true;
     private int _layer;
 
     internal bool ActiveInHierarchyFlag;
+
+    /// <summary>Index among its parent's children, or among its scene's roots.</summary>
+    internal int SiblingSlot = -1;
+
+    /// <summary>Registered colliders on this object: a move tells the physics only when there are any.</summary>
+    internal int ColliderCount;
 
     /// <summary>Creates an active root object in the active scene.</summary>
     public SceneObject(GameEngine engine, string name) : this(engine, name, null) { }
@@ -41,6 +47,7 @@ public sealed class SceneObject
             parent._children.Add(this);
             Parent = parent;
             ActiveInHierarchyFlag = parent.ActiveInHierarchyFlag;
+            PendingDestroy = parent.PendingDestroy;
         }
     }
 
@@ -51,10 +58,34 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
     public Scene Scene { get; internal set; }
-    public ListView<SceneObject> Children => new(_children);
+    public ListView<SceneObject> Children => new(_children.Items);
     public ListView<Component> Components => new(_components);
     public bool IsDestroyed { get; internal set; }
-    internal bool PendingDestroy { get; set; }
+    /// <summary><see cref="GameEngine.Destroy"/> was called on this object itself.</summary>
+    internal bool DestroyRequested { get; set; }
+
+    /// <summary>
+    /// This object or a parent waits to be destroyed at the end of the frame: it takes no further update, late
+    /// update, routine step, delayed call or trigger callback meanwhile.
+    /// </summary>
+    internal bool PendingDestroy { get; private set; }
+
+    internal void MarkPendingDestroy()
+    {
+        if (PendingDestroy) return;
+        PendingDestroy = true;
+        foreach (var child in _children.Items) child.MarkPendingDestroy();
+    }
+
+    // A child moved out from under a doomed parent before the end of the frame is no longer doomed, and one moved
+    // under such a parent is.
+    private void RefreshPendingDestroy()
+    {
+        bool pending = DestroyRequested || (Parent?.PendingDestroy ?? false);
+        if (pending == PendingDestroy) return;
+        PendingDestroy = pending;
+        foreach (var child in _children.Items) child.RefreshPendingDestroy();
+    }
 
     public int Layer
     {
@@ -80,7 +111,8 @@ public sealed class SceneObject
         Engine.Lifecycle.SetHierarchyActive(this, value);
     }
 
-    internal IList<SceneObject> ChildList => _children;
+    internal IList<SceneObject> ChildList => _children.Items;
+    internal List<Component> ComponentList => _components;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
@@ -133,7 +165,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in _children)
+        foreach (var child in _children.Items)
         {
             var found = child.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -152,7 +184,7 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(list);
-        foreach (var child in _children) child.CollectInChildren(list, includeInactive);
+        foreach (var child in _children.Items) child.CollectInChildren(list, includeInactive);
     }
 
     /// <summary>This object first, then each parent up to the root.</summary>
@@ -173,7 +205,7 @@ public sealed class SceneObject
         foreach (var part in path.Split('/'))
         {
             SceneObject? next = null;
-            foreach (var child in current._children)
+            foreach (var child in current._children.Items)
                 if (child.Name == part && !child.IsDestroyed) { next = child; break; }
             if (next is null) return null;
             current = next;
@@ -181,14 +213,20 @@ public sealed class SceneObject
         return current;
     }
 
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? Scene.RootIndexOf(this);
+    public int GetSiblingIndex()
+    {
+        _ = Siblings.Items; // closes holes, so the slot is the index
+        return SiblingSlot;
+    }
 
     public void SetSiblingIndex(int index)
     {
-        var list = Parent is null ? Scene.RootList : Parent._children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        var list = Siblings;
+        list.Remove(this, SiblingSlot);
+        list.Insert(index, this);
     }
+
+    private SlotList<SceneObject> Siblings => Parent is null ? Scene.RootSlots : Parent._children;
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -200,7 +238,7 @@ public sealed class SceneObject
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         var world = Transform.CaptureWorld();
-        if (Parent is null) Scene.RemoveRoot(this); else Parent._children.Remove(this);
+        Siblings.Remove(this, SiblingSlot);
         Parent = parent;
         if (parent is null) Scene.AddRoot(this);
         else
@@ -210,6 +248,7 @@ public sealed class SceneObject
         }
         if (worldPositionStays) Transform.RestoreWorld(world);
         Transform.MarkDirty();
+        RefreshPendingDestroy();
         bool shouldBeActive = _activeSelf && (parent?.ActiveInHierarchyFlag ?? Scene.IsLoaded);
         if (shouldBeActive != ActiveInHierarchyFlag) Engine.Lifecycle.SetHierarchyActive(this, shouldBeActive);
     }
@@ -217,13 +256,10 @@ public sealed class SceneObject
     internal void SetSceneRecursive(Scene scene)
     {
         Scene = scene;
-        foreach (var c in _children) c.SetSceneRecursive(scene);
+        foreach (var c in _children.Items) c.SetSceneRecursive(scene);
     }
 
-    internal void DetachFromParentForDestroy()
-    {
-        if (Parent is null) Scene.RemoveRoot(this); else Parent._children.Remove(this);
-    }
+    internal void DetachFromParentForDestroy() => Siblings.Remove(this, SiblingSlot);
 
     public override string ToString() => Name;
 }

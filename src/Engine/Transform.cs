@@ -15,6 +15,10 @@ public sealed class Transform
     private bool _facingLeft;
     private Vector3 _localScale = Vector3.One;
     private bool _dirty = true;
+    // The rotation and scale part of the local matrix, worked out again only when they change: most moves change
+    // the position alone.
+    private bool _linearDirty = true;
+    private Matrix3x2 _localLinear = Matrix3x2.Identity;
     private Matrix3x2 _world = Matrix3x2.Identity;
     private float _worldZ;
 
@@ -35,14 +39,14 @@ public sealed class Transform
     public float LocalAngle
     {
         get => _localAngle;
-        set { _localAngle = value; MarkDirty(); }
+        set { _localAngle = value; _linearDirty = true; MarkDirty(); }
     }
 
     /// <summary>The half turn about y that makes a figure face left.</summary>
     public bool FacingLeft
     {
         get => _facingLeft;
-        set { _facingLeft = value; MarkDirty(); }
+        set { _facingLeft = value; _linearDirty = true; MarkDirty(); }
     }
 
     /// <summary>Euler angles in degrees: x is ignored, y is 0 or 180, z is the angle.</summary>
@@ -54,6 +58,7 @@ public sealed class Transform
             float y = ((value.Y % 360) + 360) % 360;
             _facingLeft = y > 90 && y < 270;
             _localAngle = value.Z;
+            _linearDirty = true;
             MarkDirty();
         }
     }
@@ -61,7 +66,7 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; _linearDirty = true; MarkDirty(); }
     }
 
     public Vector3 Position
@@ -98,6 +103,7 @@ public sealed class Transform
         {
             // The world angle follows the local one, but against it when the world transform mirrors x.
             _localAngle = 0;
+            _linearDirty = true;
             MarkDirty();
             float atZero = Angle;
             LocalAngle = IsMirrored ? atZero - value : value - atZero;
@@ -181,15 +187,22 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        // A clean transform has had its colliders' shapes worked out since it last moved; now they are stale.
+        if (_owner.ColliderCount > 0) _owner.Engine.Physics.TransformMoved(_owner);
         foreach (var child in _owner.Children) child.Transform.MarkDirty();
     }
 
     private void Refresh()
     {
         if (!_dirty) return;
-        float radians = _localAngle * MathF.PI / 180f;
-        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateRotation(radians);
-        if (_facingLeft) local *= Matrix3x2.CreateScale(-1, 1);
+        if (_linearDirty)
+        {
+            float radians = _localAngle * MathF.PI / 180f;
+            _localLinear = Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateRotation(radians);
+            if (_facingLeft) _localLinear *= Matrix3x2.CreateScale(-1, 1);
+            _linearDirty = false;
+        }
+        var local = _localLinear;
         local.M31 = _localPosition.X;
         local.M32 = _localPosition.Y;
         var parent = Parent;

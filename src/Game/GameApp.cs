@@ -21,7 +21,8 @@ public static class GameApp
     public static AnimationLibrary? Animations { get; private set; }
 
     /// <summary>Configures the engine and returns the name of the first scene to load.</summary>
-    public static string Configure(GameEngine engine, string? contentRoot = null)
+    /// <param name="hostProblems">Problems the host found in content only it reads (the picture recipes), shown with the rest.</param>
+    public static string Configure(GameEngine engine, string? contentRoot = null, IEnumerable<string>? hostProblems = null)
     {
         string root = contentRoot ?? ContentLoader.DefaultRoot;
         GameServices.Init(engine, contentRoot);
@@ -34,6 +35,11 @@ public static class GameApp
         var sounds = engine.Audio.Library.Names.ToHashSet(StringComparer.Ordinal);
         var content = ContentLoader.LoadAndCheck(root, sounds: sounds);
         var problems = content.Problems.ToList();
+        problems.AddRange(engine.Audio.Library.Errors);
+        if (hostProblems is not null) problems.AddRange(hostProblems);
+        var textFolder = Path.Combine(root, "text");
+        problems.AddRange(Game.Shell.Localisation.LanguageAssets.Check(textFolder, engine.App.SystemLanguage, engine.Log, out var texts));
+        problems.AddRange(CodeNameCheck.Problems(engine.Audio.Library, texts));
         try
         {
             Animations = AnimationLibrary.LoadFolder(Path.Combine(root, "anim"));
@@ -54,7 +60,8 @@ public static class GameApp
         if (content.Data is null || problems.Count > 0)
         {
             foreach (var problem in problems) engine.Log.Error(problem);
-            engine.Scenes.Register(ContentErrorScene, (e, _) => ContentErrorScreen.Build(e, problems));
+            var shown = ContentErrorScreen.RelativeTo(problems, root);
+            engine.Scenes.Register(ContentErrorScene, (e, _) => ContentErrorScreen.Build(e, shown));
             return ContentErrorScene;
         }
         ResourcesData.Use(content.Data);

@@ -96,4 +96,20 @@ public sealed class GalleryTests : IDisposable
         Assert.True(content.AnchoredPosition.Y > before + 90, $"the list moved from {before} to {content.AnchoredPosition.Y}");
         Assert.NotEqual("Item 5 clicked", Status);
     }
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void A_slider_handle_stays_inside_its_track_at_every_value(float value)
+    {
+        var track = _engine.Find("Canvas")!.Find("Controls/Slider")!;
+        track.GetComponent<Slider>()!.NormalizedValue = value;
+        Span<Vector2> outer = stackalloc Vector2[4], inner = stackalloc Vector2[4];
+        track.GetComponent<RectTransform>()!.GetWorldCorners(outer);
+        track.Find("Handle")!.GetComponent<RectTransform>()!.GetWorldCorners(inner);
+        Assert.InRange(inner[0].X, outer[0].X - 1e-3f, outer[2].X);
+        Assert.InRange(inner[2].X, outer[0].X, outer[2].X + 1e-3f);
+        float travel = (outer[2].X - outer[0].X) - (inner[2].X - inner[0].X);
+        Assert.Equal(outer[0].X + travel * value, inner[0].X, 3);
+    }
 }

@@ -14,6 +14,12 @@ public class AppStartTests
     [InlineData("data/maps.json", "\"map\":", "\"mapp\":")]
     [InlineData("anim/figures.json", "\"animations\"", "\"animationz\"")]
     [InlineData("data/spawn-normal.json", "\"groups\": [", "\"groups\": [null, ")]
+    [InlineData("anim/animators.json", "\"transitions\": [", "\"transitions\": [null, ")]
+    [InlineData("audio/music.json", "\"clips\": [", "\"clips\": [null, ")]
+    [InlineData("audio/sounds.json", "\"name\": \"gem\"", "\"name\": \"gems\"")]
+    [InlineData("text/shell.tsv", "tap_to_start\t", "tap_to_begin\t")]
+    [InlineData("text/shell.tsv", "Key\tEnglish", "Key\tEnglsh")]
+    [InlineData("text/languages.json", "\"regionDefaults\": [", "\"regionDefaults\": [null, ")]
     public void BrokenContentStopsAtAScreenListingTheProblems(string file, string from, string to)
     {
         var root = Path.Combine(Path.GetTempPath(), "td-broken-" + Guid.NewGuid().ToString("N"));
@@ -32,7 +38,7 @@ public class AppStartTests
             engine.Step();
             var texts = engine.Display.Texts().ToList();
             Assert.Contains(texts, t => t.Contains("could not be loaded"));
-            Assert.Contains(texts, t => t.Contains(Path.GetFileName(file)));
+            Assert.Contains(texts, t => t.Contains(Path.GetFileName(file)) || t.Contains("content/" + Path.GetDirectoryName(file)));
         }
         finally
         {

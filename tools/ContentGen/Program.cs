@@ -92,6 +92,7 @@ internal static class Program
         Write(dataFolder, ContentFiles.SpriteLibrary, data.spriteLibrary);
         File.WriteAllText(Path.Combine(textFolder, "data.tsv"), texts.ToTsv());
         WriteAssetNames(dataFolder, data);
+        WorldMapContent.Write(dataFolder);
 
         // The tool checks its own output the way the game will, so a bad table never gets committed.
         var loaded = ContentLoader.Load(dataFolder).OrThrow();

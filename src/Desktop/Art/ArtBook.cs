@@ -22,6 +22,9 @@ public sealed class ArtBook
     public IReadOnlyList<string> Errors => _errors;
     public IEnumerable<string> AuthoredNames => _pictures.Keys;
 
+    /// <summary>Every authored name and every pattern's prefix (which draws as that pattern), for the art sheet.</summary>
+    public IEnumerable<string> ShowcaseNames => _pictures.Keys.Concat(_patterns.Select(p => p.pattern.Prefix)).Distinct(StringComparer.Ordinal);
+
     /// <summary>Every label text the recipes and patterns write, so the font can be given their characters.</summary>
     public IEnumerable<string> Labels =>
         _pictures.Values.Select(p => p.recipe.Label).Concat(_patterns.Select(p => p.pattern.Recipe.Label)).OfType<string>();

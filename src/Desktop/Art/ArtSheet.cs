@@ -6,7 +6,9 @@ namespace Desktop.Art;
 
 /// <summary>
 /// A contact sheet of every authored picture with its name, and a row of the painter's effects (flip, rotation,
-/// fill, grey, brightness, clip, lines, circles, a missing picture), for checking the art by eye.
+/// fill, grey, brightness, clip, lines, circles, a missing picture), for checking the art by eye. Unit pictures
+/// are shown again in a strip of poses (rest, walk, the strike of an attack, a hit, a fall) with their parts moved
+/// as a figure moves them.
 /// </summary>
 public sealed class ArtSheet : Component, IDrawable
 {
@@ -55,17 +57,48 @@ public sealed class ArtSheet : Component, IDrawable
         for (int i = 0; i < labels.Length; i++) list.AddText(labels[i], new(xs[i], y + 56), new(120, 14), 13, white, 2, 1);
     }
 
+    private static readonly string[] FigurePrefixes = ["enemy", "boss_", "hero", "soldier", "unit_"];
+
+    private static readonly (global::Engine.Animation.PoseFamily family, float phase)[] Poses =
+    [
+        (global::Engine.Animation.PoseFamily.Idle, 0.25f), (global::Engine.Animation.PoseFamily.Walk, 0.12f), (global::Engine.Animation.PoseFamily.Attack, 0.3f),
+        (global::Engine.Animation.PoseFamily.Attack, 0.55f), (global::Engine.Animation.PoseFamily.Hit, 0.1f), (global::Engine.Animation.PoseFamily.Death, 0.7f),
+    ];
+
+    // Each unit picture in a few poses: parts moved as a figure moves them, the body leaning as it falls.
+    private float PoseStrip(DisplayList list, float top)
+    {
+        var figures = Names.Where(n => FigurePrefixes.Any(p => n.StartsWith(p, StringComparison.Ordinal))).ToList();
+        const float cell = 36;
+        int perRow = Math.Max(1, (int)((Engine.ScreenWidth - 20) / (cell * (Poses.Length + 0.5f))));
+        for (int i = 0; i < figures.Count; i++)
+        {
+            float x0 = 10 + i % perRow * cell * (Poses.Length + 0.5f), y = top + i / perRow * cell + cell / 2;
+            for (int k = 0; k < Poses.Length; k++)
+            {
+                var pose = global::Engine.Animation.FigurePose.Of(Poses[k].family, Poses[k].phase);
+                list.Add(new DrawCommand
+                {
+                    Kind = DrawKind.Sprite, Picture = figures[i], Center = new Vector2(x0 + cell / 2 + k * cell, y), Size = new Vector2(cell - 4),
+                    Rotation = -pose.Lean, Color = Color.White, Brightness = pose.Brightness, Fill = 1, Parts = pose.Parts, Layer = 1,
+                });
+            }
+        }
+        return top + (figures.Count + perRow - 1) / perRow * cell;
+    }
+
     public void Draw(DisplayList list)
     {
-        float cell = Compact ? 46 : 62, icon = Compact ? 42 : 40;
+        float cell = Compact ? 46 : 50, icon = Compact ? 42 : 34;
         int columns = Math.Max(1, (int)((Engine.ScreenWidth - 20) / cell));
         for (int i = 0; i < Names.Count; i++)
         {
-            var at = new Vector2(10 + cell / 2 + i % columns * cell, 10 + icon / 2 + i / columns * cell);
+            var at = new Vector2(10 + cell / 2 + i % columns * cell, 8 + icon / 2 + i / columns * cell);
             list.AddSprite(Names[i], at, new Vector2(icon), Color.White, 0, 0);
-            if (!Compact) list.AddText(Names[i].Length > 11 ? Names[i][..11] : Names[i], at + new Vector2(0, icon / 2 + 7), new Vector2(cell, 12), 10, new Color(0.85f, 0.85f, 0.9f), 0, 1);
+            if (!Compact) list.AddText(Names[i].Length > 10 ? Names[i][..10] : Names[i], at + new Vector2(0, icon / 2 + 6), new Vector2(cell, 11), 9, new Color(0.85f, 0.85f, 0.9f), 0, 1);
         }
         if (Compact) return;
+        PoseStrip(list, 8 + (Names.Count + columns - 1) / columns * cell);
         Cuts(list, Engine.ScreenHeight - 170);
         float y = Engine.ScreenHeight - 60;
         var size = new Vector2(64);

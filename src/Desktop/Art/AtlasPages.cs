@@ -91,6 +91,21 @@ public sealed class AtlasPages
         BleedEdges(canvas, frame);
     }
 
+    /// <summary>
+    /// Rasterizes one piece of a picture cut into parts: the base (when asked) and layers [from, to), as they lie in
+    /// the whole picture, seen through a frame whose top left is at <paramref name="offset"/> in picture pixels,
+    /// with the piece's own contour.
+    /// </summary>
+    public void DrawPart(SpriteFrame frame, ResolvedRecipe recipe, System.Numerics.Vector2 offset, bool includeBase, int from, int to)
+    {
+        var canvas = _pages[frame.Page].Canvas;
+        var min = new System.Numerics.Vector2(frame.X, frame.Y);
+        var max = min + new System.Numerics.Vector2(frame.Width, frame.Height);
+        ShapeRasterizer.DrawLayers(canvas, min - offset, min, max, recipe, includeBase, from, to);
+        if (recipe.Contour is { } ink) ShapeRasterizer.Contour(canvas, frame.X, frame.Y, frame.X + frame.Width, frame.Y + frame.Height, ink, recipe.ContourWidth);
+        BleedEdges(canvas, frame);
+    }
+
     /// <summary>Copies an RGBA8 bitmap (rows top to bottom) into the atlas.</summary>
     public SpriteFrame AddBitmap(ReadOnlySpan<byte> rgba, int w, int h)
     {

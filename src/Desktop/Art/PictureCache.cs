@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Desktop.Art;
 
 /// <summary>
@@ -12,6 +14,7 @@ public sealed class PictureCache
     private readonly GlyphSet? _glyphs;
     private readonly Action<string> _warn;
     private readonly Queue<string> _warmUp = new();
+    private readonly Dictionary<string, PicturePart[]?> _parts = new(StringComparer.Ordinal);
 
     public PictureCache(ArtBook book, AtlasPages pages, GlyphSet? glyphs, Action<string> warn)
     {
@@ -69,6 +72,62 @@ public sealed class PictureCache
     }
 
     private static string MissingMessage(string name) => $"Picture '{name}' has no recipe in content/art; drawing a labelled tile.";
+
+    /// <summary>
+    /// The pieces of a picture that declares parts, cut and rasterized on first ask; null when it declares none.
+    /// Each run of layers of one part is a piece (the base shape goes with the body's first run), drawn in layer order.
+    /// </summary>
+    public PicturePart[]? PartsOf(string name)
+    {
+        if (_parts.TryGetValue(name, out var known)) return known;
+        var (r, _) = _book.Resolve(name);
+        PicturePart[]? pieces = r.Parts.Count == 0 ? null : Cut(r);
+        _parts[name] = pieces;
+        return pieces;
+    }
+
+    private PicturePart[] Cut(ResolvedRecipe r)
+    {
+        var runs = new List<(string? part, bool withBase, int from, int to)>();
+        for (int from = 0, k = 1; k <= r.Layers.Count; k++)
+        {
+            if (k < r.Layers.Count && r.Layers[k].Part == r.Layers[from].Part) continue;
+            runs.Add((r.Layers[from].Part, false, from, k));
+            from = k;
+        }
+        if (runs.Count > 0 && runs[0].part is null) runs[0] = runs[0] with { withBase = true };
+        else if (r.Shape != ArtShape.None) runs.Insert(0, (null, true, 0, 0));
+        var picture = new Vector2(r.Width, r.Height);
+        float margin = r.ContourWidth + MathF.Max(r.OutlineWidth, 0) + 2;
+        var pieces = new List<PicturePart>(runs.Count);
+        foreach (var (part, withBase, from, to) in runs)
+        {
+            var lo = withBase ? Vector2.Zero : picture;
+            var hi = withBase ? picture : Vector2.Zero;
+            for (int i = from; i < to; i++)
+            {
+                var layer = r.Layers[i];
+                var spec = ShapeRasterizer.Spec(layer, Vector2.Zero, picture);
+                var (a, b) = spec.Bounds();
+                lo = Vector2.Min(lo, a);
+                hi = Vector2.Max(hi, b);
+                if (layer.Mirror)
+                {
+                    lo = Vector2.Min(lo, new Vector2(picture.X - b.X, a.Y));
+                    hi = Vector2.Max(hi, new Vector2(picture.X - a.X, b.Y));
+                }
+            }
+            lo = Vector2.Max(Vector2.Zero, new Vector2(MathF.Floor(lo.X - margin), MathF.Floor(lo.Y - margin)));
+            hi = Vector2.Min(picture, new Vector2(MathF.Ceiling(hi.X + margin), MathF.Ceiling(hi.Y + margin)));
+            if (hi.X - lo.X < 1 || hi.Y - lo.Y < 1) continue;
+            var size = hi - lo;
+            var frame = _pages.Reserve((int)size.X, (int)size.Y);
+            _pages.DrawPart(frame, r, lo, withBase, from, to);
+            var pivot = part is not null && r.Parts.TryGetValue(part, out var p) ? new Vector2(p[0], p[1]) : new Vector2(0.5f);
+            pieces.Add(new PicturePart(frame, part, (lo + size / 2) / picture, size / picture, pivot));
+        }
+        return pieces.ToArray();
+    }
 
     public SpriteFrame Get(string name)
     {

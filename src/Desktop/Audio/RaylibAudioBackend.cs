@@ -16,9 +16,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
-        Raylib.InitAudioDevice();
+        NativeAudioLog.Quietly(Raylib.InitAudioDevice);
         _opened = true;
-        if (!Raylib.IsAudioDeviceReady()) Console.WriteLine("No audio device: the game runs silently.");
+        if (!Raylib.IsAudioDeviceReady()) Console.WriteLine("No sound device: the game runs silently.");
     }
 
     private static bool Ready => Raylib.IsAudioDeviceReady();

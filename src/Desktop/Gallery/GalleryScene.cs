@@ -231,9 +231,9 @@ public static class GalleryScene
     private static void BuildSlots(SceneObject root)
     {
         var figure = Slot(root, FigureSlot, new(964, -56), new(300, 200));
-        Engine.Animation.AnimationDemo.Build(root.Engine, figure, new Vector4(964, 56, 300, 200));
+        AnimationDemo.Build(root.Engine, figure, new Vector4(964, 56, 300, 200));
         var agent = Slot(root, AgentSlot, new(964, -276), new(300, 200));
-        Engine.Navigation.NavigationDemo.Build(root.Engine, agent, new Vector4(964, 276, 300, 200));
+        NavigationDemo.Build(root.Engine, agent, new Vector4(964, 276, 300, 200));
     }
 
     private static SceneObject Slot(SceneObject root, string title, Vector2 position, Vector2 size)

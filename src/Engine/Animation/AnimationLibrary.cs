@@ -1,4 +1,5 @@
-using System.Text.Json;
+using System.Text;
+using Engine.Platform;
 
 namespace Engine.Animation;
 
@@ -27,39 +28,32 @@ public sealed class AnimationLibrary
 
     public bool TryGetAnimator(string name, out AnimatorTable animator) => _animators.TryGetValue(name, out animator!);
 
-    /// <summary>Loads every <c>*.json</c> of a folder, in name order.</summary>
-    public static AnimationLibrary LoadFolder(string folder)
+    /// <summary>Loads every <c>*.json</c> of a folder, in name order; messages name the files as "content/anim/NAME".</summary>
+    public static AnimationLibrary LoadFolder(string folder, string shownAs = "content/anim")
     {
-        if (!Directory.Exists(folder)) throw new AnimationContentException([$"{folder}: the animation folder does not exist."]);
-        var files = Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal)
-            .Select(path => (name: Path.GetFileName(path), text: File.ReadAllText(path)));
-        return FromTexts(files);
+        if (!Directory.Exists(folder)) throw new AnimationContentException([$"{shownAs}: the animation folder does not exist."]);
+        var errors = new List<string>();
+        var files = new List<(string, byte[])>();
+        foreach (var path in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            string name = $"{shownAs}/{Path.GetFileName(path)}";
+            if (StrictJson.TryReadFile(path, name, errors, out var bytes)) files.Add((name, bytes));
+        }
+        return FromFiles(files, errors);
     }
 
     /// <summary>Builds a library from (file name, JSON text) pairs; the names appear in the error messages.</summary>
-    public static AnimationLibrary FromTexts(IEnumerable<(string name, string text)> files)
+    public static AnimationLibrary FromTexts(IEnumerable<(string name, string text)> files) =>
+        FromFiles(files.Select(f => (f.name, Encoding.UTF8.GetBytes(f.text))), []);
+
+    private static AnimationLibrary FromFiles(IEnumerable<(string name, byte[] bytes)> files, List<string> errors)
     {
         var library = new AnimationLibrary();
-        var errors = new List<string>();
         var figureFiles = new Dictionary<string, string>(StringComparer.Ordinal);
         var animatorFiles = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (name, text) in files)
+        foreach (var (name, bytes) in files)
         {
-            AnimationFile? file;
-            try
-            {
-                file = JsonSerializer.Deserialize<AnimationFile>(text, AnimationJson.Options);
-            }
-            catch (JsonException e)
-            {
-                errors.Add($"{name}: {e.Path ?? "$"}: {FirstLine(e.Message)}");
-                continue;
-            }
-            if (file is null)
-            {
-                errors.Add($"{name}: $: the file holds null, expected an object with \"figures\" and/or \"animators\".");
-                continue;
-            }
+            if (!StrictJson.TryRead(bytes, name, AnimationJson.Options, errors, out AnimationFile file)) continue;
             int before = errors.Count;
             AnimationTableCheck.Check(name, file, errors);
             if (errors.Count > before) continue;
@@ -78,21 +72,5 @@ public sealed class AnimationLibrary
         }
         if (errors.Count > 0) throw new AnimationContentException(errors);
         return library;
-    }
-
-    private static string FirstLine(string message)
-    {
-        // The serializer appends "Path: ... | LineNumber: ..." which repeats what the prefix already says, minus the line.
-        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] + LineOf(message) : message;
-    }
-
-    private static string LineOf(string message)
-    {
-        int at = message.IndexOf("LineNumber: ", StringComparison.Ordinal);
-        if (at < 0) return "";
-        int end = message.IndexOf(' ', at + 12);
-        string n = end < 0 ? message[(at + 12)..] : message[(at + 12)..end];
-        return int.TryParse(n, out int line) ? $" (line {line + 1})" : "";
     }
 }

@@ -138,6 +138,8 @@ public sealed class SkeletonFigure : Renderer
         c.Color = Color with { A = Color.A * pose.Alpha };
         c.Brightness += pose.Brightness;
         c.FlipX = facing < 0;
+        // Even at rest the parts are drawn piece by piece, so a unit looks the same from one pose to the next.
+        c.Parts = pose.Parts with { Posed = true };
         if (c.Color.A <= 0) return;
         list.Add(c);
     }

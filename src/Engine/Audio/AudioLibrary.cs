@@ -1,28 +1,31 @@
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Engine.Platform;
 
 namespace Engine.Audio;
 
 /// <summary>
-/// The clips by name, read from the JSON recipe files of a folder. A broken file or recipe is reported in the log
-/// with its file and name and left out; the rest still loads. The first definition of a name wins.
+/// The clips by name, read from the JSON recipe files of a folder by the strict content rules. Every problem (a
+/// broken file, a null entry, a recipe that cannot be played, a name defined twice) is logged and kept in
+/// <see cref="Errors"/> with its file and JSON path, so start-up can show them; the sounds that are fine still load,
+/// and the first definition of a name wins.
 /// </summary>
 public sealed class AudioLibrary
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-    };
+    private static readonly JsonSerializerOptions Json =
+        StrictJson.CreateOptions(new DefaultJsonTypeInfoResolver(), JsonNamingPolicy.CamelCase);
 
     private readonly Dictionary<string, AudioRecipe> _clips = new(StringComparer.Ordinal);
+    private readonly List<string> _errors = new();
     private readonly EngineLog _log;
 
     public AudioLibrary(EngineLog log) => _log = log;
 
     public IReadOnlyCollection<string> Names => _clips.Keys;
+
+    /// <summary>Every problem met while loading, each naming its file and JSON path.</summary>
+    public IReadOnlyList<string> Errors => _errors;
 
     public bool Contains(string? name) => name is not null && _clips.ContainsKey(name);
 
@@ -32,7 +35,8 @@ public sealed class AudioLibrary
     public float Length(string? name) => Get(name)?.Length ?? 0f;
 
     /// <summary>Loads every *.json file of the folder in name order; a missing folder is reported, not fatal.</summary>
-    public void LoadFolder(string folder)
+    /// <param name="shownAs">How messages name the folder ("content/audio").</param>
+    public void LoadFolder(string folder, string shownAs = "content/audio")
     {
         if (!Directory.Exists(folder))
         {
@@ -41,40 +45,43 @@ public sealed class AudioLibrary
         }
         foreach (var file in Directory.GetFiles(folder, "*.json").OrderBy(f => f, StringComparer.Ordinal))
         {
-            string text;
-            try { text = File.ReadAllText(file); }
-            catch (IOException e) { _log.Error($"{file}: could not be read ({e.Message}); its sounds are silent."); continue; }
-            Load(text, file);
+            string name = $"{shownAs}/{Path.GetFileName(file)}";
+            var problems = new List<string>();
+            if (StrictJson.TryReadFile(file, name, problems, out var bytes)) Load(bytes, name);
+            else Report(problems);
         }
     }
 
     /// <summary>Adds the recipes of one file's text; <paramref name="source"/> names it in messages.</summary>
-    public void Load(string json, string source)
+    public void Load(string json, string source) => Load(Encoding.UTF8.GetBytes(json), source);
+
+    /// <summary>Adds the recipes of one file's bytes; <paramref name="source"/> names it in messages.</summary>
+    public void Load(byte[] utf8, string source)
     {
-        AudioRecipeFile? file;
-        try
+        var problems = new List<string>();
+        if (!StrictJson.TryRead(utf8, source, Json, problems, out AudioRecipeFile file))
         {
-            file = JsonSerializer.Deserialize<AudioRecipeFile>(json, Json);
-        }
-        catch (JsonException e)
-        {
-            _log.Error($"{source}: {(e.Path is { } p ? p + ": " : "")}{e.Message} The file's sounds are silent.");
+            Report(problems);
             return;
         }
-        if (file is null)
+        if (file.Clips.Count == 0) problems.Add($"{source}: $.clips: the list is empty; a recipe file needs at least one clip");
+        for (int i = 0; i < file.Clips.Count; i++)
         {
-            _log.Error($"{source}: the file holds no recipe list.");
-            return;
-        }
-        foreach (var recipe in file.Clips)
-        {
+            var recipe = file.Clips[i];
             if (recipe.Problem() is { } problem)
-            {
-                _log.Error($"{source}: clip '{recipe.Name}' is left out: {problem}.");
-                continue;
-            }
-            if (!_clips.TryAdd(recipe.Name, recipe))
-                _log.Error($"{source}: clip '{recipe.Name}' is defined twice; the first definition is kept.");
+                problems.Add($"{source}: $.clips[{i}]: clip '{recipe.Name}' is left out: {problem}");
+            else if (!_clips.TryAdd(recipe.Name, recipe))
+                problems.Add($"{source}: $.clips[{i}].name: clip '{recipe.Name}' is defined twice; the first definition is kept");
+        }
+        Report(problems);
+    }
+
+    private void Report(List<string> problems)
+    {
+        foreach (var p in problems)
+        {
+            _errors.Add(p);
+            _log.Error(p);
         }
     }
 }

@@ -46,6 +46,7 @@ public sealed record AudioRecipe
         if (!(Sustain >= 0 && Sustain <= 1)) return $"the sustain level {Sustain} is not between 0 and 1";
         if (Attack < 0 || Decay < 0 || Release < 0 || float.IsNaN(Attack + Decay + Release)) return "an envelope time is negative";
         if (Tone == AudioTone.None && Noise == 0) return "it has neither a tone nor noise";
+        if (Notes is { Count: 0 }) return "the note list is empty (leave it out for a plain tone)";
         if (Notes is not null && Notes.Any(n => !(n >= 0 && n < 20000))) return "a note is not between 0 and 20000 Hz";
         return null;
     }

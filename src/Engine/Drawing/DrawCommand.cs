@@ -64,8 +64,9 @@ public struct DrawCommand
     public int PointCount;
     public float Width;
 
+    /// <summary>A figure's parts moved apart from its body (sprites whose picture declares parts).</summary>
+    public PartPose Parts;
+
     /// <summary>A clip rectangle in screen pixels (x, y, w, h), or zero size for none.</summary>
     public Vector4 Clip;
-
-    internal int Sequence;
 }

@@ -4,19 +4,26 @@ namespace Engine.Physics;
 
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 _size = Vector2.One;
 
-    // Filled again on each query: queries and the trigger pass run every frame and must not allocate.
+    public Vector2 Size
+    {
+        get => _size;
+        set { _size = value; ShapeChanged(); }
+    }
+
+    // Filled again whenever the shape is worked out: that must not allocate.
     private readonly Vector2[] _corners = new Vector2[4];
 
-    internal override WorldShape GetWorldShape()
+    internal override WorldShape ComputeWorldShape()
     {
         var h = Size / 2;
         var o = Offset;
-        _corners[0] = Transform.TransformPoint(o + new Vector2(-h.X, -h.Y));
-        _corners[1] = Transform.TransformPoint(o + new Vector2(h.X, -h.Y));
-        _corners[2] = Transform.TransformPoint(o + new Vector2(h.X, h.Y));
-        _corners[3] = Transform.TransformPoint(o + new Vector2(-h.X, h.Y));
+        var m = Transform.WorldMatrix;
+        _corners[0] = Vector2.Transform(o + new Vector2(-h.X, -h.Y), m);
+        _corners[1] = Vector2.Transform(o + new Vector2(h.X, -h.Y), m);
+        _corners[2] = Vector2.Transform(o + new Vector2(h.X, h.Y), m);
+        _corners[3] = Vector2.Transform(o + new Vector2(-h.X, h.Y), m);
         return WorldShape.Polygon(_corners);
     }
 }

@@ -4,11 +4,19 @@ namespace Engine.Physics;
 
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
 
-    internal override WorldShape GetWorldShape()
+    public float Radius
     {
-        var scale = Transform.LossyScale;
-        return WorldShape.Circle(WorldCenter, Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
+
+    internal override WorldShape ComputeWorldShape()
+    {
+        // The radius grows with the larger of the two world scales (the matrix's column lengths).
+        var m = Transform.WorldMatrix;
+        float sx = m.M11 * m.M11 + m.M12 * m.M12, sy = m.M21 * m.M21 + m.M22 * m.M22;
+        return WorldShape.Circle(Vector2.Transform(Offset, m), Radius * MathF.Sqrt(MathF.Max(sx, sy)));
     }
 }

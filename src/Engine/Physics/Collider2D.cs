@@ -5,20 +5,58 @@ namespace Engine.Physics;
 /// <summary>
 /// A 2D collider. Enabled and live colliders take part in queries; triggers also get enter, stay and exit calls.
 /// Disabling the collider or deactivating its object delivers the exits of its current contacts at once.
+/// The world shape is kept between frames and worked out again only when the transform (or a parent's) moves or
+/// a shape property is set: change a polygon's points by assigning a new array, not by writing into the old one.
 /// </summary>
 public abstract class Collider2D : Component
 {
     internal long Sequence;
     internal bool Registered;
 
-    public bool IsTrigger { get; set; }
-    public Vector2 Offset { get; set; }
+    // Book-keeping of the physics: slots for constant-time removal, the cached shape, grid cells and contacts.
+    internal int Slot = -1;
+    internal int TriggerSlot = -1;
+    internal bool Queued;
+    internal WorldShape Shape;
+    internal Bounds2 Bounds;
+    internal int QueryStamp;
+    internal readonly GridCells Cells = new();
+    internal readonly List<Contact> Contacts = new();
+
+    private bool _isTrigger;
+    private Vector2 _offset;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (Registered) Engine.Physics.TriggerChanged(this);
+        }
+    }
+
+    public Vector2 Offset
+    {
+        get => _offset;
+        set { _offset = value; ShapeChanged(); }
+    }
 
     protected internal override void OnEnable() => Engine.Physics.Register(this);
     protected internal override void OnDisable() => Engine.Physics.Unregister(this);
 
-    /// <summary>The shape in world space.</summary>
-    internal abstract WorldShape GetWorldShape();
+    /// <summary>Works the shape out in world space (into this collider's reused buffers).</summary>
+    internal abstract WorldShape ComputeWorldShape();
+
+    /// <summary>The shape in world space: the cached one while it is current.</summary>
+    internal WorldShape GetWorldShape() => Registered && !Queued ? Shape : ComputeWorldShape();
+
+    /// <summary>Call from a shape property's setter.</summary>
+    protected void ShapeChanged()
+    {
+        if (Registered) Engine.Physics.Moved(this);
+    }
 
     public Vector2 WorldCenter => Transform.TransformPoint(Offset);
 
@@ -30,7 +68,8 @@ public abstract class Collider2D : Component
     internal Vector2[] ToWorld(Vector2[] local)
     {
         if (_worldPoints.Length != local.Length) _worldPoints = new Vector2[local.Length];
-        for (int i = 0; i < local.Length; i++) _worldPoints[i] = Transform.TransformPoint(Offset + local[i]);
+        var m = Transform.WorldMatrix;
+        for (int i = 0; i < local.Length; i++) _worldPoints[i] = Vector2.Transform(Offset + local[i], m);
         return _worldPoints;
     }
 

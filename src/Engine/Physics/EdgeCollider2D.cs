@@ -5,7 +5,13 @@ namespace Engine.Physics;
 /// <summary>An open chain of segments; it has no inside, so only lines and shapes that touch it overlap it.</summary>
 public sealed class EdgeCollider2D : Collider2D
 {
-    public Vector2[] Points { get; set; } = [];
+    private Vector2[] _points = [];
 
-    internal override WorldShape GetWorldShape() => WorldShape.Chain(ToWorld(Points));
+    public Vector2[] Points
+    {
+        get => _points;
+        set { _points = value; ShapeChanged(); }
+    }
+
+    internal override WorldShape ComputeWorldShape() => WorldShape.Chain(ToWorld(Points));
 }

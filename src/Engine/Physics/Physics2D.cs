@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
@@ -10,23 +11,35 @@ namespace Engine.Physics;
 /// - Trigger pairs are found once per frame, after routines and before late update; a pair counts when at least
 ///   one side is a trigger, both are live and their layers collide.
 /// - Disabling a collider or deactivating its object delivers exits for its contacts immediately.
+/// - Each collider's world shape and bounds are worked out once after it moves (its own transform, a parent's or a
+///   shape property), not per query; a query first brings the moved ones up to date, then asks the grid
+///   (<see cref="SpatialGrid"/>) for candidates, rejects on bounds, and only then tests shapes.
+/// - Registering, unregistering and moving one collider cost the same in a scene of 100 or 10,000.
 /// </summary>
 public sealed class Physics2D
 {
     private readonly GameEngine _engine;
-    private readonly List<Collider2D> _colliders = new();
-    private readonly HashSet<(Collider2D, Collider2D)> _contacts = new();
-    private readonly HashSet<(Collider2D, Collider2D)> _seen = new();
-    private readonly List<(Collider2D, Collider2D)> _scratch = new();
-    private readonly List<(Collider2D, Collider2D)> _leaving = new();
-    private (Collider2D?, Collider2D?) _entering;
-    private readonly List<Component> _receivers = new();
+    private readonly List<Collider2D> _all = new();
+    private readonly List<Collider2D> _triggers = new();
+    private readonly List<Collider2D> _queued = new();
+    private readonly List<Collider2D> _candidates = new();
+    private readonly SpatialGrid _grid;
+    private readonly TriggerPass _pass;
     private readonly int[] _ignore = new int[32];
     private long _sequence;
 
-    internal Physics2D(GameEngine engine) => _engine = engine;
+    private static readonly Comparison<Collider2D> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
+
+    internal Physics2D(GameEngine engine)
+    {
+        _engine = engine;
+        _grid = new SpatialGrid(_all);
+        _pass = new TriggerPass(engine, this);
+    }
 
     public int AllLayers => ~0;
+
+    internal IReadOnlyList<Collider2D> Triggers => _triggers;
 
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
@@ -34,55 +47,132 @@ public sealed class Physics2D
         else { _ignore[a] &= ~(1 << b); _ignore[b] &= ~(1 << a); }
     }
 
-    private bool LayersCollide(int a, int b) => (_ignore[a] & (1 << b)) == 0;
+    internal bool LayersCollide(int a, int b) => (_ignore[a] & (1 << b)) == 0;
 
     internal void Register(Collider2D c)
     {
         if (c.Registered) return;
         if (c.Sequence == 0) c.Sequence = ++_sequence;
-        int index = _colliders.Count;
-        while (index > 0 && _colliders[index - 1].Sequence > c.Sequence) index--;
-        _colliders.Insert(index, c);
         c.Registered = true;
+        c.Slot = _all.Count;
+        _all.Add(c);
+        if (c.IsTrigger) AddTrigger(c);
+        c.Object.ColliderCount++;
+        c.Shape = c.ComputeWorldShape();
+        c.Bounds = Bounds2.Of(c.Shape);
+        _grid.Add(c);
     }
 
     internal void Unregister(Collider2D c)
     {
         if (!c.Registered) return;
         c.Registered = false;
-        _colliders.Remove(c);
-        // Exit callbacks may switch off further colliders, which land here again: each call works on its own slice.
-        int start = _leaving.Count;
-        foreach (var pair in _contacts)
-            if (pair.Item1 == c || pair.Item2 == c) _leaving.Add(pair);
-        int end = _leaving.Count;
-        for (int i = start; i < end; i++)
-        {
-            var pair = _leaving[i];
-            if (!_contacts.Remove(pair)) continue;
-            var other = pair.Item1 == c ? pair.Item2 : pair.Item1;
-            // A side switched off inside the first side's enter: the second side never heard of the contact.
-            bool secondUnaware = _entering.Item1 == pair.Item1 && _entering.Item2 == pair.Item2;
-            if (!(secondUnaware && other == pair.Item2)) Deliver(other, c, TriggerCall.Exit);
-            if (!(secondUnaware && c == pair.Item2)) Deliver(c, other, TriggerCall.Exit);
-        }
-        _leaving.RemoveRange(start, end - start);
+        c.Object.ColliderCount--;
+        _grid.Remove(c);
+        RemoveAt(_all, c.Slot, static (x, i) => x.Slot = i);
+        c.Slot = -1;
+        if (c.TriggerSlot >= 0) RemoveTrigger(c);
+        // A queued entry is skipped once it is no longer registered, and kept if it comes back before the sync.
+        _pass.Ended(c);
     }
+
+    internal void TriggerChanged(Collider2D c)
+    {
+        if (c.IsTrigger) AddTrigger(c); else RemoveTrigger(c);
+    }
+
+    private void AddTrigger(Collider2D c)
+    {
+        if (c.TriggerSlot >= 0) return;
+        c.TriggerSlot = _triggers.Count;
+        _triggers.Add(c);
+    }
+
+    private void RemoveTrigger(Collider2D c)
+    {
+        if (c.TriggerSlot < 0) return;
+        RemoveAt(_triggers, c.TriggerSlot, static (x, i) => x.TriggerSlot = i);
+        c.TriggerSlot = -1;
+    }
+
+    // Order in these lists means nothing (results are sorted), so removal swaps the last one in.
+    private static void RemoveAt(List<Collider2D> list, int slot, Action<Collider2D, int> setSlot)
+    {
+        int last = list.Count - 1;
+        if (slot != last)
+        {
+            list[slot] = list[last];
+            setSlot(list[slot], slot);
+        }
+        list.RemoveAt(last);
+    }
+
+    /// <summary>The object's transform (or a parent's) changed: its colliders' shapes are out of date.</summary>
+    internal void TransformMoved(SceneObject obj)
+    {
+        foreach (var comp in obj.Components)
+            if (comp is Collider2D { Registered: true } c) Moved(c);
+    }
+
+    internal void Moved(Collider2D c)
+    {
+        if (c.Queued) return;
+        c.Queued = true;
+        _queued.Add(c);
+    }
+
+    /// <summary>Brings every moved collider's shape, bounds and cells up to date.</summary>
+    internal void Sync()
+    {
+        // An index loop: working out a shape reads transforms, which never queue anything new, but stay safe.
+        for (int i = 0; i < _queued.Count; i++)
+        {
+            var c = _queued[i];
+            c.Queued = false;
+            if (!c.Registered) continue;
+            var old = c.Bounds;
+            c.Shape = c.ComputeWorldShape();
+            c.Bounds = Bounds2.Of(c.Shape);
+            _grid.Moved(c, old);
+        }
+        _queued.Clear();
+        _grid.Tune();
+    }
+
+    /// <summary>Candidates whose bounds meet <paramref name="box"/>, in the reused list.</summary>
+    internal List<Collider2D> Candidates(in Bounds2 box)
+    {
+        _candidates.Clear();
+        _grid.Gather(box, _candidates);
+        return _candidates;
+    }
+
+    internal void Gather(in Bounds2 box, List<Collider2D> into) => _grid.Gather(box, into);
 
     private static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
 
+    private static void SortBySequence(List<Collider2D> results)
+    {
+        if (results.Count > 1) CollectionsMarshal.AsSpan(results).Sort(BySequence);
+    }
+
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
     {
-        foreach (var c in _colliders)
-            if (InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.GetWorldShape(), point)) return c;
-        return null;
+        Sync();
+        Collider2D? first = null;
+        foreach (var c in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y)))
+            if ((first is null || c.Sequence < first.Sequence) && InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.Shape, point))
+                first = c;
+        return first;
     }
 
     public int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = ~0)
     {
+        Sync();
         results.Clear();
-        foreach (var c in _colliders)
-            if (InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.GetWorldShape(), point)) results.Add(c);
+        foreach (var c in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y)))
+            if (InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.Shape, point)) results.Add(c);
+        SortBySequence(results);
         return results.Count;
     }
 
@@ -95,116 +185,45 @@ public sealed class Physics2D
 
     public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, int layerMask = ~0)
     {
+        Sync();
         results.Clear();
-        foreach (var c in _colliders)
-            if (InMask(c.Object.Layer, layerMask) && Geometry2D.OverlapsCircle(c.GetWorldShape(), center, radius)) results.Add(c);
+        foreach (var c in Candidates(Bounds2.Around(center, radius)))
+            if (InMask(c.Object.Layer, layerMask) && Geometry2D.OverlapsCircle(c.Shape, center, radius)) results.Add(c);
+        SortBySequence(results);
         return results.Count;
     }
 
     /// <summary>Colliders overlapping <paramref name="collider"/>, itself excluded.</summary>
     public int OverlapCollider(Collider2D collider, List<Collider2D> results, int layerMask = ~0)
     {
+        Sync();
         results.Clear();
         var shape = collider.GetWorldShape();
-        foreach (var c in _colliders)
-            if (c != collider && InMask(c.Object.Layer, layerMask) && Geometry2D.Overlaps(shape, c.GetWorldShape())) results.Add(c);
+        foreach (var c in Candidates(Bounds2.Of(shape)))
+            if (c != collider && InMask(c.Object.Layer, layerMask) && Geometry2D.Overlaps(shape, c.Shape)) results.Add(c);
+        SortBySequence(results);
         return results.Count;
     }
 
     /// <summary>The first collider on the line from <paramref name="from"/> to <paramref name="to"/>; ties go to the earlier collider.</summary>
     public RaycastHit2D? Linecast(Vector2 from, Vector2 to, int layerMask = ~0)
     {
-        RaycastHit2D? best = null;
-        float length = Vector2.Distance(from, to);
-        foreach (var c in _colliders)
+        Sync();
+        _candidates.Clear();
+        _grid.GatherLine(from, to, _candidates);
+        Collider2D? best = null;
+        float bestT = 0;
+        foreach (var c in _candidates)
         {
             if (!InMask(c.Object.Layer, layerMask)) continue;
-            float t = Geometry2D.LineFraction(c.GetWorldShape(), from, to);
-            if (t < 0 || best is { } b && b.Fraction <= t) continue;
-            best = new RaycastHit2D(c, Vector2.Lerp(from, to, t), t * length, t);
+            float t = Geometry2D.LineFraction(c.Shape, from, to);
+            if (t < 0 || best is not null && (bestT < t || bestT == t && best.Sequence < c.Sequence)) continue;
+            best = c;
+            bestT = t;
         }
-        return best;
+        if (best is null) return null;
+        return new RaycastHit2D(best, Vector2.Lerp(from, to, bestT), bestT * Vector2.Distance(from, to), bestT);
     }
 
-    internal void TriggerPhase()
-    {
-        _seen.Clear();
-        int n = _colliders.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var a = _colliders[i];
-            WorldShape? shapeA = null;
-            for (int j = i + 1; j < n; j++)
-            {
-                var b = _colliders[j];
-                if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (a.Object == b.Object || !LayersCollide(a.Object.Layer, b.Object.Layer)) continue;
-                shapeA ??= a.GetWorldShape();
-                if (Geometry2D.Overlaps(shapeA.Value, b.GetWorldShape())) _seen.Add((a, b));
-            }
-        }
-        _scratch.Clear();
-        foreach (var pair in _contacts)
-            if (!_seen.Contains(pair)) _scratch.Add(pair);
-        for (int i = 0; i < _scratch.Count; i++)
-        {
-            var pair = _scratch[i];
-            if (!_contacts.Remove(pair)) continue; // already ended by a collider switched off in an earlier callback
-            Deliver(pair.Item1, pair.Item2, TriggerCall.Exit);
-            Deliver(pair.Item2, pair.Item1, TriggerCall.Exit);
-        }
-        _scratch.Clear();
-        foreach (var pair in _seen) _scratch.Add(pair);
-        _scratch.Sort(static (x, y) => x.Item1.Sequence != y.Item1.Sequence ? x.Item1.Sequence.CompareTo(y.Item1.Sequence) : x.Item2.Sequence.CompareTo(y.Item2.Sequence));
-        for (int i = 0; i < _scratch.Count; i++)
-        {
-            var pair = _scratch[i];
-            if (!pair.Item1.Registered || !pair.Item2.Registered) continue;
-            bool entering = _contacts.Add(pair);
-            var call = entering ? TriggerCall.Enter : TriggerCall.Stay;
-            if (entering) _entering = pair;
-            Deliver(pair.Item1, pair.Item2, call);
-            _entering = default;
-            // A callback that switched either side off has already delivered the exits.
-            if (!pair.Item1.Registered || !pair.Item2.Registered) continue;
-            Deliver(pair.Item2, pair.Item1, call);
-        }
-        _scratch.Clear();
-    }
-
-    private enum TriggerCall
-    {
-        Enter,
-        Stay,
-        Exit,
-    }
-
-    private void Deliver(Collider2D self, Collider2D other, TriggerCall call)
-    {
-        var obj = self.Object;
-        if (!obj.ActiveInHierarchy) return;
-        int start = _receivers.Count;
-        foreach (var c in obj.Components)
-            if (c.Live) _receivers.Add(c);
-        int end = _receivers.Count;
-        for (int i = start; i < end; i++)
-        {
-            var r = _receivers[i];
-            // Called directly rather than through a capturing lambda: stays run for every contact every frame.
-            try
-            {
-                switch (call)
-                {
-                    case TriggerCall.Enter: r.OnTriggerEnter2D(other); break;
-                    case TriggerCall.Stay: r.OnTriggerStay2D(other); break;
-                    default: r.OnTriggerExit2D(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                _engine.Log.Error($"OnTrigger{call}2D of {r.GetType().Name} on '{obj.Name}' threw: {e}");
-            }
-        }
-        _receivers.RemoveRange(start, end - start);
-    }
+    internal void TriggerPhase() => _pass.Run();
 }

@@ -4,7 +4,13 @@ namespace Engine.Physics;
 
 public sealed class PolygonCollider2D : Collider2D
 {
-    public Vector2[] Points { get; set; } = [];
+    private Vector2[] _points = [];
 
-    internal override WorldShape GetWorldShape() => WorldShape.Polygon(ToWorld(Points));
+    public Vector2[] Points
+    {
+        get => _points;
+        set { _points = value; ShapeChanged(); }
+    }
+
+    internal override WorldShape ComputeWorldShape() => WorldShape.Polygon(ToWorld(Points));
 }

@@ -1,8 +1,8 @@
 namespace Engine.Platform;
 
 /// <summary>
-/// Web GETs with a timeout and a size cap, run off the main thread. Only https addresses are fetched; a request
-/// with no network or a refused address finishes with an error instead of throwing.
+/// Web GETs and form POSTs with a timeout and a size cap on the answer, run off the main thread. Only https
+/// addresses are used; a request with no network or a refused address finishes with an error instead of throwing.
 /// </summary>
 public sealed class WebClient
 {
@@ -15,29 +15,39 @@ public sealed class WebClient
     /// <summary>Replaces the network for tests and offline runs: url to (bytes or null for a failure).</summary>
     public Func<string, byte[]?>? Fake { get; set; }
 
-    public WebRequest Get(string url)
+    /// <summary>Replaces the network for form posts: url and form to (answer bytes or null for a failure).</summary>
+    public Func<string, IReadOnlyDictionary<string, string>, byte[]?>? FakePost { get; set; }
+
+    public WebRequest Get(string url) => Send(url, null);
+
+    /// <summary>Posts the fields as an URL-encoded web form; the answer is read as for a GET.</summary>
+    public WebRequest Post(string url, IReadOnlyDictionary<string, string> form) => Send(url, form);
+
+    private WebRequest Send(string url, IReadOnlyDictionary<string, string>? form)
     {
         var request = new WebRequest(url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
         {
-            request.Error = "only https addresses are fetched";
+            request.Error = "only https addresses are used";
             request.IsDoneFlag = true;
             return request;
         }
-        if (Fake is { } fake)
+        if (form is null ? Fake is not null : FakePost is not null)
         {
-            var bytes = fake(url);
+            var bytes = form is null ? Fake!(url) : FakePost!(url, form);
             if (bytes is null) request.Error = "request failed";
             else request.Bytes = bytes;
             request.IsDoneFlag = true;
             return request;
         }
+        var body = form is null ? null : new FormUrlEncodedContent(form);
         _ = Task.Run(async () =>
         {
             try
             {
                 using var cts = new CancellationTokenSource(_timeout);
-                using var response = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                using var message = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, uri) { Content = body };
+                using var response = await Http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
                 response.EnsureSuccessStatusCode();
                 await using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
                 using var buffer = new MemoryStream();

@@ -41,6 +41,14 @@ public class AnimationContentTests
     [InlineData("""{ "animators": [ { "name": "a", "defaultState": "x", "states": [ { "name": "s", "length": 1 } ] } ] }""", "$.animators[0].defaultState", "'x'")]
     [InlineData("""{ "figures": [ """ + GoodFigure + """ ], }""", "$", "")]
     [InlineData("null", "$", "null")]
+    [InlineData("""{ "animators": [ { "name": "a", "states": [ { "name": "s", "length": 1 } ], "transitions": [ null ] } ] }""", "$.animators[0].transitions[0]", "found null")]
+    [InlineData("""{ "animators": [ { "name": "a", "states": [ { "name": "s", "length": 1 } ], "triggers": [ "Go", null ] } ] }""", "$.animators[0].triggers[1]", "found null")]
+    [InlineData("""{ "animators": [ null ] }""", "$.animators[0]", "found null")]
+    [InlineData("""{ "figures": [ { "name": "f", "picture": "p", "animations": [ { "name": "a", "duration": 1, "events": [ null ] } ] } ] }""", "$.figures[0].animations[0].events[0]", "found null")]
+    [InlineData("""{ "figures": [ { "name": "f", "picture": "p", "skins": { "red": null }, "animations": [] } ] }""", "$.figures[0].skins", "")]
+    [InlineData("""{ "figures": [ { "name": "f", "name": "g", "picture": "p", "animations": [] } ] }""", "$.figures[0]", "Duplicate")]
+    [InlineData("""{ "figures": [ { "name": "f", "picture": "p", "animations": [ { "name": "a", "duration": 1e308 } ] } ] }""", "$.figures[0].animations[0].duration", "finite")]
+    [InlineData("""{ "figures": [ { "name": "f", "picture": "p", "width": 0, "animations": [] } ] }""", "$.figures[0]", "above 0")]
     public void ABrokenTableIsReportedWithFileAndPath(string json, string path, string fragment)
     {
         var e = Assert.Throws<AnimationContentException>(() => AnimationLibrary.FromTexts([("broken.json", json)]));
@@ -62,5 +70,21 @@ public class AnimationContentTests
         Assert.Equal(2, e.Errors.Count);
         Assert.Contains(e.Errors, x => x.StartsWith("b.json: $.figures[0].name", StringComparison.Ordinal) && x.Contains("a.json"));
         Assert.Contains(e.Errors, x => x.StartsWith("c.json: $.figurs", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ATableWithBrokenUtf8IsReportedWithItsFolderName()
+    {
+        var folder = Directory.CreateTempSubdirectory("anim-").FullName;
+        try
+        {
+            File.WriteAllBytes(Path.Combine(folder, "bad.json"), [.. "{ \"figures\": [ { \"name\": \""u8, 0xC3, 0x28, .. "\" } ] }"u8]);
+            var e = Assert.Throws<AnimationContentException>(() => AnimationLibrary.LoadFolder(folder));
+            Assert.StartsWith("content/anim/bad.json: the text is not valid UTF-8", Assert.Single(e.Errors));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -22,10 +22,29 @@ public sealed class AudioLibraryTests
 
         Assert.Equal(new[] { "ok" }, library.Names);
         Assert.Equal(0.2f, library.Length("ok"));
-        Assert.True(_log.Contains(LogLevel.Error, "a.json: clip 'silent' is left out"));
-        Assert.True(_log.Contains(LogLevel.Error, "a.json: clip 'endless' is left out"));
-        Assert.True(_log.Contains(LogLevel.Error, "a.json: clip 'ok' is defined twice"));
-        Assert.True(_log.Contains(LogLevel.Error, "b.json"));
+        Assert.True(_log.Contains(LogLevel.Error, "a.json: $.clips[1]: clip 'silent' is left out"));
+        Assert.True(_log.Contains(LogLevel.Error, "a.json: $.clips[2]: clip 'endless' is left out"));
+        Assert.True(_log.Contains(LogLevel.Error, "a.json: $.clips[3].name: clip 'ok' is defined twice"));
+        Assert.Equal(4, library.Errors.Count);
+        Assert.StartsWith("b.json: $.clips[0].pitch", library.Errors[^1]);
+    }
+
+    [Theory]
+    [InlineData("""{ "clips": [ null ] }""", "$.clips[0]: expected AudioRecipe, found null")]
+    [InlineData("""{ "clips": [ { "name": "a", "length": 1, "notes": [ 440, null ] } ] }""", "$.clips[0].notes[1]")]
+    [InlineData("""{ "clips": [ { "name": "a", "length": 1, "notes": [] } ] }""", "$.clips[0]: clip 'a' is left out: the note list is empty")]
+    [InlineData("""{ "clips": [] }""", "$.clips: the list is empty")]
+    [InlineData("""{ "clips": null }""", "$.clips")]
+    [InlineData("""{ "clips": [ { "name": "a", "length": 1, "length": 2 } ] }""", "$.clips[0]")]
+    [InlineData("""{ "clips": [ { "name": "a", "length": 1e308 } ] }""", "$.clips[0].length: expected a finite number")]
+    [InlineData("""{ "clips": [ { "name": "a", "length": -1 } ] }""", "$.clips[0]: clip 'a' is left out: the length -1")]
+    [InlineData("""{ "clips": [ { "name": "a", "length": 1, "volume": 3 } ] }""", "$.clips[0]: clip 'a' is left out: the volume 3")]
+    public void A_broken_recipe_file_is_an_error_with_file_and_path(string json, string expected)
+    {
+        var library = new AudioLibrary(_log);
+        library.Load(json, "content/audio/x.json");
+        Assert.StartsWith("content/audio/x.json: " + expected, Assert.Single(library.Errors));
+        Assert.DoesNotContain("a", library.Names);
     }
 
     [Fact]

@@ -18,9 +18,9 @@ public class LifecycleTests
 
         log.Clear();
         t.Engine.Destroy(a);
-        Assert.Empty(log); // destruction waits for the end of the frame
+        Assert.Empty(log); // destruction waits for the end of the frame, and the object does nothing more meanwhile
         t.Engine.Step();
-        Assert.Equal(["a:Update", "a:LateUpdate", "a:OnDisable", "a:OnDestroy"], log);
+        Assert.Equal(["a:OnDisable", "a:OnDestroy"], log);
         Assert.False(a);
         Assert.True(a.IsDestroyed);
     }

@@ -61,6 +61,7 @@ public sealed class EndOfLevelTests
         Assert.Equal(1, h.Data.starCount);
         Assert.Equal(1, GameDatas.CountLose);
         Assert.Equal(1, GameDatas.StageCurrent);
+        Assert.Equal([Game.Menu.Scene.MenuAction.openUpgrade], Game.Menu.Scene.GameMenu_Controller.menuAction);
     }
 
     [Fact]

@@ -58,6 +58,7 @@ public sealed class LevelHarness : IDisposable
     public void Dispose()
     {
         Shell.Dispose();
-        MenuHandOver.Reset();
+        Game.Menu.Scene.GameMenu_Controller.Reset();
+        Game.Menu.Map.StageTarget.Reset();
     }
 }

@@ -100,17 +100,17 @@ public sealed class CombatWorld : IDisposable
         };
 
     /// <summary>A unit of the given side at a point, initialised.</summary>
-    public Unit Spawn(string name, Vector2 at, CharacterData? stats = null, bool enemy = true, bool init = true)
+    public Unit Spawn(string name, Vector2 at, CharacterData? stats = null, bool enemy = true, bool init = true, bool smallFast = false)
     {
         Unit unit = null!;
         // Built as a template so that every sibling wakes once the whole unit exists, as a pooled copy does.
-        var obj = Engine.Instantiate(new Template(name, (e, parent) => (unit = Build(e, name, stats, enemy)).Object));
+        var obj = Engine.Instantiate(new Template(name, (e, parent) => (unit = Build(e, name, stats, enemy, smallFast)).Object));
         obj.Transform.Position = new Vector3(at, 0);
         if (init) unit.Hub.Init();
         return unit;
     }
 
-    private Unit Build(GameEngine engine, string name, CharacterData? stats, bool enemy)
+    private Unit Build(GameEngine engine, string name, CharacterData? stats, bool enemy, bool smallFast)
     {
         var obj = new SceneObject(engine, name) { Layer = enemy ? EnemyLayer : AllyLayer };
         var unit = new Unit(obj);
@@ -120,7 +120,7 @@ public sealed class CombatWorld : IDisposable
         unit.Attack = obj.AddComponent<TestAttack>();
         unit.Attack.layerTarget = 1 << (enemy ? AllyLayer : EnemyLayer);
         unit.Attack.typeAttacks = [CharacterType.road];
-        unit.Affect = obj.AddComponent<Character_Affect>();
+        unit.Affect = smallFast ? obj.AddComponent<EnemySmallFast_Affect>() : obj.AddComponent<Character_Affect>();
         unit.Intake = obj.AddComponent<Character_TakeDamage>();
         unit.Death = obj.AddComponent<Character_Destroyed>();
         unit.Hub = obj.AddComponent<ObjectManager>();
@@ -130,6 +130,10 @@ public sealed class CombatWorld : IDisposable
         var body = new SceneObject(engine, "Body", obj);
         unit.Body = body.AddComponent<SkeletonFigure>();
         unit.Body.Figure = Figure;
+        var hex = new SceneObject(engine, "Hex", obj);
+        unit.HexForm = hex.AddComponent<SkeletonFigure>();
+        unit.HexForm.Figure = Figure;
+        hex.SetActive(false);
         var effects = new SceneObject(engine, "Effects", obj);
         foreach (var mark in Marks) new SceneObject(engine, mark, effects);
         unit.Effects = effects.AddComponent<BaseEffectManager>();
@@ -162,6 +166,7 @@ public sealed class Unit(SceneObject obj)
     public CircleCollider2D Collider = null!;
     public PathMovement Path = null!;
     public SkeletonFigure Body = null!;
+    public SkeletonFigure HexForm = null!;
     public BaseEffectManager Effects = null!;
     public readonly List<(Component? killer, SceneObject? victim)> Deaths = new();
 

@@ -62,6 +62,17 @@ public sealed class TargetingTests : IDisposable
     }
 
     [Fact]
+    public void A_long_list_keeps_the_engines_order_among_equal_keys()
+    {
+        var units = new List<SceneObject>();
+        for (int i = 0; i < 45; i++)
+            units.Add(_w.Spawn("u" + i, new Vector2(i % 5 * 0.2f, i / 5 * 0.2f), CombatWorld.Stats(hp: 10 + i * 7 % 4 * 10)).Object);
+
+        var expected = units.OrderByDescending(u => u.GetComponent<Game.Combat.Units.Character_Data>()!.hpCurrent).ToList();
+        Assert.Equal(expected, Search(10, TargetSortType.strongest));
+    }
+
+    [Fact]
     public void Exit_nearest_puts_the_least_path_left_first_whatever_the_distance()
     {
         var path = new List<Vector3> { new(-10, 0, 0), new(10, 0, 0) };

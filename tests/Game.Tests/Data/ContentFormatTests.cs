@@ -12,6 +12,8 @@ public class ContentFormatTests
     [InlineData("""{"map":1,"goldForWaves":[1]}""", "goldForWavesHell")]
     [InlineData("""{"map":1,"goldForWaves":[1],"goldForWavesHell":[1],"source":null}""", "$.source")]
     [InlineData("""{"map":"one","goldForWaves":[1],"goldForWavesHell":[1]}""", "$.map")]
+    [InlineData("""{"map":1,"map":2,"goldForWaves":[1],"goldForWavesHell":[1]}""", "Duplicate")]
+    [InlineData("""{"map":1,"goldForWaves":[1e308],"goldForWavesHell":[1]}""", "$.goldForWaves[0]")]
     public void BrokenRecordsAreErrorsNamingFileAndPath(string json, string where)
     {
         var e = Assert.Throws<ContentLoadException>(() => ContentJson.Read<MapDatabase>(json, "maps.json"));
@@ -30,6 +32,14 @@ public class ContentFormatTests
         var e = Assert.Throws<ContentLoadException>(() => ContentJson.Read<List<DataSpawnEnemy>>(json, "spawn-normal.json"));
 
         Assert.Equal("spawn-normal.json: " + expected, Assert.Single(e.Problems));
+    }
+
+    [Fact]
+    public void TextThatIsNotUtf8IsAnErrorNamingTheFile()
+    {
+        byte[] bytes = [.. "{\"map\":1,\"source\":\""u8, 0xE2, 0x28, 0xA1, .. "\",\"goldForWaves\":[1],\"goldForWavesHell\":[1]}"u8];
+        var e = Assert.Throws<ContentLoadException>(() => ContentJson.Read<MapDatabase>(bytes, "maps.json"));
+        Assert.StartsWith("maps.json: the text is not valid UTF-8", Assert.Single(e.Problems));
     }
 
     [Fact]

@@ -16,6 +16,56 @@ public class RealContentTests
         return library.Names.ToHashSet(StringComparer.Ordinal);
     }
 
+    // Numbers a field's name bounds: the loader reports them with file and path instead of letting a level divide by them.
+    [Theory]
+    [InlineData(ContentFiles.Enemies, "\"timeSpawn\": 0.9", "\"timeSpawn\": -0.9", "$[", "timeSpawn cannot be negative")]
+    [InlineData(ContentFiles.SpawnNormal, "\"count\": 3", "\"count\": -3", "$[", "count cannot be negative")]
+    [InlineData(ContentFiles.TextColors, "\"r\": 0.9", "\"r\": 230", "$.", "a colour channel is a fraction")]
+    [InlineData(ContentFiles.Heroes, "\"percentageIntrinsic2\": 25", "\"percentageIntrinsic2\": 250", "$[", "a percentage from 0 to 100")]
+    public void A_number_outside_its_fields_range_is_a_load_problem(string file, string from, string to, string path, string message)
+    {
+        var folder = Directory.CreateTempSubdirectory("td-ranges-").FullName;
+        try
+        {
+            foreach (var f in Directory.GetFiles(Path.Combine(Content, "data"))) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
+            var target = Path.Combine(folder, file);
+            var text = File.ReadAllText(target);
+            Assert.Contains(from, text);
+            File.WriteAllText(target, ReplaceFirst(text, from, to));
+
+            var result = ContentLoader.Load(folder);
+            Assert.Null(result.Data);
+            var problem = Assert.Single(result.Problems);
+            Assert.StartsWith($"content/data/{file}: {path}", problem);
+            Assert.Contains(message, problem);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string ReplaceFirst(string text, string from, string to)
+    {
+        int at = text.IndexOf(from, StringComparison.Ordinal);
+        return text[..at] + to + text[(at + from.Length)..];
+    }
+
+    [Fact]
+    public void A_suggested_team_takes_a_tower_or_hero_only_once()
+    {
+        var data = ContentLoader.Load(Path.Combine(Content, "data")).Data!;
+        var team = new SuggestTeamData { towers = [], heroes = [] };
+        var tower = data.towerDatabases[0];
+        var hero = data.heroDatabases[0];
+        team.AddTower(tower);
+        team.AddTower(tower);
+        team.AddHero(hero);
+        team.AddHero(hero);
+        Assert.Equal([tower.towerID], team.towers);
+        Assert.Equal([hero.heroID], team.heroes);
+    }
+
     [Fact]
     public void ContentLoadsAndPassesEveryRule()
     {

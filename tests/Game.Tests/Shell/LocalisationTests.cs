@@ -58,9 +58,50 @@ public sealed class LocalisationTests : IDisposable
         var engine = Start("English", ("a.tsv", Table), ("b.tsv", "Key\tEnglish\tFrench\tFrench\nhello\tLater\tPlus tard\tEncore\nextra\tExtra\tEn plus\tEn plus bis\n"));
         Assert.Equal("Hi", LanguageManager.GetText("hello", "English"));
         Assert.Equal("En plus", LanguageManager.GetText("extra", "French"));
-        Assert.True(engine.Log.Contains(LogLevel.Warning, "Exist key hello; line hello\tHello again\tRe-salut"));
-        Assert.True(engine.Log.Contains(LogLevel.Warning, "Exist key French"));
-        Assert.True(engine.Log.Contains(LogLevel.Warning, "a.tsv: key 'bye' has no text for 'French'"));
+        Assert.True(engine.Log.Contains(LogLevel.Warning, "a.tsv:7: Exist key hello; line hello\tHello again\tRe-salut"));
+        Assert.True(engine.Log.Contains(LogLevel.Warning, "b.tsv:1: Exist key French"));
+        Assert.True(engine.Log.Contains(LogLevel.Warning, "b.tsv: Exist key hello"));
+        Assert.True(engine.Log.Contains(LogLevel.Warning, "a.tsv:3: key 'bye' has no text for 'French'"));
+        Assert.DoesNotContain(engine.Log.Entries, e => e.level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("Key\tEnglish\tFrench\n", "a.tsv: the table has a header but no rows")]
+    [InlineData("", "a.tsv:1: the header must start with \"Key\"")]
+    [InlineData("Key\tEnglsh\tFrench\nhello\tHi\tSalut\n", "a.tsv:1: the header has no column \"English\"")]
+    [InlineData("Key\tEnglish\nhello\tHi\n", "a.tsv:1: the header has no column \"French\"")]
+    [InlineData("Id\tEnglish\tFrench\nhello\tHi\tSalut\n", "a.tsv:1: the header must start with \"Key\"")]
+    public void A_table_without_rows_or_with_a_renamed_language_is_an_error_naming_file_and_line(string table, string expected)
+    {
+        Start("English", ("a.tsv", table));
+        var problems = LanguageAssets.Check(_tables, "English", _game!.Engine.Log, out _);
+        Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_table_with_broken_utf8_is_an_error_and_the_other_tables_still_load()
+    {
+        Start("English", ("b.tsv", "Key\tEnglish\tFrench\nhello\tHi\tSalut\n"));
+        File.WriteAllBytes(Path.Combine(_tables, "a.tsv"), [.. "Key\tEnglish\tFrench\nbye\tBye\tAu "u8, 0xFF, .. "\n"u8]);
+        var problems = LanguageAssets.Check(_tables, "English", _game!.Engine.Log, out var assets);
+        Assert.Equal("content/text/a.tsv: the text is not valid UTF-8; its texts are missing", Assert.Single(problems));
+        Assert.Equal("Salut", assets!.DictionaryLanguage["French"]["hello"]);
+    }
+
+    [Theory]
+    [InlineData("""{ "languageDefault": "English", "regionDefaults": [ null ] }""", "content/text/languages.json: $.regionDefaults[0]: expected RegionDefault, found null")]
+    [InlineData("""{ "languageDefault": "English", "languageDefault": "French" }""", "content/text/languages.json: $")]
+    [InlineData("""{ "regionDefaults": [] }""", "content/text/languages.json: $")]
+    [InlineData("""{ "languageDefault": "" }""", "content/text/languages.json: $.languageDefault: a default language is needed")]
+    [InlineData("""{ "languageDefault": "English", "regionDefaults": [ { "region": "French" } ] }""", "content/text/languages.json: $.regionDefaults[0]")]
+    public void A_broken_language_settings_file_is_an_error_naming_its_path(string settings, string expected)
+    {
+        Start("English", ("a.tsv", Table));
+        File.WriteAllText(Path.Combine(_tables, LanguageAssets.SettingsFile), settings);
+        var problems = LanguageAssets.Check(_tables, "English", _game!.Engine.Log, out var assets);
+        Assert.StartsWith(expected, Assert.Single(problems));
+        Assert.Null(assets);
+        Assert.Equal("hello", LanguageManager.GetText("hello"));
     }
 
     [Theory]
@@ -81,6 +122,18 @@ public sealed class LocalisationTests : IDisposable
         LanguageManager.Reload();
         Assert.Equal("English", LanguageManager.language);
         Assert.Equal("Hi", LanguageManager.GetText("hello"));
+    }
+
+    [Fact]
+    public void The_authoring_markers_offer_the_keys_in_order_and_the_languages_of_the_tables()
+    {
+        Start("English", ("a.tsv", Table));
+        Assert.Equal(["bye", "hello", "quoted", "two_lines"], new KeyAttribute().keys);
+        Assert.Equal(["English", "French"], new LanguageAttribute().languages);
+
+        LanguageManager.Init(_game!.Engine, Path.Combine(_tables, "missing"));
+        Assert.Empty(new KeyAttribute().keys);
+        Assert.Empty(new LanguageAttribute().languages);
     }
 
     [Fact]

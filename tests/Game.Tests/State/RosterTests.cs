@@ -124,6 +124,20 @@ public sealed class RosterTests : IDisposable
         Assert.True(GameDatas.IsUnlockedTower(TowerID.storm));
     }
 
+    [Fact]
+    public void The_hero_unlock_pop_up_shows_the_first_icon_of_the_set_whatever_the_current_skin()
+    {
+        var loaded = ContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "data")).Data!;
+        var hero = loaded.heroDatabases.First(h => h.heroID == HeroID.nyx) with
+        {
+            skinCurrent = 2,
+            texture = new Game.Core.Data.Heroes.HeroTexture { icons = ["nyx_first", "nyx_second"] },
+        };
+        var look = new RegistryCatalogue(loaded with { heroDatabases = [hero] }).Hero(HeroID.nyx);
+        Assert.Equal("nyx_first", look.Icon);
+        Assert.Equal("nyx_second", hero.icon);
+    }
+
     [Theory]
     [InlineData(EnemyID.Leviathan_After_Sea, new[] { EnemyID.Leviathan, EnemyID.Leviathan_After, EnemyID.Leviathan_Sea, EnemyID.Leviathan_After_Sea })]
     [InlineData(EnemyID.Leviathan, new[] { EnemyID.Leviathan, EnemyID.Leviathan_After, EnemyID.Leviathan_Sea, EnemyID.Leviathan_After_Sea })]

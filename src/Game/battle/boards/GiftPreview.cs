@@ -18,20 +18,9 @@ public sealed class GiftPreview : Component
     {
         this.gift = gift;
         if (countText is not null) countText.Value = gift.count.ToString(CultureInfo.InvariantCulture);
-        if (picture is not null) picture.Picture = PictureOf(gift);
+        if (picture is not null) picture.Picture = Game.Menu.Board.RewardList.IconOf(gift, new Game.Core.State.RegistryCatalogue(ResourcesData.Instance));
     }
 
-    /// <summary>The icon that says what the gift is.</summary>
-    public static string PictureOf(Gift gift) => gift switch
-    {
-        GemGift => "icon_gem",
-        GreenStoneGift => "icon_green_stone",
-        CurrencyEventSummerGift => "icon_crystal",
-        HeroGift hero => string.Format(CultureInfo.InvariantCulture, "icon_hero_{0}", hero.heroID),
-        ItemGift item => string.Format(CultureInfo.InvariantCulture, "icon_item_{0}", item.itemID),
-        TowerGift tower => string.Format(CultureInfo.InvariantCulture, "icon_tower_{0}", tower.towerID),
-        _ => "icon_gem",
-    };
 
     public void ShowInfo()
     {

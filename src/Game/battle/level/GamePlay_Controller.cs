@@ -5,6 +5,8 @@ using Game.Core.Data;
 using Game.Core.Pools;
 using Game.Core.State;
 using Game.Core.Time;
+using Game.Menu.Map;
+using Game.Menu.Scene;
 using Game.Rewards;
 using Game.Shell;
 using Game.Shell.Analytics;
@@ -43,7 +45,7 @@ public sealed class GamePlay_Controller : Singleton<GamePlay_Controller>
 
     protected override void Start()
     {
-        MenuHandOver.LevelStarted?.Invoke();
+        StageTarget.forceImmediate = true;
         StartRoutine(IESound());
         GameDatas.timeStartPlayGame = Engine.Time.Wall.Now;
         GameAnalytics.LogBootStep("gameplay_loaded");
@@ -100,7 +102,7 @@ public sealed class GamePlay_Controller : Singleton<GamePlay_Controller>
         AudioManager.PlayMusicStatic((AudioPackClip?)null);
         if (GameSetup.gameMode != GameMode.normal) return;
         NormalUpdate(victory);
-        MenuHandOver.StageSelectedCache?.Invoke(GameSetup.stageSelected);
+        StageTarget.stageSelectedCache = GameSetup.stageSelected;
     }
 
     public void NormalUpdate(bool victory)
@@ -119,7 +121,7 @@ public sealed class GamePlay_Controller : Singleton<GamePlay_Controller>
         var oldStage = GameDatas.StageCurrent;
         GameDatas.StageCurrent = Math.Max(oldStage, stage + 1);
         var unlocked = GameDatas.StageCurrent > oldStage;
-        if (unlocked) MenuHandOver.StageUnlocked?.Invoke();
+        if (unlocked) StageTarget.forceImmediate = false;
         var saved = GameDatas.GetStarsStage(stage, level);
         GameAnalytics.LogLevelEnd("win");
         if (unlocked) GameAnalytics.LogStageUnlock(GameDatas.StageCurrent);
@@ -149,13 +151,13 @@ public sealed class GamePlay_Controller : Singleton<GamePlay_Controller>
         }
 
         OpenAndReturnBoard(BoardVictoryName)?.GetComponent<BoardVictory>()?.Setup(pack);
-        if (GameSetup.gameMode == GameMode.normal && stage % 10 == 0) MenuHandOver.OpenSelectWorld?.Invoke();
+        if (GameSetup.gameMode == GameMode.normal && stage % 10 == 0) GameMenu_Controller.menuAction.Add(MenuAction.openSelectWorld);
     }
 
     public void Deafeat()
     {
         OpenAndReturnBoard(BoardDefeatName)?.GetComponent<BoardDefeat>()?.Setup();
-        MenuHandOver.OpenUpgrade?.Invoke();
+        GameMenu_Controller.menuAction.Add(MenuAction.openUpgrade);
         GameAnalytics.LogLevelEnd("lose");
     }
 

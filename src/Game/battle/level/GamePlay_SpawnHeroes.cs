@@ -5,6 +5,7 @@ using Game.Battle.Hud;
 using Game.Core.Data;
 using Game.Core.Data.Heroes;
 using Game.Core.Pools;
+using Game.Menu.Perks;
 using Game.Shell.Analytics;
 
 namespace Game.Battle.Level;
@@ -18,21 +19,18 @@ public sealed class GamePlay_SpawnHeroes : Singleton<GamePlay_SpawnHeroes>
 {
     public HeroUI[] heroUIs = [];
 
-    /// <summary>The run's perk values (the menu computes them): the preparation gold and whether the artifact perk is held.</summary>
-    public static Func<float> Preparation = () => 0f;
-    public static Func<float> ArtifactUnlock = () => 0f;
-
     public HeroUI[] HeroUIs => heroUIs;
 
     public override int StartOrder => GamePlay_Data.ResetStartOrder + 1;
 
     protected override void Start()
     {
+        PerksValue.CalculateValueCard();
         var data = GamePlay_Data.instance;
-        var preparation = (int)Preparation();
+        var preparation = (int)PerksValue.preparation;
         if (data is not null) data.Gold += preparation;
         GameAnalytics.LogGoldEarn(preparation, "PerksValue.preparation");
-        if (ArtifactUnlock() > 0 && data is not null)
+        if (PerksValue.artifact_unlock > 0 && data is not null)
         {
             data.CountTalents += 1;
             GamePlay_Controller.instance?.OpenAndReturnBoard("BoardSelectTalent");

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Battle.Level;
 using Game.Core.Data.Enemies;
 using Game.Core.Helpers;
+using Game.Menu.Perks;
 using Game.Shell.Analytics;
 
 namespace Game.Battle.Waves;
@@ -34,9 +35,6 @@ public sealed class Direct : Component, IPointerClickHandler
     public bool isSelect;
     public bool canCountDown;
     public float t;
-
-    /// <summary>What the early-call bonus perk adds, as a ratio (0 without the perk).</summary>
-    public static Func<float> BountyCall = () => 0f;
 
     public bool IsSelect => isSelect;
 
@@ -86,7 +84,7 @@ public sealed class Direct : Component, IPointerClickHandler
     public void CollectBonus()
     {
         if (isStart) return;
-        var bonus = EarlyCallBonus(canCountDown, progress, time, BountyCall());
+        var bonus = EarlyCallBonus(canCountDown, progress, time, PerksValue.bounty_call);
         if (GamePlay_Data.instance is { } data) data.Gold += bonus;
         GameAnalytics.LogGoldEarn(bonus, "CollectBonus");
     }

@@ -50,8 +50,8 @@ public partial class Character_Affect
     private int _runningCount;
     private int _generation;
 
-    /// <summary>Applications running now (for tests and the bench).</summary>
-    internal int RunningCount
+    /// <summary>How many applications are running now.</summary>
+    public int RunningCount
     {
         get
         {
@@ -78,7 +78,11 @@ public partial class Character_Affect
 
     private void DropApplications()
     {
-        for (int i = 0; i < _runningCount; i++) _running[i] = default;
+        for (int i = 0; i < _runningCount; i++)
+        {
+            if (_running[i].kind == Kind.Bleed && !_running[i].done) ReturnRecord(_running[i].hit);
+            _running[i] = default;
+        }
         _runningCount = 0;
         _generation++;
     }

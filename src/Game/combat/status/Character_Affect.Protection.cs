@@ -35,7 +35,7 @@ public partial class Character_Affect
         int i = Begin(Kind.Bleed, effectName, 0f);
         _running[i].remaining = time;
         _running[i].jump = jump;
-        _running[i].hit = damager.CloneDamager();
+        _running[i].hit = RentRecord(damager);
         _running[i].baseDamage = damager.damage;
         StepBleed(i, Engine.Time.Time, Engine.Time.FrameCount);
     }
@@ -61,8 +61,31 @@ public partial class Character_Affect
     private void EndBleed(int i)
     {
         Finish(i);
+        ReturnRecord(_running[i].hit);
         CountDown(countBleedings, _running[i].name);
         ApplyAnim(null);
+    }
+
+    // A bleed keeps its own copy of the firer's record; copies are kept for the next bleed, so bleeds allocate nothing.
+    private readonly List<Damager> _spareRecords = new();
+
+    private Damager RentRecord(Damager source)
+    {
+        Damager copy;
+        if (_spareRecords.Count > 0)
+        {
+            copy = _spareRecords[^1];
+            _spareRecords.RemoveAt(_spareRecords.Count - 1);
+        }
+        else copy = new Damager();
+        copy.CopyFrom(source);
+        return copy;
+    }
+
+    // Not wiped: a killing tick returns its copy while the intake is still reading the kill callback from it.
+    private void ReturnRecord(Damager? record)
+    {
+        if (record is not null) _spareRecords.Add(record);
     }
 
     public void Heal(string effectName, float damageHeal)
@@ -103,7 +126,7 @@ public partial class Character_Affect
         }
     }
 
-    public void Gate()
+    public virtual void Gate()
     {
         if (!canAffect || !canGate) return;
         isGated = true;

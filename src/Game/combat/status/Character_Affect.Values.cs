@@ -68,7 +68,7 @@ public partial class Character_Affect
     // Within the resist window after an enchant, attack buffs are refused unless the unit is enchanted right now.
     private bool ResistsBuffs => isEnchantResist && countEnchanted <= 0;
 
-    private void StartValue(Dictionary<string, List<float>> store, string effectName, float value, float time, bool refreshAnim)
+    protected void StartValue(Dictionary<string, List<float>> store, string effectName, float value, float time, bool refreshAnim)
     {
         if (!store.TryGetValue(effectName, out var list))
         {

@@ -96,17 +96,57 @@ public static class FindTarget
     {
         int n = list.Count;
         if (n < 2 || sortType is not (TargetSortType.nearest or TargetSortType.strongest or TargetSortType.exitNearest)) return;
-        if (buffers.Entries.Length < n) buffers.Entries = new SortEntry[Math.Max(n, buffers.Entries.Length * 2)];
+        if (buffers.Entries.Length < n)
+        {
+            buffers.Entries = new SortEntry[Math.Max(n, buffers.Entries.Length * 2)];
+            buffers.Scratch = new SortEntry[buffers.Entries.Length];
+        }
         var entries = buffers.Entries;
-        for (int i = 0; i < n; i++)
-            entries[i] = new SortEntry(KeyOf(list[i], from, sortType), i, list[i]);
-        Array.Sort(entries, 0, n, SortEntryComparer.Instance);
+        for (int i = 0; i < n; i++) entries[i] = new SortEntry(KeyOf(list[i], from, sortType), list[i]);
+        var sorted = StableSort(entries, buffers.Scratch, n);
         for (int i = 0; i < n; i++)
         {
-            list[i] = entries[i].Object;
+            list[i] = sorted[i].Object;
             entries[i] = default;
+            buffers.Scratch[i] = default;
         }
     }
+
+    // Insertion sort for short lists, bottom-up merge sort beyond: both stable, and neither allocates (the
+    // framework's sort wraps a comparer in a new delegate on every call). Returns the array holding the result.
+    private static SortEntry[] StableSort(SortEntry[] a, SortEntry[] scratch, int n)
+    {
+        const int Short = 16;
+        for (int start = 0; start < n; start += Short)
+        {
+            int end = Math.Min(start + Short, n);
+            for (int i = start + 1; i < end; i++)
+            {
+                var x = a[i];
+                int j = i - 1;
+                while (j >= start && Before(x, a[j])) { a[j + 1] = a[j]; j--; }
+                a[j + 1] = x;
+            }
+        }
+        var src = a;
+        var dst = scratch;
+        for (int width = Short; width < n; width *= 2)
+        {
+            for (int left = 0; left < n; left += 2 * width)
+            {
+                int mid = Math.Min(left + width, n), right = Math.Min(left + 2 * width, n);
+                int i = left, j = mid, k = left;
+                while (i < mid && j < right) dst[k++] = Before(src[j], src[i]) ? src[j++] : src[i++];
+                while (i < mid) dst[k++] = src[i++];
+                while (j < right) dst[k++] = src[j++];
+            }
+            (src, dst) = (dst, src);
+        }
+        return src;
+    }
+
+    // Strictly before: equal keys keep their order; NaN keys count as the smallest, consistently.
+    private static bool Before(in SortEntry x, in SortEntry y) => x.Key.CompareTo(y.Key) < 0;
 
     private static float KeyOf(SceneObject obj, Vector2 from, TargetSortType sortType)
     {
@@ -122,24 +162,13 @@ public static class FindTarget
         }
     }
 
-    private readonly record struct SortEntry(float Key, int Index, SceneObject Object);
-
-    private sealed class SortEntryComparer : IComparer<SortEntry>
-    {
-        public static readonly SortEntryComparer Instance = new();
-
-        // The index breaks ties, which makes the sort stable and total even for NaN keys.
-        public int Compare(SortEntry x, SortEntry y)
-        {
-            int c = x.Key.CompareTo(y.Key);
-            return c != 0 ? c : x.Index.CompareTo(y.Index);
-        }
-    }
+    private readonly record struct SortEntry(float Key, SceneObject Object);
 
     private sealed class SearchBuffers
     {
         public readonly List<Collider2D> Hits = new();
         public readonly List<SceneObject> Single = new();
         public SortEntry[] Entries = new SortEntry[16];
+        public SortEntry[] Scratch = new SortEntry[16];
     }
 }

@@ -70,11 +70,24 @@ public abstract class Character_Attack : Base_Attack
 
     public int LayerTarget => affect is { IsEnchanted: true } ? layerMine : layerTarget;
 
-    public virtual Damager damager => new()
+    public virtual Damager damager => FillDamager(new Damager());
+
+    /// <summary>
+    /// Writes this moment's hit into <paramref name="record"/> (dealer, damage, no marks, no callbacks). A melee
+    /// attacker that hands its record straight to one intake may keep one record and refill it for every hit.
+    /// </summary>
+    protected Damager FillDamager(Damager record)
     {
-        taker = this,
-        damage = (data?.dataCurrent?.damage ?? 0f) * (1f + ratioIncreaseDamage) * (1f + (affect?.percentageBuffAttack ?? 0f) / 100f),
-    };
+        record.taker = this;
+        record.weapon = null;
+        record.damage = (data?.dataCurrent?.damage ?? 0f) * (1f + ratioIncreaseDamage) * (1f + (affect?.percentageBuffAttack ?? 0f) / 100f);
+        record.actions.Clear();
+        record.onKilledTarget = null;
+        record.onDamageTarget = null;
+        record.damageType = DamageType.none;
+        record.damageTextType = DamageTextType.none;
+        return record;
+    }
 
     public override bool canAttack =>
         base.canAttack && data is not null && data.hpCurrent > 0f

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Engine.Animation;
 using Engine.Drawing;
@@ -38,40 +37,74 @@ public class Character_Destroyed : Component, IObjectInit, IObjectDestroy
     {
         if (Object.ActiveInHierarchy)
         {
-            StartRoutine(IEDie());
+            BeginDeath();
             if (colider2D is not null) colider2D.Enabled = false;
         }
         if (sounds.Count > 0) AudioManager.PlaySoundStatic(sounds[Engine.CosmeticRandom.Range(0, sounds.Count)], 1f);
     }
 
-    private IEnumerator IEDie()
+    // The death is stepped by this component's update rather than a routine: units die all the time in a level,
+    // and a routine per death would allocate. It stops with the other routines when the unit leaves.
+    private enum Phase { None, Playing, Fading }
+
+    private Phase _phase;
+    private double _playUntil;
+    private long _startFrame;
+    private float _alpha;
+
+    /// <summary>True from the knock-down until the unit has faded out.</summary>
+    public bool IsDying => _phase != Phase.None;
+
+    private void BeginDeath()
     {
-        if (anim is not null)
+        if (anim is null)
         {
-            anim.Tracks.ClearTracks();
-            anim.SetToSetupPose();
-            anim.Tracks.SetAnimation(DeathTrack, stateDie, false);
-            yield return new WaitForSeconds(anim.DurationOf(stateDie));
-            float alpha = 1f;
-            while (alpha > 0f)
-            {
-                alpha = MathF.Max(0f, alpha - FadeSpeed * Engine.Time.DeltaTime);
-                anim.Color = new Color(1f, 1f, 1f, alpha);
-                yield return null;
-            }
+            Leave();
+            return;
         }
+        anim.Tracks.ClearTracks();
+        anim.SetToSetupPose();
+        anim.Tracks.SetAnimation(DeathTrack, stateDie, false);
+        _phase = Phase.Playing;
+        _playUntil = Engine.Time.Time + anim.DurationOf(stateDie);
+        _startFrame = Engine.Time.FrameCount;
+        _alpha = 1f;
+    }
+
+    protected override void Update()
+    {
+        if (_phase == Phase.None || anim is null) return;
+        if (_phase == Phase.Playing)
+        {
+            if (Engine.Time.FrameCount <= _startFrame || Engine.Time.Time + 1e-9 < _playUntil) return;
+            _phase = Phase.Fading;
+        }
+        else if (_alpha <= 0f)
+        {
+            Leave();
+            return;
+        }
+        _alpha = MathF.Max(0f, _alpha - FadeSpeed * Engine.Time.DeltaTime);
+        anim.Color = new Color(1f, 1f, 1f, _alpha);
+    }
+
+    private void Leave()
+    {
+        _phase = Phase.None;
         if (objectManager is not null) objectManager.DestroyObject();
         else Object.SetActive(false);
     }
 
     public virtual void OnObjectInited()
     {
+        _phase = Phase.None;
         if (colider2D is not null) colider2D.Enabled = true;
     }
 
     public virtual void OnObjectDestroyed()
     {
         StopAllRoutines();
+        _phase = Phase.None;
         if (anim is null) return;
         anim.Color = Color.White;
         anim.Tracks.ClearTracks();

@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -6,8 +6,10 @@ using System.Text.Json.Serialization.Metadata;
 namespace Game.Core.Data;
 
 /// <summary>
-/// The one serializer configuration of all content. Strict: unknown fields, missing required
-/// fields and nulls in non-nullable places are errors; enums are written by name; a record whose
+/// The one serializer configuration of all content. Strict, by the rules every content file shares
+/// (<see cref="Engine.Platform.StrictJson"/>): unknown fields, repeated keys, missing required fields, nulls in
+/// non-nullable places or as list entries, decimals that are not finite and text that is not UTF-8 are errors;
+/// enums are written by name; a record whose
 /// declared type has subtypes carries its class name in "$type". Only settable properties are
 /// content: computed ones are neither written nor accepted.
 /// </summary>
@@ -22,6 +24,7 @@ public static class ContentJson
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             RespectNullableAnnotations = true,
             RespectRequiredConstructorParameters = true,
+            AllowDuplicateProperties = false,
             WriteIndented = true,
             IndentSize = 2,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ContentOnly, Polymorphic } },
@@ -63,52 +66,21 @@ public static class ContentJson
     }
 
     /// <summary>Reads one content file; any fault becomes a <see cref="ContentLoadException"/> naming the file and path.</summary>
-    public static T ReadFile<T>(string path)
+    public static T ReadFile<T>(string path) where T : class
     {
-        try
-        {
-            using var stream = File.OpenRead(path);
-            return NoNullEntries(JsonSerializer.Deserialize<T>(stream, Options)
-                ?? throw new ContentLoadException([$"{path}: $: expected {typeof(T).Name}, found null"]), path);
-        }
-        catch (JsonException e)
-        {
-            throw new ContentLoadException([Describe(path, e)]);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException or TargetInvocationException)
-        {
-            throw new ContentLoadException([$"{path}: {e.GetBaseException().Message}"]);
-        }
+        var problems = new List<string>();
+        if (!Engine.Platform.StrictJson.TryReadFile(path, path, problems, out var bytes))
+            throw new ContentLoadException(problems);
+        return Read<T>(bytes, path);
     }
 
-    public static T Read<T>(string json, string name)
-    {
-        try
-        {
-            return NoNullEntries(JsonSerializer.Deserialize<T>(json, Options)
-                ?? throw new ContentLoadException([$"{name}: $: expected {typeof(T).Name}, found null"]), name);
-        }
-        catch (JsonException e)
-        {
-            throw new ContentLoadException([Describe(name, e)]);
-        }
-    }
+    public static T Read<T>(string json, string name) where T : class => Read<T>(Encoding.UTF8.GetBytes(json), name);
 
-    private static T NoNullEntries<T>(T value, string file)
+    public static T Read<T>(byte[] utf8, string name) where T : class
     {
-        var nulls = ContentNulls.Find(value!);
-        return nulls.Count == 0 ? value : throw new ContentLoadException([.. nulls.Select(n => $"{file}: {n}")]);
+        var problems = new List<string>();
+        return Engine.Platform.StrictJson.TryRead(utf8, name, Options, problems, out T value) ? value : throw new ContentLoadException(problems);
     }
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
-
-    private static string Describe(string file, JsonException e)
-    {
-        var where = e.LineNumber is { } line ? $" (line {line + 1})" : "";
-        var message = e.Message;
-        var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        if (cut >= 0)
-            message = message[..cut];
-        return $"{file}: {e.Path ?? "$"}{where}: {message}";
-    }
 }

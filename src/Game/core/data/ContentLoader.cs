@@ -50,7 +50,11 @@ public static class ContentLoader
             }
             try
             {
-                return ContentJson.ReadFile<T>(path);
+                var value = ContentJson.ReadFile<T>(path);
+                var ranges = new List<Check.ContentProblem>();
+                Check.RangeRules.Check(value, file, ranges);
+                problems.AddRange(ranges.Select(r => r.ToString()));
+                return ranges.Count == 0 ? value : null;
             }
             catch (ContentLoadException e)
             {

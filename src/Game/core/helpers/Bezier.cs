@@ -5,6 +5,9 @@ namespace Game.Core.Helpers;
 /// <summary>Curve sampling: Bezier curves of any degree, even resampling of a polyline, Catmull-Rom splines.</summary>
 public static class Bezier
 {
+    /// <summary>A curve node with its two handles, for authoring curves by hand.</summary>
+    public sealed record Node(Vector3 point, Vector3 left, Vector3 right);
+
     /// <summary>
     /// Samples at t = 0, step, 2·step … while t &lt; 1 (t = 1 itself is never sampled); x and y from the Bernstein
     /// sum over all control points, z from the last one. Empty for fewer than two points or a step that is not positive.

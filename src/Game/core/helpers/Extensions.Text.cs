@@ -62,7 +62,18 @@ public static partial class Extensions
     }
 
     /// <summary>Frames since start per real second since start, truncated.</summary>
-    public static int GetFPS(GameEngine engine) => engine.Time.RealTime > 0 ? (int)(engine.Time.FrameCount / engine.Time.RealTime) : 0;
+    public static int GetFPS(GameEngine engine) => (int)FramesPerSecond(engine.Time.FrameCount, engine.Time.RealTime);
+
+    /// <summary>
+    /// Frames per second, truncated. The clock adds up single-precision steps, so 60 steps a second sum to a hair
+    /// over a second and a plain truncation gives 59; the tolerance (far below one frame) absorbs that drift only.
+    /// </summary>
+    internal static long FramesPerSecond(long frames, double seconds) =>
+        seconds > 0 ? (long)Math.Floor(frames / seconds + 1e-6 * Math.Max(1, frames / seconds)) : 0;
+
+    /// <summary>A sprite over the whole texture with its pivot at the centre.</summary>
+    public static Engine.Platform.PixelSprite ToSprite(Engine.Platform.PixelImage texture) =>
+        new(texture, 0, 0, texture.Width, texture.Height, new Vector2(0.5f, 0.5f));
 
     private static string TextOf(object value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Platform;
 
 namespace Game.Core.Helpers;
 
@@ -22,4 +23,17 @@ public static class StreamingAssets
 
     /// <summary>The bytes of the file; none when it does not exist.</summary>
     public static byte[]? LoadDatas(string folder, string name) => Engine.Files.ReadBytes(folder + "/" + name);
+
+    /// <summary>Writes the image as PNG under its own name.</summary>
+    public static void SaveImage(string folder, PixelImage image) => SaveDatas(folder, image.Name, image.EncodePng());
+
+    /// <summary>The image stored under the name (PNG, or JPEG where the host reads it), named so; none when there is no such file or it is not a picture.</summary>
+    public static PixelImage? LoadImage(string folder, string name)
+    {
+        var bytes = LoadDatas(folder, name);
+        if (bytes is null) return null;
+        var image = PixelImage.Decode(bytes, name);
+        if (image is null) Engine.Log.Warning($"{folder}/{name} in the app data folder is not a picture that can be read.");
+        return image;
+    }
 }

@@ -15,7 +15,7 @@ public sealed class RegistryCatalogue(ResourcesData data) : IPlayerCatalogue, IT
     public int GetExpHeroForLevel(int level, int rank) => data.GetDataExpLevelHero().GetExpHero(level, rank);
 
     public RewardLook Hero(HeroID heroID) =>
-        data.GetHeroDatabase(heroID) is { } hero ? new RewardLook(hero.icon ?? heroID.ToString(), hero.heroName) : Missing(heroID);
+        data.GetHeroDatabase(heroID) is { } hero ? new RewardLook(hero.GetIcon(1) ?? heroID.ToString(), hero.heroName) : Missing(heroID);
 
     public RewardLook Tower(TowerID towerID) =>
         data.GetTowerDatabase(towerID) is { } tower ? new RewardLook(tower.texture.icon, tower.towerName) : Missing(towerID);

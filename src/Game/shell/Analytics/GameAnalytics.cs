@@ -83,7 +83,7 @@ public static class GameAnalytics
 
     private static long SessionSeconds => SecondsSince(Facts.TimeLogGame);
 
-    private static long Fps => _engine is { } e && e.Time.Time > 0 ? (long)(e.Time.FrameCount / e.Time.Time) : 0;
+    private static long Fps => _engine is { } e ? Game.Core.Helpers.Extensions.FramesPerSecond(e.Time.FrameCount, e.Time.Time) : 0;
 
     // ---- start-up and session ----
 

@@ -4,5 +4,5 @@ namespace Game.Shell.Localisation;
 public sealed record RegionDefault
 {
     public required string Region { get; init; }
-    public required string Language { get; init; }
+    [Language] public required string Language { get; init; }
 }

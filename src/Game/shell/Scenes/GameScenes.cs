@@ -24,13 +24,14 @@ public static class GameScenes
     public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(Start, (e, _) => BuildStart(e));
-        engine.Scenes.Register(Menu, (e, _) => Placeholder(e, "Menu", "The world map opens here."));
+        engine.Scenes.Register(Menu, (e, _) => Game.Menu.Scene.GameMenuBuilder.Build(e));
         engine.Scenes.Register(Play, (e, _) => Battle.Level.GamePlayScene.Build(e));
         engine.Scenes.Register(BoardShowcase, (e, _) =>
         {
             Board_UIs.Board = SettingsBoardBuilder.BoardName;
             Placeholder(e, "Boards", "The settings board on the board stack.");
         });
+        Game.Combat.Showcase.CombatTestScene.Register(engine);
     }
 
     private static void BuildStart(GameEngine engine)

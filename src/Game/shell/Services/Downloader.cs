@@ -20,13 +20,13 @@ public sealed class Downloader : ServiceObject<Downloader>
     }
 
     /// <summary>
-    /// Form POST. The engine offers no form posting, so every post ends with an error (true), reported a frame
-    /// later as a real request would be.
+    /// Form POST with the download's timeout and size cap; the callback gets true when the request ended with an
+    /// error (no network, a refused address, an error status) and false when it did not.
     /// </summary>
     public static Routine? Upload(string url, IReadOnlyDictionary<string, string> form, Action<bool>? callback)
     {
         if (Live is not { } m) return null;
-        return m.StartRoutine(m.Post(url, callback));
+        return m.StartRoutine(m.Post(url, form, callback));
     }
 
     private IEnumerator Get(string url, Action<float>? onProcess, Action<DownloadResponse?>? callBack)
@@ -48,10 +48,11 @@ public sealed class Downloader : ServiceObject<Downloader>
         callBack?.Invoke(new DownloadResponse(text, request.Bytes ?? []));
     }
 
-    private IEnumerator Post(string url, Action<bool>? callback)
+    private IEnumerator Post(string url, IReadOnlyDictionary<string, string> form, Action<bool>? callback)
     {
-        yield return null;
-        Engine.Log.Warning($"Form posting to {url} is not available on this platform.");
-        callback?.Invoke(true);
+        var request = Engine.Web.Post(url, form);
+        while (!request.IsDone) yield return null;
+        if (request.Error is not null) Engine.Log.Warning($"Form post to {url} failed: {request.Error}");
+        callback?.Invoke(request.Error is not null);
     }
 }

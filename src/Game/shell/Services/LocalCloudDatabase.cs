@@ -177,7 +177,8 @@ public sealed class LocalCloudDatabase : ICloudDatabaseService
         {
             try
             {
-                if (JsonNode.Parse(text) is JsonObject obj) return obj;
+                // A repeated key is a damaged file like any other: which of the two values is the real one is unknown.
+                if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) is JsonObject obj) return obj;
                 throw new InvalidDataException("the file does not hold a JSON object");
             }
             catch (Exception e) when (e is JsonException or InvalidDataException)

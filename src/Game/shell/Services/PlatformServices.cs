@@ -23,6 +23,7 @@ public static class PlatformServices
     {
         Engine = engine;
         Settings = settings ?? ServiceSettings.Load(engine);
+        Game.Core.Time.TimeOnline.Host = Settings.daytimeHost;
         CloudDatabase = new LocalCloudDatabase(engine, Settings.cloudDatabase);
         RemoteConfig = new LocalRemoteConfig(engine, Settings.remoteConfig);
         Notifications = new LocalNotifications(engine);

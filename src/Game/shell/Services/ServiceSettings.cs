@@ -30,6 +30,9 @@ public sealed partial record ServiceSettings
     public string groupLinkPrefix { get; init; } = "https://community.towerdefense.example.com/groups/";
     public string groupId { get; init; } = "1000000000";
 
+    /// <summary>The Daytime server of the online time (RFC 867).</summary>
+    public string daytimeHost { get; init; } = "time.nist.gov";
+
     private static readonly JsonSerializerOptions Options = new()
     {
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
@@ -84,6 +87,11 @@ public sealed partial record ServiceSettings
         {
             engine.Log.Error($"{file}: groupLinkPrefix '{groupLinkPrefix}' is not an https address; {defaults.groupLinkPrefix} is used.");
             result = result with { groupLinkPrefix = defaults.groupLinkPrefix };
+        }
+        if (Uri.CheckHostName(daytimeHost) is not (UriHostNameType.Dns or UriHostNameType.IPv4 or UriHostNameType.IPv6))
+        {
+            engine.Log.Error($"{file}: daytimeHost '{daytimeHost}' is not a host name; {defaults.daytimeHost} is used.");
+            result = result with { daytimeHost = defaults.daytimeHost };
         }
         return result;
     }

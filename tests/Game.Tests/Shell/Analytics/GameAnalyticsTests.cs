@@ -56,6 +56,19 @@ public sealed class GameAnalyticsTests
         Assert.Equal(6, h.Analytics.Events.Count);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(600)]
+    [InlineData(216_000)]
+    public void A_steady_sixty_steps_a_second_report_sixty_frames_a_second(int frames)
+    {
+        using var h = new ShellHarness();
+        h.Engine.Step(frames);
+        GameAnalytics.LogAppQuit("GameMenu");
+        Assert.Equal(60L, RecordingAnalytics.Value(h.Analytics.Events.Single(e => e.name == "app_quit"), "fps"));
+        Assert.Equal(60, Game.Core.Helpers.Extensions.GetFPS(h.Engine));
+    }
+
     [Fact]
     public void Texts_are_cut_to_one_hundred_characters()
     {

@@ -41,6 +41,19 @@ public sealed class LoadingTests
         Assert.Contains(0.9f, shown);
     }
 
+    // Quitting a paused level loads the menu with the game's time still stopped: the bar runs on real time.
+    [Fact]
+    public void The_bar_runs_on_real_time_so_a_paused_game_still_loads()
+    {
+        using var h = new ShellHarness();
+        var screen = Open(h);
+        h.Engine.Time.TimeScale = 0f;
+        LoadingManager.LoadScene("Next");
+        int frames = 0;
+        while (h.Engine.Scenes.Active.Name != "Next" && frames++ < 600) h.Engine.Step();
+        Assert.Equal("Next", h.Engine.Scenes.Active.Name);
+    }
+
     [Fact]
     public void The_loading_screen_covers_the_whole_old_scene()
     {

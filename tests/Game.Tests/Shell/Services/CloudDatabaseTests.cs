@@ -210,17 +210,22 @@ public sealed class CloudDatabaseTests
         Assert.Contains("keysInt", File.ReadAllText(path));
     }
 
-    [Fact]
-    public void An_unreadable_database_file_is_kept_aside_and_the_tree_starts_fresh()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{ "Version": { "Android": "1.0.0" }, "Version": { "Android": "9.9.9" } }""")]
+    [InlineData("""{ "Players": { "a": 1, "a": 2 } }""")]
+    public void An_unreadable_database_file_is_kept_aside_and_the_tree_starts_fresh(string damaged)
     {
         using var h = Harness();
-        File.WriteAllText(Path.Combine(h.Folder, LocalCloudDatabase.FileName), "{ not json");
+        File.WriteAllText(Path.Combine(h.Folder, LocalCloudDatabase.FileName), damaged);
         Manager(h);
         DataSnapshot? version = null;
         CloudDatabaseManager.DownloadDatabase("Version/Android", s => version = s);
         h.Engine.Step();
         Assert.True(version!.Exists);
-        Assert.Contains(Directory.GetFiles(h.Folder), f => Path.GetFileName(f).StartsWith(LocalCloudDatabase.FileName + ".unreadable-", StringComparison.Ordinal));
+        Assert.Equal("\"" + h.Engine.App.Version + "\"", version.GetRawJsonValue());
+        var aside = Assert.Single(Directory.GetFiles(h.Folder), f => Path.GetFileName(f).StartsWith(LocalCloudDatabase.FileName + ".unreadable-", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllText(aside));
         Assert.True(h.Engine.Log.Contains(Engine.LogLevel.Error, "could not be read"));
     }
 

@@ -85,6 +85,28 @@ public sealed class ServiceStandInTests
         Assert.Equal(expected, response?.Text);
     }
 
+    [Theory]
+    [InlineData("https://example.com/form", true, false)]
+    [InlineData("https://example.com/form", false, true)]
+    [InlineData("http://example.com/form", true, true)]
+    public void A_form_post_reports_whether_it_ended_with_an_error(string url, bool answers, bool error)
+    {
+        using var h = new ShellHarness();
+        var posted = new List<string>();
+        h.Engine.Web.FakePost = (u, form) =>
+        {
+            posted.Add(u + " " + string.Join("&", form.Select(f => f.Key + "=" + f.Value)));
+            return answers ? Encoding.UTF8.GetBytes("ok") : null;
+        };
+        Downloader.CreateInstance(h.Engine);
+        h.Engine.Step();
+        bool? result = null;
+        Assert.NotNull(Downloader.Upload(url, new Dictionary<string, string> { ["name"] = "Ann", ["score"] = "3" }, e => result = e));
+        h.Engine.Step();
+        Assert.Equal(error, result);
+        Assert.Equal(url.StartsWith("https:", StringComparison.Ordinal) ? [url + " name=Ann&score=3"] : [], posted);
+    }
+
     [Fact]
     public void Social_manager_reports_one_activation_and_a_second_one_leaves_the_first_in_charge()
     {

@@ -143,4 +143,71 @@ public sealed class WidgetTests
         relay.OnEvent("hit");
         Assert.Equal(["hit"], heard);
     }
+
+    private static readonly Engine.Animation.AnimatorTable PopupAnimator = new()
+    {
+        Name = "popup_test",
+        DefaultState = "show",
+        States =
+        [
+            new Engine.Animation.AnimatorStateTable
+            {
+                Name = "show", Length = 0.5f,
+                Events =
+                [
+                    new Engine.Animation.AnimatorEventTable { Time = 0.2f, Function = AnimationEventRelay.RelayEvent, Argument = "hit" },
+                    new Engine.Animation.AnimatorEventTable { Time = 0.3f, Function = "Unrelated", Argument = "x" },
+                    new Engine.Animation.AnimatorEventTable { Time = 0.5f, Function = AnimationDisableOnEnd.DisableEvent },
+                ],
+            },
+        ],
+    };
+
+    [Fact]
+    public void Keyframe_animator_events_reach_the_relay_and_switch_the_object_off_at_the_clip_end()
+    {
+        using var h = new ShellHarness();
+        var popup = h.Object("Popup");
+        var relay = popup.AddComponent<AnimationEventRelay>();
+        popup.AddComponent<AnimationDisableOnEnd>();
+        popup.AddComponent<Engine.Animation.KeyframeAnimator>().Table = PopupAnimator;
+        var heard = new List<(long frame, string name)>();
+        relay.Event += name => heard.Add((h.Engine.Time.FrameCount, name));
+
+        h.Engine.Step(25);
+        Assert.Equal([(12L, "hit")], heard);
+        Assert.True(popup.ActiveSelf);
+        h.Engine.Step(10);
+        Assert.False(popup.ActiveSelf);
+        Assert.Single(heard);
+    }
+
+    // The countdowns and delayed switch-offs run on game time: a paused game (time scale 0) holds them.
+    [Fact]
+    public void Timers_on_game_time_hold_while_the_game_is_paused_and_go_on_after()
+    {
+        using var h = new ShellHarness();
+        var counts = new List<string>();
+        h.Object("Timer").AddComponent<CountDown>().Action(TimeSpan.FromSeconds(2), t => counts.Add(t.TotalSeconds.ToString()), () => counts.Add("end"));
+        var switched = h.Object("Switched");
+        switched.AddComponent<ObjectActivate>().SetOff(1f);
+        var auto = h.Object("Auto");
+        auto.SetActive(false);
+        var deactive = auto.AddComponent<GameAutoDeActive>();
+        deactive.timeAutoDeactive = 1f;
+        auto.SetActive(true);
+
+        h.Engine.Time.TimeScale = 0f;
+        h.Engine.Step(600);
+        Assert.Equal(["2"], counts);
+        Assert.True(switched.ActiveSelf);
+        Assert.True(auto.ActiveSelf);
+
+        h.Engine.Time.TimeScale = 1f;
+        h.Engine.Step(62);
+        Assert.False(switched.ActiveSelf);
+        Assert.False(auto.ActiveSelf);
+        h.Engine.Step(62);
+        Assert.Equal(["2", "1", "0", "end"], counts);
+    }
 }

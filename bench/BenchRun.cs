@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Bench;
+
+/// <summary>Engines for the benchmarks, a warm-up long enough for the optimising JIT, and the frame measurement.</summary>
+internal static class BenchRun
+{
+    /// <summary>Tiered compilation re-optimises hot methods after a while; a second of frames gets past that.</summary>
+    public const double WarmUpSeconds = 1.0;
+
+    private static readonly List<string> Folders = new();
+
+    public static GameEngine Engine(Action<GameEngine> build)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bench-" + Guid.NewGuid().ToString("N"));
+        Folders.Add(folder);
+        var engine = new GameEngine(new EngineOptions { DataFolder = folder, Log = new EngineLog { Sink = null } });
+        engine.Scenes.Register("bench", (e, _) => build(e));
+        engine.Scenes.Register("empty", (_, _) => { });
+        engine.Scenes.LoadNow("bench");
+        return engine;
+    }
+
+    /// <summary>Steps frames for about <see cref="WarmUpSeconds"/> of wall time (at least <paramref name="minFrames"/>).</summary>
+    public static void WarmUp(GameEngine engine, int minFrames = 60)
+    {
+        var watch = Stopwatch.StartNew();
+        int frames = 0;
+        while (frames < minFrames || watch.Elapsed.TotalSeconds < WarmUpSeconds)
+        {
+            engine.Step();
+            frames++;
+        }
+    }
+
+    /// <summary>Microseconds and bytes allocated per frame over <paramref name="frames"/> steps.</summary>
+    public static (double micros, double bytes) Frames(GameEngine engine, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        engine.Step(frames);
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (watch.Elapsed.TotalMilliseconds * 1000 / frames, allocated / (double)frames);
+    }
+
+    /// <summary>Microseconds of one call of <paramref name="action"/>.</summary>
+    public static double Once(Action action)
+    {
+        var watch = Stopwatch.StartNew();
+        action();
+        watch.Stop();
+        return watch.Elapsed.TotalMilliseconds * 1000;
+    }
+
+    public static void Report(string title, int frames, double micros, double bytes)
+    {
+        Console.WriteLine($"{title}, {frames} frames");
+        Console.WriteLine($"  cost per frame:      {micros:F1} us");
+        Console.WriteLine($"  allocated per frame: {bytes:F1} bytes");
+    }
+
+    public static void CleanUp()
+    {
+        foreach (var folder in Folders)
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        Folders.Clear();
+    }
+}

@@ -1,0 +1,209 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Finds the touching pairs once a frame and calls enter, stay and exit.
+/// Rules of the road:
+/// - Only pairs with a trigger are looked at: each trigger asks the grid for what its bounds meet; two triggers
+///   are paired from the one created first.
+/// - Exits (pairs no longer touching) come first, then enters and stays, each in the order of (first side's
+///   creation, second side's creation), so callbacks come in the same order every run.
+/// - Each collider keeps its own contacts, so switching one off ends its contacts without looking at anyone else's.
+/// - An object destroyed this frame takes no part: it hears nothing, and whoever touches it hears its exit when it
+///   goes at the end of the frame.
+/// </summary>
+internal sealed class TriggerPass
+{
+    private readonly GameEngine _engine;
+    private readonly Physics2D _physics;
+    private readonly List<Contact> _contacts = new();
+    private readonly Stack<Contact> _spare = new();
+    private readonly List<Pair> _pairs = new();
+    private readonly List<Contact> _ending = new();
+    private readonly List<Collider2D> _near = new();
+    private readonly List<Component> _receivers = new();
+    private Contact? _entering;
+    private int _pass;
+
+    // The sequences ride along so that sorting compares numbers in the list, not fields of scattered colliders.
+    private readonly record struct Pair(long SequenceA, long SequenceB, Collider2D A, Collider2D B, Contact? Known);
+
+    private static readonly Comparison<Pair> PairOrder = static (x, y) =>
+        x.SequenceA != y.SequenceA ? x.SequenceA.CompareTo(y.SequenceA) : x.SequenceB.CompareTo(y.SequenceB);
+
+    private static readonly Comparison<Contact> ContactOrder = static (x, y) =>
+        x.A.Sequence != y.A.Sequence ? x.A.Sequence.CompareTo(y.A.Sequence) : x.B.Sequence.CompareTo(y.B.Sequence);
+
+    public TriggerPass(GameEngine engine, Physics2D physics)
+    {
+        _engine = engine;
+        _physics = physics;
+    }
+
+    private enum TriggerCall
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private static bool Leaving(Collider2D c) => c.Doomed;
+
+    public void Run()
+    {
+        _physics.Sync();
+        int pass = ++_pass;
+        FindPairs(pass);
+
+        // Exits first: contacts not found this pass, except those of objects on their way out (they end at the flush).
+        _ending.Clear();
+        foreach (var ct in _contacts)
+            if (ct.SeenPass != pass && !Leaving(ct.A) && !Leaving(ct.B)) _ending.Add(ct);
+        if (_ending.Count > 1) CollectionsMarshal.AsSpan(_ending).Sort(ContactOrder);
+        for (int i = 0; i < _ending.Count; i++)
+        {
+            var ct = _ending[i];
+            if (!ct.Live || ct.SeenPass == pass) continue; // already ended by a collider switched off in an earlier callback
+            var (a, b) = (ct.A, ct.B);
+            Remove(ct);
+            Deliver(a, b, TriggerCall.Exit);
+            Deliver(b, a, TriggerCall.Exit);
+        }
+        _ending.Clear();
+
+        if (_pairs.Count > 1) CollectionsMarshal.AsSpan(_pairs).Sort(PairOrder);
+        for (int i = 0; i < _pairs.Count; i++)
+        {
+            var (_, _, a, b, known) = _pairs[i];
+            if (!a.Registered || !b.Registered || Leaving(a) || Leaving(b)) continue;
+            // A contact ended by a callback earlier in this pass may have been reused for another pair.
+            bool entering = known is null || !known.Live || known.A != a || known.B != b;
+            var ct = entering ? Add(a, b) : known!;
+            var call = entering ? TriggerCall.Enter : TriggerCall.Stay;
+            if (entering) _entering = ct;
+            Deliver(a, b, call);
+            _entering = null;
+            // A callback that switched either side off has already delivered the exits.
+            if (!a.Registered || !b.Registered) continue;
+            Deliver(b, a, call);
+        }
+        _pairs.Clear();
+    }
+
+    private void FindPairs(int pass)
+    {
+        _pairs.Clear();
+        var triggers = _physics.Triggers;
+        for (int t = 0; t < triggers.Count; t++)
+        {
+            var trigger = triggers[t];
+            if (Leaving(trigger)) continue;
+            _near.Clear();
+            _physics.Gather(trigger.Bounds, _near);
+            foreach (var other in _near)
+            {
+                if (other == trigger || other.IsTrigger && other.Sequence < trigger.Sequence) continue;
+                if (other.Object == trigger.Object || Leaving(other)) continue;
+                if (!_physics.LayersCollide(trigger.Object.Layer, other.Object.Layer)) continue;
+                var (a, b) = trigger.Sequence < other.Sequence ? (trigger, other) : (other, trigger);
+                if (!Geometry2D.Overlaps(a.Shape, b.Shape)) continue;
+                var known = Find(a, b);
+                if (known is not null) known.SeenPass = pass;
+                _pairs.Add(new Pair(a.Sequence, b.Sequence, a, b, known));
+            }
+        }
+        _near.Clear();
+    }
+
+    private static Contact? Find(Collider2D a, Collider2D b)
+    {
+        // The shorter list: a zone may touch a hundred units, a unit only a zone or two.
+        var (side, other) = a.Contacts.Count <= b.Contacts.Count ? (a, b) : (b, a);
+        foreach (var ct in side.Contacts)
+            if (ct.Other(side) == other) return ct;
+        return null;
+    }
+
+    private Contact Add(Collider2D a, Collider2D b)
+    {
+        var ct = _spare.Count > 0 ? _spare.Pop() : new Contact();
+        ct.A = a;
+        ct.B = b;
+        ct.Live = true;
+        ct.SeenPass = _pass;
+        ct.Slot = _contacts.Count;
+        _contacts.Add(ct);
+        a.Contacts.Add(ct);
+        b.Contacts.Add(ct);
+        return ct;
+    }
+
+    private void Remove(Contact ct)
+    {
+        ct.Live = false;
+        ct.A.Contacts.Remove(ct);
+        ct.B.Contacts.Remove(ct);
+        int last = _contacts.Count - 1;
+        if (ct.Slot != last)
+        {
+            _contacts[ct.Slot] = _contacts[last];
+            _contacts[ct.Slot].Slot = ct.Slot;
+        }
+        _contacts.RemoveAt(last);
+        ct.Slot = -1;
+        _spare.Push(ct);
+    }
+
+    /// <summary>The collider was switched off: its contacts end now, with exits to each side still active.</summary>
+    public void Ended(Collider2D c)
+    {
+        // Exit callbacks may switch off further colliders, which land here again: each call works on its own slice.
+        int start = _ending.Count;
+        _ending.AddRange(c.Contacts);
+        int end = _ending.Count;
+        for (int i = start; i < end; i++)
+        {
+            var ct = _ending[i];
+            if (!ct.Live) continue;
+            var (a, b) = (ct.A, ct.B);
+            var other = ct.Other(c);
+            // A side switched off inside the first side's enter: the second side never heard of the contact.
+            bool secondUnaware = _entering == ct;
+            Remove(ct);
+            if (!(secondUnaware && other == b)) Deliver(other, c, TriggerCall.Exit);
+            if (!(secondUnaware && c == b)) Deliver(c, other, TriggerCall.Exit);
+        }
+        _ending.RemoveRange(start, end - start);
+    }
+
+    private void Deliver(Collider2D self, Collider2D other, TriggerCall call)
+    {
+        var obj = self.Object;
+        if (!obj.ActiveInHierarchy || obj.PendingDestroy) return;
+        int start = _receivers.Count;
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].Live) _receivers.Add(components[i]);
+        int end = _receivers.Count;
+        for (int i = start; i < end; i++)
+        {
+            var r = _receivers[i];
+            // Called directly rather than through a capturing lambda: stays run for every contact every frame.
+            try
+            {
+                switch (call)
+                {
+                    case TriggerCall.Enter: r.OnTriggerEnter2D(other); break;
+                    case TriggerCall.Stay: r.OnTriggerStay2D(other); break;
+                    default: r.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Error($"OnTrigger{call}2D of {r.GetType().Name} on '{obj.Name}' threw: {e}");
+            }
+        }
+        _receivers.RemoveRange(start, end - start);
+    }
+}

@@ -1,0 +1,192 @@
+using System.Collections;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using System.Text.Unicode;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// The rules every content file is read by, whatever reads it (catalogues, animation tables, sound recipes, text
+/// settings, picture recipes): unknown fields, repeated keys, missing required fields and nulls in non-nullable
+/// places are errors; text must be valid UTF-8; enums go by name; a null list entry, or a decimal that is not
+/// finite (such as 1e308 read as a single), is an error. Every message names the file, the JSON path and, where
+/// the parser knows it, the line, so a broken file shows on the content-error screen instead of crashing later.
+/// </summary>
+public static class StrictJson
+{
+    /// <summary>A frozen options set with the strict rules; naming, resolver and converters are the caller's.</summary>
+    public static JsonSerializerOptions CreateOptions(
+        IJsonTypeInfoResolver resolver, JsonNamingPolicy? naming = null, bool allowComments = false, params JsonConverter[] converters)
+    {
+        var options = new JsonSerializerOptions
+        {
+            PropertyNamingPolicy = naming,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            RespectNullableAnnotations = true,
+            RespectRequiredConstructorParameters = true,
+            AllowDuplicateProperties = false,
+            ReadCommentHandling = allowComments ? JsonCommentHandling.Skip : JsonCommentHandling.Disallow,
+            AllowTrailingCommas = false,
+            TypeInfoResolver = resolver,
+        };
+        options.Converters.Add(new JsonStringEnumConverter(naming, allowIntegerValues: false));
+        foreach (var c in converters) options.Converters.Add(c);
+        options.MakeReadOnly();
+        return options;
+    }
+
+    /// <summary>Reads a file's bytes; false (with the reason in <paramref name="errors"/>) when it cannot be read.</summary>
+    public static bool TryReadFile(string path, string shownAs, List<string> errors, out byte[] bytes)
+    {
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add($"{shownAs}: the file could not be read ({e.Message})");
+            bytes = [];
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Parses one file's bytes into <typeparamref name="T"/> and checks the value's entries; false with every
+    /// problem (prefixed by <paramref name="file"/>) added to <paramref name="errors"/>.
+    /// </summary>
+    public static bool TryRead<T>(ReadOnlySpan<byte> utf8, string file, JsonSerializerOptions options, List<string> errors, out T value)
+        where T : class
+    {
+        value = null!;
+        if (!Utf8.IsValid(utf8))
+        {
+            errors.Add($"{file}: the text is not valid UTF-8 (first bad byte at offset {FirstInvalidByte(utf8)})");
+            return false;
+        }
+        if (utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
+        T? read;
+        try
+        {
+            read = JsonSerializer.Deserialize(utf8, (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T)));
+        }
+        catch (JsonException e)
+        {
+            errors.Add(Describe(file, e));
+            return false;
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
+        {
+            errors.Add($"{file}: $: {e.GetBaseException().Message}");
+            return false;
+        }
+        if (read is null)
+        {
+            errors.Add($"{file}: $: expected {typeof(T).Name}, found null");
+            return false;
+        }
+        int before = errors.Count;
+        CheckEntries(read, options, file, errors);
+        if (errors.Count > before) return false;
+        value = read;
+        return true;
+    }
+
+    /// <summary>
+    /// Adds an error for every null list or map entry and every decimal that is not finite under
+    /// <paramref name="value"/>. The serializer refuses nulls in fields but lets "[null]" through as a list entry,
+    /// and reads an out-of-range decimal as infinity; both would only fail later, deep in a level.
+    /// </summary>
+    public static void CheckEntries(object value, JsonSerializerOptions options, string file, List<string> errors) =>
+        Walk(value, options.GetTypeInfo(value.GetType()), options, "$", file, errors);
+
+    private static void Walk(object value, JsonTypeInfo info, JsonSerializerOptions options, string path, string file, List<string> errors)
+    {
+        switch (info.Kind)
+        {
+            case JsonTypeInfoKind.Object:
+                foreach (var p in info.Properties)
+                {
+                    if (p.Get is null) continue;
+                    var child = p.Get(value);
+                    CheckValue(child, p.PropertyType, options, $"{path}.{p.Name}", file, errors);
+                }
+                break;
+            case JsonTypeInfoKind.Enumerable when value is IEnumerable list:
+            {
+                var element = info.ElementType ?? typeof(object);
+                int i = 0;
+                foreach (var entry in list)
+                {
+                    if (entry is null) errors.Add($"{file}: {path}[{i}]: expected {Describe(element)}, found null");
+                    else CheckValue(entry, element, options, $"{path}[{i}]", file, errors);
+                    i++;
+                }
+                break;
+            }
+            case JsonTypeInfoKind.Dictionary when value is IEnumerable map:
+            {
+                var element = info.ElementType ?? typeof(object);
+                foreach (var entry in map)
+                {
+                    var (key, item) = KeyAndValue(entry);
+                    if (item is null) errors.Add($"{file}: {path}.{key}: expected {Describe(element)}, found null");
+                    else CheckValue(item, element, options, $"{path}.{key}", file, errors);
+                }
+                break;
+            }
+        }
+    }
+
+    private static void CheckValue(object? child, Type declared, JsonSerializerOptions options, string path, string file, List<string> errors)
+    {
+        switch (child)
+        {
+            case null or string or bool or int or long or short or byte or Enum:
+                return;
+            case float f when !float.IsFinite(f):
+                errors.Add($"{file}: {path}: expected a finite number, found {f}");
+                return;
+            case double d when !double.IsFinite(d):
+                errors.Add($"{file}: {path}: expected a finite number, found {d}");
+                return;
+            case float or double or decimal:
+                return;
+        }
+        var type = child.GetType();
+        if (type.IsPrimitive) return;
+        JsonTypeInfo info;
+        try { info = options.GetTypeInfo(type); }
+        catch (NotSupportedException) { info = options.GetTypeInfo(declared); }
+        if (info.Kind != JsonTypeInfoKind.None) Walk(child, info, options, path, file, errors);
+    }
+
+    private static (object? key, object? value) KeyAndValue(object entry)
+    {
+        if (entry is DictionaryEntry d) return (d.Key, d.Value);
+        var type = entry.GetType();
+        return (type.GetProperty("Key")?.GetValue(entry), type.GetProperty("Value")?.GetValue(entry));
+    }
+
+    private static string Describe(Type type) => Nullable.GetUnderlyingType(type)?.Name ?? type.Name;
+
+    /// <summary>"file: $.path (line n): message", without the parser's own trailing path and position.</summary>
+    public static string Describe(string file, JsonException e)
+    {
+        var where = e.LineNumber is { } line ? $" (line {line + 1})" : "";
+        var message = e.Message;
+        var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut >= 0) message = message[..cut];
+        cut = message.IndexOf(" LineNumber: ", StringComparison.Ordinal);
+        if (cut >= 0) message = message[..cut];
+        return $"{file}: {e.Path ?? "$"}{where}: {message.TrimEnd()}";
+    }
+
+    private static int FirstInvalidByte(ReadOnlySpan<byte> utf8)
+    {
+        var chars = new char[utf8.Length];
+        Utf8.ToUtf16(utf8, chars, out int read, out _, replaceInvalidSequences: false);
+        return read;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Core.Pools;
+
+namespace Game.Menu.Map;
+
+/// <summary>
+/// The map's camera: a drag pans the map picture, the wheel (a pinch on a phone) zooms it about the pointer, and
+/// the map always covers the screen. <see cref="ViewIn"/> glides onto a marker in real time.
+/// </summary>
+public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+{
+    public RectTransform? content;
+    public float zoomMin = 0.4f;
+    public float zoomMax = 1.6f;
+    public float restZoom = 0.6f;
+
+    /// <summary>Player pan and zoom; off while a scripted move runs.</summary>
+    public bool interactable = true;
+
+    public float Zoom => content?.Transform.LocalScale.X ?? 1f;
+
+    protected override void Start()
+    {
+        SetZoom(restZoom);
+        Clamp();
+    }
+
+    public void OnBeginDrag(PointerEventData eventData) { }
+
+    public void OnEndDrag(PointerEventData eventData) { }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!interactable || content is null) return;
+        content.AnchoredPosition += LocalDelta(eventData.Position - eventData.Delta, eventData.Position);
+        Clamp();
+    }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (!interactable || content is null || eventData.ScrollDelta == 0) return;
+        var pivot = ToLocal(eventData.Position);
+        float before = Zoom;
+        float after = Math.Clamp(before * (1f + (0.12f * eventData.ScrollDelta)), MinZoom, zoomMax);
+        // Keep the map point under the pointer where it is.
+        var mapPoint = (pivot - content.AnchoredPosition) / before;
+        SetZoom(after);
+        content.AnchoredPosition = pivot - (mapPoint * after);
+        Clamp();
+    }
+
+    /// <summary>The smallest zoom at which the map still covers the view.</summary>
+    public float MinZoom
+    {
+        get
+        {
+            if (content is null || Object.GetComponent<RectTransform>() is not { } view) return zoomMin;
+            var v = view.Size;
+            var s = content.Size;
+            return MathF.Max(zoomMin, MathF.Max(v.X / MathF.Max(1, s.X), v.Y / MathF.Max(1, s.Y)));
+        }
+    }
+
+    /// <summary>Glides onto a marker in real time while the zoom goes to the rest zoom × <paramref name="zoomFactor"/>.</summary>
+    public Routine ViewIn(StageTarget target, float speed, float zoomFactor) => StartRoutine(IEViewIn(target, speed, zoomFactor));
+
+    private IEnumerator IEViewIn(StageTarget target, float speed, float zoomFactor)
+    {
+        if (content is null || target.Object.GetComponent<RectTransform>() is not { } marker) yield break;
+        interactable = false;
+        float zoomTo = Math.Clamp(restZoom / MathF.Max(0.01f, zoomFactor), MinZoom, zoomMax);
+        var startPos = content.AnchoredPosition;
+        float startZoom = Zoom;
+        float t = 0;
+        while (t < 1f)
+        {
+            t = MathF.Min(1f, t + (Engine.Time.UnscaledDeltaTime * MathF.Max(0.1f, speed)));
+            float e = t * t * (3f - (2f * t));
+            SetZoom(startZoom + ((zoomTo - startZoom) * e));
+            var goal = -marker.AnchoredPosition * Zoom;
+            content.AnchoredPosition = Vector2.Lerp(startPos, goal, e);
+            Clamp();
+            if (t < 1f) yield return Wait.NextFrame;
+        }
+        interactable = true;
+    }
+
+    /// <summary>Puts a marker in the middle of the view at once.</summary>
+    public void CenterOn(StageTarget target)
+    {
+        if (content is null || target.Object.GetComponent<RectTransform>() is not { } marker) return;
+        content.AnchoredPosition = -marker.AnchoredPosition * Zoom;
+        Clamp();
+    }
+
+    private void SetZoom(float zoom)
+    {
+        if (content is null) return;
+        zoom = Math.Clamp(zoom, MinZoom, zoomMax);
+        content.Transform.LocalScale = new Vector3(zoom, zoom, 1f);
+    }
+
+    private void Clamp()
+    {
+        if (content is null || Object.GetComponent<RectTransform>() is not { } view) return;
+        var room = ((content.Size * Zoom) - view.Size) / 2f;
+        room = Vector2.Max(room, Vector2.Zero);
+        content.AnchoredPosition = Vector2.Clamp(content.AnchoredPosition, -room, room);
+    }
+
+    private Vector2 ToLocal(Vector2 screen)
+    {
+        var canvas = Object.GetComponentInParent<Canvas>();
+        if (canvas is null) return screen;
+        var world = canvas.ScreenToWorld(screen);
+        var local = Object.Transform.InverseTransformPoint(world);
+        var rect = Object.GetComponent<RectTransform>()!;
+        // From the view's own frame to its centre, where the map's anchor sits.
+        var (min, size) = rect.Rect;
+        return local - (min + (size / 2f));
+    }
+
+    private Vector2 LocalDelta(Vector2 from, Vector2 to) => ToLocal(to) - ToLocal(from);
+}

@@ -1,0 +1,14 @@
+namespace Game.Shell.Services;
+
+/// <summary>The purchase service: buys a product after the player confirms, and answers whether a one-time product was bought.</summary>
+public interface IPurchaseService
+{
+    /// <summary>
+    /// Asks for the product and calls <paramref name="done"/> once with the outcome. A one-time product
+    /// (<paramref name="consumable"/> false) is recorded before <paramref name="done"/> hears of its success.
+    /// </summary>
+    void Purchase(string productId, bool consumable, Action<PurchaseResult> done);
+
+    /// <summary>True when the one-time product is recorded as bought.</summary>
+    bool IsPurchased(string productId);
+}

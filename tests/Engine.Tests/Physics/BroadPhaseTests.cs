@@ -1,0 +1,164 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>
+/// The grid and the cached shapes must answer exactly as testing every collider would: a crowd of mixed shapes
+/// (children of moving parents, a map-wide coastline, a straggler far away) moves for a while, and every frame each
+/// query is checked against a plain scan of all colliders in creation order.
+/// </summary>
+public class BroadPhaseTests
+{
+    private sealed class Crowd
+    {
+        public readonly List<Collider2D> All = new();
+        public readonly List<SceneObject> Movers = new();
+    }
+
+    private static Crowd Build(TestEngine t, GameRandom r)
+    {
+        var crowd = new Crowd();
+        for (int i = 0; i < 240; i++)
+        {
+            var o = t.Object("c" + i);
+            o.Layer = i % 3;
+            o.Transform.LocalPosition = new Vector3(r.Range(0f, 30f), r.Range(0f, 30f), 0);
+            Collider2D c = (i % 4) switch
+            {
+                0 => new CircleCollider2D { Radius = r.Range(0.1f, 1.5f), IsTrigger = i % 8 == 0 },
+                1 => new BoxCollider2D { Size = new Vector2(r.Range(0.2f, 2f), r.Range(0.2f, 2f)) },
+                2 => new PolygonCollider2D { Points = [new(0, 0), new(1, 0), new(0.5f, 1)], IsTrigger = i % 10 == 2 },
+                _ => new CircleCollider2D { Radius = 0.3f, Offset = new Vector2(0.5f, 0) },
+            };
+            crowd.All.Add(o.AddComponent(c));
+            if (i % 2 == 0) crowd.Movers.Add(o);
+            // Some bodies ride on a child, so only a parent's move changes their shape.
+            if (i % 7 == 0)
+            {
+                var child = t.Object("k" + i, o);
+                child.Transform.LocalPosition = new Vector3(0.7f, 0, 0);
+                crowd.All.Add(child.AddComponent(new BoxCollider2D { Size = new Vector2(0.4f, 0.4f) }));
+            }
+        }
+        var coast = t.Object("coast");
+        crowd.All.Add(coast.AddComponent(new EdgeCollider2D { Points = [new(-5, -5), new(35, 12), new(-5, 35)] }));
+        var far = t.Object("far");
+        far.Transform.LocalPosition = new Vector3(1e6f, -1e6f, 0);
+        crowd.All.Add(far.AddComponent(new CircleCollider2D { Radius = 2 }));
+        return crowd;
+    }
+
+    private static List<string> Plain(Crowd crowd, Func<WorldShape, bool> hit, int mask) =>
+        crowd.All.Where(c => c.Registered && (mask & (1 << c.Object.Layer)) != 0 && hit(c.ComputeWorldShape()))
+            .OrderBy(c => c.Sequence).Select(c => c.Object.Name).ToList();
+
+    [Fact]
+    public void Queries_on_a_moving_crowd_match_a_plain_scan_in_creation_order()
+    {
+        using var t = new TestEngine();
+        var r = new GameRandom(11);
+        var crowd = Build(t, r);
+        var physics = t.Engine.Physics;
+        var results = new List<Collider2D>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            foreach (var o in crowd.Movers)
+            {
+                var p = o.Transform.LocalPosition;
+                o.Transform.LocalPosition = p + new Vector3(r.Range(-0.8f, 0.8f), r.Range(-0.8f, 0.8f), 0);
+                if (frame % 9 == 0) o.Transform.LocalAngle += 30;
+            }
+            if (frame == 20)
+            {
+                // A body that stands still and grows: only the shape property says it changed.
+                ((CircleCollider2D)crowd.All.First(c => c.Object.Name == "c3")).Radius = 6;
+                crowd.All[5].Enabled = false;
+                crowd.Movers[3].SetActive(false);
+            }
+            for (int q = 0; q < 12; q++)
+            {
+                var at = new Vector2(r.Range(-2f, 32f), r.Range(-2f, 32f));
+                float radius = r.Range(0.05f, q == 0 ? 12f : 3f);
+                int mask = q % 3 == 0 ? ~0 : 1 << (q % 3);
+                physics.OverlapCircle(at, radius, results, mask);
+                Assert.Equal(Plain(crowd, s => Geometry2D.OverlapsCircle(s, at, radius), mask), results.Select(c => c.Object.Name));
+                physics.OverlapPointAll(at, results, mask);
+                Assert.Equal(Plain(crowd, s => Geometry2D.ContainsPoint(s, at), mask), results.Select(c => c.Object.Name));
+                var to = at + new Vector2(r.Range(-20f, 20f), r.Range(-20f, 20f));
+                var hit = physics.Linecast(at, to, mask);
+                var expected = crowd.All.Where(c => c.Registered && (mask & (1 << c.Object.Layer)) != 0)
+                    .Select(c => (c, t: Geometry2D.LineFraction(c.ComputeWorldShape(), at, to))).Where(x => x.t >= 0)
+                    .OrderBy(x => x.t).ThenBy(x => x.c.Sequence).Select(x => x.c.Object.Name).FirstOrDefault();
+                Assert.Equal(expected, hit?.Collider.Object.Name);
+            }
+            var probe = crowd.All[frame * 5 % crowd.All.Count];
+            if (probe.Registered)
+            {
+                physics.OverlapCollider(probe, results);
+                var shape = probe.ComputeWorldShape();
+                var expected = crowd.All.Where(c => c != probe && c.Registered && Geometry2D.Overlaps(shape, c.ComputeWorldShape()))
+                    .OrderBy(c => c.Sequence).Select(c => c.Object.Name);
+                Assert.Equal(expected, results.Select(c => c.Object.Name));
+            }
+            t.Engine.Step();
+        }
+    }
+
+    private sealed class Touches : Component
+    {
+        public static readonly HashSet<(string, string)> Open = new();
+        public static readonly List<string> Faults = new();
+
+        protected internal override void OnTriggerEnter2D(Collider2D other)
+        {
+            if (!Open.Add((Object.Name, other.Object.Name))) Faults.Add($"{Object.Name} entered {other.Object.Name} twice");
+        }
+
+        protected internal override void OnTriggerStay2D(Collider2D other)
+        {
+            if (!Open.Contains((Object.Name, other.Object.Name))) Faults.Add($"{Object.Name} stays in {other.Object.Name} without entering");
+        }
+
+        protected internal override void OnTriggerExit2D(Collider2D other)
+        {
+            if (!Open.Remove((Object.Name, other.Object.Name))) Faults.Add($"{Object.Name} left {other.Object.Name} without entering");
+        }
+    }
+
+    [Fact]
+    public void Trigger_contacts_follow_the_overlapping_pairs_of_a_moving_crowd()
+    {
+        Touches.Open.Clear();
+        Touches.Faults.Clear();
+        using var t = new TestEngine();
+        var r = new GameRandom(5);
+        var crowd = Build(t, r);
+        foreach (var c in crowd.All) if (c.Object.GetComponent<Touches>() is null) c.Object.AddComponent<Touches>();
+        t.Engine.Physics.IgnoreLayerCollision(1, 2);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            foreach (var o in crowd.Movers)
+                o.Transform.LocalPosition += new Vector3(r.Range(-0.6f, 0.6f), r.Range(-0.6f, 0.6f), 0);
+            if (frame == 15) crowd.Movers[4].SetActive(false);
+            t.Engine.Step();
+
+            // What a plain scan says touches now: every pair with a trigger, on colliding layers, of two objects.
+            var live = crowd.All.Where(c => c.Registered).ToList();
+            var expected = new HashSet<(string, string)>();
+            for (int i = 0; i < live.Count; i++)
+                for (int j = i + 1; j < live.Count; j++)
+                {
+                    var (a, b) = (live[i], live[j]);
+                    if (!a.IsTrigger && !b.IsTrigger || a.Object == b.Object) continue;
+                    if ((a.Object.Layer, b.Object.Layer) is (1, 2) or (2, 1)) continue;
+                    if (!Geometry2D.Overlaps(a.ComputeWorldShape(), b.ComputeWorldShape())) continue;
+                    expected.Add((a.Object.Name, b.Object.Name));
+                    expected.Add((b.Object.Name, a.Object.Name));
+                }
+            // An object with two colliders touching one zone is one open pair of names.
+            Assert.Empty(Touches.Faults);
+            Assert.True(expected.SetEquals(Touches.Open), $"frame {frame}: {expected.Except(Touches.Open).Count()} missing, {Touches.Open.Except(expected).Count()} extra");
+        }
+    }
+}
