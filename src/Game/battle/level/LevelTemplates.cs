@@ -63,6 +63,15 @@ public static class LevelTemplates
         engine.Templates.Register(GiftPreview, (e, parent) => BoardsBuilder.GiftPreview(UiRoot(e, parent, "GiftPreview", new Vector2(84, 84))));
     }
 
+    private static void MarkerSprite(SceneObject obj, string picture, float size, int order)
+    {
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Picture = picture;
+        sprite.Size = new Vector2(size, size);
+        sprite.SortingLayerName = "Effects";
+        sprite.SortingOrder = order;
+    }
+
     /// <summary>A pooled interface piece is made without a parent and placed under one when taken.</summary>
     public static SceneObject UiRoot(GameEngine engine, SceneObject? parent, string name, Vector2 size)
     {
@@ -79,23 +88,11 @@ public static class LevelTemplates
         var arrow = new SceneObject(engine, "Arrow", body);
         var arrowTip = new SceneObject(engine, "Tip", arrow);
         arrowTip.Transform.LocalPosition = new Vector3(0.62f, 0, 0);
-        var arrowSprite = arrowTip.AddComponent<SpriteRenderer>();
-        arrowSprite.Picture = "lvl_marker_arrow";
-        arrowSprite.Size = new Vector2(0.5f, 0.5f);
-        arrowSprite.SortingLayerName = "Effects";
-        arrowSprite.SortingOrder = 1;
+        MarkerSprite(arrowTip, "lvl_marker_arrow", 0.5f, 1);
         var idle = new SceneObject(engine, "Idle", body);
-        var idleSprite = idle.AddComponent<SpriteRenderer>();
-        idleSprite.Picture = "lvl_marker";
-        idleSprite.Size = new Vector2(0.95f, 0.95f);
-        idleSprite.SortingLayerName = "Effects";
-        idleSprite.SortingOrder = 2;
+        MarkerSprite(idle, "lvl_marker", 0.95f, 2);
         var active = new SceneObject(engine, "Active", body);
-        var activeSprite = active.AddComponent<SpriteRenderer>();
-        activeSprite.Picture = "lvl_marker_active";
-        activeSprite.Size = new Vector2(0.95f, 0.95f);
-        activeSprite.SortingLayerName = "Effects";
-        activeSprite.SortingOrder = 2;
+        MarkerSprite(active, "lvl_marker_active", 0.95f, 2);
         active.SetActive(false);
         var ringObj = new SceneObject(engine, "Ring", body);
         var line = ringObj.AddComponent<LineRenderer>();
