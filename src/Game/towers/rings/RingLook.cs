@@ -13,6 +13,13 @@ internal static class RingLook
     /// <summary>The canvas pixels of one unit of the HUD camera the popup offsets were laid out in.</summary>
     public const float UiUnit = 56f;
 
+    /// <summary>Where an upgrade popup stands: 3.5 units to the left of a button right of the middle, else to its right.</summary>
+    public static System.Numerics.Vector3 Beside(System.Numerics.Vector3 button, float screenWidth)
+    {
+        float shift = 3.5f * UiUnit;
+        return button + new System.Numerics.Vector3(button.X > screenWidth / 2f + 3f * UiUnit ? -shift : shift, 0f, 0f);
+    }
+
     public static void Price(Text? text, int price, bool affordable)
     {
         if (text is null) return;

@@ -101,12 +101,7 @@ public sealed class TowerBranchUpgraderElement : TowerHandleElement, ITowerInfor
 
     public override void EndAction() { }
 
-    public Vector3 GetPosition()
-    {
-        var p = Transform.Position;
-        float shift = 3.5f * RingLook.UiUnit;
-        return p + new Vector3(p.X > Engine.ScreenWidth / 2f + 3f * RingLook.UiUnit ? -shift : shift, 0f, 0f);
-    }
+    public Vector3 GetPosition() => RingLook.Beside(Transform.Position, Engine.ScreenWidth);
 
     public string GetDescribe() => data?.database?.GetDescribe(4, branchIndex, (data?.LevelBranch ?? 0) + 1, RingTexts.Instance) ?? "";
 

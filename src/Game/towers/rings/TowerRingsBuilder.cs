@@ -69,7 +69,7 @@ public static class TowerRingsBuilder
     private static TowerUpgraderTable UpgradeRing(SceneObject canvas)
     {
         var root = UiBuilder.Element(canvas, "TowerUpgraderTable", Mid, Vector2.Zero, Vector2.Zero).Object;
-        var content = Ring(root, "ring_upgrade");
+        var content = Ring(root, "ring_build");
         var table = root.AddComponent<TowerUpgraderTable>();
         table.content = content;
         table.upgraderElements =
@@ -110,7 +110,8 @@ public static class TowerRingsBuilder
         Caption(add.obj, TowerTextKeys.Add);
         var adder = add.obj.AddComponent<AddTowerButton>();
         Bind(add.obj, adder.Select);
-        var lockIcon = UiBuilder.Image(holder, "Lock", Mid, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), Clear, "ring_button_locked");
+        var lockIcon = UiBuilder.Image(holder, "Lock", Mid, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), new Color(0.45f, 0.45f, 0.5f), "ring_button");
+        UiBuilder.Image(lockIcon.Object, "Icon", Mid, Vector2.Zero, new Vector2(ButtonSize * 0.6f, ButtonSize * 0.6f), Clear, "ring_icon_lock").RaycastTarget = false;
 
         var extra = UiBuilder.Element(content, "Branches" + towerIndex, Mid, Vector2.Zero, Vector2.Zero).Object;
         var e = holder.AddComponent<TowerUpgraderElement>();
@@ -203,7 +204,7 @@ public static class TowerRingsBuilder
         Caption(locked.Object, TowerTextKeys.Locked).Object.GetComponent<RectTransform>()!.Anchor(Mid, new Vector2(0f, -ButtonSize * 0.45f), new Vector2(110f, 20f));
         var disabled = UiBuilder.Image(obj, "Disable", Mid, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), Clear, "ring_button_disabled");
         disabled.RaycastTarget = false;
-        var unavailable = UiBuilder.Image(obj, "Unavailable", Mid, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), new Color(0f, 0f, 0f, 0.35f), "ring_button_shade");
+        var unavailable = UiBuilder.Image(obj, "Unavailable", Mid, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), new Color(0f, 0f, 0f, 0.45f), "ring_button");
         unavailable.RaycastTarget = false;
         var selected = UiBuilder.Image(obj, "Selected", Mid, Vector2.Zero, new Vector2(ButtonSize + 14f, ButtonSize + 14f), Clear, "ring_button_selected");
         selected.RaycastTarget = false;

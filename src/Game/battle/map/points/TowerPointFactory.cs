@@ -24,9 +24,10 @@ public static class TowerPointFactory
         var collider = obj.AddComponent<CircleCollider2D>();
         collider.Radius = TapRadius;
         var empty = Sprite(obj, "State_normal", "tower_point_" + ground, new Vector2(1.3f, 0.7f), Vector2.Zero, "Ground", 20);
-        var built = Sprite(obj, "State_build", "tower_point_" + ground + "_built", new Vector2(1.3f, 0.7f), Vector2.Zero, "Ground", 20);
+        var built = Sprite(obj, "State_build", "tower_point_" + ground, new Vector2(1.3f, 0.7f), Vector2.Zero, "Ground", 20);
         var range = Sprite(obj, "Range", "tower_range", new Vector2(2f, 2f), Vector2.Zero, "Ground", 21);
-        var next = Sprite(obj, "NextRange", "tower_range_next", new Vector2(2f, 2f), Vector2.Zero, "Ground", 22);
+        var next = Sprite(obj, "NextRange", "tower_range", new Vector2(2f, 2f), Vector2.Zero, "Ground", 22);
+        next.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 0.9f, 0.35f, 1f);
         var upgradeable = Sprite(obj, "Upgradeable", "tower_hint_upgrade", new Vector2(0.4f, 0.4f), new Vector2(0.55f, 0.3f), "Effects", 0);
         var hellfireable = Sprite(obj, "Hellfireable", "tower_hint_hellfire", new Vector2(0.45f, 0.45f), new Vector2(0f, 0.5f), "Effects", 0);
         var hint = Sprite(obj, "HintBuild", "tower_hint_build", new Vector2(0.45f, 0.45f), new Vector2(0f, 0.45f), "Effects", 0);

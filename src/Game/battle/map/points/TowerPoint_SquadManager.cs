@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Game.Combat.Units;
+using Game.Core.Data;
+using MapRegistry = Game.Battle.Map.Map;
 using Game.Shell.Audio;
 
 namespace Game.Battle.Map.Points;
@@ -15,16 +17,21 @@ public abstract class TowerPoint_SquadManager : Component
     public readonly List<SceneObject> units = new();
     public Vector3 flag;
 
-    /// <summary>The first lane of each road path of the map, set by the map when it builds the point.</summary>
-    public static Func<IEnumerable<IReadOnlyList<Vector3>>> roadLanes = static () => [];
-
     protected bool hasUnits => units.Count > 0;
 
     protected SceneObject unitRandom => units[Engine.Random.Range(0, units.Count)];
 
     protected override void Start() => InitFlag();
 
-    public void InitFlag() => flag = SquadFormation.NearestOnRoads(Transform.Position, roadLanes());
+    /// <summary>The flag goes to the nearest point of the roads' first lanes; a map without roads leaves it at the origin.</summary>
+    public void InitFlag() => flag = SquadFormation.NearestOnRoads(Transform.Position, FirstLanes());
+
+    private static IEnumerable<IReadOnlyList<Vector3>> FirstLanes()
+    {
+        if (MapRegistry.instance is null) yield break;
+        foreach (var lanes in MapRegistry.GetPaths(PathType.road))
+            if (lanes.Length > 0) yield return lanes[0];
+    }
 
     protected void Add(SceneObject unit)
     {
