@@ -4,11 +4,15 @@ namespace Engine.UI;
 
 /// <summary>
 /// A horizontal value control from <see cref="MinValue"/> to <see cref="MaxValue"/>, optionally whole numbers only.
-/// Pressing or dragging along it sets the value; the fill and the handle follow the value, the handle kept inside
-/// its parent's width.
+/// Pressing or dragging along it sets the value, and the mouse wheel over it moves the value by
+/// <see cref="WheelStep"/> a notch (up raises it); the fill and the handle follow the value, the handle kept
+/// inside its parent's width.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler, IScrollHandler
 {
+    /// <summary>The share of the range one wheel notch moves; whole-number sliders move at least one.</summary>
+    public const float WheelShare = 0.05f;
+
     private float _value;
     private UiEvent<float>? _changed;
 
@@ -79,6 +83,15 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public void OnInitializePotentialDrag(PointerEventData eventData) { }
 
     public void OnDrag(PointerEventData eventData) => SetFromPointer(eventData);
+
+    /// <summary>How far one wheel notch moves the value.</summary>
+    public float WheelStep => WholeNumbers ? MathF.Max(1f, MathF.Round(MathF.Abs(MaxValue - MinValue) * WheelShare)) : MathF.Abs(MaxValue - MinValue) * WheelShare;
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (!IsInteractable() || eventData.ScrollDelta == 0 || !float.IsFinite(eventData.ScrollDelta)) return;
+        Value += MathF.Sign(MaxValue - MinValue) * WheelStep * eventData.ScrollDelta;
+    }
 
     private void SetFromPointer(PointerEventData eventData)
     {

@@ -48,6 +48,45 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(0.75f, slider.Value, 3);
     }
 
+    [Theory]
+    [InlineData(false, 1f, 0.55f)]
+    [InlineData(false, -3f, 0.35f)]
+    [InlineData(false, 20f, 1f)]
+    [InlineData(true, 1f, 2f)]
+    [InlineData(true, -1f, 0f)]
+    public void The_wheel_over_a_slider_moves_it_by_a_step_a_notch(bool whole, float notches, float expected)
+    {
+        var slider = MakeSlider(whole);
+        slider.Value = whole ? 1 : 0.5f;
+        var seen = new List<float>();
+        slider.OnValueChanged.AddListener(seen.Add);
+
+        _f.Driver.MoveTo(new(400, 300));
+        _f.Engine.Input.AddWheel(notches);
+        _f.Engine.Step();
+
+        Assert.Equal(expected, slider.Value, 3);
+        Assert.Single(seen);
+        Assert.Equal(slider.NormalizedValue * 200, slider.FillRect!.Size.X, 1);
+    }
+
+    [Fact]
+    public void The_wheel_beside_a_slider_or_over_a_disabled_one_leaves_it()
+    {
+        var slider = MakeSlider(whole: false);
+        slider.Value = 0.5f;
+        _f.Driver.MoveTo(new(400, 400));
+        _f.Engine.Input.AddWheel(1);
+        _f.Engine.Step();
+        Assert.Equal(0.5f, slider.Value);
+
+        slider.Interactable = false;
+        _f.Driver.MoveTo(new(400, 300));
+        _f.Engine.Input.AddWheel(1);
+        _f.Engine.Step();
+        Assert.Equal(0.5f, slider.Value);
+    }
+
     [Fact]
     public void A_toggle_flips_on_tap_and_shows_its_check_mark_only_while_on()
     {

@@ -57,4 +57,17 @@ public sealed class Popup_UIs : Component
     public static bool IsPopupOpening(string name) => Live is { } layer && layer.dicPopups.TryGetValue(name, out var p) && p.ActiveSelf;
 
     public static bool IsPopupOpening() => Live is { } layer && layer.dicPopups.Values.Any(p => p.ActiveSelf);
+
+    /// <summary>The shown popup drawn on top (the last shown child of the layer), or none.</summary>
+    internal static SceneObject? TopPopup
+    {
+        get
+        {
+            if (Live is not { } layer) return null;
+            var children = layer.Object.Children;
+            for (int i = children.Count - 1; i >= 0; i--)
+                if (children[i].ActiveSelf && layer.dicPopups.ContainsValue(children[i])) return children[i];
+            return null;
+        }
+    }
 }

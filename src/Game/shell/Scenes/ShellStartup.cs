@@ -24,6 +24,7 @@ public static class ShellStartup
         AddInitializer(CloudDatabaseManager.CreateInstance);
         AddInitializer(Downloader.CreateInstance);
         AddInitializer(SocialManager.CreateInstance);
+        AddInitializer(Widgets.EscapeBack.CreateInstance);
         engine.Scenes.SceneLoaded += OnFirstSceneLoaded;
     }
 

@@ -25,21 +25,30 @@ public sealed class ButtonKeyBoard : Component
     protected override void Update()
     {
         if (!Engine.Input.GetKeyDown(keyCode) || button is null || canvas is null) return;
-        var rect = button.Object.GetComponent<RectTransform>();
-        if (rect is null) return;
-        eventData.Position = canvas.WorldToScreen(rect.WorldCenter);
-        raycastResults.Clear();
-        Engine.Ui.RaycastAll(eventData.Position, raycastResults);
-        if (raycastResults.Count == 0) return;
-        var hit = raycastResults[0].Object;
-        if (!IsSelfOrDescendant(hit) || !button.IsInteractable()) return;
-        button.OnPointerClick(eventData);
+        PressAsTap(Engine, button, canvas, eventData, raycastResults);
     }
 
-    private bool IsSelfOrDescendant(SceneObject hit)
+    /// <summary>
+    /// Clicks the button as a tap at its centre would: only when the first UI element under that point is the
+    /// button or inside it and the button is interactable. True when the click ran.
+    /// </summary>
+    internal static bool PressAsTap(GameEngine engine, Button button, Canvas canvas, PointerEventData eventData, List<RaycastResult> raycastResults)
+    {
+        var rect = button.Object.GetComponent<RectTransform>();
+        if (rect is null) return false;
+        eventData.Position = canvas.WorldToScreen(rect.WorldCenter);
+        raycastResults.Clear();
+        engine.Ui.RaycastAll(eventData.Position, raycastResults);
+        if (raycastResults.Count == 0) return false;
+        if (!IsSelfOrDescendant(raycastResults[0].Object, button.Object) || !button.IsInteractable()) return false;
+        button.OnPointerClick(eventData);
+        return true;
+    }
+
+    private static bool IsSelfOrDescendant(SceneObject hit, SceneObject target)
     {
         for (var o = hit; o is not null; o = o.Parent)
-            if (o == button!.Object) return true;
+            if (o == target) return true;
         return false;
     }
 }
