@@ -71,15 +71,11 @@ public sealed class Physics2D
         c.Registered = false;
         UnchainFromObject(c);
         _grid.Remove(c);
-        int last = _all.Count - 1;
-        if (c.Slot != last)
+        if (SwapList.RemoveAt(_all, c.Slot) is { } moved)
         {
-            var moved = _all[last];
-            _all[c.Slot] = moved;
             moved.Slot = c.Slot;
             _grid.SlotChanged(moved);
         }
-        _all.RemoveAt(last);
         c.Slot = -1;
         if (c.TriggerSlot >= 0) RemoveTrigger(c);
         // A queued entry is skipped once it is no longer registered, and kept if it comes back before the sync.
@@ -112,13 +108,7 @@ public sealed class Physics2D
     private void RemoveTrigger(Collider2D c)
     {
         if (c.TriggerSlot < 0) return;
-        int last = _triggers.Count - 1;
-        if (c.TriggerSlot != last)
-        {
-            _triggers[c.TriggerSlot] = _triggers[last];
-            _triggers[c.TriggerSlot].TriggerSlot = c.TriggerSlot;
-        }
-        _triggers.RemoveAt(last);
+        if (SwapList.RemoveAt(_triggers, c.TriggerSlot) is { } moved) moved.TriggerSlot = c.TriggerSlot;
         c.TriggerSlot = -1;
     }
 

@@ -147,13 +147,7 @@ internal sealed class TriggerPass
         ct.Live = false;
         ct.A.Contacts.Remove(ct);
         ct.B.Contacts.Remove(ct);
-        int last = _contacts.Count - 1;
-        if (ct.Slot != last)
-        {
-            _contacts[ct.Slot] = _contacts[last];
-            _contacts[ct.Slot].Slot = ct.Slot;
-        }
-        _contacts.RemoveAt(last);
+        if (SwapList.RemoveAt(_contacts, ct.Slot) is { } moved) moved.Slot = ct.Slot;
         ct.Slot = -1;
         _spare.Push(ct);
     }
