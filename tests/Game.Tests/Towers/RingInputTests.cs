@@ -109,6 +109,26 @@ public class RingInputTests : IDisposable
         Assert.True(second.lockObj!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(6f, true)]    // 0.1 world units: a tap, the ring opens
+    [InlineData(9.6f, false)] // 0.16 world units, under the pointer's own 10-pixel slop: a pan, never a tap
+    public void A_press_that_pans_is_never_a_tap(float pixels, bool opens)
+    {
+        var input = _level.Engine.Input;
+        var at = _level.Camera.WorldToScreen(Vector2.Zero);
+        input.SetMousePosition(at);
+        _level.Engine.Step();
+        input.SetMouseButton(0, true);
+        _level.Engine.Step();
+        input.SetMousePosition(at + new Vector2(pixels / 2f, 0f));
+        _level.Engine.Step();
+        input.SetMousePosition(at + new Vector2(pixels, 0f));
+        _level.Engine.Step();
+        input.SetMouseButton(0, false);
+        _level.Engine.Step();
+        Assert.Equal(opens, _level.BuildRing.target is not null);
+    }
+
     [Fact]
     public void A_press_outside_the_ring_closes_it_and_drops_the_preview()
     {
