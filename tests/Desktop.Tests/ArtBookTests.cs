@@ -170,7 +170,11 @@ public class ArtBookTests
         for (int i = 0; i < 500; i++) pages.Reserve(40, 50); // glyphs
         var cache = new PictureCache(book, pages, null, warnings.Add);
         cache.QueueWarmUp(names);
-        while (cache.WarmUpLeft > 0) cache.WarmStep(8);
+        while (cache.WarmUpLeft > 0)
+        {
+            cache.WarmStep(8);
+            cache.FinishBatch();
+        }
         Assert.Empty(warnings);
         var page = Assert.Single(pages.Pages);
         Assert.True((long)page.Canvas.Width * page.Canvas.Height <= 4096L * 2048, $"{page.Canvas.Width}x{page.Canvas.Height}");
