@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.Navigation;
+using Game.Battle.Map.Points;
 using Game.Core.Data;
 using Game.Core.Data.Maps;
 using Game.Core.Helpers;
@@ -70,14 +71,12 @@ public static class MapBuilder
         var points = new SceneObject(engine, TowerPointsName, root);
         foreach (var plot in layout.towerPoints)
         {
-            var point = new SceneObject(engine, plot.name, points);
-            point.Transform.Position = new Vector2(plot.x, plot.y).ToPos2D();
-            point.AddComponent<TowerPoint>();
-            var pad = point.AddComponent<SpriteRenderer>();
-            pad.Picture = look.Pad;
-            pad.Size = new Vector2(1.25f, 0.9f);
-            pad.SortingLayerName = "Ground";
-            pad.SortingOrder = 20;
+            TowerPointFactory.Create(engine, points, plot.name, new Vector2(plot.x, plot.y), layout.world switch
+            {
+                MapWorld.desert => "stone",
+                MapWorld.water => "sea",
+                _ => "grass",
+            });
         }
 
         foreach (var deco in layout.decorations)
