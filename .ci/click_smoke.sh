@@ -8,8 +8,8 @@ dll=${1:?usage: click_smoke.sh DESKTOP_DLL [TRIES]}
 tries=${2:-4}
 scene=GameMenu
 work=$(mktemp -d)
-display=:$((90 + RANDOM % 400))
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+# Xvfb picks a free display itself and writes its number once it accepts clients.
+Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
 xvfb=$!
 game=
 cleanup() {
@@ -17,18 +17,22 @@ cleanup() {
   kill "$xvfb" 2>/dev/null || true
 }
 trap cleanup EXIT
-export DISPLAY=$display
-for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done 2>/dev/null || true
+for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
+[ -s "$work/display" ] || { echo "click smoke: Xvfb did not start" >&2; cat "$work/xvfb.log" >&2; exit 1; }
+export DISPLAY=:$(head -n1 "$work/display")
 
 read -r bx by < <(dotnet run .ci/locate.cs -- "$scene" Settings)
 echo "click smoke: settings button of $scene at $bx,$by"
 
-# Waits until two screenshots taken 0.3 s apart agree: the window is up and painted, with nothing moving in.
+above() { python3 -c "import sys; sys.exit(0 if float('$1') > float('$2') else 1)"; }
+
+# Waits until the window is painted and two screenshots taken 0.3 s apart nearly agree (the scene has come in;
+# small animations may go on).
 settle() {
   local out=$1
   for _ in $(seq 100); do
     xwd -root -silent >"$work/a.xwd"; sleep 0.3; xwd -root -silent >"$out"
-    if [ "$(python3 .ci/xwd_diff.py "$work/a.xwd" "$out")" = "0.000" ] && [ "$(python3 .ci/xwd_diff.py "$work/blank.xwd" "$out")" != "0.000" ]; then return 0; fi
+    if above "$(python3 .ci/xwd_diff.py "$work/blank.xwd" "$out")" 0.05 && ! above "$(python3 .ci/xwd_diff.py "$work/a.xwd" "$out")" 0.02; then return 0; fi
   done
   echo "click smoke: the window never settled" >&2; return 1
 }
@@ -39,16 +43,26 @@ for i in $(seq "$tries"); do
   export XDG_DATA_HOME=$work/data-$i
   dotnet "$dll" --scene "$scene" >"$work/game-$i.log" 2>&1 &
   game=$!
+  xdotool mousemove 1 1
   settle "$work/before.xwd"
+  # The control: the pointer over the button without a click must not change the screen the way the board does.
+  xdotool mousemove "$bx" "$by"
+  sleep 1
+  xwd -root -silent >"$work/hover.xwd"
+  hover=$(python3 .ci/xwd_diff.py "$work/before.xwd" "$work/hover.xwd")
+  if above "$hover" 0.25; then echo "click smoke: the screen changed ($hover) without a click" >&2; exit 1; fi
+  xdotool mousemove 1 1
+  sleep 0.5
+  # The pointer arrives and clicks at once, as a quick player's does.
   xdotool mousemove "$bx" "$by" click 1
   share=0
   for _ in $(seq 20); do
     sleep 0.1
     xwd -root -silent >"$work/after.xwd"
     share=$(python3 .ci/xwd_diff.py "$work/before.xwd" "$work/after.xwd")
-    if python3 -c "import sys; sys.exit(0 if float('$share') > 0.25 else 1)"; then break; fi
+    if above "$share" 0.25; then break; fi
   done
-  if python3 -c "import sys; sys.exit(0 if float('$share') > 0.25 else 1)"; then opened=$((opened + 1)); fi
+  if above "$share" 0.25; then opened=$((opened + 1)); fi
   echo "click smoke: try $i: $share of the screen changed"
   kill -TERM "$game"
   set +e; wait "$game"; code=$?; set -e

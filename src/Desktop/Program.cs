@@ -27,21 +27,39 @@ public static class Program
         using var signal = ShutdownSignal.Listen();
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
         PixelImages.Register();
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
-        var art = Art.ArtBook.LoadFolder(Path.Combine(content, "art"));
-        string first = GameApp.Configure(engine, hostProblems: art.Errors);
-        Gallery.GalleryScene.Register(engine);
-        Art.ArtSheet.Register(engine, art.ShowcaseNames,
-            Art.AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), _ => { }));
-        bool contentBroken = first == GameApp.ContentErrorScene;
-        string scene = contentBroken ? first : options.Scene ?? first;
-        if (!engine.Scenes.IsRegistered(scene))
+        bool contentBroken = false;
+        // Loads the content and the first scene; the reason the run cannot go on, or null.
+        string? Prepare()
         {
-            Console.Error.WriteLine($"No scene named '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Registered)}");
-            return 2;
+            var content = Path.Combine(AppContext.BaseDirectory, "content");
+            var art = Art.ArtBook.LoadFolder(Path.Combine(content, "art"));
+            string first = GameApp.Configure(engine, hostProblems: art.Errors);
+            Gallery.GalleryScene.Register(engine);
+            Art.ArtSheet.Register(engine, art.ShowcaseNames,
+                Art.AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), _ => { }));
+            contentBroken = first == GameApp.ContentErrorScene;
+            string scene = contentBroken ? first : options.Scene ?? first;
+            if (!engine.Scenes.IsRegistered(scene))
+                return $"No scene named '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Registered)}";
+            engine.Scenes.LoadNow(scene);
+            return null;
         }
-        engine.Scenes.LoadNow(scene);
-        int code = options.Headless ? HeadlessHost.Run(engine, options, signal) : WindowHost.Run(engine, options, signal);
+
+        int code;
+        if (options.Headless)
+        {
+            if (Prepare() is { } stop)
+            {
+                Console.Error.WriteLine(stop);
+                return 2;
+            }
+            code = HeadlessHost.Run(engine, options, signal);
+        }
+        else
+        {
+            // The content loads while the window and its pictures are set up: the two take about as long.
+            code = WindowHost.Run(engine, options, signal, Task.Run(Prepare));
+        }
         if (contentBroken)
         {
             // A scripted run must not pass on a game that never started.

@@ -15,7 +15,11 @@ public static class WindowHost
 {
     private const double MaxCatchUp = 0.25;
 
-    public static int Run(GameEngine engine, HostOptions options, ShutdownSignal signal)
+    /// <summary>
+    /// Opens the window, waits for <paramref name="loading"/> (the content and first scene, loaded meanwhile on a
+    /// worker; its result is the reason the run cannot go on, or null), then runs the frames.
+    /// </summary>
+    public static int Run(GameEngine engine, HostOptions options, ShutdownSignal signal, Task<string?> loading)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -23,17 +27,26 @@ public static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened; run with --headless on a machine without a display.");
-            engine.Quit();
+            if (loading.GetAwaiter().GetResult() is null) engine.Quit();
             return 1;
         }
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
+        var painter = new Painter(engine.Log);
+        var audio = new RaylibAudioBackend();
+        // Until here the engine belongs to the loading worker; from here on to this thread alone.
+        if (loading.GetAwaiter().GetResult() is { } stop)
+        {
+            Console.Error.WriteLine(stop);
+            audio.Dispose();
+            painter.Dispose();
+            Raylib.CloseWindow();
+            return 2;
+        }
         engine.Urls.Handler = Engine.Platform.SystemLinkLauncher.Open;
         engine.Clipboard.Writer = text => Raylib.SetClipboardText(text);
-        var painter = new Painter(engine.Log);
         engine.Ui.Measurer = new Engine.UI.DelegateTextMeasurer(painter.MeasureText);
         engine.Ui.PictureSize = painter.PictureSize;
-        var audio = new RaylibAudioBackend();
         engine.Audio.Backend = audio;
         var buttons = XInputButtons.TryOpen(out string? why);
         if (buttons is null) engine.Log.Info($"Mouse buttons are read once per frame ({why}); a click shorter than a frame may be missed.");

@@ -31,10 +31,14 @@ public sealed class EngineLog
 
     public void Clear() => _entries.Clear();
 
+    // The window host loads content on a worker while the window opens, and both may log.
     private void Write(LogLevel level, string text)
     {
-        if (_entries.Count >= Capacity) _entries.RemoveAt(0);
-        _entries.Add((level, text));
+        lock (_entries)
+        {
+            if (_entries.Count >= Capacity) _entries.RemoveAt(0);
+            _entries.Add((level, text));
+        }
         Sink?.Invoke(level, text);
     }
 }

@@ -3,7 +3,7 @@ using Game;
 
 namespace Desktop.Tests;
 
-/// <summary>A run on broken content stops on the content-error screen, whose lines name files under content/.</summary>
+/// <summary>A run on broken content stops on the content-error screen, whose lines name files under content/ and show each reason whole.</summary>
 public sealed class ContentErrorRunTests : IDisposable
 {
     private readonly HostFixture _f = new();
@@ -32,6 +32,9 @@ public sealed class ContentErrorRunTests : IDisposable
         var texts = engine.Display.Texts().ToArray();
         Assert.Contains(texts, t => t.StartsWith($"content{Path.DirectorySeparatorChar}data{Path.DirectorySeparatorChar}spells.json", StringComparison.Ordinal));
         Assert.DoesNotContain(texts, t => t.Contains(_f.Folder, StringComparison.Ordinal));
-        Assert.Contains(engine.Log.Entries, e => e.level == LogLevel.Error && e.text.Contains(root, StringComparison.Ordinal));
+        var logged = Assert.Single(engine.Log.Entries, e => e.level == LogLevel.Error && e.text.Contains(root, StringComparison.Ordinal)).text;
+        // A long reason wraps onto the next rows instead of being cut: the whole message is on screen.
+        var shown = string.Join(" ", texts.Skip(2).Select(t => t.Trim()));
+        Assert.Contains(logged.Replace(root, "content", StringComparison.Ordinal), shown);
     }
 }

@@ -79,6 +79,14 @@ public class FigurePartsTests
         Assert.Equal(new Vector2(10, 15), Round(moved.size));
     }
 
+    [Fact]
+    public void A_mirrored_piece_samples_its_own_frame_not_its_neighbour()
+    {
+        var frame = new Raylib_cs.Rectangle(104, 2, 72, 80);
+        Assert.Equal(new Raylib_cs.Rectangle(104, 2, -72, 80), PartPlacement.Source(frame, flipX: true));
+        Assert.Equal(frame, PartPlacement.Source(frame, flipX: false));
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
 
     [Fact]

@@ -75,7 +75,7 @@ public sealed class ArtAtlas : IDisposable
     public (Texture2D texture, Rectangle source) Picture(string name)
     {
         var frame = _pictures.Get(name);
-        if (frame.Page < _textures.Count && (_pages.Pages[frame.Page].Pending.Count > 0 || _textures[frame.Page].Width != _pages.Pages[frame.Page].Canvas.Width)) Upload();
+        if (frame.Page < _textures.Count && (_pages.Pages[frame.Page].Pending.Count > 0 || Grown(frame.Page))) Upload();
         return Source(frame);
     }
 
@@ -88,12 +88,11 @@ public sealed class ArtAtlas : IDisposable
         if (_pictures.PartsOf(name) is not { } pieces) return false;
         foreach (var piece in pieces)
         {
-            if (piece.Frame.Page < _textures.Count && _pages.Pages[piece.Frame.Page].Pending.Count > 0) Upload();
+            if (piece.Frame.Page < _textures.Count && (_pages.Pages[piece.Frame.Page].Pending.Count > 0 || Grown(piece.Frame.Page))) Upload();
             var (texture, f) = Source(piece.Frame);
             var motion = PartPlacement.MotionOf(c.Parts, piece.Part);
             var (center, size, rotation) = PartPlacement.Place(c.Center, c.Size, c.Rotation, c.FlipX, piece, motion);
-            var source = new Rectangle(c.FlipX ? f.X + f.Width : f.X, f.Y, c.FlipX ? -f.Width : f.Width, f.Height);
-            Raylib.DrawTexturePro(texture, source, new Rectangle(center, size), size / 2, rotation, color);
+            Raylib.DrawTexturePro(texture, PartPlacement.Source(f, c.FlipX), new Rectangle(center, size), size / 2, rotation, color);
         }
         return true;
     }
@@ -119,13 +118,16 @@ public sealed class ArtAtlas : IDisposable
         return (_textures[f.Page], new Rectangle(f.X, f.Y, f.Width, f.Height));
     }
 
+    // A page grows on either side (the shorter one), so both are compared with its texture.
+    private bool Grown(int page) => _textures[page].Width != _pages.Pages[page].Canvas.Width || _textures[page].Height != _pages.Pages[page].Canvas.Height;
+
     /// <summary>Sends new or grown pages and changed rectangles to the GPU. Call before painting; cheap when nothing changed.</summary>
     public unsafe void Upload()
     {
         foreach (var page in _pages.Pages)
         {
             bool fresh = page.Index >= _textures.Count;
-            if (fresh || _textures[page.Index].Width != page.Canvas.Width)
+            if (fresh || Grown(page.Index))
             {
                 page.TakePending();
                 fixed (byte* data = page.Canvas.Pixels)

@@ -27,6 +27,13 @@ public static class PartPlacement
         return (center + Rotate(local, rotation), part.Size * size * scale, rotation + turn);
     }
 
+    /// <summary>
+    /// The atlas rectangle to sample, mirrored for a figure facing left. Raylib mirrors a source of negative width
+    /// in place, so the rectangle keeps its left edge; moving it by its width would sample the neighbouring picture.
+    /// </summary>
+    public static Raylib_cs.Rectangle Source(Raylib_cs.Rectangle frame, bool flipX) =>
+        new(frame.X, frame.Y, flipX ? -frame.Width : frame.Width, frame.Height);
+
     /// <summary>The motion a pose gives a part by its name; the body does not move apart from the sprite.</summary>
     public static PartMotion MotionOf(in PartPose pose, string? part) => part switch
     {

@@ -155,6 +155,22 @@ public sealed class MovementTests : IDisposable
         Assert.InRange(hop.Transform.Position.X, 1.8f, 2f);
     }
 
+    [Fact]
+    public void A_ghost_wavers_along_its_curve_and_calls_back_near_its_point()
+    {
+        var obj = new SceneObject(_w.Engine, "soul");
+        var path = obj.AddComponent<PathMovement>();
+        path.speed = 8;
+        var ghost = obj.AddComponent<GhostMovement>();
+        bool arrived = false;
+        ghost.SetTarget(new Vector3(6, 2, 0), null, () => arrived = true);
+        _w.Seconds(10);
+
+        Assert.True(arrived);
+        Assert.InRange(Vector3.Distance(obj.Transform.Position, new Vector3(6, 2, 0)), 0, 1.5f);
+        Assert.True(path.lengthPath > Vector2.Distance(Vector2.Zero, new Vector2(6, 2)));
+    }
+
     [Theory]
     [InlineData(3f, 0f, false)]
     [InlineData(-2f, 1f, true)]

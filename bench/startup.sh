@@ -1,0 +1,44 @@
+#!/usr/bin/env bash
+# Start-up and memory of the desktop host against a bare console start, in the same run:
+#   headless: process start to the first frame stepped (and out again), window: to the first frame painted
+#   (and the window closed), memory: peak resident size of a 120-frame window run.
+# usage: bench/startup.sh [RUNS]   (needs xvfb-run and /usr/bin/time; Release builds)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs=${1:-5}
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+export XDG_DATA_HOME=$work/data
+
+dotnet build -c Release src/Desktop -v q -nologo >/dev/null
+game=src/Desktop/bin/Release/net10.0/Desktop.dll
+mkdir -p "$work/bare"
+cat >"$work/bare/bare.csproj" <<'PROJ'
+<Project Sdk="Microsoft.NET.Sdk">
+  <PropertyGroup><OutputType>Exe</OutputType><TargetFramework>net10.0</TargetFramework></PropertyGroup>
+</Project>
+PROJ
+echo 'System.Console.WriteLine("bare");' >"$work/bare/Program.cs"
+dotnet build -c Release "$work/bare" -o "$work/bare/out" -v q -nologo >/dev/null
+bare=$work/bare/out/bare.dll
+
+# Prints the median wall time (s) and the largest peak resident size (MiB) of RUNS runs of a command.
+measure() {
+  local label=$1; shift
+  : >"$work/times"
+  for _ in $(seq "$runs"); do
+    /usr/bin/time -f "%e %M" -o "$work/one" "$@" >/dev/null 2>&1
+    cat "$work/one" >>"$work/times"
+  done
+  sort -n "$work/times" | awk -v label="$label" '{ t[NR] = $1; if ($2 > m) m = $2 }
+    END { printf "%-34s %6.3f s  %6.1f MiB\n", label, t[int((NR + 1) / 2)], m / 1024 }'
+}
+
+dotnet "$bare" >/dev/null  # warm the disk cache
+dotnet "$game" --headless --frames 1 >/dev/null 2>&1 || true
+measure "bare console" dotnet "$bare"
+measure "headless, first frame" dotnet "$game" --headless --frames 1
+measure "bare console under xvfb-run" xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$bare"
+measure "window, first frame (xvfb-run)" xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --frames 1
+measure "window, 120 frames (xvfb-run)" xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --frames 120
