@@ -15,6 +15,7 @@ game=
 cleanup() {
   if [ -n "$game" ]; then kill "$game" 2>/dev/null || true; fi
   kill "$xvfb" 2>/dev/null || true
+  rm -rf "$work"
 }
 trap cleanup EXIT
 for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done

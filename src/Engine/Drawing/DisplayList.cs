@@ -9,15 +9,11 @@ namespace Engine.Drawing;
 public sealed class DisplayList
 {
     private DrawCommand[] _items = new DrawCommand[1024];
+    // The sort moves small keys, not commands: a command is about 170 bytes, a key 16. The commands are then copied
+    // once, in order, into the second buffer, and the two buffers swap.
+    private DrawCommand[] _sorted = new DrawCommand[1024];
+    private PaintKey[] _keys = new PaintKey[1024];
     private readonly List<Vector2> _points = new();
-    // A Comparison sorted through a span: Array.Sort with an IComparer wraps it in a new delegate on every call.
-    private static readonly Comparison<DrawCommand> ByPaintOrder = static (a, b) =>
-    {
-        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
-        return a.Sequence.CompareTo(b.Sequence);
-    };
 
     public int Count { get; private set; }
 
@@ -31,7 +27,6 @@ public sealed class DisplayList
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         _items[Count] = command;
-        _items[Count].Sequence = Count;
         Count++;
     }
 
@@ -61,7 +56,24 @@ public sealed class DisplayList
         _points.Clear();
     }
 
-    internal void Finish() => _items.AsSpan(0, Count).Sort(ByPaintOrder);
+    internal void Finish()
+    {
+        int n = Count;
+        if (_keys.Length < n || _sorted.Length < n)
+        {
+            _keys = new PaintKey[_items.Length];
+            _sorted = new DrawCommand[_items.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var c = ref _items[i];
+            _keys[i] = new PaintKey(c.Layer, c.Order, c.Z, i);
+        }
+        var keys = _keys.AsSpan(0, n);
+        keys.Sort();
+        for (int i = 0; i < n; i++) _sorted[i] = _items[keys[i].Index];
+        (_items, _sorted) = (_sorted, _items);
+    }
 
     /// <summary>Texts painted this frame, in paint order (for tests and screenshots).</summary>
     public IEnumerable<string> Texts()

@@ -69,6 +69,4 @@ public struct DrawCommand
 
     /// <summary>A clip rectangle in screen pixels (x, y, w, h), or zero size for none.</summary>
     public Vector4 Clip;
-
-    internal int Sequence;
 }

@@ -137,3 +137,30 @@ public sealed class DisplayListSortTests : IDisposable
         Assert.DoesNotContain(_f.Engine.Display.Items.ToArray(), c => c.Kind == DrawKind.Line);
     }
 }
+
+public class PaintOrderKeyTests
+{
+    // Many commands sharing keys, negative orders and depths, -0 beside 0: the packed keys must agree with comparing
+    // the fields one by one, ties in the order added.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2500)]
+    public void The_sorted_list_matches_a_field_by_field_ordering(int count)
+    {
+        var r = new GameRandom(count);
+        var list = new DisplayList();
+        var added = new List<(int layer, int order, float z, int index)>();
+        float[] depths = [0f, -0f, 1.5f, -1.5f, 1e9f, -1000f, float.MaxValue, float.MinValue];
+        for (int i = 0; i < count; i++)
+        {
+            int layer = r.Range(-2, 3) * 1000, order = r.Range(-3, 3);
+            float z = r.Value() < 0.5f ? depths[r.Range(0, depths.Length)] : r.Range(-50f, 50f);
+            list.AddRect(new System.Numerics.Vector2(i, 0), default, Color.White, layer, order, z);
+            added.Add((layer, order, z, i));
+        }
+        list.Finish();
+
+        var expected = added.OrderBy(a => a.layer).ThenBy(a => a.order).ThenByDescending(a => a.z).ThenBy(a => a.index).Select(a => a.index);
+        Assert.Equal(expected, list.Items.ToArray().Select(c => (int)c.Center.X));
+    }
+}

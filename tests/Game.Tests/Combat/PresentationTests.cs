@@ -12,6 +12,9 @@ public sealed class PresentationTests : IDisposable
 {
     private readonly CombatWorld _w = new();
 
+    // A camera registered by another class's scene (one that never resets the registry) must not stand in for ours.
+    public PresentationTests() => CameraManager.Reset();
+
     public void Dispose()
     {
         CameraManager.Reset();

@@ -277,6 +277,31 @@ public sealed class StatusEffectTests : IDisposable
         Assert.Equal(0, u.Affect.RunningCount);
     }
 
+    private sealed class Armour : Engine.Component, IArmoredIntake
+    {
+        public bool isArmored { get; set; } = true;
+    }
+
+    [Fact]
+    public void An_armour_change_pauses_the_unit_one_second_and_a_second_change_does_not_extend_it()
+    {
+        var u = One();
+        var armour = u.Object.AddComponent<Armour>();
+        u.Affect.Armored(false);
+        Assert.False(u.Affect.ArmorTransforming);
+
+        u.Affect.canArmored = true;
+        u.Affect.Armored(false);
+        Assert.True(u.Affect.ArmorTransforming);
+        Assert.Equal(0, u.Motor.speed);
+        _w.Seconds(0.5);
+        u.Affect.Armored(true);
+        Assert.True(armour.isArmored);
+        _w.Seconds(0.6);
+        Assert.False(u.Affect.ArmorTransforming);
+        Assert.Equal(1, u.Motor.speed);
+    }
+
     [Fact]
     public void Effects_on_a_dead_unit_or_behind_a_switch_are_ignored()
     {

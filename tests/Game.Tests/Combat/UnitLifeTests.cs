@@ -43,6 +43,23 @@ public sealed class UnitLifeTests : IDisposable
     }
 
     [Fact]
+    public void A_unit_twice_the_size_has_four_times_the_health_and_a_new_life_is_back_to_size_one()
+    {
+        var u = _w.Spawn("u", Vector2.Zero, init: false);
+        var scaler = u.Object.AddComponent<Character_Scaler>();
+        u.Hub.Init();
+        u.Hit(50);
+        scaler.Scale = 2;
+        Assert.Equal(new Vector3(2), u.Object.Transform.LocalScale);
+        Assert.Equal(400, u.Data.hpMax, 3);
+        Assert.Equal(200, u.Data.hpCurrent, 3);
+
+        u.Hub.Init();
+        Assert.Equal(1, scaler.Scale);
+        Assert.Equal(100, u.Data.hpCurrent, 3);
+    }
+
+    [Fact]
     public void Destroying_a_living_unit_raises_no_death_but_clears_its_effects_and_target()
     {
         var target = _w.Spawn("target", new Vector2(1, 0), CombatWorld.Stats(hp: 1e6f, damage: 0), enemy: false);

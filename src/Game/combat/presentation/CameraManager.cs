@@ -23,7 +23,7 @@ public class CameraManager : Component
             Engine.Log.Error($"CameraManager on '{Object.Name}' has no camera beside it; add the camera first.");
             return;
         }
-        if (dic.TryGetValue(id, out var other) && other && other != camera)
+        if (dic.TryGetValue(id, out var other) && Live(other) && other.Engine == Engine && other != camera)
         {
             Engine.Log.Error($"CameraManager on '{Object.Name}': the id '{id}' is already taken by '{other.Name}'; give each camera its own id.");
             return;
@@ -36,8 +36,11 @@ public class CameraManager : Component
         if (dic.TryGetValue(id, out var camera) && camera.Object == Object) dic.Remove(id);
     }
 
+    // The registry lives for the whole run: a camera of an unloaded scene (or of another engine) no longer counts.
+    private static bool Live(Camera camera) => camera && camera.Object.Scene.IsLoaded;
+
     public static Camera GetCamera(string id) =>
-        dic.TryGetValue(id, out var camera) && camera
+        dic.TryGetValue(id, out var camera) && Live(camera)
             ? camera
             : throw new KeyNotFoundException($"No camera is registered under '{id}'; put a CameraManager with that id on the scene's camera.");
 
