@@ -8,7 +8,6 @@ using Game.Combat.Status;
 using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Data.Stats;
-using Game.Shell.Effects;
 
 namespace Game.Combat.Allies;
 
@@ -42,18 +41,9 @@ public static class AllyTemplate
         root.AddComponent<CircleCollider2D>().Radius = radius;
         root.AddComponent<ObjectProperties>().offset = new Vector2(0f, (figure?.Height ?? 0.8f) * 0.5f);
 
-        SkeletonFigure? skeleton = null;
-        var body = new SceneObject(engine, "Body", root);
-        if (figure is not null)
-        {
-            skeleton = body.AddComponent<SkeletonFigure>();
-            skeleton.Figure = figure;
-            body.AddComponent<SkeletonColorEffect>();
-            body.AddComponent<CharacterAnimate>();
-        }
+        var (body, skeleton) = UnitBody.Build(engine, root, figure);
         motor.bodyRotate = body;
         attack.bodyRotate = body;
-        new SceneObject(engine, "Effects", root).AddComponent<BaseEffectManager>();
         return new Parts(root, data, motor, attack, heal, hub, skeleton);
     }
 }

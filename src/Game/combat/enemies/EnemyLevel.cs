@@ -3,8 +3,9 @@ using Engine;
 namespace Game.Combat.Enemies;
 
 /// <summary>
-/// The level the enemies of the running scene report to. The level state registers itself when it wakes; a
-/// provider that belongs to an unloaded scene reads as none, so a stale level is never counted into.
+/// The level the enemies of the running scene report to: a provider set by the scene (showcases, tests) while it
+/// lives, else the running level when there is one. A provider of an unloaded scene reads as none, so a stale level
+/// is never counted into.
 /// </summary>
 public static class EnemyLevel
 {
@@ -12,7 +13,12 @@ public static class EnemyLevel
 
     public static IEnemyLevel? Current
     {
-        get => _current is Component c && !c ? null : _current;
+        get
+        {
+            if (_current is Component c && !c) _current = null;
+            if (_current is not null) return _current;
+            return GamePlayEnemyLevel.InLevel ? GamePlayEnemyLevel.Shared : null;
+        }
         set => _current = value;
     }
 

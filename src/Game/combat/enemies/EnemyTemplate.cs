@@ -8,7 +8,6 @@ using Game.Combat.Status;
 using Game.Combat.Units;
 using Game.Core.Data.Enemies;
 using Game.Core.Data.Stats;
-using Game.Shell.Effects;
 
 namespace Game.Combat.Enemies;
 
@@ -26,7 +25,8 @@ public static class EnemyTemplate
 
     /// <param name="attackLayers">The layers the enemy's attack looks on (allies, heroes).</param>
     public static Parts Build(GameEngine engine, SceneObject? parent, string name, EnemyData stats, FigureTable? figure,
-        EnemyDatabase? database = null, int attackLayers = 0, TypeEnemies rank = TypeEnemies.normal, float radius = 0.3f)
+        EnemyDatabase? database = null, int attackLayers = 0, TypeEnemies rank = TypeEnemies.normal, float radius = 0.3f,
+        Func<SceneObject, Enemy_Destroyed>? death = null)
     {
         var root = new SceneObject(engine, name, parent) { Layer = Layers.NameToLayer(EnemyLayer) };
         var path = root.AddComponent<PathMovement>();
@@ -40,7 +40,7 @@ public static class EnemyTemplate
         root.AddComponent<Character_Affect>();
         var intake = root.AddComponent<Enemy_TakeDamage>();
         intake.typeEnemy = rank;
-        var death = root.AddComponent<Enemy_Destroyed>();
+        var dying = death?.Invoke(root) ?? root.AddComponent<Enemy_Destroyed>();
         root.AddComponent<Enemy_DestroyOnEndPath>();
         root.AddComponent<Enemy_Manager>();
         root.AddComponent<EnemyInfomationEventHandle>();
@@ -49,18 +49,9 @@ public static class EnemyTemplate
         float height = figure?.Height ?? 0.8f;
         root.AddComponent<ObjectProperties>().offset = new Vector2(0f, height * 0.5f);
 
-        SkeletonFigure? skeleton = null;
-        var body = new SceneObject(engine, "Body", root);
-        if (figure is not null)
-        {
-            skeleton = body.AddComponent<SkeletonFigure>();
-            skeleton.Figure = figure;
-            body.AddComponent<SkeletonColorEffect>();
-            body.AddComponent<CharacterAnimate>();
-        }
+        var (body, skeleton) = UnitBody.Build(engine, root, figure);
         motor.bodyRotate = body;
         attack.bodyRotate = body;
-        new SceneObject(engine, "Effects", root).AddComponent<BaseEffectManager>();
-        return new Parts(root, data, motor, attack, intake, death, hub, path, skeleton);
+        return new Parts(root, data, motor, attack, intake, dying, hub, path, skeleton);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Game.Combat.Units;
 
 namespace Game.Combat.Enemies;
 
@@ -11,45 +10,21 @@ namespace Game.Combat.Enemies;
 /// </summary>
 public abstract class Enemy_RangeAttack : Enemy_Attack
 {
-    public const int StrikeTrack = 1;
     public const float MeleeDistance = 1f;
 
-    public SceneObject? bodyRotate;
     public string stateFire = "attack";
     public string stateAttack = "attack_melee";
-    public SkeletonFigure? anim;
-    public SceneObject? target;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        anim ??= GetComponentInChildren<SkeletonFigure>();
-        if (anim is not null) anim.Tracks.Event += AnimationState_Event;
-    }
-
-    public override bool AcceptTarget(SceneObject candidate)
-    {
-        if (candidate.GetComponent<Character_Attack>() is { } other)
-        {
-            bool enchanted = affect is { IsEnchanted: true };
-            if (!(other.targetCurrent is null || other.targetCurrent == Object || (enchanted && candidate != Object))) return false;
-        }
-        return base.AcceptTarget(candidate);
-    }
+    public override bool AcceptTarget(SceneObject candidate) => Engages(candidate, orFree: true) && base.AcceptTarget(candidate);
 
     public override void Attack(SceneObject target)
     {
         this.target = target;
-        if (anim is not null)
-        {
-            string state = Vector3.Distance(Transform.Position, target.Transform.Position) > MeleeDistance ? stateFire : stateAttack;
-            var entry = anim.Tracks.SetAnimation(StrikeTrack, state, false);
-            anim.Tracks.AddEmptyAnimation(StrikeTrack, 0.2f, entry.Duration);
-        }
-        Face(bodyRotate, target);
+        Strike(Vector3.Distance(Transform.Position, target.Transform.Position) > MeleeDistance ? stateFire : stateAttack, scaleDelay: false);
+        Face(target);
     }
 
-    public virtual void AnimationState_Event(TrackEntry entry, string eventName)
+    public override void AnimationState_Event(TrackEntry entry, string eventName)
     {
         if (entry.Animation == stateFire) Fire();
         else if (entry.Animation == stateAttack) AttackMelee();

@@ -51,7 +51,7 @@ public class Arrow : Component
         _target = new ShotTarget(target);
         _targetAtFire = target.Transform.Position;
         movement?.SetDestination(target.Center(), _hit);
-        AudioManager.PlaySoundStatic(Projectile.SoundFire, 1f);
+        AudioManager.PlaySoundStatic(Bullet.SoundFire, 1f);
     }
 
     private void Hit()
