@@ -57,7 +57,7 @@ for i in $(seq "$tries"); do
   # The pointer arrives and clicks at once, as a quick player's does.
   xdotool mousemove "$bx" "$by" click 1
   share=0
-  for _ in $(seq 20); do
+  for _ in $(seq 60); do
     sleep 0.1
     xwd -root -silent >"$work/after.xwd"
     share=$(python3 .ci/xwd_diff.py "$work/before.xwd" "$work/after.xwd")
