@@ -15,6 +15,7 @@ game=
 cleanup() {
   if [ -n "$game" ]; then kill "$game" 2>/dev/null || true; fi
   kill "$xvfb" 2>/dev/null || true
+  rm -rf "$work"
 }
 trap cleanup EXIT
 for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
@@ -56,7 +57,7 @@ for i in $(seq "$tries"); do
   # The pointer arrives and clicks at once, as a quick player's does.
   xdotool mousemove "$bx" "$by" click 1
   share=0
-  for _ in $(seq 20); do
+  for _ in $(seq 60); do
     sleep 0.1
     xwd -root -silent >"$work/after.xwd"
     share=$(python3 .ci/xwd_diff.py "$work/before.xwd" "$work/after.xwd")

@@ -2,7 +2,7 @@
 # Start-up and memory of the desktop host against a bare console start, in the same run:
 #   headless: process start to the first frame stepped (and out again), window: to the first frame painted
 #   (and the window closed), memory: peak resident size of a 120-frame window run.
-# usage: bench/startup.sh [RUNS]   (needs xvfb-run and /usr/bin/time; Release builds)
+# usage: bench/startup.sh [RUNS]   (needs /usr/bin/time, and Xvfb when DISPLAY is unset; Release builds)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}
@@ -39,6 +39,13 @@ dotnet "$bare" >/dev/null  # warm the disk cache
 dotnet "$game" --headless --frames 1 >/dev/null 2>&1 || true
 measure "bare console" dotnet "$bare"
 measure "headless, first frame" dotnet "$game" --headless --frames 1
-measure "bare console under xvfb-run" xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$bare"
-measure "window, first frame (xvfb-run)" xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --frames 1
-measure "window, 120 frames (xvfb-run)" xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --frames 120
+# One X server for all window runs, so its own start is not counted.
+if [ -z "${DISPLAY:-}" ]; then
+  Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
+  xvfb=$!
+  trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
+  for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
+  export DISPLAY=:$(head -n1 "$work/display")
+fi
+measure "window, first frame" dotnet "$game" --frames 1
+measure "window, 120 frames" dotnet "$game" --frames 120

@@ -231,7 +231,8 @@ public static class GalleryScene
     private static void BuildSlots(SceneObject root)
     {
         var figure = Slot(root, FigureSlot, new(964, -56), new(300, 200));
-        AnimationDemo.Build(root.Engine, figure, new Vector4(964, 56, 300, 200));
+        // The showcase starts below the panel's title, so its lines of log never run over it.
+        AnimationDemo.Build(root.Engine, figure, new Vector4(964, 90, 300, 166));
         var agent = Slot(root, AgentSlot, new(964, -276), new(300, 200));
         NavigationDemo.Build(root.Engine, agent, new Vector4(964, 276, 300, 200));
     }

@@ -7,12 +7,17 @@ using Engine.UI;
 using Game.Battle.Boards;
 using Game.Battle.Hud;
 using Game.Battle.Waves;
+using Game.Battle.Talents;
 using Game.Core.Data;
 using Game.Core.Pools;
 using Game.Shell.Boards;
 using Game.Shell.Localisation;
 using Game.Shell.Popups;
 using Game.Shell.Scenes;
+
+using Game.Battle.Cameras;
+using Game.Battle.Input;
+using Game.Towers;
 
 namespace Game.Battle.Level;
 
@@ -39,12 +44,23 @@ public static class GamePlayScene
             return;
         }
         LevelTemplates.Register(engine, data);
+        // A lesson of an earlier level may have left drags held back.
+        Game.Tutorial.GamePlay_Tutorial_ItemHandle.canSpawnItem = true;
 
         var camera = engine.Find("Main Camera")!.GetComponent<Camera>()!;
         camera.Id = "main";
         camera.OrthographicSize = CameraSize;
         var bounds = layout.cameraBounds;
         camera.Transform.Position = new Vector3((bounds.xMin + bounds.xMax) / 2, (bounds.yMin + bounds.yMax) / 2, -10);
+        // The map camera is its own rig: the player pans and zooms it inside the map's camera bounds.
+        var rig = camera.Object;
+        var pan = rig.AddComponent<Camera_Movement>();
+        pan.bounds = MapBounds.FromMinMax(new Vector2(bounds.xMin, bounds.yMin), new Vector2(bounds.xMax, bounds.yMax));
+        pan.layerBlock = Layers.GetMask("UI");
+        rig.AddComponent<Camera_Zoom>().layerBlock = Layers.GetMask("UI");
+        rig.AddComponent<Camera_View>();
+        rig.AddComponent<Camera_ViewStart>();
+        new SceneObject(engine, "GetObject").AddComponent<GetObject>();
         // Taps reach the units and markers, never the markers' visible-area box.
         camera.Object.AddComponent<PhysicsRaycaster2D>().EventMask = ~(1 << Layers.NameToLayer("Ignore Raycast"));
 
@@ -74,6 +90,7 @@ public static class GamePlayScene
         manager.directParent = new SceneObject(engine, "DirectsInUI");
 
         LevelHudBuilder.Build(canvas, spawner, heroes);
+        TowerLevelSetup.Install(engine, pools, canvas);
         var test = ShellUi.Button(canvas, "ButtonTest", Vector2.Zero, new Vector2(90, 44), "TEST", ShellUi.ButtonRed);
         test.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-200, -42), new Vector2(90, 44));
         test.OnClick.AddListener(test.Object.AddComponent<ButtonTest>().OnClick);

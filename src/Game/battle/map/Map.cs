@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core.Data;
+using Game.Battle.Map.Points;
 using Game.Core.Pools;
 
 namespace Game.Battle.Map;

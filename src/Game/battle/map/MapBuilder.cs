@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.Navigation;
+using Game.Battle.Map.Points;
 using Game.Core.Data;
 using Game.Core.Data.Maps;
 using Game.Core.Helpers;
@@ -70,14 +71,12 @@ public static class MapBuilder
         var points = new SceneObject(engine, TowerPointsName, root);
         foreach (var plot in layout.towerPoints)
         {
-            var point = new SceneObject(engine, plot.name, points);
-            point.Transform.Position = new Vector2(plot.x, plot.y).ToPos2D();
-            point.AddComponent<TowerPoint>();
-            var pad = point.AddComponent<SpriteRenderer>();
-            pad.Picture = look.Pad;
-            pad.Size = new Vector2(1.25f, 0.9f);
-            pad.SortingLayerName = "Ground";
-            pad.SortingOrder = 20;
+            TowerPointFactory.Create(engine, points, plot.name, new Vector2(plot.x, plot.y), layout.world switch
+            {
+                MapWorld.desert => "stone",
+                MapWorld.water => "sea",
+                _ => "grass",
+            });
         }
 
         foreach (var deco in layout.decorations)
@@ -104,11 +103,21 @@ public static class MapBuilder
     {
         var engine = root.Engine;
         var bounds = layout.cameraBounds;
+        var centre = new Vector3((bounds.xMin + bounds.xMax) / 2, (bounds.yMin + bounds.yMax) / 2, 0);
+        var size = new Vector2(bounds.xMax - bounds.xMin + 2, bounds.yMax - bounds.yMin + 2);
+        // One plain sheet under the tiles, so the seams between copies show the ground's own colour.
+        var sheet = new SceneObject(engine, "GroundSheet", root);
+        sheet.Transform.Position = centre;
+        var plain = sheet.AddComponent<SpriteRenderer>();
+        plain.Picture = look.Ground + "_base";
+        plain.Size = size;
+        plain.SortingLayerName = "Background";
+        plain.SortingOrder = -1;
         var ground = new SceneObject(engine, "Ground", root);
-        ground.Transform.Position = new Vector3((bounds.xMin + bounds.xMax) / 2, (bounds.yMin + bounds.yMax) / 2, 0);
+        ground.Transform.Position = centre;
         var sprite = ground.AddComponent<SpriteRenderer>();
         sprite.Picture = look.Ground;
-        sprite.Size = new Vector2(bounds.xMax - bounds.xMin + 2, bounds.yMax - bounds.yMin + 2);
+        sprite.Size = size;
         sprite.DrawMode = SpriteDrawMode.Tiled;
         sprite.TileSize = new Vector2(6f, 6f);
         sprite.SortingLayerName = "Background";

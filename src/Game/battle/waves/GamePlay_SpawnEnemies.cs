@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Battle.Level;
+using Game.Battle.Talents;
 using Game.Core.Data;
 using Game.Core.Data.Enemies;
 using Game.Core.Events;

@@ -119,8 +119,9 @@ public sealed class StandInEnemy : Component, IWaveEnemy, IPointerClickHandler
         foreach (var enemy in data.enemyDatabases)
         {
             if (enemy.source.Length == 0 || engine.Templates.Contains(enemy.source)) continue;
-            var picture = enemy.icon;
             var size = Size(enemy.enemyID);
+            // The unit pictures by family: enemy_orc_basic takes the orc's look, boss_… the boss's.
+            var picture = (size > 2f ? "boss_" : "enemy_") + enemy.enemyID.ToString().ToLowerInvariant();
             engine.Templates.Register(enemy.source, (e, parent) =>
             {
                 var obj = new SceneObject(e, enemy.source, parent);
