@@ -21,6 +21,7 @@ public static class Program
                 TeardownBench.Run();
                 return 0;
             case "combat": CombatBench.Run(); return 0;
+            case "towers": TowerBench.Run(); return 0;
             case "render":
                 return RenderBench.Run(args[1..]);
             case "figures":

@@ -9,6 +9,8 @@ public sealed class HostOptions
     public string? Screenshot { get; private set; }
     public bool Headless { get; private set; }
     public string? Scene { get; private set; }
+    public int? Stage { get; private set; }
+    public Game.Core.Data.GameLevel? Difficulty { get; private set; }
 
     public static HostOptions Parse(string[] args)
     {
@@ -24,6 +26,21 @@ public sealed class HostOptions
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--headless": o.Headless = true; break;
                 case "--scene": o.Scene = Next(); break;
+                // The level hand-over is static and read when the level scene builds, so the flags fill it here.
+                case "--stage":
+                    o.Stage = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int stage) && stage > 0 ? stage : throw new ArgumentException("--stage takes a positive whole number.");
+                    Game.Battle.GameSetup.stageSelected = stage;
+                    break;
+                case "--difficulty":
+                    o.Difficulty = Next() switch
+                    {
+                        "normal" => Game.Core.Data.GameLevel.normal,
+                        "hell" => Game.Core.Data.GameLevel.hell,
+                        "nightmare" => Game.Core.Data.GameLevel.nightmare,
+                        _ => throw new ArgumentException("--difficulty takes normal, hell or nightmare."),
+                    };
+                    Game.Battle.GameSetup.gameLevel = o.Difficulty.Value;
+                    break;
                 case "--help" or "-h":
                     throw new ArgumentException("");
                 default: throw new ArgumentException($"Unknown flag '{args[i]}'.");
@@ -41,5 +58,7 @@ public sealed class HostOptions
           --screenshot FILE    with --frames: write the last frame to FILE (PNG)
           --headless           run the same loop without a window
           --scene NAME         start in scene NAME instead of the start scene
+          --stage N            the stage the level scene plays (with --scene GamePlay)
+          --difficulty D       normal, hell or nightmare for that level
         """;
 }

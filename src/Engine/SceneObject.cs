@@ -21,8 +21,8 @@ public sealed class SceneObject
     /// <summary>Index among its parent's children, or among its scene's roots.</summary>
     internal int SiblingSlot = -1;
 
-    /// <summary>Registered colliders on this object: a move tells the physics only when there are any.</summary>
-    internal int ColliderCount;
+    /// <summary>The first of this object's registered colliders (chained through each): a move tells the physics only when there are any.</summary>
+    internal Physics.Collider2D? FirstCollider;
 
     /// <summary>Creates an active root object in the active scene.</summary>
     public SceneObject(GameEngine engine, string name) : this(engine, name, null) { }
@@ -114,6 +114,12 @@ public sealed class SceneObject
     internal IList<SceneObject> ChildList => _children.Items;
     internal List<Component> ComponentList => _components;
 
+    // The components that override a trigger callback, worked out again after a component is added or removed.
+    // A fresh array each time, so a callback that adds or removes components never disturbs a delivery under way.
+    private Component[]? _triggerHearers;
+
+    internal Component[] TriggerHearers => _triggerHearers ??= Physics.TriggerPass.Hearers(_components);
+
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     public T AddComponent<T>(T component) where T : Component
@@ -121,6 +127,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed; add components before destroying it.");
         component.Attach(this);
         _components.Add(component);
+        _triggerHearers = null;
         Engine.Lifecycle.Sync(component);
         return component;
     }
@@ -131,6 +138,7 @@ public sealed class SceneObject
         if (!_components.Contains(component)) return;
         Engine.Lifecycle.Retire(component);
         _components.Remove(component);
+        _triggerHearers = null;
     }
 
     public T? GetComponent<T>() where T : class

@@ -188,7 +188,7 @@ public sealed class Transform
         if (_dirty) return;
         _dirty = true;
         // A clean transform has had its colliders' shapes worked out since it last moved; now they are stale.
-        if (_owner.ColliderCount > 0) _owner.Engine.Physics.TransformMoved(_owner);
+        if (_owner.FirstCollider is not null) _owner.Engine.Physics.TransformMoved(_owner);
         foreach (var child in _owner.Children) child.Transform.MarkDirty();
     }
 

@@ -166,14 +166,21 @@ public class ArtBookTests
         var names = book.AuthoredNames.Concat(AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), warnings.Add)).Distinct().ToList();
         long pixels = 500 * 42 * 52;
         foreach (var n in names) pixels += (long)(book.Resolve(n).recipe.Width + 2) * (book.Resolve(n).recipe.Height + 2);
-        var pages = new AtlasPages(4096, 2, AtlasPages.SizeFor(pixels, 4096));
+        var start = AtlasPages.SizeFor(pixels, 4096);
+        var pages = new AtlasPages(4096, 2, start);
         for (int i = 0; i < 500; i++) pages.Reserve(40, 50); // glyphs
         var cache = new PictureCache(book, pages, null, warnings.Add);
         cache.QueueWarmUp(names);
-        while (cache.WarmUpLeft > 0) cache.WarmStep(8);
+        while (cache.WarmUpLeft > 0)
+        {
+            cache.WarmStep(8);
+            cache.FinishBatch();
+        }
         Assert.Empty(warnings);
         var page = Assert.Single(pages.Pages);
-        Assert.True((long)page.Canvas.Width * page.Canvas.Height <= 4096L * 2048, $"{page.Canvas.Width}x{page.Canvas.Height}");
+        // The page opens at the size the pictures' estimate asks for and may double once where packing falls short
+        // of the estimate; growing past that means the pictures are drawn larger than they need.
+        Assert.True((long)page.Canvas.Width * page.Canvas.Height <= 2L * start.width * start.height, $"{page.Canvas.Width}x{page.Canvas.Height} from {start.width}x{start.height}");
     }
 
     [Fact]

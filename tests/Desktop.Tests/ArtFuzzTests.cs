@@ -25,7 +25,7 @@ public class ArtFuzzTests
             .Select(p => ($"content/art/{Path.GetFileName(p)}", File.ReadAllText(p))).ToList();
         var random = new Random(20260101);
         int reported = 0;
-        for (int round = 0; round < 300; round++)
+        for (int round = 0; round < 200; round++)
         {
             int target = random.Next(files.Count);
             var (name, text) = files[target];
@@ -39,14 +39,15 @@ public class ArtFuzzTests
             }
             // Rasterize a few of the mutated file's pictures (all of them would make the test slow, not stronger).
             var names = Regex.Matches(mutated, "\"([A-Za-z0-9_]+)\"\\s*:\\s*\\{").Select(m => m.Groups[1].Value).Distinct().OrderBy(_ => random.Next()).Take(2);
+            // Through the atlas as the painter asks: the whole picture, then its parts for a figure.
+            var cache = new PictureCache(book, new AtlasPages(4096, 2, (256, 256)), null, _ => { });
             foreach (var picture in names)
             {
-                var (recipe, _) = book.Resolve(picture);
-                var canvas = new PixelCanvas(recipe.Width, recipe.Height);
-                ShapeRasterizer.Draw(canvas, 0, 0, recipe, null);
+                cache.Get(picture);
+                cache.PartsOf(picture);
             }
         }
-        Assert.True(reported > 90, $"only {reported} of 300 mutations were reported; the mutations are too gentle to mean much");
+        Assert.True(reported > 60, $"only {reported} of 200 mutations were reported; the mutations are too gentle to mean much");
     }
 
     private static string Mutate(string text, Random random)

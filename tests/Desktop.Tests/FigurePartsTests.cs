@@ -80,6 +80,21 @@ public class FigurePartsTests
     }
 
     [Fact]
+    public void The_poses_sheet_draws_each_unit_picture_posed_part_by_part_and_leaves_other_pictures_out()
+    {
+        using var f = new HostFixture();
+        var engine = f.Engine();
+        ArtSheet.Register(engine, ["enemy_orc", "icon_gold"], []);
+        engine.Scenes.LoadNow(ArtSheet.PosesSceneName);
+        engine.Step();
+        var orcs = engine.Display.Items.ToArray().Where(c => c.Picture == "enemy_orc").ToList();
+        Assert.Equal(6, orcs.Count);
+        Assert.All(orcs, c => Assert.True(c.Parts.Posed));
+        Assert.Contains(orcs, c => c.Parts.Weapon.Turn > 30);
+        Assert.DoesNotContain(engine.Display.Items.ToArray(), c => c.Picture == "icon_gold");
+    }
+
+    [Fact]
     public void A_mirrored_piece_samples_its_own_frame_not_its_neighbour()
     {
         var frame = new Raylib_cs.Rectangle(104, 2, 72, 80);

@@ -46,6 +46,26 @@ public class RecipeLanguageTests
     }
 
     [Fact]
+    public void A_polygon_of_many_points_around_a_circle_paints_as_the_circle_does_edge_and_shading_alike()
+    {
+        var points = string.Join(", ", Enumerable.Range(0, 96).Select(i =>
+        {
+            double a = i * Math.Tau / 96;
+            return FormattableString.Invariant($"[{0.5 + 0.5 * Math.Cos(a):F5}, {0.5 + 0.5 * Math.Sin(a):F5}]");
+        }));
+        var polygon = Paint($$"""{ "shape": "none", "layers": [ { "shape": "polygon", "box": [0.05, 0.05, 0.9, 0.9], "points": [{{points}}], "fill": "#3CA03C", "outline": "#0A0A14", "outlineWidth": 2, "shade": 0.3 } ] }""");
+        var circle = Paint("""{ "shape": "none", "layers": [ { "shape": "circle", "box": [0.05, 0.05, 0.9, 0.9], "fill": "#3CA03C", "outline": "#0A0A14", "outlineWidth": 2, "shade": 0.3 } ] }""");
+        for (int y = 0; y < 64; y++)
+        {
+            for (int x = 0; x < 64; x++)
+            {
+                Color a = polygon.Get(x, y), b = circle.Get(x, y);
+                Assert.True(MathF.Abs(a.A - b.A) < 0.1f && MathF.Abs(Lum(a) - Lum(b)) < 0.12f, $"({x}, {y}): {a} against {b}");
+            }
+        }
+    }
+
+    [Fact]
     public void A_mirrored_layer_is_drawn_again_on_the_other_side_of_the_picture()
     {
         var canvas = Paint("""{ "shape": "none", "layers": [ { "shape": "triangle", "box": [0.05, 0.05, 0.2, 0.3], "rotate": -20, "mirror": true } ] }""");

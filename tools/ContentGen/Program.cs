@@ -49,6 +49,7 @@ internal static class Program
             talentDatabases = talents,
             mapDatabases = maps,
             mapPaths = [.. stages.Select(WaveContent.Paths)],
+            mapLayouts = [.. stages.Select(s => MapContent.Layout(s, WaveContent.Paths(s)))],
             towerDatabases = towers,
             itemDatabases = spells,
             dropRateCurrency_EventSummerDatas = WaveContent.Drops(),
@@ -80,6 +81,7 @@ internal static class Program
         Write(dataFolder, ContentFiles.Talents, data.talentDatabases);
         Write(dataFolder, ContentFiles.Maps, data.mapDatabases);
         Write(dataFolder, ContentFiles.MapPaths, data.mapPaths);
+        Write(dataFolder, ContentFiles.MapLayouts, data.mapLayouts);
         Write(dataFolder, ContentFiles.Towers, data.towerDatabases);
         Write(dataFolder, ContentFiles.Spells, data.itemDatabases);
         Write(dataFolder, ContentFiles.SummerDrops, data.dropRateCurrency_EventSummerDatas);

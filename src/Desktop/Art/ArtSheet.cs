@@ -6,26 +6,32 @@ namespace Desktop.Art;
 
 /// <summary>
 /// A contact sheet of every authored picture with its name, and a row of the painter's effects (flip, rotation,
-/// fill, grey, brightness, clip, lines, circles, a missing picture), for checking the art by eye. Unit pictures
-/// are shown again in a strip of poses (rest, walk, the strike of an attack, a hit, a fall) with their parts moved
-/// as a figure moves them.
+/// fill, grey, brightness, clip, lines, circles, a missing picture), for checking the art by eye. A second sheet
+/// shows the unit pictures in poses (rest, walk, the wind-up and strike of an attack, a hit, a fall) with their
+/// parts moved as a figure moves them.
 /// </summary>
 public sealed class ArtSheet : Component, IDrawable
 {
     public const string SceneName = "art";
     public const string AssetsSceneName = "art-assets";
+    public const string PosesSceneName = "art-poses";
 
     public IReadOnlyList<string> Names { get; set; } = [];
     public bool Compact { get; set; }
 
-    /// <summary>"art" shows the authored recipes with names; "art-assets" every picture the game's content names.</summary>
+    /// <summary>Shows the unit pictures in their poses instead of the contact sheet.</summary>
+    public bool ShowPoses { get; set; }
+
+    /// <summary>"art" shows the authored recipes with names; "art-assets" every picture the game's content names; "art-poses" the unit pictures posed.</summary>
     public static void Register(GameEngine engine, IEnumerable<string> authored, IEnumerable<string> contentNames)
     {
-        Add(engine, SceneName, authored, compact: false);
+        var shown = authored.ToList();
+        Add(engine, SceneName, shown, compact: false);
         Add(engine, AssetsSceneName, contentNames, compact: true);
+        Add(engine, PosesSceneName, shown, compact: false, poses: true);
     }
 
-    private static void Add(GameEngine engine, string scene, IEnumerable<string> names, bool compact)
+    private static void Add(GameEngine engine, string scene, IEnumerable<string> names, bool compact, bool poses = false)
     {
         var sorted = names.Distinct().Order(StringComparer.Ordinal).ToList();
         engine.Scenes.Register(scene, (e, _) =>
@@ -35,6 +41,7 @@ public sealed class ArtSheet : Component, IDrawable
             var sheet = new SceneObject(e, "Art sheet").AddComponent<ArtSheet>();
             sheet.Names = sorted;
             sheet.Compact = compact;
+            sheet.ShowPoses = poses;
         });
     }
 
@@ -57,7 +64,7 @@ public sealed class ArtSheet : Component, IDrawable
         for (int i = 0; i < labels.Length; i++) list.AddText(labels[i], new(xs[i], y + 56), new(120, 14), 13, white, 2, 1);
     }
 
-    private static readonly string[] FigurePrefixes = ["enemy", "boss_", "hero", "soldier", "unit_"];
+    private static readonly string[] FigurePrefixes = ["enemy", "boss_", "hero", "soldier", "unit_", "combat_"];
 
     private static readonly (global::Engine.Animation.PoseFamily family, float phase)[] Poses =
     [
@@ -66,10 +73,10 @@ public sealed class ArtSheet : Component, IDrawable
     ];
 
     // Each unit picture in a few poses: parts moved as a figure moves them, the body leaning as it falls.
-    private float PoseStrip(DisplayList list, float top)
+    private void PoseStrip(DisplayList list, float top)
     {
         var figures = Names.Where(n => FigurePrefixes.Any(p => n.StartsWith(p, StringComparison.Ordinal))).ToList();
-        const float cell = 36;
+        const float cell = 58;
         int perRow = Math.Max(1, (int)((Engine.ScreenWidth - 20) / (cell * (Poses.Length + 0.5f))));
         for (int i = 0; i < figures.Count; i++)
         {
@@ -79,16 +86,22 @@ public sealed class ArtSheet : Component, IDrawable
                 var pose = global::Engine.Animation.FigurePose.Of(Poses[k].family, Poses[k].phase);
                 list.Add(new DrawCommand
                 {
-                    Kind = DrawKind.Sprite, Picture = figures[i], Center = new Vector2(x0 + cell / 2 + k * cell, y), Size = new Vector2(cell - 4),
+                    Kind = DrawKind.Sprite, Picture = figures[i], Center = new Vector2(x0 + cell / 2 + k * cell, y), Size = new Vector2(cell - 6),
                     Rotation = -pose.Lean, Color = Color.White, Brightness = pose.Brightness, Fill = 1, Parts = pose.Parts, Layer = 1,
                 });
             }
         }
-        return top + (figures.Count + perRow - 1) / perRow * cell;
     }
 
     public void Draw(DisplayList list)
     {
+        if (ShowPoses)
+        {
+            string[] poseNames = ["rest", "walk", "wind-up", "strike", "hit", "fall"];
+            for (int k = 0; k < poseNames.Length; k++) list.AddText(poseNames[k], new Vector2(10 + 29 + k * 58, 14), new Vector2(58, 14), 12, new Color(0.85f, 0.85f, 0.9f), 0, 1);
+            PoseStrip(list, 26);
+            return;
+        }
         float cell = Compact ? 46 : 50, icon = Compact ? 42 : 34;
         int columns = Math.Max(1, (int)((Engine.ScreenWidth - 20) / cell));
         for (int i = 0; i < Names.Count; i++)
@@ -98,7 +111,6 @@ public sealed class ArtSheet : Component, IDrawable
             if (!Compact) list.AddText(Names[i].Length > 10 ? Names[i][..10] : Names[i], at + new Vector2(0, icon / 2 + 6), new Vector2(cell, 11), 9, new Color(0.85f, 0.85f, 0.9f), 0, 1);
         }
         if (Compact) return;
-        PoseStrip(list, 8 + (Names.Count + columns - 1) / columns * cell);
         Cuts(list, Engine.ScreenHeight - 170);
         float y = Engine.ScreenHeight - 60;
         var size = new Vector2(64);

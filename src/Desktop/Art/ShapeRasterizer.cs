@@ -95,6 +95,11 @@ public static class ShapeRasterizer
     private static void Paint(PixelCanvas canvas, ShapeSpec s, Vector2 clipMin, Vector2 clipMax)
     {
         if (s.Shape == ArtShape.None) return;
+        if (s.Shape is ArtShape.Polygon or ArtShape.Line && s.Points is { Length: > 0 })
+        {
+            PaintByPoints(canvas, s, clipMin, clipMax);
+            return;
+        }
         var polygon = s.Points ?? ShapeGeometry.Polygon(s.Shape, s.Half);
         var (lo, hi) = s.Bounds();
         lo = Vector2.Max(lo, clipMin);
@@ -129,6 +134,136 @@ public static class ShapeRasterizer
                     color = Color.Lerp(s.Outline!.Value, color, inner);
                 }
                 canvas.Blend(px, py, color, outer);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Polygons and lines by points, which may have hundreds of edges over a large picture: the distance to the
+    /// outline is worked out edge by edge over each edge's own neighbourhood (exact within a few pixels of the
+    /// outline, where the edge, the outline band and the shading are decided) and the inside of a polygon by
+    /// even-odd spans per row, so the cost follows the outline's length instead of edges times pixels.
+    /// </summary>
+    private static void PaintByPoints(PixelCanvas canvas, in ShapeSpec s, Vector2 clipMin, Vector2 clipMax)
+    {
+        var (cos, sin) = (MathF.Cos(s.Rotation), MathF.Sin(s.Rotation));
+        var points = new Vector2[s.Points!.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var q = s.Points[i];
+            if (s.FlipX) q.X = -q.X;
+            if (s.FlipY) q.Y = -q.Y;
+            points[i] = s.Center + new Vector2(q.X * cos - q.Y * sin, q.X * sin + q.Y * cos);
+        }
+        bool line = s.Shape == ArtShape.Line;
+        float halfWidth = line ? s.LineWidth / 2 : 0;
+        float band = s.Outline is null ? 0 : s.OutlineWidth;
+        float margin = band + 2;
+        var lo = points[0];
+        var hi = points[0];
+        foreach (var p in points)
+        {
+            lo = Vector2.Min(lo, p);
+            hi = Vector2.Max(hi, p);
+        }
+        lo = Vector2.Max(lo - new Vector2(halfWidth + 1), clipMin);
+        hi = Vector2.Min(hi + new Vector2(halfWidth + 1), clipMax);
+        int x0 = (int)MathF.Floor(lo.X), y0 = (int)MathF.Floor(lo.Y), x1 = (int)MathF.Ceiling(hi.X), y1 = (int)MathF.Ceiling(hi.Y);
+        int w = x1 - x0, h = y1 - y0;
+        if (w <= 0 || h <= 0) return;
+        // Unsigned distance to the outline (a line's centre), capped at the margin beyond which it is not needed.
+        var near = new float[w * h];
+        Array.Fill(near, margin + halfWidth);
+        int edges = line ? points.Length - 1 : points.Length;
+        for (int e = 0; e < edges; e++)
+        {
+            var a = points[e];
+            var b = points[(e + 1) % points.Length];
+            float reach = halfWidth + margin;
+            int ex0 = Math.Max(x0, (int)MathF.Floor(MathF.Min(a.X, b.X) - reach)), ex1 = Math.Min(x1, (int)MathF.Ceiling(MathF.Max(a.X, b.X) + reach));
+            int ey0 = Math.Max(y0, (int)MathF.Floor(MathF.Min(a.Y, b.Y) - reach)), ey1 = Math.Min(y1, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + reach));
+            var ab = b - a;
+            float len = Vector2.Dot(ab, ab);
+            for (int py = ey0; py < ey1; py++)
+            {
+                for (int px = ex0; px < ex1; px++)
+                {
+                    var ap = new Vector2(px + 0.5f, py + 0.5f) - a;
+                    var off = len > 0 ? ap - ab * Math.Clamp(Vector2.Dot(ap, ab) / len, 0, 1) : ap;
+                    float d = off.Length();
+                    int k = (py - y0) * w + px - x0;
+                    if (d < near[k]) near[k] = d;
+                }
+            }
+        }
+        var signed = new float[w * h];
+        var crossings = new List<float>();
+        for (int row = 0; row < h; row++)
+        {
+            if (!line)
+            {
+                crossings.Clear();
+                float y = y0 + row + 0.5f;
+                for (int e = 0; e < points.Length; e++)
+                {
+                    var a = points[e];
+                    var b = points[(e + 1) % points.Length];
+                    if ((a.Y <= y) != (b.Y <= y)) crossings.Add(a.X + (y - a.Y) * (b.X - a.X) / (b.Y - a.Y));
+                }
+                crossings.Sort();
+            }
+            int next = 0;
+            bool inside = false;
+            for (int col = 0; col < w; col++)
+            {
+                int k = row * w + col;
+                if (line)
+                {
+                    signed[k] = near[k] - halfWidth;
+                    continue;
+                }
+                float x = x0 + col + 0.5f;
+                while (next < crossings.Count && crossings[next] <= x)
+                {
+                    inside = !inside;
+                    next++;
+                }
+                signed[k] = inside ? -near[k] : near[k];
+            }
+        }
+        float shadeBand = s.Shade * (line ? halfWidth : MathF.Min(s.Half.X, s.Half.Y));
+        var light = s.Light ?? Color.Lerp(s.Fill, LightTint, 0.4f) with { A = s.Fill.A };
+        var shadow = s.Shadow ?? Color.Lerp(s.Fill, ShadowTint, 0.35f) with { A = s.Fill.A };
+        var litShift = TowardsLight * shadeBand * 0.6f;
+        var darkShift = -TowardsLight * shadeBand;
+        float Sample(int col, int row, Vector2 shift)
+        {
+            int c = (int)MathF.Round(col + shift.X), r = (int)MathF.Round(row + shift.Y);
+            return (uint)c < (uint)w && (uint)r < (uint)h ? signed[r * w + c] : margin;
+        }
+        var (ucos, usin) = (MathF.Cos(-s.Rotation), MathF.Sin(-s.Rotation));
+        for (int row = 0; row < h; row++)
+        {
+            for (int col = 0; col < w; col++)
+            {
+                float d = signed[row * w + col];
+                float outer = Math.Clamp(0.5f - d, 0, 1);
+                if (outer <= 0) continue;
+                var color = s.Fill;
+                if (s.Gradient is { } g)
+                {
+                    var q = Local(new Vector2(x0 + col + 0.5f, y0 + row + 0.5f), s, ucos, usin);
+                    color = Color.Lerp(s.Fill, g, (q.Y + s.Half.Y) / MathF.Max(1, 2 * s.Half.Y));
+                }
+                if (shadeBand > 0)
+                {
+                    float lit = Math.Clamp(0.5f + Sample(col, row, litShift), 0, 1);
+                    float dark = Math.Clamp(0.5f + Sample(col, row, darkShift), 0, 1);
+                    var baseTone = color;
+                    color = Color.Lerp(Color.Lerp(baseTone, s.Gradient is null ? light : Color.Lerp(baseTone, light, 0.7f), lit), s.Gradient is null ? shadow : Color.Lerp(baseTone, shadow, 0.8f), dark);
+                }
+                if (band > 0) color = Color.Lerp(s.Outline!.Value, color, Math.Clamp(0.5f - (d + band), 0, 1));
+                canvas.Blend(x0 + col, y0 + row, color, outer);
             }
         }
     }

@@ -17,11 +17,13 @@ public abstract class Collider2D : Component
     internal int Slot = -1;
     internal int TriggerSlot = -1;
     internal bool Queued;
+    internal Collider2D? NextOnObject;
     internal WorldShape Shape;
     internal Bounds2 Bounds;
     internal int QueryStamp;
-    internal readonly GridCells Cells = new();
-    internal readonly List<Contact> Contacts = new();
+    internal GridCells Cells;
+    // Room for a few from the start: a unit touching its first zone should not allocate mid-battle.
+    internal readonly List<Contact> Contacts = new(4);
 
     private bool _isTrigger;
     private Vector2 _offset;

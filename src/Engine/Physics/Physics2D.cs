@@ -22,7 +22,7 @@ public sealed class Physics2D
     private readonly List<Collider2D> _all = new();
     private readonly List<Collider2D> _triggers = new();
     private readonly List<Collider2D> _queued = new();
-    private readonly List<Collider2D> _candidates = new();
+    private readonly List<int> _candidates = new();
     private readonly SpatialGrid _grid;
     private readonly TriggerPass _pass;
     private readonly int[] _ignore = new int[32];
@@ -57,7 +57,9 @@ public sealed class Physics2D
         c.Slot = _all.Count;
         _all.Add(c);
         if (c.IsTrigger) AddTrigger(c);
-        c.Object.ColliderCount++;
+        var obj = c.Object;
+        c.NextOnObject = obj.FirstCollider;
+        obj.FirstCollider = c;
         c.Shape = c.ComputeWorldShape();
         c.Bounds = Bounds2.Of(c.Shape);
         _grid.Add(c);
@@ -67,13 +69,27 @@ public sealed class Physics2D
     {
         if (!c.Registered) return;
         c.Registered = false;
-        c.Object.ColliderCount--;
+        UnchainFromObject(c);
         _grid.Remove(c);
-        RemoveAt(_all, c.Slot, static (x, i) => x.Slot = i);
+        if (SwapList.RemoveAt(_all, c.Slot) is { } moved)
+        {
+            moved.Slot = c.Slot;
+            _grid.SlotChanged(moved);
+        }
         c.Slot = -1;
         if (c.TriggerSlot >= 0) RemoveTrigger(c);
         // A queued entry is skipped once it is no longer registered, and kept if it comes back before the sync.
         _pass.Ended(c);
+    }
+
+    private static void UnchainFromObject(Collider2D c)
+    {
+        var obj = c.Object;
+        if (obj.FirstCollider == c) obj.FirstCollider = c.NextOnObject;
+        else
+            for (var p = obj.FirstCollider; p is not null; p = p.NextOnObject)
+                if (p.NextOnObject == c) { p.NextOnObject = c.NextOnObject; break; }
+        c.NextOnObject = null;
     }
 
     internal void TriggerChanged(Collider2D c)
@@ -88,30 +104,18 @@ public sealed class Physics2D
         _triggers.Add(c);
     }
 
+    // Order in these lists means nothing (results are sorted), so removal swaps the last one in.
     private void RemoveTrigger(Collider2D c)
     {
         if (c.TriggerSlot < 0) return;
-        RemoveAt(_triggers, c.TriggerSlot, static (x, i) => x.TriggerSlot = i);
+        if (SwapList.RemoveAt(_triggers, c.TriggerSlot) is { } moved) moved.TriggerSlot = c.TriggerSlot;
         c.TriggerSlot = -1;
-    }
-
-    // Order in these lists means nothing (results are sorted), so removal swaps the last one in.
-    private static void RemoveAt(List<Collider2D> list, int slot, Action<Collider2D, int> setSlot)
-    {
-        int last = list.Count - 1;
-        if (slot != last)
-        {
-            list[slot] = list[last];
-            setSlot(list[slot], slot);
-        }
-        list.RemoveAt(last);
     }
 
     /// <summary>The object's transform (or a parent's) changed: its colliders' shapes are out of date.</summary>
     internal void TransformMoved(SceneObject obj)
     {
-        foreach (var comp in obj.Components)
-            if (comp is Collider2D { Registered: true } c) Moved(c);
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject) Moved(c);
     }
 
     internal void Moved(Collider2D c)
@@ -139,15 +143,18 @@ public sealed class Physics2D
         _grid.Tune();
     }
 
-    /// <summary>Candidates whose bounds meet <paramref name="box"/>, in the reused list.</summary>
-    internal List<Collider2D> Candidates(in Bounds2 box)
+    /// <summary>Slots of the candidates whose bounds meet <paramref name="box"/>, in the reused list.</summary>
+    private List<int> Candidates(in Bounds2 box)
     {
         _candidates.Clear();
         _grid.Gather(box, _candidates);
         return _candidates;
     }
 
-    internal void Gather(in Bounds2 box, List<Collider2D> into) => _grid.Gather(box, into);
+    internal void Gather(in Bounds2 box, List<int> into) => _grid.Gather(box, into);
+
+    /// <summary>The collider in <paramref name="slot"/> (what the grid hands out).</summary>
+    internal Collider2D At(int slot) => _all[slot];
 
     private static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
 
@@ -160,8 +167,8 @@ public sealed class Physics2D
     {
         Sync();
         Collider2D? first = null;
-        foreach (var c in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y)))
-            if ((first is null || c.Sequence < first.Sequence) && InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.Shape, point))
+        foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y)))
+            if (_all[slot] is var c && (first is null || c.Sequence < first.Sequence) && InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.Shape, point))
                 first = c;
         return first;
     }
@@ -170,8 +177,8 @@ public sealed class Physics2D
     {
         Sync();
         results.Clear();
-        foreach (var c in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y)))
-            if (InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.Shape, point)) results.Add(c);
+        foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y)))
+            if (_all[slot] is var c && InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.Shape, point)) results.Add(c);
         SortBySequence(results);
         return results.Count;
     }
@@ -187,8 +194,8 @@ public sealed class Physics2D
     {
         Sync();
         results.Clear();
-        foreach (var c in Candidates(Bounds2.Around(center, radius)))
-            if (InMask(c.Object.Layer, layerMask) && Geometry2D.OverlapsCircle(c.Shape, center, radius)) results.Add(c);
+        foreach (int slot in Candidates(Bounds2.Around(center, radius)))
+            if (_all[slot] is var c && InMask(c.Object.Layer, layerMask) && Geometry2D.OverlapsCircle(c.Shape, center, radius)) results.Add(c);
         SortBySequence(results);
         return results.Count;
     }
@@ -199,8 +206,8 @@ public sealed class Physics2D
         Sync();
         results.Clear();
         var shape = collider.GetWorldShape();
-        foreach (var c in Candidates(Bounds2.Of(shape)))
-            if (c != collider && InMask(c.Object.Layer, layerMask) && Geometry2D.Overlaps(shape, c.Shape)) results.Add(c);
+        foreach (int slot in Candidates(Bounds2.Of(shape)))
+            if (_all[slot] is var c && c != collider && InMask(c.Object.Layer, layerMask) && Geometry2D.Overlaps(shape, c.Shape)) results.Add(c);
         SortBySequence(results);
         return results.Count;
     }
@@ -213,8 +220,9 @@ public sealed class Physics2D
         _grid.GatherLine(from, to, _candidates);
         Collider2D? best = null;
         float bestT = 0;
-        foreach (var c in _candidates)
+        foreach (int slot in _candidates)
         {
+            var c = _all[slot];
             if (!InMask(c.Object.Layer, layerMask)) continue;
             float t = Geometry2D.LineFraction(c.Shape, from, to);
             if (t < 0 || best is not null && (bestT < t || bestT == t && best.Sequence < c.Sequence)) continue;

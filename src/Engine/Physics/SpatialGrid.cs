@@ -30,15 +30,17 @@ internal sealed class SpatialGrid
     private double _extentSum;
     private int _stamp;
 
-    // One collider in one cell. Its bounds and its cell range's corner live here too, so a gather walks only this
-    // array and touches a collider only once its bounds meet the box.
+    // One collider in one cell: plain numbers only (40 bytes, no references for the collector to track). Its bounds
+    // and its cell range's corner live here too, so a gather walks only this array and touches a collider only once
+    // its bounds meet the box. Chains are short, so they are singly linked; a free entry has slot -1.
     private struct Entry
     {
-        public Collider2D? Collider;
         public Bounds2 Bounds;
         public int CellX, CellY;
         public int FirstX, FirstY;
-        public int Next, Prev, Bucket;
+        public int Slot;
+        public int Next;
+        public int NextOwn;
     }
 
     /// <param name="all">Every collider the physics holds, for plain scans and rebuilds.</param>
@@ -66,11 +68,11 @@ internal sealed class SpatialGrid
     public void Moved(Collider2D c, in Bounds2 old)
     {
         _extentSum += Extent(c) - Extent(old);
-        var cells = c.Cells;
-        if (cells.LargeSlot < 0 && CellRange(c.Bounds, out int x0, out int y0, out int x1, out int y1)
+        ref var cells = ref c.Cells;
+        if (!cells.InLarge && CellRange(c.Bounds, out int x0, out int y0, out int x1, out int y1)
             && x0 == cells.X0 && y0 == cells.Y0 && x1 == cells.X1 && y1 == cells.Y1)
         {
-            for (int i = 0; i < cells.EntryCount; i++) _entries[cells.Entries[i]].Bounds = c.Bounds;
+            for (int i = 0, e = cells.FirstEntry; i < cells.EntryCount; i++, e = _entries[e].NextOwn) _entries[e].Bounds = c.Bounds;
             return;
         }
         Unplace(c);
@@ -112,38 +114,51 @@ internal sealed class SpatialGrid
 
     private void Place(Collider2D c)
     {
-        var cells = c.Cells;
+        ref var cells = ref c.Cells;
         cells.InGrid = true;
+        cells.EntryCount = 0;
         if (!CellRange(c.Bounds, out int x0, out int y0, out int x1, out int y1)
             || (long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerCollider)
         {
+            cells.InLarge = true;
             cells.LargeSlot = _large.Count;
             _large.Add(c);
             return;
         }
         cells.X0 = x0; cells.Y0 = y0; cells.X1 = x1; cells.Y1 = y1;
         if (_liveEntries + MaxCellsPerCollider > _heads.Length) Resize(_heads.Length * 2);
+        int previous = -1;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
-                cells.Entries[cells.EntryCount++] = Link(c, x, y, x0, y0);
+            {
+                int e = Link(c, x, y, x0, y0);
+                if (previous < 0) cells.FirstEntry = e; else _entries[previous].NextOwn = e;
+                previous = e;
+                cells.EntryCount++;
+            }
     }
 
     private void Unplace(Collider2D c)
     {
-        var cells = c.Cells;
+        ref var cells = ref c.Cells;
         if (!cells.InGrid) return;
         cells.InGrid = false;
-        if (cells.LargeSlot >= 0)
+        if (cells.InLarge)
         {
             int slot = cells.LargeSlot;
             var last = _large[^1];
             _large[slot] = last;
             last.Cells.LargeSlot = slot;
             _large.RemoveAt(_large.Count - 1);
-            cells.LargeSlot = -1;
+            cells.InLarge = false;
             return;
         }
-        for (int i = 0; i < cells.EntryCount; i++) Unlink(cells.Entries[i]);
+        for (int i = 0, e = cells.FirstEntry; i < cells.EntryCount; i++)
+        {
+            int next = _entries[e].NextOwn;
+            Unlink(e);
+            e = next;
+        }
         cells.EntryCount = 0;
     }
 
@@ -168,7 +183,7 @@ internal sealed class SpatialGrid
             e = _entryTop++;
         }
         ref var entry = ref _entries[e];
-        entry.Collider = c;
+        entry.Slot = c.Slot;
         entry.Bounds = c.Bounds;
         entry.CellX = x;
         entry.CellY = y;
@@ -183,21 +198,22 @@ internal sealed class SpatialGrid
     {
         ref var entry = ref _entries[e];
         int bucket = Bucket(entry.CellX, entry.CellY);
-        entry.Bucket = bucket;
-        entry.Prev = -1;
-        int head = _heads[bucket];
-        entry.Next = head;
-        if (head >= 0) _entries[head].Prev = e;
+        entry.Next = _heads[bucket];
         _heads[bucket] = e;
     }
 
     private void Unlink(int e)
     {
         ref var entry = ref _entries[e];
-        int prev = entry.Prev, next = entry.Next;
-        if (prev >= 0) _entries[prev].Next = next; else _heads[entry.Bucket] = next;
-        if (next >= 0) _entries[next].Prev = prev;
-        entry.Collider = null;
+        int bucket = Bucket(entry.CellX, entry.CellY);
+        if (_heads[bucket] == e) _heads[bucket] = entry.Next;
+        else
+        {
+            int p = _heads[bucket];
+            while (_entries[p].Next != e) p = _entries[p].Next;
+            _entries[p].Next = entry.Next;
+        }
+        entry.Slot = -1;
         entry.Next = _freeEntry;
         _freeEntry = e;
         _liveEntries--;
@@ -210,17 +226,25 @@ internal sealed class SpatialGrid
         Array.Fill(_heads, -1);
         _mask = buckets - 1;
         for (int e = 0; e < _entryTop; e++)
-            if (_entries[e].Collider is not null) PushOnBucket(e);
+            if (_entries[e].Slot >= 0) PushOnBucket(e);
     }
 
-    /// <summary>Adds to <paramref name="found"/> each collider whose bounds meet <paramref name="box"/>, once.</summary>
-    public void Gather(in Bounds2 box, List<Collider2D> found)
+    /// <summary>The collider moved to another slot of the physics' list: its entries name the new one.</summary>
+    public void SlotChanged(Collider2D c)
+    {
+        ref var cells = ref c.Cells;
+        for (int i = 0, e = cells.FirstEntry; i < cells.EntryCount; i++, e = _entries[e].NextOwn) _entries[e].Slot = c.Slot;
+    }
+
+    /// <summary>Adds to <paramref name="found"/> the slot of each collider whose bounds meet <paramref name="box"/>, once.</summary>
+    /// <remarks>Slots rather than colliders: storing a reference into a list of a base type costs a type check each time.</remarks>
+    public void Gather(in Bounds2 box, List<int> found)
     {
         if (!CellRange(box, out int x0, out int y0, out int x1, out int y1)
             || (long)(x1 - x0 + 1) * (y1 - y0 + 1) > _all.Count)
         {
-            foreach (var c in _all)
-                if (c.Bounds.Overlaps(box)) found.Add(c);
+            for (int i = 0; i < _all.Count; i++)
+                if (_all[i].Bounds.Overlaps(box)) found.Add(i);
             return;
         }
         var entries = _entries;
@@ -234,22 +258,22 @@ internal sealed class SpatialGrid
                     // taken only from the first of them (its own first cell, or the box's edge).
                     if (entry.CellX != x || entry.CellY != y) continue;
                     if (x != Math.Max(entry.FirstX, x0) || y != Math.Max(entry.FirstY, y0)) continue;
-                    if (entry.Bounds.Overlaps(box)) found.Add(entry.Collider!);
+                    if (entry.Bounds.Overlaps(box)) found.Add(entry.Slot);
                 }
         foreach (var c in _large)
-            if (c.Bounds.Overlaps(box)) found.Add(c);
+            if (c.Bounds.Overlaps(box)) found.Add(c.Slot);
     }
 
-    /// <summary>Like <see cref="Gather(in Bounds2, List{Collider2D})"/> for the cells along a segment.</summary>
-    public void GatherLine(System.Numerics.Vector2 a, System.Numerics.Vector2 b, List<Collider2D> found)
+    /// <summary>Like <see cref="Gather(in Bounds2, List{int})"/> for the cells along a segment.</summary>
+    public void GatherLine(System.Numerics.Vector2 a, System.Numerics.Vector2 b, List<int> found)
     {
         var box = Bounds2.Of(a, b);
         float length = System.Numerics.Vector2.Distance(a, b);
         double pieces = Math.Ceiling(length * (double)_inverse);
         if (!box.IsFinite || pieces > _all.Count)
         {
-            foreach (var c in _all)
-                if (c.Bounds.Overlaps(box)) found.Add(c);
+            for (int i = 0; i < _all.Count; i++)
+                if (_all[i].Bounds.Overlaps(box)) found.Add(i);
             return;
         }
         // Pieces no longer than a cell: each piece's box touches at most four cells, and together they cover the line.
@@ -269,13 +293,13 @@ internal sealed class SpatialGrid
                     {
                         ref var entry = ref _entries[e];
                         if (entry.CellX != x || entry.CellY != y || !entry.Bounds.Overlaps(box)) continue;
-                        var c = entry.Collider!;
+                        var c = _all[entry.Slot];
                         if (c.QueryStamp == stamp) continue;
                         c.QueryStamp = stamp;
-                        if (c.Bounds.Overlaps(box)) found.Add(c);
+                        found.Add(entry.Slot);
                     }
         }
         foreach (var c in _large)
-            if (c.Bounds.Overlaps(box)) found.Add(c);
+            if (c.Bounds.Overlaps(box)) found.Add(c.Slot);
     }
 }

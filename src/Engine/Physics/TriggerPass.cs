@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
@@ -21,16 +22,17 @@ internal sealed class TriggerPass
     private readonly Stack<Contact> _spare = new();
     private readonly List<Pair> _pairs = new();
     private readonly List<Contact> _ending = new();
-    private readonly List<Collider2D> _near = new();
-    private readonly List<Component> _receivers = new();
+    private readonly List<int> _near = new();
     private Contact? _entering;
     private int _pass;
 
-    // The sequences ride along so that sorting compares numbers in the list, not fields of scattered colliders.
-    private readonly record struct Pair(long SequenceA, long SequenceB, Collider2D A, Collider2D B, Contact? Known);
-
-    private static readonly Comparison<Pair> PairOrder = static (x, y) =>
-        x.SequenceA != y.SequenceA ? x.SequenceA.CompareTo(y.SequenceA) : x.SequenceB.CompareTo(y.SequenceB);
+    // The sequences ride along so that sorting compares numbers in the list, not fields of scattered colliders,
+    // and the comparison is the struct's own, so the sort calls no delegate.
+    private readonly record struct Pair(long SequenceA, long SequenceB, Collider2D A, Collider2D B, Contact? Known) : IComparable<Pair>
+    {
+        public int CompareTo(Pair other) =>
+            SequenceA != other.SequenceA ? SequenceA.CompareTo(other.SequenceA) : SequenceB.CompareTo(other.SequenceB);
+    }
 
     private static readonly Comparison<Contact> ContactOrder = static (x, y) =>
         x.A.Sequence != y.A.Sequence ? x.A.Sequence.CompareTo(y.A.Sequence) : x.B.Sequence.CompareTo(y.B.Sequence);
@@ -72,7 +74,7 @@ internal sealed class TriggerPass
         }
         _ending.Clear();
 
-        if (_pairs.Count > 1) CollectionsMarshal.AsSpan(_pairs).Sort(PairOrder);
+        if (_pairs.Count > 1) CollectionsMarshal.AsSpan(_pairs).Sort();
         for (int i = 0; i < _pairs.Count; i++)
         {
             var (_, _, a, b, known) = _pairs[i];
@@ -101,8 +103,9 @@ internal sealed class TriggerPass
             if (Leaving(trigger)) continue;
             _near.Clear();
             _physics.Gather(trigger.Bounds, _near);
-            foreach (var other in _near)
+            foreach (int slot in _near)
             {
+                var other = _physics.At(slot);
                 if (other == trigger || other.IsTrigger && other.Sequence < trigger.Sequence) continue;
                 if (other.Object == trigger.Object || Leaving(other)) continue;
                 if (!_physics.LayersCollide(trigger.Object.Layer, other.Object.Layer)) continue;
@@ -144,13 +147,7 @@ internal sealed class TriggerPass
         ct.Live = false;
         ct.A.Contacts.Remove(ct);
         ct.B.Contacts.Remove(ct);
-        int last = _contacts.Count - 1;
-        if (ct.Slot != last)
-        {
-            _contacts[ct.Slot] = _contacts[last];
-            _contacts[ct.Slot].Slot = ct.Slot;
-        }
-        _contacts.RemoveAt(last);
+        if (SwapList.RemoveAt(_contacts, ct.Slot) is { } moved) moved.Slot = ct.Slot;
         ct.Slot = -1;
         _spare.Push(ct);
     }
@@ -177,18 +174,46 @@ internal sealed class TriggerPass
         _ending.RemoveRange(start, end - start);
     }
 
+    private static readonly Dictionary<Type, bool> HearsByType = new();
+
+    /// <summary>Those of <paramref name="components"/> whose type overrides a trigger callback.</summary>
+    internal static Component[] Hearers(List<Component> components)
+    {
+        int n = 0;
+        foreach (var c in components)
+            if (Hears(c.GetType())) n++;
+        if (n == 0) return [];
+        var hearers = new Component[n];
+        n = 0;
+        foreach (var c in components)
+            if (Hears(c.GetType())) hearers[n++] = c;
+        return hearers;
+    }
+
+    private static bool Hears(Type type)
+    {
+        lock (HearsByType)
+        {
+            if (HearsByType.TryGetValue(type, out bool known)) return known;
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            bool hears = false;
+            foreach (var name in new[] { nameof(Component.OnTriggerEnter2D), nameof(Component.OnTriggerStay2D), nameof(Component.OnTriggerExit2D) })
+                hears |= type.GetMethod(name, flags, [typeof(Collider2D)])?.DeclaringType != typeof(Component);
+            HearsByType[type] = hears;
+            return hears;
+        }
+    }
+
     private void Deliver(Collider2D self, Collider2D other, TriggerCall call)
     {
         var obj = self.Object;
         if (!obj.ActiveInHierarchy || obj.PendingDestroy) return;
-        int start = _receivers.Count;
-        var components = obj.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i].Live) _receivers.Add(components[i]);
-        int end = _receivers.Count;
-        for (int i = start; i < end; i++)
+        // Only components that override a callback are called: stays run for every contact every frame.
+        var hearers = obj.TriggerHearers;
+        for (int i = 0; i < hearers.Length; i++)
         {
-            var r = _receivers[i];
+            var r = hearers[i];
+            if (!r.Live) continue;
             // Called directly rather than through a capturing lambda: stays run for every contact every frame.
             try
             {
@@ -204,6 +229,5 @@ internal sealed class TriggerPass
                 _engine.Log.Error($"OnTrigger{call}2D of {r.GetType().Name} on '{obj.Name}' threw: {e}");
             }
         }
-        _receivers.RemoveRange(start, end - start);
     }
 }

@@ -1,3 +1,4 @@
+using Game.Combat.Presentation;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -23,7 +24,7 @@ public class CameraPanTests : IDisposable
         var rig = new SceneObject(engine, "CameraRig");
         var cameraObject = new SceneObject(engine, "MainCamera", rig);
         _camera = cameraObject.AddComponent<Engine.Camera>();
-        _camera.Id = LevelCameraIds.Main;
+        _camera.Id = CameraManager.Main;
         _camera.OrthographicSize = 5f;
         _pan = rig.AddComponent<Camera_Movement>();
         _pan.bounds = new MapBounds(Vector2.Zero, new Vector2(20f, 12f));

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Combat.Units;
 using Game.Tests.Core;
 using Game.Towers.Core;
 
@@ -8,13 +9,17 @@ public class TowerAffectTests : IDisposable
 {
     private readonly TestGame _game = new();
     private readonly Tower_Affect _affect;
-    private readonly List<(string name, bool on)> _shown = new();
+    private readonly SceneObject _chill, _deactivate;
 
     public TowerAffectTests()
     {
         _game.LoadEmptyScene();
-        _affect = new SceneObject(_game.Engine, "Tower").AddComponent<Tower_Affect>();
-        _affect.showEffect = (name, on) => _shown.Add((name, on));
+        var tower = new SceneObject(_game.Engine, "Tower");
+        var effects = new SceneObject(_game.Engine, "Effects", tower);
+        _chill = new SceneObject(_game.Engine, "Chill", effects);
+        _deactivate = new SceneObject(_game.Engine, "Deactivate", effects);
+        effects.AddComponent<BaseEffectManager>();
+        _affect = tower.AddComponent<Tower_Affect>();
         _game.Engine.Step();
     }
 
@@ -42,10 +47,10 @@ public class TowerAffectTests : IDisposable
         _affect.Slow("Chill", 30f, 1f);
         Seconds(0.7f);
         Assert.Equal(30f, _affect.percentageSlow);
-        Assert.Equal(("Chill", true), _shown[^1]);
+        Assert.True(_chill.ActiveSelf);
         Seconds(0.5f);
         Assert.Equal(0f, _affect.percentageSlow);
-        Assert.Equal(("Chill", false), _shown[^1]);
+        Assert.False(_chill.ActiveSelf);
     }
 
     [Fact]
@@ -66,20 +71,18 @@ public class TowerAffectTests : IDisposable
         Assert.True(_affect.IsDeactivate);
         Seconds(2.2f);
         Assert.False(_affect.IsDeactivate);
-        Assert.Equal(("Deactivate", false), _shown[^1]);
+        Assert.False(_deactivate.ActiveSelf);
     }
 
     [Fact]
     public void CleanAll_frees_the_tower_at_once_and_no_late_removal_fails()
     {
-        bool hidden = false;
-        _affect.hideAllEffects = () => hidden = true;
         _affect.Deactivate("Deactivate", 2f);
         _affect.BuffAttack("BuffAttack", 50f, 2f);
         _affect.CleanAll();
         Assert.False(_affect.IsDeactivate);
         Assert.Equal(0f, _affect.percentageBuffAttack);
-        Assert.True(hidden);
+        Assert.False(_deactivate.ActiveSelf);
         Seconds(3f);
         Assert.Empty(_affect.countDeactivates);
     }

@@ -1,3 +1,4 @@
+using Game.Combat.Presentation;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -50,8 +51,9 @@ public sealed class GetObject : Component
         if (item is not null && item == objectItem) item = null;
         if (item is not null && item.camView is { } cam)
         {
-            panelMain?.SetActive(cam.Id == LevelCameraIds.Main);
-            panelUI?.SetActive(cam.Id == LevelCameraIds.Ui);
+            string id = cam.GetComponent<CameraManager>()?.id ?? cam.Id;
+            panelMain?.SetActive(id == CameraManager.Main);
+            panelUI?.SetActive(id == CameraManager.Ui);
         }
         else if (item is null)
         {

@@ -15,6 +15,7 @@ public static class ContentFiles
     public const string Talents = "talents.json";
     public const string Maps = "maps.json";
     public const string MapPaths = "map-paths.json";
+    public const string MapLayouts = "map-layouts.json";
     public const string Towers = "towers.json";
     public const string Spells = "spells.json";
     public const string SummerDrops = "summer-drops.json";

@@ -75,6 +75,7 @@ public static class ContentLoader
         var talents = Read<List<TalentDatabase>>(ContentFiles.Talents);
         var maps = Read<List<MapDatabase>>(ContentFiles.Maps);
         var mapPaths = Read<List<MapPaths>>(ContentFiles.MapPaths);
+        var mapLayouts = Read<List<Maps.MapLayout>>(ContentFiles.MapLayouts);
         var towers = Read<List<TowerDatabase>>(ContentFiles.Towers);
         var spells = Read<List<ItemDatabase>>(ContentFiles.Spells);
         var drops = Read<List<DropRateCurrency_EventSummerDatas>>(ContentFiles.SummerDrops);
@@ -101,6 +102,7 @@ public static class ContentLoader
             talentDatabases = talents!,
             mapDatabases = maps!,
             mapPaths = mapPaths!,
+            mapLayouts = mapLayouts!,
             towerDatabases = towers!,
             itemDatabases = spells!,
             dropRateCurrency_EventSummerDatas = drops!,

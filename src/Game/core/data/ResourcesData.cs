@@ -38,6 +38,9 @@ public sealed record ResourcesData
     /// <summary>The path counts each map offers to the waves.</summary>
     public IReadOnlyList<MapPaths> mapPaths { get; init; } = [];
 
+    /// <summary>The ground plan of each stage map: roads, tower points, hero flags, camera and walkable area.</summary>
+    public IReadOnlyList<Maps.MapLayout> mapLayouts { get; init; } = [];
+
     public required TextColor textColor { get; init; }
 
     /// <summary>Pictures by tag for code that names a picture by its role (the default country flag); start-up hands it to <see cref="Helpers.SpriteLibraryAsset.instance"/>.</summary>
@@ -84,6 +87,8 @@ public sealed record ResourcesData
     public CharacterData? GetUnitData(string templateName) => unitDatas.FirstOrDefault(u => u.name == templateName)?.data;
 
     public MapPaths? GetMapPaths(int map) => mapPaths.FirstOrDefault(m => m.map == map);
+
+    public Maps.MapLayout? GetMapLayout(int map) => mapLayouts.FirstOrDefault(m => m.map == map);
 
     /// <summary>
     /// The waves of a stage by position (stage − 1), not by a number stored in them. Outside the

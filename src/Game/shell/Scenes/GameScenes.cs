@@ -25,7 +25,7 @@ public static class GameScenes
     {
         engine.Scenes.Register(Start, (e, _) => BuildStart(e));
         engine.Scenes.Register(Menu, (e, _) => Game.Menu.Scene.GameMenuBuilder.Build(e));
-        engine.Scenes.Register(Play, (e, _) => Placeholder(e, "Stage 1", "The battle opens here."));
+        engine.Scenes.Register(Play, (e, _) => Battle.Level.GamePlayScene.Build(e));
         engine.Scenes.Register(BoardShowcase, (e, _) =>
         {
             Board_UIs.Board = SettingsBoardBuilder.BoardName;

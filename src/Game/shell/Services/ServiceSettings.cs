@@ -68,31 +68,23 @@ public sealed partial record ServiceSettings
     {
         var defaults = new ServiceSettings();
         var result = this;
-        if (!IsMailAddress(feedbackMail))
+        // Each unsafe value is reported and replaced by its default; the rest of the file still counts.
+        bool Unsafe(bool safe, string field, string value, string expected, string fallback)
         {
-            engine.Log.Error($"{file}: feedbackMail '{feedbackMail}' is not a plain mail address; {defaults.feedbackMail} is used.");
+            if (!safe) engine.Log.Error($"{file}: {field} '{value}' is not {expected}; {fallback} is used.");
+            return !safe;
+        }
+        const string https = "an https address";
+        if (Unsafe(IsMailAddress(feedbackMail), nameof(feedbackMail), feedbackMail, "a plain mail address", defaults.feedbackMail))
             result = result with { feedbackMail = defaults.feedbackMail };
-        }
-        if (!IsWebAddress(storeHost))
-        {
-            engine.Log.Error($"{file}: storeHost '{storeHost}' is not an https address; {defaults.storeHost} is used.");
+        if (Unsafe(IsWebAddress(storeHost), nameof(storeHost), storeHost, https, defaults.storeHost))
             result = result with { storeHost = defaults.storeHost };
-        }
-        if (!IsWebAddress(privacyPolicyUrl))
-        {
-            engine.Log.Error($"{file}: privacyPolicyUrl '{privacyPolicyUrl}' is not an https address; {defaults.privacyPolicyUrl} is used.");
+        if (Unsafe(IsWebAddress(privacyPolicyUrl), nameof(privacyPolicyUrl), privacyPolicyUrl, https, defaults.privacyPolicyUrl))
             result = result with { privacyPolicyUrl = defaults.privacyPolicyUrl };
-        }
-        if (!IsWebAddress(groupLinkPrefix))
-        {
-            engine.Log.Error($"{file}: groupLinkPrefix '{groupLinkPrefix}' is not an https address; {defaults.groupLinkPrefix} is used.");
+        if (Unsafe(IsWebAddress(groupLinkPrefix), nameof(groupLinkPrefix), groupLinkPrefix, https, defaults.groupLinkPrefix))
             result = result with { groupLinkPrefix = defaults.groupLinkPrefix };
-        }
-        if (Uri.CheckHostName(daytimeHost) is not (UriHostNameType.Dns or UriHostNameType.IPv4 or UriHostNameType.IPv6))
-        {
-            engine.Log.Error($"{file}: daytimeHost '{daytimeHost}' is not a host name; {defaults.daytimeHost} is used.");
+        if (Unsafe(Uri.CheckHostName(daytimeHost) is UriHostNameType.Dns or UriHostNameType.IPv4 or UriHostNameType.IPv6, nameof(daytimeHost), daytimeHost, "a host name", defaults.daytimeHost))
             result = result with { daytimeHost = defaults.daytimeHost };
-        }
         return result;
     }
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine;
+using Game.Combat.Status;
+using Game.Combat.Units;
 
 namespace Game.Towers.Core;
 
@@ -10,7 +12,7 @@ namespace Game.Towers.Core;
 /// entry across all names, stacking buffs add up, and any running deactivation switches the tower off. The visual
 /// of a name shows exactly while that name has entries.
 /// </summary>
-public class Tower_Affect : Component
+public class Tower_Affect : Component, ISlow, IDeactivate, IBuffAttack, IBuffAttackStack, IBuffTimeAttack
 {
     public bool canSlow = true;
     public bool canBuffAttack = true;
@@ -24,11 +26,10 @@ public class Tower_Affect : Component
     public readonly Dictionary<string, List<float>> percentageBuffAttacks = new(StringComparer.Ordinal);
     public readonly Dictionary<string, int> countDeactivates = new(StringComparer.Ordinal);
 
-    /// <summary>Shows or hides the named visual of the tower; the tower's effect objects answer it.</summary>
-    public Action<string, bool>? showEffect;
+    /// <summary>The tower's named visuals.</summary>
+    public BaseEffectManager? effectManager;
 
-    /// <summary>Hides every visual of the tower.</summary>
-    public Action? hideAllEffects;
+    protected override void Awake() => effectManager = Object.GetComponentInChildren<BaseEffectManager>(includeInactive: true);
 
     public bool canAffect => Object.ActiveInHierarchy;
 
@@ -92,7 +93,7 @@ public class Tower_Affect : Component
         percentageBuffTimeAttacks.Clear();
         percentageBuffAttacks.Clear();
         countDeactivates.Clear();
-        hideAllEffects?.Invoke();
+        effectManager?.DisableAll();
     }
 
     private IEnumerator Timed(Dictionary<string, List<float>> map, string effectName, float value, float time)
@@ -103,20 +104,20 @@ public class Tower_Affect : Component
             map[effectName] = list;
         }
         list.Add(value);
-        showEffect?.Invoke(effectName, true);
+        effectManager?.ActiveEffect(effectName, true);
         yield return Wait.Seconds(time);
         list.Remove(value);
-        showEffect?.Invoke(effectName, list.Count > 0);
+        effectManager?.ActiveEffect(effectName, list.Count > 0);
     }
 
     private IEnumerator TimedDeactivate(string effectName, float time)
     {
         countDeactivates[effectName] = countDeactivates.GetValueOrDefault(effectName) + 1;
-        showEffect?.Invoke(effectName, true);
+        effectManager?.ActiveEffect(effectName, true);
         yield return Wait.Seconds(time);
         int left = countDeactivates[effectName] - 1;
         countDeactivates[effectName] = left;
-        showEffect?.Invoke(effectName, left > 0);
+        effectManager?.ActiveEffect(effectName, left > 0);
     }
 
     private static float Strongest(Dictionary<string, List<float>> map)

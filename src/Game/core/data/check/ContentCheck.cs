@@ -12,6 +12,7 @@ public static class ContentCheck
         var problems = new List<ContentProblem>();
         CatalogueRules.Check(data, problems);
         WaveRules.Check(data, problems);
+        MapRules.Check(data, problems);
         FactorRules.Check(data, problems);
         ReferenceRules.Check(data, inputs, problems);
         return problems;

@@ -48,6 +48,17 @@ public abstract record TowerDatabase : DataAsset
     public virtual TowerData? GetData(int level, int branch, int levelBranch, TowerStacks? stacks = null) =>
         LoadData(level, branch, levelBranch)?.CloneData();
 
+    /// <summary>A pooled instance of <see cref="source"/> that knows this catalogue; none when the scene has no such template.</summary>
+    public Engine.SceneObject? GetTowerInstance()
+    {
+        var tower = Pools.PoolingManager.GetObjectPooled(source);
+        if (tower?.GetComponent<Game.Towers.Core.Tower_Data>() is { } data) data.database = this;
+        return tower;
+    }
+
+    /// <summary>The same pooled tower, under the name the tower point and the rings use.</summary>
+    public Engine.SceneObject? GetTowerPrefab() => GetTowerInstance();
+
     public int buildPrice(TowerStacks? stacks = null) => GetData(1, 0, 0, stacks)?.price ?? 0;
 
     public int GetUpgradePrice(int level, int branch, int levelBranch, TowerStacks? stacks = null) =>

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Physics;
+using Game.Battle;
+using Game.Battle.Level;
+using Game.Battle.Map.Points;
+using Game.Battle.Talents;
+using Game.Combat.Units;
+using Game.Core;
+using Game.Core.Data;
+using Game.Core.Pools;
+using Game.Towers;
+using Game.Towers.Archer;
+using Game.Towers.Core;
+
+namespace Bench;
+
+/// <summary>
+/// 60 tower points, each with a level-3 archer tower volleying at 500 targets standing in their ranges: target
+/// searches, attack loops, volleys, pooled arcing arrows and their hits. Reports the update cost and the bytes
+/// allocated per frame once the volleys are steady, and how many arrows were in the air.
+/// </summary>
+public static class TowerBench
+{
+    public static void Run(int towers = 60, int targets = 500, int frames = 600)
+    {
+        var figures = AnimationLibrary.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "anim"));
+        var points = new List<TowerPoint>();
+        var engine = BenchRun.Engine(e =>
+        {
+            GameServices.Init(e);
+            GameSetup.gameMode = Game.Battle.GameMode.none;
+            var pools = new SceneObject(e, "PoolingManager").AddComponent<PoolingManager>();
+            var level = new SceneObject(e, "GamePlay");
+            level.AddComponent<GamePlay_Data>();
+            level.AddComponent<GamePlay_TalentCatcher>();
+            var canvas = Engine.UI.UiBuilder.Canvas(e, "Canvas").Object;
+            TowerLevelSetup.Install(e, pools, canvas, figures);
+            for (int i = 0; i < towers; i++)
+                points.Add(TowerPointFactory.Create(e, null, $"TowerPoint ({i + 1})", new Vector2(i % 10 * 4f - 18f, i / 10 * 4f - 10f)));
+            for (int i = 0; i < targets; i++)
+            {
+                var obj = new SceneObject(e, "Target") { Layer = Layers.NameToLayer("Enemy") };
+                obj.Transform.Position = new Vector3(i % 25 * 1.6f - 19f, i / 25 * 1.2f - 11f, 0f);
+                obj.AddComponent<CircleCollider2D>().Radius = 0.3f;
+                obj.AddComponent<Target>();
+            }
+        });
+        engine.Step(2);
+        var archer = ResourcesData.Instance.GetTowerDatabase(TowerID.archer)!;
+        GamePlay_Data.instance!.Gold = 1_000_000;
+        foreach (var p in points)
+        {
+            p.Buy(archer, 0);
+        }
+        engine.Step(40);
+        foreach (var p in points) p.towerDatas[0].SetLevel(3, 0, 0);
+        engine.Step(300);
+        BenchRun.WarmUp(engine);
+        var (micros, bytes) = BenchRun.Frames(engine, frames);
+        int arrows = engine.FindAll<ArrowCurve_ArcherTowerUnit>().Count(a => a.Object.ActiveInHierarchy);
+        BenchRun.Report($"towers: {towers} archer towers, {targets} targets, {arrows} arrows in the air", frames, micros, bytes);
+        GameServices.Reset();
+    }
+
+    /// <summary>A target that takes every hit and never falls, so the volleys stay steady.</summary>
+    private sealed class Target : Component, IDamageable
+    {
+        public float taken;
+
+        public void TakeDamage(Damager damager) => taken += damager.damage;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine;
+using Engine.Drawing;
+using Engine.UI;
+using Game.Battle.Level;
+using Game.Battle.Waves;
+using Game.Core.Data;
+using Game.Shell.Localisation;
+using Game.Shell.Scenes;
+
+namespace Game.Battle.Hud;
+
+/// <summary>The level HUD: lives, gold and wave at the top left in large figures, the speed button, the portrait bar, the wave banner and the marker preview.</summary>
+public static class LevelHudBuilder
+{
+    private static readonly Color Plate = new(0.07f, 0.09f, 0.14f, 0.82f);
+
+    public static void Build(SceneObject canvas, GamePlay_SpawnEnemies spawner, GamePlay_SpawnHeroes heroes)
+    {
+        var engine = canvas.Engine;
+        var top = UiBuilder.Element(canvas, "TopBar", new Vector2(0, 1), new Vector2(250, -42), new Vector2(470, 64)).Object;
+        var lives = Counter(top, "Health", new Vector2(-160, 0), "icon_heart", new Color(1f, 0.45f, 0.45f));
+        lives.Object.Parent!.AddComponent<Health>().text = lives;
+        var gold = Counter(top, "Gold", new Vector2(-10, 0), "icon_gold", new Color(1f, 0.86f, 0.32f));
+        gold.Object.Parent!.AddComponent<Gold>().text = gold;
+        var wave = Counter(top, "Wave", new Vector2(150, 0), "lvl_icon_wave", ShellUi.TextLight);
+        wave.Object.Parent!.AddComponent<Wave>().waveText = wave;
+
+        var speed = ShellUi.Button(canvas, "ButtonSpeedGame", Vector2.Zero, new Vector2(110, 64), "X1", ShellUi.ButtonBlue);
+        speed.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-75, -42), new Vector2(110, 64));
+        var speedButton = speed.Object.AddComponent<ButtonSpeedGame>();
+        speedButton.textSpeedGame = speed.Object.Find("Text")?.GetComponent<Text>();
+        speed.OnClick.AddListener(speedButton.OnClick);
+
+        var banner = UiBuilder.Image(canvas, "WaveDisplay", ShellUi.Center, new Vector2(0, 170), new Vector2(380, 90), Plate, "panel");
+        banner.RaycastTarget = false;
+        var bannerText = UiBuilder.Text(banner.Object, "WaveCount", ShellUi.Center, Vector2.Zero, new Vector2(360, 80), "", 48);
+        bannerText.Color = new Color(1f, 0.86f, 0.32f);
+        var display = canvas.AddComponent<WaveDisplay>();
+        display.body = banner.Object;
+        display.waveCountText = bannerText;
+        display.format = LanguageManager.GetText(BattleTextKeys.WaveBanner);
+
+        var bar = UiBuilder.Element(canvas, "HeroTable", new Vector2(0, 0), new Vector2(70, 120), new Vector2(100, 220)).Object;
+        var slots = new HeroUI[3];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var slot = UiBuilder.Image(bar, $"HeroUI ({i + 1})", ShellUi.Center, new Vector2(0, 75 - (i * 80)), new Vector2(74, 74), Plate, "panel").Object;
+            var portrait = UiBuilder.Image(slot, "Portrait", ShellUi.Center, Vector2.Zero, new Vector2(62, 62), Color.White);
+            var ui = slot.AddComponent<HeroUI>();
+            var skill = UiBuilder.Element(slot, "Skill", ShellUi.Center, new Vector2(62, 0), new Vector2(44, 44)).Object;
+            ui.uiSkill = skill.AddComponent<HeroUISkill>();
+            ui.portrait = portrait;
+            slots[i] = ui;
+        }
+        bar.AddComponent<HeroTable>();
+        heroes.heroUIs = slots;
+
+        spawner.parentTxtGold = UiBuilder.Element(canvas, "TextGoldBonus", ShellUi.Center, new Vector2(0, 60), new Vector2(10, 10)).Object;
+        spawner.textGoldBonusSource = engine.Templates.Find(LevelTemplates.TextBonusClearWave);
+
+        var preview = UiBuilder.Image(canvas, "DirectShowEnemies", ShellUi.Center, Vector2.Zero, new Vector2(190, 220), Plate, "panel");
+        var hint = UiBuilder.Text(preview.Object, "Hint", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(180, 40), LanguageManager.GetText(BattleTextKeys.CallWave), 16);
+        hint.Color = ShellUi.TextLight;
+        hint.RaycastTarget = false;
+        var list = UiBuilder.Element(preview.Object, "Enemies", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(170, 130)).Object;
+        list.AddComponent<VerticalRows>().rowHeight = 62;
+        var panel = preview.Object.AddComponent<DirectShowEnemies>();
+        panel.enemyListTrans = list;
+        panel.enemyItemSource = engine.Templates.Find(LevelTemplates.EnemyItem);
+        panel.directLineSource = engine.Templates.Find(LevelTemplates.DirectLine);
+    }
+
+    private static Text Counter(SceneObject parent, string name, Vector2 position, string icon, Color color)
+    {
+        var plate = UiBuilder.Image(parent, name, ShellUi.Center, position, new Vector2(150, 60), Plate, "panel").Object;
+        UiBuilder.Image(plate, "Icon", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(44, 44), Color.White, icon).RaycastTarget = false;
+        var text = UiBuilder.Text(plate, "Text", new Vector2(0, 0.5f), new Vector2(98, 0), new Vector2(100, 56), "", 38, TextAnchor.MiddleLeft);
+        text.Color = color;
+        text.RaycastTarget = false;
+        return text;
+    }
+}

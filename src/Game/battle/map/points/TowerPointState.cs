@@ -1,0 +1,7 @@
+namespace Game.Battle.Map.Points;
+
+public enum TowerPointState
+{
+    normal = 0,
+    build = 1,
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Game.Core.Data;
+using Game.Core.Data.Enemies;
+using Game.Core.Pools;
+
+namespace Game.Battle.Waves;
+
+/// <summary>
+/// Puts up one marker at the entry of every path the next wave uses, with its screen-edge twin, and runs the
+/// countdown. Rules of the road:
+/// - 60 seconds of game time after the markers come up a 30-second countdown starts, shown as a draining ring;
+///   its end calls the wave; a wave clear starts the countdown at once;
+/// - both timers are delayed calls by name ("CountToStartCountDown", "CallNextWave"), cancelled when the markers
+///   come down;
+/// - a road and an air path with one number share one marker.
+/// </summary>
+public sealed class DirectManager : Component
+{
+    public const float durationToCountDown = 60f;
+    public const float durationCountDown = 30f;
+
+    public static DirectManager? Instance { get; private set; }
+
+    public BoxCollider2D? bound;
+    public SceneObject? directParent;
+    public Template? directSource;
+    public Template? directUISource;
+    public readonly List<SceneObject> directObjs = new();
+    public Camera? camMain;
+    public Camera? camUI;
+    public bool action;
+    public bool startedCountDown;
+
+    public static bool IsAction => Instance is { } m && m && m.action;
+
+    private readonly List<(int pathIndex, List<Vector3> lane, Dictionary<EnemyDatabase, int> enemies)> _merged = new();
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        camMain = Engine.Cameras.Get("main") ?? Engine.Cameras.Main;
+        camUI = Engine.Cameras.Get("ui") ?? camMain;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void CallDirect(Dictionary<DirectKey, Dictionary<EnemyDatabase, int>> directDatas, bool waveStart)
+    {
+        ClearDirect();
+        action = true;
+        _merged.Clear();
+        foreach (var (key, enemies) in directDatas)
+        {
+            var at = _merged.FindIndex(m => m.pathIndex == key.pathIndex);
+            if (at < 0)
+            {
+                _merged.Add((key.pathIndex, key.lane0, new Dictionary<EnemyDatabase, int>(enemies)));
+                continue;
+            }
+            foreach (var (database, count) in enemies)
+                _merged[at].enemies[database] = _merged[at].enemies.GetValueOrDefault(database) + count;
+        }
+
+        foreach (var (_, lane, enemies) in _merged)
+        {
+            if (directSource is null || lane.Count == 0) continue;
+            var marker = PoolingManager.GetObjectPooled(directSource);
+            if (marker?.GetComponent<Direct>() is not { } direct) continue;
+            directObjs.Add(marker);
+            var entry = lane[0];
+            var standAt = lane.Count > 1 ? lane[1] : lane[0];
+            direct.Select(false);
+            direct.SetPoint(() => entry, standAt);
+            direct.points = lane;
+            direct.enemyDatas = enemies;
+            direct.SetTimeOnFirstWave(durationCountDown, false, waveStart);
+            if (directUISource is not null && directParent is not null &&
+                PoolingManager.GetObjectPooled(directUISource, directParent)?.GetComponent<DirectInUI>() is { } edge)
+            {
+                edge.followObj = marker;
+                edge.point = () => standAt;
+            }
+        }
+        startedCountDown = false;
+        Invoke(nameof(CountToStartCountDown), durationToCountDown);
+    }
+
+    private void CountToStartCountDown()
+    {
+        StartCountDown();
+        startedCountDown = true;
+    }
+
+    /// <summary>Starts the 30-second countdown unless the 60-second timer already has.</summary>
+    public void StartCountDown()
+    {
+        if (startedCountDown) return;
+        foreach (var obj in directObjs) obj.GetComponent<Direct>()?.StartCountDown();
+        CancelInvoke(nameof(CountToStartCountDown));
+        Invoke(nameof(CallNextWave), durationCountDown);
+    }
+
+    private void CallNextWave() => GamePlay_SpawnEnemies.instance?.CallNextWave(false);
+
+    public void ClearDirect()
+    {
+        action = false;
+        if (directObjs.Count == 0) return;
+        foreach (var obj in directObjs) obj.GetComponent<Direct>()?.TurnOff();
+        directObjs.Clear();
+        CancelInvoke(nameof(CountToStartCountDown));
+        CancelInvoke(nameof(CallNextWave));
+    }
+
+    /// <summary>In nightmare the next wave calls itself half a second after the last was spawned.</summary>
+    public void CollectGoldBonusNightmare() => Invoke(nameof(CallNextWave), 0.5f);
+
+    /// <summary>The point of the visible area nearest to <paramref name="point"/> (itself when inside), z 0.</summary>
+    public Vector3 GetClosetPoint(Vector3 point)
+    {
+        if (bound is null) return point with { Z = 0 };
+        var centre = bound.Transform.Position2 + bound.Offset;
+        var scale = bound.Transform.LossyScale;
+        var half = new Vector2(bound.Size.X * scale.X, bound.Size.Y * scale.Y) / 2;
+        return new Vector3(Math.Clamp(point.X, centre.X - half.X, centre.X + half.X), Math.Clamp(point.Y, centre.Y - half.Y, centre.Y + half.Y), 0);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine;
+using Game.Battle.Level;
+using Game.Battle.Talents;
+using Game.Combat.Targeting;
+using Game.Combat.Units;
+using Game.Core.Data;
+using Game.Menu.Perks;
+
+namespace Game.Towers.Core;
+
+/// <summary>
+/// A tower that shoots chosen targets. Each tick it prefers the unit the player marked (when it is in range and of
+/// a kind it hits), else keeps its target while that stays valid, else takes the first of a fresh search.
+/// </summary>
+public abstract class TowerTarget_Attack : Tower_Attack
+{
+    public int layerTarget = Layers.GetMask("Enemy");
+    public List<CharacterType> typeAttacks = new() { CharacterType.road, CharacterType.air };
+    public TargetSortType sortType = TargetSortType.exitNearest;
+    public SceneObject? targetCurrent;
+
+    private readonly List<SceneObject> _found = new();
+    private Func<SceneObject, bool>? _accept;
+
+    /// <summary>The range of the tower's point: stacked towers share the larger one.</summary>
+    public float range => data?.towerPoint?.range ?? data?.range ?? 0f;
+
+    /// <summary>Where the tower's point stands.</summary>
+    public Vector3 root => data?.towerPoint?.Transform.Position ?? Transform.Position;
+
+    public override bool Attack()
+    {
+        var from = new Vector2(root.X, root.Y);
+        var tapped = TargetSelection.target;
+        if (tapped is not null && FindTarget.AcceptTarget(tapped, from, range, typeAttacks, layerTarget) && AcceptTarget(tapped))
+            targetCurrent = tapped;
+        else if (targetCurrent is null || !FindTarget.AcceptTarget(targetCurrent, from, range, typeAttacks, layerTarget) || !AcceptTarget(targetCurrent))
+        {
+            GetTargets(_found);
+            targetCurrent = _found.Count > 0 && AcceptTarget(_found[0]) ? _found[0] : null;
+            _found.Clear();
+        }
+        if (targetCurrent is not null) Attack(targetCurrent);
+        return targetCurrent is not null;
+    }
+
+    /// <summary>The targets in range, first choice first; fills the caller's list.</summary>
+    public virtual void GetTargets(List<SceneObject> results)
+    {
+        _accept ??= AcceptTarget;
+        FindTarget.GetTargets(Engine, new Vector2(root.X, root.Y), range, _accept, typeAttacks, layerTarget, sortType, results);
+    }
+
+    public virtual bool AcceptTarget(SceneObject target) => true;
+
+    public virtual void Attack(SceneObject target)
+    {
+        if (current is not TowerTargetElement_Attack element) return;
+        element.damager = damager;
+        element.data = data;
+        element.Attack(target, timeAttack);
+    }
+
+    /// <summary>A fresh damage record for one attack, with every factor on the tower now.</summary>
+    public virtual Damager damager => new() { damage = TowerFormulas.Damage(data?.dataCurrent?.damage ?? 0f, DamageFactors()), taker = this };
+
+    protected TowerDamageFactors DamageFactors()
+    {
+        var point = data?.towerPoint;
+        var talents = GamePlay_TalentCatcher.instance;
+        var level = GamePlay_Data.instance;
+        bool stacked = point is not null && point.CountTower > 1;
+        return new TowerDamageFactors
+        {
+            percentageBuffAttack = affect?.percentageBuffAttack ?? 0f,
+            ratioBuffAttackStack = affect?.ratioBuffAttackStack ?? 0f,
+            hellfire = hellfire is { IsAction: true },
+            stackedPoint = stacked,
+            stackingAdvantage = PerksValue.stacking_advantage,
+            ratioBloodstoneHammer = talents?.ratioBloodstoneHammer ?? 0f,
+            countHealDown = level?.CountHealDown ?? 0,
+            ratioTwinGem = talents?.ratioTwinGem ?? 0f,
+            sameIdStack = stacked && point!.towerDatas[0].towerID == point.towerDatas[1].towerID,
+            branchElement = CurrentIsBranch,
+            apexAssault = PerksValue.apex_assault,
+            isATypeTower = level?.isATypeTower ?? false,
+            ratioMonolithWill = talents?.ratioMonolithWill ?? 0f,
+        };
+    }
+
+    public override (float damage, float range, float hp, float timeAttack) GetBonusDatas() => (damager.damage, range, 0f, timeAttack);
+}

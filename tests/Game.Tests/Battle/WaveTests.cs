@@ -1,0 +1,129 @@
+using Game.Battle;
+using Game.Battle.Level;
+using Game.Battle.Waves;
+using Game.Battle.Waves.StandIn;
+using Game.Core.Data;
+using Game.Core.Time;
+
+namespace Game.Tests.Battle;
+
+public sealed class WaveTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    [InlineData(6, 2)]
+    [InlineData(7, 3)]
+    [InlineData(9, 3)]
+    public void Random_paths_open_up_by_thirds_of_the_waves(int wave, int limit)
+    {
+        GameSetup.Reset();
+        Assert.Equal(limit, GamePlay_SpawnEnemies.RandomPathLimit(3, wave, 9));
+    }
+
+    [Fact]
+    public void Outside_the_normal_mode_every_path_is_open_from_the_start()
+    {
+        GameSetup.gameMode = GameMode.none;
+        try { Assert.Equal(3, GamePlay_SpawnEnemies.RandomPathLimit(3, 1, 9)); }
+        finally { GameSetup.Reset(); }
+    }
+
+    [Theory]
+    [InlineData(25, 0.5f, 38)]
+    [InlineData(15, 0.5f, 22)]
+    [InlineData(40, 0f, 40)]
+    public void Clear_bonus_rounds_halves_to_even(int baseGold, float ratio, int bonus) =>
+        Assert.Equal(bonus, GamePlay_SpawnEnemies.ClearBonus(baseGold, ratio));
+
+    [Theory]
+    [InlineData(false, 1f, 30f, 0f, 60)]
+    [InlineData(true, 20.5f / 30f, 30f, 0f, 41)]
+    [InlineData(true, 20.5f / 30f, 30f, 0.5f, 61)]
+    [InlineData(false, 1f, 30f, 0.25f, 75)]
+    public void Early_call_pays_60_or_twice_the_seconds_left_times_the_perk(bool started, float progress, float time, float bounty, int bonus) =>
+        Assert.Equal(bonus, Direct.EarlyCallBonus(started, progress, time, bounty));
+
+    [Fact]
+    public void A_group_spreads_over_the_lanes_in_turn()
+    {
+        using var h = new LevelHarness(1);
+        h.Frames(2);
+        // Stage 1 wave 1: every pack of a group on lanes 0, 1, 2, 0, …
+        var lanes = h.Spawner.packs.Select(p => p.lane).ToList();
+        Assert.Equal(Enumerable.Range(0, lanes.Count).Select(i => i % 3), lanes);
+    }
+
+    [Fact]
+    public void Wave_one_calls_itself_after_ninety_seconds_and_its_markers_pay_no_bonus()
+    {
+        using var h = new LevelHarness(1);
+        h.Seconds(89.5);
+        Assert.Empty(h.Spawner.dicEnemiesForWaves);
+        var marker = DirectManager.Instance!.directObjs[0].GetComponent<Direct>()!;
+        Assert.True(marker.isStart);
+        var gold = h.Data.gold;
+        marker.CollectBonus();
+        Assert.Equal(gold, h.Data.gold);
+        h.Seconds(1);
+        Assert.Single(h.Spawner.dicEnemiesForWaves);
+    }
+
+    [Fact]
+    public void Calling_early_pays_every_unpaid_clear_bonus_once()
+    {
+        using var h = new LevelHarness(4);
+        h.Frames(2);
+        h.CallWave();
+        Assert.True(h.RunUntil(() => h.Spawner.spawnedAllEnemyPack && DirectManager.IsAction, 60));
+        var gold = h.Data.gold;
+        h.Spawner.CallNextWave(true);
+        Assert.Equal(gold + ResourcesData.Instance.GetMapDatabase(4)!.goldForWaves[0], h.Data.gold);
+        KillAll(h);
+        h.Seconds(1);
+        Assert.Equal(gold + ResourcesData.Instance.GetMapDatabase(4)!.goldForWaves[0], h.Data.gold);
+    }
+
+    [Fact]
+    public void In_nightmare_each_later_wave_starts_half_a_second_after_the_last_was_spawned_and_pays_nothing()
+    {
+        using var h = new LevelHarness(2, GameLevel.nightmare);
+        h.Frames(2);
+        h.CallWave();
+        Assert.True(h.RunUntil(() => h.Spawner.spawnedAllEnemyPack, 120));
+        var gold = h.Data.gold;
+        h.Frames(25);
+        Assert.Equal(1, h.Data.wave);
+        h.Frames(10);
+        Assert.Equal(2, h.Data.wave);
+        KillAll(h);
+        h.Seconds(1);
+        Assert.Equal(gold, h.Data.gold);
+    }
+
+    [Fact]
+    public void The_end_is_held_while_a_scripted_scene_holds_it()
+    {
+        using var h = new LevelHarness(1);
+        h.Spawner.HoldEndGame();
+        h.Spawner.HoldEndGame();
+        h.Spawner.ReleaseEndGame();
+        Assert.False(h.Spawner.canEndGame);
+        h.Spawner.ReleaseEndGame();
+        Assert.True(h.Spawner.canEndGame);
+    }
+
+    [Fact]
+    public void A_path_kind_the_map_lacks_gives_an_empty_list()
+    {
+        using var h = new LevelHarness(1);
+        Assert.Empty(Game.Battle.Map.Map.GetPaths(PathType.sea));
+        Assert.Single(Game.Battle.Map.Map.GetPaths(PathType.road));
+    }
+
+    internal static void KillAll(LevelHarness h)
+    {
+        foreach (var enemy in h.Engine.FindAll<StandInEnemy>().Where(e => e.alive).ToList()) enemy.KnockedDown();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Engine;
+using Game.Core.Data;
+using Game.Core.Data.Towers;
+using Game.Menu.Perks;
+using Game.Towers.Core;
+using Game.Towers.Rings;
+
+namespace Game.Tests.Towers;
+
+/// <summary>The rings driven through the engine's input state as a mouse would: tap the point, tap a button twice.</summary>
+public class RingInputTests : IDisposable
+{
+    private readonly TowerLevelFixture _level = new();
+
+    public void Dispose()
+    {
+        PerksValue.Reset();
+        _level.Dispose();
+    }
+
+    private static TowerDatabase Archer => ResourcesData.Instance.GetTowerDatabase(TowerID.archer)!;
+
+    private TowerBuilderElement ArcherButton => _level.BuildRing.GetBuilderElement(TowerID.archer)!;
+
+    private void TapTwice(SceneObject button)
+    {
+        _level.TapUi(button);
+        _level.TapUi(button);
+    }
+
+    private void BuildThroughTheRing()
+    {
+        _level.TapWorld(Vector2.Zero);
+        TapTwice(ArcherButton.Object);
+        _level.Engine.Step(40);
+    }
+
+    [Fact]
+    public void Tap_point_preview_then_build_upgrade_branch_and_sell()
+    {
+        PerksValue.upgrade_unlock = 1f;
+        PerksValue.stacking_unlock = 1f;
+        var point = _level.Point;
+
+        _level.TapWorld(Vector2.Zero);
+        Assert.Same(point, _level.BuildRing.target);
+        Assert.True(_level.BuildRing.content!.ActiveSelf);
+
+        _level.TapUi(ArcherButton.Object);
+        Assert.NotNull(point.tryObj);
+        Assert.True(TowerPopupInfomation.instance!.panel!.ActiveSelf);
+        Assert.Equal(1000, _level.Level.Gold);
+
+        _level.TapUi(ArcherButton.Object);
+        Assert.Null(_level.BuildRing.target);
+        Assert.Null(point.tryObj);
+        _level.Engine.Step(40);
+        Assert.Single(point.towerObjs);
+        int spent = Archer.GetUpgradePrice(1, 0, 0);
+        Assert.Equal(1000 - spent, _level.Level.Gold);
+
+        _level.TapWorld(Vector2.Zero);
+        Assert.Same(point, _level.UpgradeRing.target);
+        var upgrade = _level.UpgradeRing.GetUpgradeItem(1)!;
+        for (int level = 2; level <= 3; level++)
+        {
+            TapTwice(upgrade.Object);
+            Assert.Equal(level, point.towerDatas[0].Level);
+            Assert.Same(point, _level.UpgradeRing.target);
+            spent += Archer.GetUpgradePrice(level, 0, 0);
+        }
+        Assert.True(upgrade.extra!.ActiveSelf);
+        var branch = upgrade.upgraderElements[0];
+        Assert.True(branch.active);
+        TapTwice(branch.Object);
+        Assert.Equal((4, 1, 1), (point.towerDatas[0].Level, point.towerDatas[0].Branch, point.towerDatas[0].LevelBranch));
+        spent += Archer.GetUpgradePrice(4, 1, 1);
+        Assert.Equal(1000 - spent, _level.Level.Gold);
+        Assert.False(upgrade.upgraderElements[1].active);
+
+        TapTwice(_level.UpgradeRing.sellButton!.Object);
+        Assert.Equal(1000 - spent + (int)(spent * 0.8f), _level.Level.Gold);
+        Assert.Equal(0, point.CountTower);
+        Assert.Null(_level.UpgradeRing.target);
+    }
+
+    [Fact]
+    public void Without_the_upgrade_perk_the_upgrade_button_is_locked_and_charges_nothing()
+    {
+        BuildThroughTheRing();
+        int gold = _level.Level.Gold;
+        _level.TapWorld(Vector2.Zero);
+        var upgrade = _level.UpgradeRing.GetUpgradeItem(1)!;
+        Assert.True(upgrade.lockObj!.ActiveSelf);
+        TapTwice(upgrade.Object);
+        Assert.Equal(1, _level.Point.towerDatas[0].Level);
+        Assert.Equal(gold, _level.Level.Gold);
+    }
+
+    [Fact]
+    public void Without_the_stacking_perk_there_is_no_add_button()
+    {
+        PerksValue.upgrade_unlock = 1f;
+        BuildThroughTheRing();
+        _level.TapWorld(Vector2.Zero);
+        var second = _level.UpgradeRing.GetUpgradeItem(2)!;
+        Assert.False(second.addObj!.ActiveSelf);
+        Assert.True(second.lockObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_press_outside_the_ring_closes_it_and_drops_the_preview()
+    {
+        _level.TapWorld(Vector2.Zero);
+        _level.TapUi(ArcherButton.Object);
+        Assert.NotNull(_level.Point.tryObj);
+        _level.TapScreen(new Vector2(100, 100));
+        Assert.Null(_level.BuildRing.target);
+        Assert.Null(_level.Point.tryObj);
+        Assert.Equal(1000, _level.Level.Gold);
+    }
+
+    [Fact]
+    public void An_unaffordable_tower_is_not_built_and_the_ring_still_closes()
+    {
+        _level.Level.Gold = 10;
+        BuildThroughTheRing();
+        Assert.Equal(0, _level.Point.CountTower);
+        Assert.Equal(10, _level.Level.Gold);
+        Assert.Null(_level.BuildRing.target);
+    }
+
+    [Fact]
+    public void A_tower_not_in_the_game_yet_shows_locked()
+    {
+        var guard = _level.BuildRing.elements[0];
+        Assert.Null(guard.database);
+        Assert.True(guard.lockObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_upgrade_popup_reads_old_bonus_arrow_and_new()
+    {
+        PerksValue.upgrade_unlock = 1f;
+        BuildThroughTheRing();
+        var tower = _level.Point.towerDatas[0];
+        tower.GetComponent<Tower_Affect>()!.BuffAttack("BuffAttack", 50f, 100f);
+        _level.TapWorld(Vector2.Zero);
+        _level.TapUi(_level.UpgradeRing.GetUpgradeItem(1)!.Object);
+        var popup = TowerPopupInfomation.instance!;
+        float old = Archer.GetData(1, 0, 0)!.damage, next = Archer.GetData(2, 0, 0)!.damage;
+        string text = popup.damageText!.Value;
+        Assert.StartsWith($"{old}<color=#5fc016>(+{old * 0.5f})</color>{TowerPopupInfomation.Arrow}", text);
+        Assert.EndsWith($"{next}</color>", text);
+    }
+
+    [Theory]
+    [InlineData(10f, 0f, 15f, true, "15")]                 // a build: the plain new value
+    [InlineData(10f, 0f, 8f, false, "8")]                  // a drop shows only the new value
+    [InlineData(10f, 0f, 10f, false, "10")]                // no change: no arrow, no colour
+    [InlineData(10f, 5f, 15f, false, "10<color=#5fc016>(+5)</color><sprite name=icon_arrow><color=#AABBCCFF>15</color>")]
+    public void Popup_rows(float old, float bonus, float now, bool plain, string expected) =>
+        Assert.Equal(expected, TowerPopupInfomation.RowText(old, bonus, now, plain, "AABBCCFF"));
+}
