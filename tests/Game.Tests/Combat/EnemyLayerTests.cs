@@ -154,7 +154,7 @@ public sealed class EnemyLayerTests : IDisposable
         _w.Frames(1);
         var boss = _w.Enemy(_w.EnemyTemplate("mini", LaneWorld.EnemyStats(hp: 10000), TypeEnemies.mini_boss));
         var plain = _w.Enemy(_w.EnemyTemplate("plain", LaneWorld.EnemyStats(hp: 10000)));
-        var hero = _w.Ally<TestHeroAttack>("hero", new Vector2(0, 5));
+        var hero = new SceneObject(_w.Engine, "hero").AddComponent<TestHeroAttack>();
         var tower = _w.Ally<CharacterMelee_Attack>("tower", new Vector2(0, 5));
 
         float Hit(EnemyTemplate.Parts target, Component dealer)
@@ -164,11 +164,11 @@ public sealed class EnemyLayerTests : IDisposable
             return before - target.Data.hpCurrent;
         }
 
-        Assert.Equal(180f, Hit(boss, hero.Attack), 3);
+        Assert.Equal(180f, Hit(boss, hero), 3);
         Assert.Equal(100f, Hit(boss, tower.Attack), 3);
-        Assert.Equal(100f, Hit(plain, hero.Attack), 3);
+        Assert.Equal(100f, Hit(plain, hero), 3);
         _w.Seconds(10.1);
-        Assert.Equal(120f, Hit(boss, hero.Attack), 3);
+        Assert.Equal(120f, Hit(boss, hero), 3);
     }
 
     [Theory]
