@@ -68,7 +68,8 @@ internal static class MapContent
         var water = new List<WaterLayout>();
         for (var k = 0; k < paths.sea; k++)
         {
-            var y = k == 0 ? 2.5f : 3.3f;
+            // Below the HUD along the top of the screen.
+            var y = k == 0 ? 2.05f : 2.7f;
             var line = Smooth([new Vector2(EntryX, y + 0.2f), new Vector2(4f, y - 0.35f), new Vector2(-3f, y + 0.3f), new Vector2(-12.5f, y - 0.1f)]);
             roads.Add(Road(line, PathType.sea, mirror) with { radius = 0.45f });
         }

@@ -44,6 +44,8 @@ public static class GamePlayScene
             return;
         }
         LevelTemplates.Register(engine, data);
+        // A lesson of an earlier level may have left drags held back.
+        Game.Tutorial.GamePlay_Tutorial_ItemHandle.canSpawnItem = true;
 
         var camera = engine.Find("Main Camera")!.GetComponent<Camera>()!;
         camera.Id = "main";

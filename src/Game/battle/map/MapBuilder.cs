@@ -103,11 +103,21 @@ public static class MapBuilder
     {
         var engine = root.Engine;
         var bounds = layout.cameraBounds;
+        var centre = new Vector3((bounds.xMin + bounds.xMax) / 2, (bounds.yMin + bounds.yMax) / 2, 0);
+        var size = new Vector2(bounds.xMax - bounds.xMin + 2, bounds.yMax - bounds.yMin + 2);
+        // One plain sheet under the tiles, so the seams between copies show the ground's own colour.
+        var sheet = new SceneObject(engine, "GroundSheet", root);
+        sheet.Transform.Position = centre;
+        var plain = sheet.AddComponent<SpriteRenderer>();
+        plain.Picture = look.Ground + "_base";
+        plain.Size = size;
+        plain.SortingLayerName = "Background";
+        plain.SortingOrder = -1;
         var ground = new SceneObject(engine, "Ground", root);
-        ground.Transform.Position = new Vector3((bounds.xMin + bounds.xMax) / 2, (bounds.yMin + bounds.yMax) / 2, 0);
+        ground.Transform.Position = centre;
         var sprite = ground.AddComponent<SpriteRenderer>();
         sprite.Picture = look.Ground;
-        sprite.Size = new Vector2(bounds.xMax - bounds.xMin + 2, bounds.yMax - bounds.yMin + 2);
+        sprite.Size = size;
         sprite.DrawMode = SpriteDrawMode.Tiled;
         sprite.TileSize = new Vector2(6f, 6f);
         sprite.SortingLayerName = "Background";
