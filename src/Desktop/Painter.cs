@@ -32,7 +32,7 @@ public sealed class Painter : IDisposable
         }
         var codepoints = FontCodepoints.Collect(book.Labels.Concat(FontCodepoints.ReadTables(Path.Combine(content, "text"))), warn);
         // Drawing every picture up front held the first frame back by a quarter second; they are drawn on first use,
-        // and the rest a few milliseconds' worth after each frame.
+        // and the rest in the background after the first frame.
         _atlas = new ArtAtlas(book, warn, FontFinder.Find(), codepoints,
             book.AuthoredNames.Concat(AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), warn)));
         _atlas.Upload();
@@ -84,10 +84,8 @@ public sealed class Painter : IDisposable
         }
         _shader.Use(0, 0);
         if (clip.Z > 0 && clip.W > 0) Raylib.EndScissorMode();
-        _atlas.WarmStep(WarmUpBudget);
+        _atlas.WarmStep();
     }
-
-    private static readonly TimeSpan WarmUpBudget = TimeSpan.FromMilliseconds(3);
 
     /// <summary>A picture's size in atlas pixels, which is its recipe size (for images set to their native size).</summary>
     public Vector2? PictureSize(string name)

@@ -171,7 +171,11 @@ public class ArtBookTests
         for (int i = 0; i < 500; i++) pages.Reserve(40, 50); // glyphs
         var cache = new PictureCache(book, pages, null, warnings.Add);
         cache.QueueWarmUp(names);
-        while (cache.WarmUpLeft > 0) cache.WarmStep(8);
+        while (cache.WarmUpLeft > 0)
+        {
+            cache.WarmStep(8);
+            cache.FinishBatch();
+        }
         Assert.Empty(warnings);
         var page = Assert.Single(pages.Pages);
         // The page opens at the size the pictures' estimate asks for and may double once where packing falls short

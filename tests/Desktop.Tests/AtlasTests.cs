@@ -109,11 +109,33 @@ public class AtlasTests
         var early = cache.Get("icon_a");
         cache.QueueWarmUp(["icon_a", "icon_b", "icon_b", "icon_c", "nope"]);
         cache.WarmStep(2);
+        cache.FinishBatch();
         Assert.Equal(3, cache.Count);
-        while (cache.WarmUpLeft > 0) cache.WarmStep(2);
+        while (cache.WarmUpLeft > 0)
+        {
+            cache.WarmStep(2);
+            cache.FinishBatch();
+        }
 
         Assert.Equal(4, cache.Count);
         Assert.Equal(early, cache.Get("icon_a"));
         Assert.Single(warnings);
+    }
+
+    [Fact]
+    public void A_picture_asked_for_while_its_background_batch_draws_comes_back_drawn_and_marked_for_upload()
+    {
+        var book = ArtBook.FromTexts([("art/a.json", """{ "pictures": { "dot": { "shape": "rect", "size": [300, 300], "fill": "#FF0000" } } }""")]);
+        var pages = new AtlasPages(1024);
+        var cache = new PictureCache(book, pages, null, _ => { });
+        cache.QueueWarmUp(["dot"]);
+        cache.WarmStep(4);
+        pages.Pages[0].TakePending();
+
+        var dot = cache.Get("dot");
+        Assert.Equal(255, pages.CanvasOf(dot).Get(dot.X + 150, dot.Y + 150).R8);
+        Assert.Contains(dot with { Border = default }, pages.Pages[0].Pending.Select(f => f with { Border = default }));
+        Assert.Equal(0, cache.WarmUpLeft);
+        Assert.Equal(1, cache.Count);
     }
 }

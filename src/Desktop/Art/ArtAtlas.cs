@@ -61,12 +61,11 @@ public sealed class ArtAtlas : IDisposable
 
     public int WarmUpLeft => _pictures.WarmUpLeft;
 
-    /// <summary>Draws queued pictures for about <paramref name="budget"/> of real time; call between frames.</summary>
-    public void WarmStep(TimeSpan budget)
-    {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (_pictures.WarmUpLeft > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start) < budget) _pictures.WarmStep(8);
-    }
+    /// <summary>
+    /// Hands over the pictures drawn in the background since the last call and starts the next batch; costs the
+    /// frame almost nothing. Call between frames.
+    /// </summary>
+    public void WarmStep() => _pictures.WarmStep(16);
 
     /// <summary>
     /// The picture's texture and source rectangle. A picture first asked for mid-frame is uploaded at once: only
@@ -168,6 +167,7 @@ public sealed class ArtAtlas : IDisposable
 
     public void Dispose()
     {
+        _pictures.FinishBatch();
         foreach (var t in _textures) Raylib.UnloadTexture(t);
         _textures.Clear();
         _large.Dispose();

@@ -67,6 +67,9 @@ public sealed class AtlasPages
         return Drawn(fresh, new SpriteFrame(fresh.Index, fx, fy, w, h));
     }
 
+    /// <summary>Marks a frame's pixels as changed, so the next upload sends them (pictures drawn in the background).</summary>
+    public void MarkChanged(SpriteFrame frame) => _pages[frame.Page].MarkDrawn(frame);
+
     private static SpriteFrame Drawn(AtlasPage page, SpriteFrame frame)
     {
         page.MarkDrawn(frame);

@@ -3,8 +3,13 @@ using System.Numerics;
 namespace Desktop.Art;
 
 /// <summary>
-/// Pictures by name, each rasterized into the atlas the first time it is asked for. A name with no recipe and no
-/// pattern gets the labelled fallback tile and exactly one warning; nothing here throws for a bad name.
+/// Pictures by name, each rasterized into the atlas the first time it is asked for, or ahead of that by a
+/// background batch from the warm-up list. A name with no recipe and no pattern gets the labelled fallback tile
+/// and exactly one warning; nothing here throws for a bad name.
+/// Rules of the road for the background batch: its places are reserved here on the caller's thread, so packing
+/// stays in a fixed order; it only writes the pixels of its own frames; nothing reserves a place (which may grow a
+/// page and swap its canvas) while it runs; and its pictures are handed over, and marked for upload, only when it
+/// is done, so nothing draws a half-drawn picture.
 /// </summary>
 public sealed class PictureCache
 {
@@ -15,6 +20,9 @@ public sealed class PictureCache
     private readonly Action<string> _warn;
     private readonly Queue<string> _warmUp = new();
     private readonly Dictionary<string, PicturePart[]?> _parts = new(StringComparer.Ordinal);
+    private readonly List<(string name, SpriteFrame frame)> _batchFrames = new();
+    private readonly HashSet<string> _batchNames = new(StringComparer.Ordinal);
+    private Task? _batch;
 
     public PictureCache(ArtBook book, AtlasPages pages, GlyphSet? glyphs, Action<string> warn)
     {
@@ -32,6 +40,7 @@ public sealed class PictureCache
     /// </summary>
     public void Prebuild(IEnumerable<string> names)
     {
+        FinishBatch();
         var todo = names.Distinct(StringComparer.Ordinal).Where(n => !_frames.ContainsKey(n))
             .Select(n => (name: n, resolved: _book.Resolve(n)))
             .OrderByDescending(t => t.resolved.recipe.Height).ThenBy(t => t.name, StringComparer.Ordinal)
@@ -59,16 +68,50 @@ public sealed class PictureCache
         foreach (var name in names) _warmUp.Enqueue(name);
     }
 
-    /// <summary>Pictures still waiting in the warm-up queue (some may have been drawn on first use meanwhile).</summary>
-    public int WarmUpLeft => _warmUp.Count;
+    /// <summary>Pictures still to warm up: queued, or drawing in the batch not yet handed over.</summary>
+    public int WarmUpLeft => _warmUp.Count + _batchFrames.Count;
 
-    /// <summary>Rasterizes up to <paramref name="count"/> queued pictures that nothing has asked for yet, in parallel.</summary>
+    /// <summary>
+    /// Hands over the background batch once it is done and starts the next with up to <paramref name="count"/>
+    /// queued pictures that nothing has asked for yet; returns at once while a batch is still drawing.
+    /// </summary>
     public void WarmStep(int count)
     {
-        var todo = new List<(string name, (ResolvedRecipe recipe, ArtSource source) resolved)>(count);
-        while (todo.Count < count && _warmUp.TryDequeue(out var name))
-            if (!_frames.ContainsKey(name) && !todo.Exists(t => t.name == name)) todo.Add((name, _book.Resolve(name)));
-        if (todo.Count > 0) Place(todo);
+        if (_batch is { IsCompleted: false }) return;
+        FinishBatch();
+        var placed = new List<(SpriteFrame frame, ResolvedRecipe recipe)>(count);
+        while (placed.Count < count && _warmUp.TryDequeue(out var name))
+        {
+            if (_frames.ContainsKey(name) || !_batchNames.Add(name)) continue;
+            var (recipe, source) = _book.Resolve(name);
+            if (source == ArtSource.Missing) _warn(MissingMessage(name));
+            var frame = _pages.Reserve(recipe.Width, recipe.Height) with { Border = recipe.Slice };
+            _batchFrames.Add((name, frame));
+            placed.Add((frame, recipe));
+        }
+        if (placed.Count > 0) _batch = Task.Run(() => Parallel.ForEach(placed, p => _pages.Draw(p.frame, p.recipe, _glyphs)));
+    }
+
+    /// <summary>Waits for the background batch, if one is drawing, and hands its pictures over for upload.</summary>
+    public void FinishBatch()
+    {
+        if (_batch is null && _batchFrames.Count == 0) return;
+        try
+        {
+            _batch?.Wait();
+        }
+        catch (AggregateException e)
+        {
+            _warn($"Pictures drawn ahead of use failed ({e.InnerException?.Message}); they may show blank.");
+        }
+        foreach (var (name, frame) in _batchFrames)
+        {
+            _pages.MarkChanged(frame);
+            _frames[name] = frame;
+        }
+        _batchFrames.Clear();
+        _batchNames.Clear();
+        _batch = null;
     }
 
     private static string MissingMessage(string name) => $"Picture '{name}' has no recipe in content/art; drawing a labelled tile.";
@@ -80,6 +123,7 @@ public sealed class PictureCache
     public PicturePart[]? PartsOf(string name)
     {
         if (_parts.TryGetValue(name, out var known)) return known;
+        FinishBatch();
         var (r, _) = _book.Resolve(name);
         PicturePart[]? pieces = r.Parts.Count == 0 ? null : Cut(r);
         _parts[name] = pieces;
@@ -132,6 +176,9 @@ public sealed class PictureCache
     public SpriteFrame Get(string name)
     {
         if (_frames.TryGetValue(name, out var frame)) return frame;
+        // Asked for while the batch draws it, or about to reserve a place: let the batch finish first.
+        FinishBatch();
+        if (_frames.TryGetValue(name, out frame)) return frame;
         var (recipe, source) = _book.Resolve(name);
         return Add(name, recipe, source);
     }

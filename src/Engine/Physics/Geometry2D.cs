@@ -5,6 +5,9 @@ namespace Engine.Physics;
 /// <summary>The shape tests behind the physics queries.</summary>
 internal static class Geometry2D
 {
+    // The vertex after i around a closed outline; a compare, not a division, since it runs for every edge tested.
+    private static int Next(int i, int count) => i + 1 == count ? 0 : i + 1;
+
     public static bool ContainsPoint(in WorldShape s, Vector2 p) => s.Kind switch
     {
         ShapeKind.Circle => Vector2.DistanceSquared(s.Center, p) <= s.Radius * s.Radius,
@@ -42,7 +45,7 @@ internal static class Geometry2D
         int segments = closed ? pts.Length : pts.Length - 1;
         for (int i = 0; i < segments; i++)
         {
-            var q = ClosestOnSegment(pts[i], pts[(i + 1) % pts.Length], p);
+            var q = ClosestOnSegment(pts[i], pts[Next(i, pts.Length)], p);
             float d = Vector2.DistanceSquared(q, p);
             if (d < bestD) { bestD = d; best = q; }
         }
@@ -78,7 +81,7 @@ internal static class Geometry2D
         int nb = bClosed ? b.Points.Length : b.Points.Length - 1;
         for (int i = 0; i < na; i++)
             for (int j = 0; j < nb; j++)
-                if (SegmentIntersection(a.Points[i], a.Points[(i + 1) % a.Points.Length], b.Points[j], b.Points[(j + 1) % b.Points.Length], out _))
+                if (SegmentIntersection(a.Points[i], a.Points[Next(i, a.Points.Length)], b.Points[j], b.Points[Next(j, b.Points.Length)], out _))
                     return true;
         if (aClosed && b.Points.Length > 0 && InPolygon(a.Points, b.Points[0])) return true;
         if (bClosed && a.Points.Length > 0 && InPolygon(b.Points, a.Points[0])) return true;
@@ -134,7 +137,7 @@ internal static class Geometry2D
         int n = closed ? s.Points.Length : s.Points.Length - 1;
         float best = -1;
         for (int i = 0; i < n; i++)
-            if (SegmentIntersection(a, b, s.Points[i], s.Points[(i + 1) % s.Points.Length], out float t) && (best < 0 || t < best))
+            if (SegmentIntersection(a, b, s.Points[i], s.Points[Next(i, s.Points.Length)], out float t) && (best < 0 || t < best))
                 best = t;
         return best;
     }

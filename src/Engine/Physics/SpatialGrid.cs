@@ -5,7 +5,8 @@ namespace Engine.Physics;
 /// it needs no map size and costs nothing where nothing is. A collider sits in every cell its bounds touch; one
 /// that would touch more than <see cref="MaxCellsPerCollider"/> cells (a coastline, a huge zone) or whose bounds
 /// are not finite is kept on a short list that every gather looks at. The cell size follows the colliders'
-/// mean size (two to four times it), so a map of small units gets small cells.
+/// mean size (about five times it, the best of those measured for units that look a few sizes around them),
+/// so a map of small units gets small cells.
 /// Rules of the road:
 /// - Moving a collider within its cells costs nothing here; into other cells, a few list operations.
 /// - A gather returns each collider whose bounds meet the box once (a stamp per gather), in no set order; the
@@ -84,10 +85,10 @@ internal sealed class SpatialGrid
     {
         int n = _all.Count;
         if (n < 16) return;
-        float ideal = (float)Math.Max(2 * _extentSum / n, 1e-3);
+        float ideal = (float)Math.Max(5 * _extentSum / n, 1e-3);
         if (ideal < _cell * 2 && ideal > _cell / 2) return;
         // Powers of two only, so slow drift in size never rebuilds back and forth.
-        _cell = MathF.Pow(2, MathF.Ceiling(MathF.Log2(ideal)));
+        _cell = MathF.Pow(2, MathF.Round(MathF.Log2(ideal)));
         _inverse = 1 / _cell;
         Rebuild();
     }

@@ -1,7 +1,6 @@
 using Game.Battle;
 using Game.Battle.Boards;
 using Game.Battle.Level;
-using Game.Battle.Waves.StandIn;
 using Game.Core.Data;
 using Game.Core.State;
 using Game.Core.Time;
@@ -56,8 +55,9 @@ public sealed class EndOfLevelTests
 
         Assert.False(h.Controller.victoryDecided);
         Assert.Equal(0, h.Data.health);
-        // Every stage-1 enemy costs one life: the twentieth to pass ends the level.
-        Assert.Equal(20, passedAtEnd);
+        // Every stage-1 enemy costs one life: the twentieth to pass ends the level, and as it takes the last life
+        // it is not counted as passed.
+        Assert.Equal(19, passedAtEnd);
         Assert.Equal(1, h.Data.starCount);
         Assert.Equal(1, GameDatas.CountLose);
         Assert.Equal(1, GameDatas.StageCurrent);

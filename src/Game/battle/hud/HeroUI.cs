@@ -27,7 +27,9 @@ public sealed class HeroUI : Component
         current = hero;
         if (hero is null) heroDatabase = null;
         if (portrait is not null) portrait.Picture = heroDatabase?.icon;
+        if (hero?.GetComponent<Game.Heroes.Core.Hero_Data>() is { } data) data.heroUI = this;
         Object.SetActive(hero is not null);
         uiSkill?.Object.SetActive(hero is not null);
+        uiSkill?.Setup(hero);
     }
 }

@@ -4,7 +4,9 @@ using Engine.Drawing;
 using Game.Battle.Hud;
 using Game.Core.Data;
 using Game.Core.Data.Heroes;
+using Game.Combat.Units;
 using Game.Core.Pools;
+using Game.Heroes.Core;
 using Game.Menu.Perks;
 using Game.Shell.Analytics;
 
@@ -98,6 +100,7 @@ public sealed class GamePlay_SpawnHeroes : Singleton<GamePlay_SpawnHeroes>
         if (Engine.Templates.Find(database.source) is { } template)
         {
             hero = Engine.Instantiate(template);
+            if (hero.GetComponent<Hero_Data>() is { } heroData) heroData.database = database;
         }
         else
         {
@@ -109,6 +112,7 @@ public sealed class GamePlay_SpawnHeroes : Singleton<GamePlay_SpawnHeroes>
             sprite.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
         }
         hero.Transform.Position = new Vector3(at.X, at.Y, at.Y);
+        hero.GetComponent<ObjectManager>()?.Init();
         return hero;
     }
 }
