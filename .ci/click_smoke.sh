@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Real input in the real window: a plain `xdotool click 1` (press and release with no pause) on the settings
-# button must open the settings board, on each of several fresh starts. Then SIGTERM must end the game like the
-# close button: exit 0 with the store saved.
+# button must open the settings board, and an Escape tap just as short must close it, on each of several fresh
+# starts. Then SIGTERM must end the game like the close button: exit 0 with the store saved.
 # usage: .ci/click_smoke.sh DESKTOP_DLL [TRIES]
 set -euo pipefail
 dll=${1:?usage: click_smoke.sh DESKTOP_DLL [TRIES]}
@@ -40,6 +40,7 @@ settle() {
 
 xwd -root -silent >"$work/blank.xwd"
 opened=0
+closed=0
 for i in $(seq "$tries"); do
   export XDG_DATA_HOME=$work/data-$i
   dotnet "$dll" --scene "$scene" >"$work/game-$i.log" 2>&1 &
@@ -65,12 +66,23 @@ for i in $(seq "$tries"); do
   done
   if above "$share" 0.25; then opened=$((opened + 1)); fi
   echo "click smoke: try $i: $share of the screen changed"
+  cp "$work/after.xwd" "$work/board.xwd"
+  # A tap of Escape with no pause between its press and release closes the board again.
+  xdotool key --delay 0 Escape
+  left=1
+  for _ in $(seq 60); do
+    sleep 0.1
+    xwd -root -silent >"$work/after.xwd"
+    left=$(python3 .ci/xwd_diff.py "$work/hover.xwd" "$work/after.xwd")
+    if ! above "$left" 0.1; then break; fi
+  done
+  if ! above "$left" 0.1; then closed=$((closed + 1)); fi
   kill -TERM "$game"
   set +e; wait "$game"; code=$?; set -e
   game=
   if [ "$code" -ne 0 ]; then echo "click smoke: the game exited with $code on SIGTERM" >&2; cat "$work/game-$i.log" >&2; exit 1; fi
   if ! ls "$XDG_DATA_HOME"/*/prefs.json >/dev/null 2>&1; then echo "click smoke: SIGTERM did not save the store" >&2; exit 1; fi
 done
-convert "$work/after.xwd" artifacts/click-smoke.png 2>/dev/null || true
-echo "click smoke: $opened of $tries plain clicks opened the settings board"
-[ "$opened" -eq "$tries" ]
+convert "$work/board.xwd" artifacts/click-smoke.png 2>/dev/null || true
+echo "click smoke: $opened of $tries plain clicks opened the settings board, $closed of $tries Escape taps closed it"
+[ "$opened" -eq "$tries" ] && [ "$closed" -eq "$tries" ]

@@ -99,6 +99,26 @@ public class RingInputTests : IDisposable
     }
 
     [Fact]
+    public void The_add_button_stacks_a_second_tower_on_top_of_the_first()
+    {
+        PerksValue.upgrade_unlock = 1f;
+        PerksValue.stacking_unlock = 1f;
+        BuildThroughTheRing();
+        _level.TapWorld(Vector2.Zero);
+        var second = _level.UpgradeRing.GetUpgradeItem(2)!;
+        Assert.True(second.addObj!.ActiveSelf);
+        _level.TapUi(second.addObj);
+        Assert.Same(_level.Point, _level.BuildRing.target);
+        Assert.Equal(2, _level.BuildRing.indexBuild);
+        TapTwice(ArcherButton.Object);
+        _level.Engine.Step(40);
+        Assert.Equal(2, _level.Point.CountTower);
+        var top = _level.Point.towerObjs[1].Transform.LocalPosition;
+        Assert.Equal(_level.Point.towerDatas[0].height, top.Y, 4);
+        Assert.True(top.Z < 0f, "the stacked tower stands in front of the first");
+    }
+
+    [Fact]
     public void Without_the_stacking_perk_there_is_no_add_button()
     {
         PerksValue.upgrade_unlock = 1f;
@@ -107,6 +127,26 @@ public class RingInputTests : IDisposable
         var second = _level.UpgradeRing.GetUpgradeItem(2)!;
         Assert.False(second.addObj!.ActiveSelf);
         Assert.True(second.lockObj!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(6f, true)]    // 0.1 world units: a tap, the ring opens
+    [InlineData(9.6f, false)] // 0.16 world units, under the pointer's own 10-pixel slop: a pan, never a tap
+    public void A_press_that_pans_is_never_a_tap(float pixels, bool opens)
+    {
+        var input = _level.Engine.Input;
+        var at = _level.Camera.WorldToScreen(Vector2.Zero);
+        input.SetMousePosition(at);
+        _level.Engine.Step();
+        input.SetMouseButton(0, true);
+        _level.Engine.Step();
+        input.SetMousePosition(at + new Vector2(pixels / 2f, 0f));
+        _level.Engine.Step();
+        input.SetMousePosition(at + new Vector2(pixels, 0f));
+        _level.Engine.Step();
+        input.SetMouseButton(0, false);
+        _level.Engine.Step();
+        Assert.Equal(opens, _level.BuildRing.target is not null);
     }
 
     [Fact]

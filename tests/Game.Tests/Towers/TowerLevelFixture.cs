@@ -38,6 +38,9 @@ public sealed class TowerLevelFixture : IDisposable
         Camera.Id = CameraManager.Main;
         Camera.OrthographicSize = 6f;
         cam.AddComponent<PhysicsRaycaster2D>();
+        Pan = cam.AddComponent<Camera_Movement>();
+        Pan.bounds = new MapBounds(Vector2.Zero, new Vector2(30f, 20f));
+        Pan.layerBlock = Layers.GetMask("UI");
         new SceneObject(engine, "EventSystem").AddComponent<EventSystem>();
         var canvas = UiBuilder.Canvas(engine, "Canvas", referenceResolution: new Vector2(1280, 720)).Object;
         Pools = new SceneObject(engine, "PoolingManager").AddComponent<PoolingManager>();
@@ -52,6 +55,7 @@ public sealed class TowerLevelFixture : IDisposable
 
     public GameEngine Engine => _game.Engine;
     public Engine.Camera Camera { get; }
+    public Camera_Movement Pan { get; }
     public PoolingManager Pools { get; }
     public GamePlay_Data Level { get; }
     public GamePlay_TalentCatcher Talents { get; }

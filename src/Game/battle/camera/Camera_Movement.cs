@@ -79,6 +79,8 @@ public sealed class Camera_Movement : Component
             putMap = false;
             pushPosition = position;
             screenPosOld = Transform.Position;
+            // Once the press pans, its release is no tap for whatever lies under it.
+            if (Engine.Ui.EventSystem?.GetPointer(0) is { } pointer) pointer.EligibleForClick = false;
         }
         if (input.GetMouseButton(0) && holdMap)
         {
