@@ -1,7 +1,7 @@
 using Game.Battle;
 using Game.Battle.Level;
 using Game.Battle.Waves;
-using Game.Battle.Waves.StandIn;
+using Game.Combat.Enemies;
 using Game.Core.Data;
 using Game.Core.Time;
 
@@ -124,6 +124,6 @@ public sealed class WaveTests
 
     internal static void KillAll(LevelHarness h)
     {
-        foreach (var enemy in h.Engine.FindAll<StandInEnemy>().Where(e => e.alive).ToList()) enemy.KnockedDown();
+        foreach (var enemy in h.Engine.FindAll<Enemy_TakeDamage>().Where(e => e.data is { isLife: true }).ToList()) enemy.KnockedDown();
     }
 }

@@ -6,7 +6,7 @@ using Engine.UI;
 using Game.Battle.Boards;
 using Game.Battle.Map;
 using Game.Battle.Waves;
-using Game.Battle.Waves.StandIn;
+using Game.Combat.Enemies;
 using Game.Core.Data;
 using Game.Shell.Scenes;
 
@@ -27,7 +27,7 @@ public static class LevelTemplates
     {
         if (engine.Templates.Contains(Direct)) return;
         MapBuilder.RegisterTemplates(engine, data);
-        StandInEnemy.RegisterTemplates(engine, data);
+        EnemyCatalogue.Register(engine, data, GameApp.Animations);
         engine.Templates.Register(Direct, (e, parent) => Marker(e, parent, edge: false));
         engine.Templates.Register(DirectInUI, (e, parent) => Marker(e, parent, edge: true));
         engine.Templates.Register(DirectLine, (e, parent) =>

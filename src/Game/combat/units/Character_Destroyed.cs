@@ -24,6 +24,12 @@ public class Character_Destroyed : Component, IObjectInit, IObjectDestroy
     public ObjectManager? objectManager;
     public Character_Data? data;
 
+    /// <summary>
+    /// Set by a sibling that returns the unit to its pool itself once its own ending is over (an enemy turning into
+    /// another): the death then plays and fades but leaves the pool return to that sibling, so it is never lost.
+    /// </summary>
+    public bool holdPoolReturn;
+
     protected override void Awake()
     {
         colider2D ??= GetComponent<Collider2D>();
@@ -91,6 +97,7 @@ public class Character_Destroyed : Component, IObjectInit, IObjectDestroy
     private void Leave()
     {
         _phase = Phase.None;
+        if (holdPoolReturn) return;
         if (objectManager is not null) objectManager.DestroyObject();
         else Object.SetActive(false);
     }

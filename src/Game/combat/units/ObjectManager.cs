@@ -25,6 +25,12 @@ public class ObjectManager : Component
     private bool _initBusy;
     private bool _destroyBusy;
 
+    /// <summary>
+    /// Bumped by every <see cref="Init"/>: a shot records it when fired, so a pooled object that became a new unit
+    /// during the flight is told apart from the one it was aimed at.
+    /// </summary>
+    public int lifeId { get; private set; }
+
     protected override void OnEnable()
     {
         if (initOnEnable) Init();
@@ -37,6 +43,7 @@ public class ObjectManager : Component
 
     public virtual void Init()
     {
+        lifeId++;
         var list = _initBusy ? new List<IObjectInit>() : _inits;
         bool owner = !_initBusy;
         _initBusy = true;

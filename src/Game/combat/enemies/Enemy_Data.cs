@@ -1,0 +1,79 @@
+using Game.Battle;
+using Game.Battle.Talents;
+using Game.Combat.Units;
+using Game.Core.Data;
+using Game.Core.Data.Enemies;
+using Game.Core.Data.Stats;
+using Game.Core.State;
+
+namespace Game.Combat.Enemies;
+
+/// <summary>
+/// An enemy's stats, scaled at every initialisation to the difficulty, the stage, the wave at that moment, the
+/// player's recent losses and the skill factor; the info popup reads the same scaling for the wave the enemy came in.
+/// Health takes the difficulty's wave list while damage always takes the normal one.
+/// </summary>
+public class Enemy_Data : Character_Data
+{
+    /// <summary>The catalogue entry; written by the spawner each time it takes the enemy from its pool.</summary>
+    public EnemyDatabase? database;
+
+    /// <summary>The level's wave at this enemy's last initialisation.</summary>
+    public int waveCurrent;
+
+    /// <summary>The lowest strength the loss streak can bring an enemy down to.</summary>
+    public const float AiFloor = 0.5f;
+
+    public override float ratioIncreaseHP => GamePlay_TalentCatcher.instance?.ratioVenomousElixir ?? 0f;
+
+    public override void OnObjectInited()
+    {
+        base.OnObjectInited();
+        var level = EnemyLevel.Current;
+        level?.listEnemiesSpawned.Add(Object);
+        waveCurrent = level?.wave ?? 1;
+    }
+
+    public override void CaculateData()
+    {
+        base.CaculateData();
+        if (GameSetup.gameMode == GameMode.normal) NormalCaculate();
+    }
+
+    public void NormalCaculate()
+    {
+        if (data is null) return;
+        dataCurrent = Scale(data, EnemyLevel.Current?.wave ?? 1);
+    }
+
+    /// <summary>A scaled copy of the stats for the info popup, at the wave this enemy came in; this life's stats stay.</summary>
+    public CharacterData? DataIngameNormal() => data is null ? null : Scale(data, waveCurrent);
+
+    /// <summary>1 up to one loss, then 0.1 less per further loss, never below <see cref="AiFloor"/>.</summary>
+    public static float GetValueAI(int countLose) =>
+        countLose < 2 ? 1f : MathF.Max(AiFloor, 1f - 0.1f * (countLose - 1));
+
+    public float GetValueAI() => GetValueAI(GameDatas.CountLose);
+
+    private CharacterData Scale(CharacterData stats, int wave)
+    {
+        var resources = ResourcesData.Instance;
+        var level = GameSetup.gameLevel;
+        int stage = GameSetup.stageSelected;
+        var config = resources.GetConfigDataEnemyForStageLevelDatabase();
+        var waves = resources.GetConfigDataEnemyForWaveDatabase(stage);
+        return Scale(stats, config.HealthFactor(level), config.DamageFactor(level), config.HealthFactorOfStage(stage), config.DamageFactorOfStage(stage),
+            waves?.Factor(GameLevel.normal, wave) ?? 1f, waves?.Factor(level, wave) ?? 1f, GetValueAI(), GameDatas.DataAI);
+    }
+
+    /// <summary>
+    /// The scaling itself, products in this order: health = hL × (hS × A) × Wd × K × maxHp and
+    /// damage = dL × (dS × A) × W × K × damage, with W the normal wave factor and Wd the difficulty's.
+    /// </summary>
+    public static CharacterData Scale(CharacterData stats, float hL, float dL, float hS, float dS, float W, float Wd, float A, float K) =>
+        stats with
+        {
+            maxHp = hL * (hS * A) * Wd * K * stats.maxHp,
+            damage = dL * (dS * A) * W * K * stats.damage,
+        };
+}

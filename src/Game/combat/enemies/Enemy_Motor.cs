@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+using Game.Combat.Movement;
+using Game.Combat.Units;
+using Game.Core.Data;
+using Game.Core.Helpers;
+
+namespace Game.Combat.Enemies;
+
+/// <summary>
+/// Walks an enemy along one lane of its path and stops it for the units that block it and while its own attack
+/// holds a target; an enchanted enemy walks back along its lane.
+/// Rules of the road:
+/// - The spawner calls <see cref="SetPath"/> before <c>ObjectManager.Init</c>.
+/// - <see cref="targets"/> is kept across lives: the blockers add and remove themselves.
+/// </summary>
+public class Enemy_Motor : Character_Motor
+{
+    /// <summary>Blockers stand this many ranges apart beside the enemy.</summary>
+    public const float BlockerSpacing = 3f;
+
+    public SceneObject? bodyRotate;
+    public bool waitAttack = true;
+    public int enchantedSpeedOnSwimmingCharFactor = 1;
+    public PathMovement? movement;
+    public Enemy_Swimming? enemy_Swimming;
+    public readonly List<SceneObject> targets = new();
+    public List<Vector3>[]? path;
+    public int laneIndex;
+
+    public override bool moving => movement?.moving ?? false;
+
+    public float currentDistance => movement?.distanceCurrent ?? 0f;
+
+    public override float speed
+    {
+        get
+        {
+            bool enchanted = affect is { IsEnchanted: true };
+            int f = enchanted && enemy_Swimming is { distance: <= 0f } && data?.data?.type == CharacterType.road ? 0 : 1;
+            enchantedSpeedOnSwimmingCharFactor = f;
+            float v = base.speed;
+            if (targets.Count > 0 && waitAttack) v = 0f;
+            if (attack?.targetCurrent is not null) v = 0f;
+            if (enchanted) v = -v;
+            return v * f;
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        movement ??= GetComponent<PathMovement>();
+        enemy_Swimming ??= GetComponent<Enemy_Swimming>();
+        if (movement is not null)
+        {
+            movement.moveSpeed = () => speed;
+            movement.onNext += Face;
+        }
+    }
+
+    private void Face(Vector3 next)
+    {
+        if (bodyRotate is null) return;
+        bodyRotate.Transform.FacingLeft = !(next.X > Transform.Position.X);
+    }
+
+    public void SetPath(List<Vector3>[] path, float startDistance, int laneIndex)
+    {
+        this.path = path;
+        this.laneIndex = laneIndex;
+        movement?.SetPath(path[laneIndex], startDistance, null);
+    }
+
+    public void SetDistance(float startDistance)
+    {
+        if (path is null) return;
+        movement?.SetPath(path[laneIndex], startDistance, null);
+    }
+
+    public (List<Vector3>[]? path, float distance, int laneIndex) GetCurrentData() => (path, currentDistance, laneIndex);
+
+    public void AddTarget(SceneObject unit) => targets.Add(unit);
+
+    public void RemoveTarget(SceneObject unit) => targets.Remove(unit);
+
+    public bool IsTarget(SceneObject unit) => targets.Count == 0 || targets.Contains(unit);
+
+    public float GetOffsetTarget(SceneObject unit)
+    {
+        int i = targets.IndexOf(unit);
+        if (i < 0) return 0f;
+        return (i - targets.Count * 0.5f) * BlockerSpacing;
+    }
+}
