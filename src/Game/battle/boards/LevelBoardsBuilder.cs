@@ -81,26 +81,32 @@ public static class LevelBoardsBuilder
 
     public static SceneObject PopupEnemy(SceneObject stack)
     {
-        var (root, frame) = Board(stack, BoardPopupEnemy.BoardName, new Vector2(680, 480), T(LevelBoardTextKeys.NewEnemy));
+        var (root, icon, name, describe, close) = Introduction(stack, BoardPopupEnemy.BoardName, T(LevelBoardTextKeys.NewEnemy), 170);
         var board = root.AddComponent<BoardPopupEnemy>();
-        board.iconEnemy = UiBuilder.Image(frame, "Icon", ShellUi.Center, new Vector2(-200, 30), new Vector2(170, 170), Color.White);
-        board.nameEnemyTxt = ShellUi.Label(frame, "Name", new Vector2(90, 100), new Vector2(400, 44), "", 32);
-        board.nameEnemyTxt.Color = Title;
-        board.desEnemyTxt = Description(frame, new Vector2(90, 10), new Vector2(400, 140));
-        ShellUi.Button(frame, "ButtonClose", new Vector2(0, -170), new Vector2(220, 64), T(LevelBoardTextKeys.Close), ShellUi.ButtonGreen, board.OnClickCloseBoard);
+        (board.iconEnemy, board.nameEnemyTxt, board.desEnemyTxt) = (icon, name, describe);
+        close.OnClick.AddListener(board.OnClickCloseBoard);
         return root;
     }
 
     public static SceneObject PopupItem(SceneObject stack)
     {
-        var (root, frame) = Board(stack, BoardPopupItem.BoardName, new Vector2(680, 480), "");
+        var (root, icon, name, describe, close) = Introduction(stack, BoardPopupItem.BoardName, "", 150);
         var board = root.AddComponent<BoardPopupItem>();
-        board.iconItem = UiBuilder.Image(frame, "Icon", ShellUi.Center, new Vector2(-200, 30), new Vector2(150, 150), Color.White);
-        board.nameItemTxt = ShellUi.Label(frame, "Name", new Vector2(90, 100), new Vector2(400, 44), "", 32);
-        board.nameItemTxt.Color = Title;
-        board.desItemTxt = Description(frame, new Vector2(90, 10), new Vector2(400, 140));
-        ShellUi.Button(frame, "ButtonClose", new Vector2(0, -170), new Vector2(220, 64), T(LevelBoardTextKeys.Close), ShellUi.ButtonGreen, board.OnClickCloseBoard);
+        (board.iconItem, board.nameItemTxt, board.desItemTxt) = (icon, name, describe);
+        close.OnClick.AddListener(board.OnClickCloseBoard);
         return root;
+    }
+
+    /// <summary>An introduction board: a picture at the left, a name and its description at the right, a close button.</summary>
+    private static (SceneObject Root, Image Icon, Text Name, Text Describe, Button Close) Introduction(SceneObject stack, string boardName, string title, float iconSize)
+    {
+        var (root, frame) = Board(stack, boardName, new Vector2(680, 480), title);
+        var icon = UiBuilder.Image(frame, "Icon", ShellUi.Center, new Vector2(-200, 30), new Vector2(iconSize, iconSize), Color.White);
+        var name = ShellUi.Label(frame, "Name", new Vector2(90, 100), new Vector2(400, 44), "", 32);
+        name.Color = Title;
+        var describe = Description(frame, new Vector2(90, 10), new Vector2(400, 140));
+        var close = ShellUi.Button(frame, "ButtonClose", new Vector2(0, -170), new Vector2(220, 64), T(LevelBoardTextKeys.Close), ShellUi.ButtonGreen);
+        return (root, icon, name, describe, close);
     }
 
     /// <summary>The developers' board; it does not pause (the test button opens it on the stack directly).</summary>
