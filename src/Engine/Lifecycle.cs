@@ -90,7 +90,7 @@ internal sealed class Lifecycle
     {
         if (obj.IsDestroyed) return;
         int start = _componentScratch.Count;
-        _componentScratch.AddRange(obj.Components);
+        _componentScratch.AddRange(obj.ComponentList); // the list itself: a ListView would be boxed
         int end = _componentScratch.Count;
         for (int i = start; i < end; i++) Sync(_componentScratch[i]);
         _componentScratch.RemoveRange(start, end - start);

@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>Handle of a running routine. Handles are never reused: a stopped or finished handle stays done.</summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Steps = new();
+    internal RoutineSteps Steps;
     internal WaitKind Kind;
     internal double Due;
     internal long YieldedFrame;

@@ -62,10 +62,15 @@ public sealed class PictureCache
         else Parallel.ForEach(placed, p => _pages.Draw(p.frame, p.recipe, _glyphs));
     }
 
-    /// <summary>Names to rasterize a few at a time between frames (<see cref="WarmStep"/>), before anything asks for them.</summary>
+    /// <summary>
+    /// Names to rasterize a batch at a time in the background (<see cref="WarmStep"/>), before anything asks for
+    /// them; they are placed tallest first, which packs the shelves tight enough for the page to keep its size.
+    /// </summary>
     public void QueueWarmUp(IEnumerable<string> names)
     {
-        foreach (var name in names) _warmUp.Enqueue(name);
+        var ordered = names.Distinct(StringComparer.Ordinal).Select(n => (name: n, height: _book.Resolve(n).recipe.Height))
+            .OrderByDescending(t => t.height).ThenBy(t => t.name, StringComparer.Ordinal);
+        foreach (var (name, _) in ordered) _warmUp.Enqueue(name);
     }
 
     /// <summary>Pictures still to warm up: queued, or drawing in the batch not yet handed over.</summary>

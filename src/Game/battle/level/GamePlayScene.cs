@@ -44,6 +44,7 @@ public static class GamePlayScene
             return;
         }
         LevelTemplates.Register(engine, data);
+        Game.Heroes.HeroLevelSetup.Install(engine);
         // A lesson of an earlier level may have left drags held back.
         Game.Tutorial.GamePlay_Tutorial_ItemHandle.canSpawnItem = true;
 

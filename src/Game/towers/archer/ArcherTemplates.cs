@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Drawing;
 using Engine.Physics;
+using Game.Combat.Movement;
 using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Data.Stats;
@@ -155,9 +156,16 @@ public static class ArcherTemplates
             var collider = arrow.AddComponent<CircleCollider2D>();
             collider.Radius = 0.12f;
             collider.IsTrigger = true;
+            arrow.AddComponent<PointerMovement>().speed = 14f;
             arrow.AddComponent<ArrowStraight_ArcherTowerUnit>();
         }
-        else arrow.AddComponent<ArrowCurve_ArcherTowerUnit>();
+        else
+        {
+            var lob = arrow.AddComponent<ParabolMovement>();
+            lob.speed = 9f;
+            lob.angle = 30f;
+            arrow.AddComponent<ArrowCurve_ArcherTowerUnit>();
+        }
         return arrow;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
+using Game.Combat.Movement;
 using Game.Combat.Units;
 using Game.Core.Helpers;
 using Game.Core.Pools;
@@ -14,13 +15,19 @@ namespace Game.Towers.Archer;
 /// </summary>
 public sealed class ArrowStraight_ArcherTowerUnit : Component
 {
-    public float speed = 14f;
     public string hitEffect = "ArrowHit";
     public Damager? damager;
     public int layerTarget = Layers.GetMask("Enemy");
+    public PointerMovement? movement;
 
-    private Vector3 _goal;
     private bool _flying;
+    private Action? _end;
+
+    protected override void Awake()
+    {
+        movement = GetComponent<PointerMovement>();
+        _end = DestroyBullet;
+    }
 
     public void Fire(Vector2 point, float distance)
     {
@@ -29,24 +36,9 @@ public sealed class ArrowStraight_ArcherTowerUnit : Component
         var toPoint = point - here;
         var direction = toPoint.Length() > 0.00001f ? Vector2.Normalize(toPoint) : Vector2.Zero;
         Object.LookAt(Vector2.UnitX, new Vector3(point, 0f));
-        _goal = (here + direction * distance).ToPos2D();
         _flying = true;
-    }
-
-    protected override void Update()
-    {
-        if (!_flying) return;
-        var here = Transform.Position;
-        var delta = new Vector3(_goal.X - here.X, _goal.Y - here.Y, 0f);
-        float step = speed * Engine.Time.DeltaTime, left = delta.Length();
-        if (left <= step)
-        {
-            Transform.Position = _goal;
-            DestroyBullet();
-            return;
-        }
-        var next = here + delta / left * step;
-        Transform.Position = new Vector3(next.X, next.Y, next.Y);
+        if (movement is null) DestroyBullet();
+        else movement.SetDestination((here + direction * distance).ToPos2D(), _end, 1f);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -61,6 +53,7 @@ public sealed class ArrowStraight_ArcherTowerUnit : Component
     public void DestroyBullet()
     {
         _flying = false;
+        movement?.Stop();
         Object.SetActive(false);
     }
 }

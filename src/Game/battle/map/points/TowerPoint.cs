@@ -4,6 +4,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.UI;
+using Game.Battle.Effects;
 using Game.Battle.Level;
 using Game.Battle.Talents;
 using Game.Combat.Units;
@@ -33,6 +34,7 @@ public sealed partial class TowerPoint : Component, IPointerClickHandler
     public SceneObject? towerParent;
     public SceneObject? rangeObj;
     public SceneObject? nextRangeObj;
+    public RangeScaler? rangeScaler;
     public TowerBuilderProcess? buildProcess;
     public SceneObject? upgradeableObj;
     public SceneObject? hellfireableObj;
@@ -232,6 +234,7 @@ public sealed partial class TowerPoint : Component, IPointerClickHandler
     {
         float r = range;
         if (rangeObj is not null) rangeObj.Transform.LocalScale = new Vector3(r, r, 1f);
+        if (rangeScaler is not null && (r > 0f || rangeOld > 0f)) rangeScaler.SetRange(rangeOld, r);
         rangeOld = r;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.Physics;
+using Game.Battle.Effects;
 using Game.Combat.Units;
 
 namespace Game.Battle.Map.Points;
@@ -28,6 +29,9 @@ public static class TowerPointFactory
         var range = Sprite(obj, "Range", "tower_range", new Vector2(2f, 2f), Vector2.Zero, "Ground", 21);
         var next = Sprite(obj, "NextRange", "tower_range", new Vector2(2f, 2f), Vector2.Zero, "Ground", 22);
         next.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 0.9f, 0.35f, 1f);
+        var flash = Sprite(obj, "RangeFlash", "tower_range", new Vector2(2f, 2f), Vector2.Zero, "Ground", 21);
+        var scaler = flash.AddComponent<RangeScaler>();
+        scaler.spriteRenderer = flash.GetComponent<SpriteRenderer>();
         var upgradeable = Sprite(obj, "Upgradeable", "tower_hint_upgrade", new Vector2(0.4f, 0.4f), new Vector2(0.55f, 0.3f), "Effects", 0);
         var hellfireable = Sprite(obj, "Hellfireable", "tower_hint_hellfire", new Vector2(0.45f, 0.45f), new Vector2(0f, 0.5f), "Effects", 0);
         var hint = Sprite(obj, "HintBuild", "tower_hint_build", new Vector2(0.45f, 0.45f), new Vector2(0f, 0.45f), "Effects", 0);
@@ -53,12 +57,13 @@ public static class TowerPointFactory
         point.towerParent = towers;
         point.rangeObj = range;
         point.nextRangeObj = next;
+        point.rangeScaler = scaler;
         point.buildProcess = process;
         point.upgradeableObj = upgradeable;
         point.hellfireableObj = hellfireable;
         point.hintBuild = hint;
         point.towerTreeObj = cover;
-        foreach (var o in new[] { range, next, upgradeable, hellfireable, cover, bar }) o.SetActive(false);
+        foreach (var o in new[] { range, next, flash, upgradeable, hellfireable, cover, bar }) o.SetActive(false);
         obj.SetActive(true);
         return point;
     }
