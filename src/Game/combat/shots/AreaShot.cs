@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Combat.Units;
@@ -33,6 +34,25 @@ public abstract class AreaShot : Component
             if (asWeapon) damager.weapon = this;
             obj.GetComponent<IDamageable>()?.TakeDamage(damager);
         }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="tick"/> at once and every <paramref name="jump"/> seconds while the time lasts, then waits
+    /// <paramref name="linger"/> seconds and deactivates the object (none: it stays).
+    /// </summary>
+    protected IEnumerator Ticks(float time, float jump, Action tick, float? linger)
+    {
+        float remaining = time;
+        var wait = new WaitForSeconds(jump);
+        while (remaining > 0f)
+        {
+            remaining -= jump;
+            tick();
+            yield return wait;
+        }
+        if (linger is not { } seconds) yield break;
+        if (seconds > 0f) yield return new WaitForSeconds(seconds);
+        Object.SetActive(false);
     }
 
     /// <summary>A radius written through a <c>Range</c> property scales the object so its picture spans it.</summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Combat.Movement;
-using Game.Combat.Presentation;
 using Game.Combat.Units;
 using Game.Core.Helpers;
 using Game.Shell.Audio;
@@ -9,31 +7,19 @@ using Game.Shell.Audio;
 namespace Game.Combat.Shots;
 
 /// <summary>A straight poisoned arrow at a point: it hurts and slows whatever stands within 0.5 of where it lands.</summary>
-public class ArrowStraight : AreaShot
+public class ArrowStraight : PointLandingShot
 {
     public const float Radius = 0.5f;
 
     public (float percentage, float time) slowData;
-    public PointerMovement? movement;
-    public EffectSpawner? effectSpawner;
-
-    private Action? _land;
-
-    protected override void Awake()
-    {
-        movement ??= GetComponent<PointerMovement>();
-        effectSpawner ??= GetComponent<EffectSpawner>();
-        _land = Land;
-    }
-
     public void Fire(Vector3 point)
     {
         this.LookAt(new Vector2(1f, 0f), point);
-        movement?.SetDestination(point, _land, 1f);
+        movement?.SetDestination(point, land, 1f);
         AudioManager.PlaySoundStatic(Bullet.SoundFire, 1f);
     }
 
-    private void Land()
+    protected override void Land()
     {
         foreach (var obj in Around(Transform.Position, Radius))
         {

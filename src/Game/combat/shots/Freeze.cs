@@ -5,23 +5,11 @@ using Game.Shell.Audio;
 namespace Game.Combat.Shots;
 
 /// <summary>A burst of cold that freezes everything inside at once.</summary>
-public class Freeze : AreaShot
+public class Freeze : RadiusArea
 {
     public const string SoundFreeze = "freeze";
 
     public float timeFreeze;
-    public float range;
-
-    public float Range
-    {
-        get => range;
-        set
-        {
-            range = value;
-            ScaleTo(value);
-        }
-    }
-
     public void Action()
     {
         foreach (var obj in Around(Transform.Position, range)) obj.GetComponent<IFreeze>()?.Freeze(timeFreeze);

@@ -6,29 +6,22 @@ using Game.Shell.Audio;
 namespace Game.Combat.Shots;
 
 /// <summary>A storm that hurts and chills everything inside once a second, from one second after it starts.</summary>
-public class SnowStorm : AreaShot
+public class SnowStorm : RadiusArea
 {
     public const string SoundWind = "wind";
     public const float SlowSeconds = 1.1f;
     public const float Linger = 5f;
 
     public float percentageSlow;
-    public float range;
     public List<ParticleSystem> particles = new();
 
-    public float Range
+    private Action? _tick;
+
+    protected override void Awake()
     {
-        get => range;
-        set
-        {
-            range = value;
-            ScaleTo(value);
-        }
+        particles = Object.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        _tick = Tick;
     }
-
-    protected override void Awake() => particles = GetComponentInChildrenList();
-
-    private List<ParticleSystem> GetComponentInChildrenList() => Object.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
 
     public void Action(float time)
     {
@@ -38,25 +31,22 @@ public class SnowStorm : AreaShot
             p.Play();
         }
         StopAllRoutines();
-        StartRoutine(IETick(time));
+        StartRoutine(IEStorm(time));
     }
 
-    private IEnumerator IETick(float time)
+    private IEnumerator IEStorm(float time)
     {
         var second = new WaitForSeconds(1f);
         yield return second;
         AudioManager.PlaySoundStatic(SoundWind, 1f);
-        float remaining = time;
-        while (remaining > 0f)
-        {
-            remaining -= 1f;
-            Around(Transform.Position, range);
-            HitFound(asWeapon: false);
-            foreach (var obj in found) ShotSteps.Slow(obj, "SlowIce", percentageSlow, SlowSeconds);
-            found.Clear();
-            yield return second;
-        }
-        yield return new WaitForSeconds(Linger);
-        Object.SetActive(false);
+        yield return Ticks(time, 1f, _tick!, Linger);
+    }
+
+    private void Tick()
+    {
+        Around(Transform.Position, range);
+        HitFound(asWeapon: false);
+        foreach (var obj in found) ShotSteps.Slow(obj, "SlowIce", percentageSlow, SlowSeconds);
+        found.Clear();
     }
 }

@@ -1,36 +1,22 @@
 using System.Numerics;
 using Engine;
-using Game.Combat.Movement;
-using Game.Combat.Presentation;
 using Game.Core.Helpers;
 
 namespace Game.Combat.Shots;
 
 /// <summary>A bomb that falls onto a point from above and to the right and blasts everything within its range.</summary>
-public class SuperBomb : AreaShot
+public class SuperBomb : PointLandingShot
 {
     public static readonly Vector3 DropFrom = new(2f, 10f, 0f);
 
     public float range = 1f;
-    public PointerMovement? movement;
-    public EffectSpawner? effectSpawner;
-
-    private Action? _land;
-
-    protected override void Awake()
-    {
-        movement ??= GetComponent<PointerMovement>();
-        effectSpawner ??= GetComponent<EffectSpawner>();
-        _land = Land;
-    }
-
     public void Fire(Vector3 point)
     {
         Transform.Position = point + DropFrom;
-        movement?.SetDestination(point, _land, 1f);
+        movement?.SetDestination(point, land, 1f);
     }
 
-    private void Land()
+    protected override void Land()
     {
         Around(Transform.Position, range);
         HitFound(asWeapon: true);

@@ -5,21 +5,10 @@ using Game.Combat.Units;
 namespace Game.Combat.Shots;
 
 /// <summary>Thorns that burst from the ground once: they hurt and hold everything inside, and may weaken it.</summary>
-public class ThornBush : AreaShot
+public class ThornBush : RadiusArea
 {
     public float timeRope;
-    public float range;
     public (bool on, float percentage) weakenData;
-
-    public float Range
-    {
-        get => range;
-        set
-        {
-            range = value;
-            ScaleTo(value);
-        }
-    }
 
     public void Action()
     {
