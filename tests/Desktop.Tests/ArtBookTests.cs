@@ -178,9 +178,9 @@ public class ArtBookTests
         }
         Assert.Empty(warnings);
         var page = Assert.Single(pages.Pages);
-        // The page opens at the size the pictures' estimate asks for and may double once where packing falls short
-        // of the estimate; growing past that means the pictures are drawn larger than they need.
-        Assert.True((long)page.Canvas.Width * page.Canvas.Height <= 2L * start.width * start.height, $"{page.Canvas.Width}x{page.Canvas.Height} from {start.width}x{start.height}");
+        // Warmed up tallest first, the pictures pack into the page the estimate opened: a page that grows on the way
+        // leaves its smaller copy behind as garbage and costs a second upload.
+        Assert.Equal(start, (page.Canvas.Width, page.Canvas.Height));
     }
 
     [Fact]
