@@ -39,8 +39,11 @@ public abstract class Component
     /// <summary>The object without the not-attached check, for the frame loop's hot paths.</summary>
     internal SceneObject? Owner => _object;
 
-    /// <summary>The object waits to be destroyed at the end of this frame (see <see cref="GameEngine.Destroy"/>).</summary>
-    internal bool Doomed => _object is { PendingDestroy: true };
+    /// <summary>
+    /// The object waits to be destroyed at the end of this frame (see <see cref="GameEngine.Destroy"/>). A copy of the
+    /// object's flag kept here, so the update loops need not reach the object of every component they pass.
+    /// </summary>
+    internal bool Doomed;
 
     /// <summary>Lower values start first among the components queued for the same start phase.</summary>
     public virtual int StartOrder => 0;

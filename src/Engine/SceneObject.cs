@@ -59,6 +59,9 @@ public sealed class SceneObject
     public SceneObject? Parent { get; private set; }
     public Scene Scene { get; internal set; }
     public ListView<SceneObject> Children => new(_children.Items);
+
+    /// <summary>True when a child may be present (holes left by leavers count until closed).</summary>
+    internal bool HasChildren => _children.Raw.Count > 0;
     public ListView<Component> Components => new(_components);
     public bool IsDestroyed { get; internal set; }
     /// <summary><see cref="GameEngine.Destroy"/> was called on this object itself.</summary>
@@ -73,8 +76,14 @@ public sealed class SceneObject
     internal void MarkPendingDestroy()
     {
         if (PendingDestroy) return;
-        PendingDestroy = true;
+        SetPending(true);
         foreach (var child in _children.Items) child.MarkPendingDestroy();
+    }
+
+    private void SetPending(bool pending)
+    {
+        PendingDestroy = pending;
+        foreach (var c in _components) c.Doomed = pending;
     }
 
     // A child moved out from under a doomed parent before the end of the frame is no longer doomed, and one moved
@@ -83,7 +92,7 @@ public sealed class SceneObject
     {
         bool pending = DestroyRequested || (Parent?.PendingDestroy ?? false);
         if (pending == PendingDestroy) return;
-        PendingDestroy = pending;
+        SetPending(pending);
         foreach (var child in _children.Items) child.RefreshPendingDestroy();
     }
 
@@ -126,6 +135,7 @@ public sealed class SceneObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed; add components before destroying it.");
         component.Attach(this);
+        component.Doomed = PendingDestroy;
         _components.Add(component);
         _triggerHearers = null;
         Engine.Lifecycle.Sync(component);

@@ -189,6 +189,7 @@ public sealed class Transform
         _dirty = true;
         // A clean transform has had its colliders' shapes worked out since it last moved; now they are stale.
         if (_owner.FirstCollider is not null) _owner.Engine.Physics.TransformMoved(_owner);
+        if (!_owner.HasChildren) return; // most moving things are leaves
         foreach (var child in _owner.Children) child.Transform.MarkDirty();
     }
 

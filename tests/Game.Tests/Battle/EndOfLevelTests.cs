@@ -77,6 +77,22 @@ public sealed class EndOfLevelTests
         Assert.Equal(3, GameDatas.GetStarsStage(1, GameLevel.normal));
         Assert.Equal(3, h.Controller.lastVictoryPack!.star);
         Assert.Equal(1, GameDatas.CountWin);
+
+        // The board leads on to the menu.
+        h.Shell.Tap(Board_UIs.Live!.GetBoard(GamePlay_Controller.BoardVictoryName)!.Find("Panel/ButtonContinue")!);
+        Assert.True(h.RunUntil(() => h.Engine.Scenes.Active.Name == Game.Shell.Scenes.SceneName.GAME_MENU, 10));
+    }
+
+    [Fact]
+    public void The_defeat_board_plays_the_stage_again()
+    {
+        using var h = new LevelHarness(2);
+        h.Data.Health = 0;
+        h.Seconds(3.1);
+        var board = Board_UIs.Live!.GetBoard(GamePlay_Controller.BoardDefeatName)!;
+        h.Shell.Tap(board.Find("Panel/ButtonPlayAgain")!);
+        Assert.True(h.RunUntil(() => GamePlay_Controller.instance is { endGame: false } && GamePlay_Data.instance?.health == 20, 10));
+        Assert.Equal(2, GameSetup.stageSelected);
     }
 
     [Fact]

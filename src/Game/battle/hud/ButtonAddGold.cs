@@ -14,9 +14,6 @@ public sealed class ButtonAddGold : Component
 {
     public int bonus = 1500;
 
-    /// <summary>Shows a rewarded advertisement at a placement and calls back when it was watched; none while the game shows none.</summary>
-    public static Action<Action, string>? WatchRewardedVideo;
-
     public void WatchVideo()
     {
         var amount = string.Format(CultureInfo.InvariantCulture, "{0} {1}", TextIcon.gold, bonus);
@@ -24,7 +21,7 @@ public sealed class ButtonAddGold : Component
         GameNotice.PushConfirm(string.Format(CultureInfo.InvariantCulture, LanguageManager.GetText(BattleTextKeys.NoticeGetGold), amount), () =>
         {
             TimeGame.TimeScalePauseGame = 1f;
-            WatchRewardedVideo?.Invoke(Claim, "ButtonAddGold");
+            LevelAds.WatchRewardedVideo?.Invoke(Claim, "ButtonAddGold");
         }, () => TimeGame.TimeScalePauseGame = 1f, false);
     }
 

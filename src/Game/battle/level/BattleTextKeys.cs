@@ -20,10 +20,11 @@ public static class BattleTextKeys
     public const string StageTitle = "battle_stage_title";
     public const string PlayStage = "battle_play_stage";
     public const string ContentMissing = "battle_stage_missing";
+    public const string RevivePrevilege = "revive_previlege";
 
     public static readonly IReadOnlyList<string> All =
     [
         NoticeRewardVictory, NoticeGetGold, Victory, Defeat, PlayAgain, Continue, Quit, Heroes, Spells, Perks, DefeatHint,
-        Rewards, WaveBanner, CallWave, StageTitle, PlayStage, ContentMissing,
+        Rewards, WaveBanner, CallWave, StageTitle, PlayStage, ContentMissing, RevivePrevilege,
     ];
 }

@@ -1,0 +1,89 @@
+using Engine.UI;
+using Game.Battle.Hud;
+using Game.Battle.Waves;
+using Game.Core.Data;
+using Game.Core.Data.Enemies;
+using Game.Core.State;
+using Game.Core.Time;
+
+namespace Game.Tests.Battle;
+
+public sealed class HudTests
+{
+    private static string TextOf<T>(LevelHarness h, Func<T, Text?> text) where T : class =>
+        text(h.Engine.FindAll<T>(includeInactive: true).Single())!.Value;
+
+    [Fact]
+    public void The_counters_show_gold_lives_and_wave_from_the_start()
+    {
+        using var h = new LevelHarness(4, GameLevel.hell);
+        Assert.Equal(GameSetup_Gold(4), TextOf<Gold>(h, g => g.text));
+        Assert.Equal("10", TextOf<Health>(h, l => l.text));
+        Assert.Equal($"1/{h.Data.maxWave}", TextOf<Wave>(h, w => w.waveText));
+        h.Data.Gold += 5;
+        Assert.Equal((int.Parse(GameSetup_Gold(4)) + 5).ToString(), TextOf<Gold>(h, g => g.text));
+    }
+
+    private static string GameSetup_Gold(int stage) => ResourcesData.Instance.GetMapDatabase(stage)!.goldForWavesHell[0].ToString();
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void The_speed_button_shows_from_the_third_stage(int stageCurrent, bool shown)
+    {
+        using var h = new LevelHarness(1, beforeLoad: () => GameDatas.StageCurrent = stageCurrent);
+        Assert.Equal(shown, h.Engine.FindAll<ButtonSpeedGame>(includeInactive: true).Single().Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void With_the_boost_unlocked_two_taps_bring_the_speed_back_and_the_text_follows()
+    {
+        using var h = new LevelHarness(1, beforeLoad: () =>
+        {
+            GameDatas.StageCurrent = 5;
+            GameDatas.UnlockBoostGameSpeed = true;
+        });
+        var button = h.Engine.FindAll<ButtonSpeedGame>().Single();
+        button.OnClick();
+        Assert.Equal(2f, TimeGame.TimeSpeedGame);
+        Assert.Equal("X2", button.textSpeedGame!.Value);
+        button.OnClick();
+        Assert.Equal("X1", button.textSpeedGame!.Value);
+    }
+
+    [Fact]
+    public void A_road_and_an_air_path_with_one_number_share_one_marker_listing_both()
+    {
+        using var h = new LevelHarness(4);
+        var data = ResourcesData.Instance;
+        var orc = data.GetEnemyDatabase(EnemyID.Orc_Basic)!;
+        var bat = data.GetEnemyDatabase(EnemyID.Bat_Basic)!;
+        var road = Game.Battle.Map.Map.GetPaths(PathType.road, 0);
+        var air = Game.Battle.Map.Map.GetPaths(PathType.air, 0);
+        var table = new Dictionary<DirectKey, Dictionary<EnemyDatabase, int>>
+        {
+            [new DirectKey(PathType.road, road[0], 0)] = new() { [orc] = 3 },
+            [new DirectKey(PathType.air, air[0], 0)] = new() { [bat] = 2 },
+        };
+        DirectManager.Instance!.CallDirect(table, false);
+
+        var marker = Assert.Single(DirectManager.Instance.directObjs).GetComponent<Direct>()!;
+        Assert.Equal(3, marker.enemyDatas[orc]);
+        Assert.Equal(2, marker.enemyDatas[bat]);
+    }
+
+    [Fact]
+    public void A_first_stage_player_calls_a_wave_with_one_tap_and_later_players_need_two()
+    {
+        using var h = new LevelHarness(4, beforeLoad: () => GameDatas.StageCurrent = 4);
+        h.Frames(2);
+        var marker = DirectManager.Instance!.directObjs[0].GetComponent<Direct>()!;
+        DirectShowEnemies.Show(marker);
+        Assert.Empty(h.Spawner.dicEnemiesForWaves);
+        Assert.True(DirectShowEnemies.Instance!.Object.ActiveSelf);
+        DirectShowEnemies.Show(marker);
+        h.Frames(1);
+        Assert.Single(h.Spawner.dicEnemiesForWaves);
+        Assert.False(DirectShowEnemies.Instance.Object.ActiveSelf);
+    }
+}
