@@ -181,6 +181,22 @@ public sealed class HeroWorld : IDisposable
         return h;
     }
 
+    private static readonly AnimationLibrary ContentFigures = AnimationLibrary.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "anim"));
+
+    /// <summary>A hero from the game's own template (content figures), with the given catalogue entry, initialised.</summary>
+    public void InstallHeroes() => global::Game.Heroes.HeroLevelSetup.Install(Engine, ContentFigures);
+
+    public SceneObject SpawnTemplate(string template, HeroDatabase database, Vector2 at)
+    {
+        InstallHeroes();
+        var obj = Engine.Instantiate(Engine.Templates.Get(template));
+        obj.GetComponent<Hero_Data>()!.database = database;
+        obj.GetComponent<Hero_Destroyed>()!.host = Root.GetComponent<GamePlay_Data>();
+        obj.Transform.Position = new Vector3(at, at.Y);
+        obj.GetComponent<ObjectManager>()!.Init();
+        return obj;
+    }
+
     /// <summary>A plain unit of a side that stands still and takes hits.</summary>
     public Character_Data Unit(Vector2 at, float hp = 1000, bool enemy = true)
     {
@@ -205,12 +221,14 @@ public sealed class HeroWorld : IDisposable
     }
 
     /// <summary>A skill button bound to the hero, on a live UI object.</summary>
-    public HeroUISkill Button(Hero hero)
+    public HeroUISkill Button(Hero hero) => ButtonFor(hero.Object);
+
+    public HeroUISkill ButtonFor(SceneObject hero)
     {
         var obj = new SceneObject(Engine, "Skill");
         var button = obj.AddComponent<HeroUISkill>();
         Frames();
-        button.Setup(hero.Object);
+        button.Setup(hero);
         return button;
     }
 

@@ -51,6 +51,7 @@ public static class LevelHudBuilder
             var skill = UiBuilder.Element(slot, "Skill", ShellUi.Center, new Vector2(62, 0), new Vector2(44, 44)).Object;
             ui.uiSkill = skill.AddComponent<HeroUISkill>();
             ui.portrait = portrait;
+            HeroBarBuilder.BuildSlot(ui, slot, skill);
             slots[i] = ui;
         }
         bar.AddComponent<HeroTable>();

@@ -21,6 +21,12 @@ public class Hero_Data : Character_Data
 
     public HeroData? heroData => dataCurrent as HeroData;
 
+    /// <summary>Whether intrinsic n (from 1) is usable: level reached and tapped open on the hero board, or a trial hero.</summary>
+    public bool IsIntrinsic(int intrinsic) => database is not null && database.IsUnlockedIntrinsic(intrinsic, false);
+
+    /// <summary>The portrait's drag source of this hero's slot, if it has one.</summary>
+    public Battle.Input.HeroUIGetMovement? portraitMovement => heroUI?.GetComponent<Battle.Input.HeroUIGetMovement>();
+
     public override void CaculateData()
     {
         if (database is null)
