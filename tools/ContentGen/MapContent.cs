@@ -16,9 +16,9 @@ internal static class MapContent
 
     // Entries just beyond the screen edge, so an enemy steps into view at once and the wave marker, on the road's
     // second node, stands inside the picture.
-    private const float EntryX = 11.1f;
-    private const float EntryTop = 4.4f;
-    private const float EntryBottom = -8.4f;
+    private const float EntryX = 10.8f;
+    private const float EntryTop = 4.2f;
+    private const float EntryBottom = -8.2f;
     private const float NodeSpacing = 0.8f;
 
     // Keep the road ribbon (about 0.9 from the centre) and a plot (about 0.55) apart.

@@ -12,5 +12,6 @@ public static class HeroLevelSetup
     {
         HeroTemplates.Register(engine, figures);
         VazezTemplates.Register(engine);
+        Veroz.VerozTemplates.Register(engine);
     }
 }

@@ -122,6 +122,21 @@ public sealed class WaveTests
         Assert.Single(Game.Battle.Map.Map.GetPaths(PathType.road));
     }
 
+    [Fact]
+    public void A_gate_with_no_road_near_releases_nobody_so_the_level_can_still_be_won()
+    {
+        using var h = new LevelHarness(1);
+        var gate = new Engine.SceneObject(h.Engine, "Gate");
+        gate.Transform.Position = new System.Numerics.Vector3(0, 19, 19);
+        var spawner = gate.AddComponent<GateSpawnEnemy>();
+        spawner.listWave.Add(1);
+        spawner.listEnemy.Add(ResourcesData.Instance.GetEnemyDatabase(EnemyID.Orc_Basic)!);
+        spawner.listCountEnemy.Add(2);
+        h.Frames(3);
+        Assert.Equal(0, h.Data.countEnemies);
+        Assert.Contains(h.Engine.Log.Entries, e => e.text.Contains("no road point", StringComparison.Ordinal));
+    }
+
     internal static void KillAll(LevelHarness h)
     {
         foreach (var enemy in h.Engine.FindAll<Enemy_TakeDamage>().Where(e => e.data is { isLife: true }).ToList()) enemy.KnockedDown();

@@ -33,23 +33,33 @@ public sealed class WidgetTests
     public void An_experience_bar_with_a_need_below_forty_still_fills_and_a_skip_finishes_once()
     {
         using var h = new LevelHarness();
-        var hero = ResourcesData.Instance.heroDatabases[0];
+        // Every level needs 10 experience: a fortieth of it rounds to a step of 0.
+        var tens = Enumerable.Repeat(10, 30).Prepend(0).ToList();
+        var data = Game.Tests.Data.Fixtures.Registry() with
+        {
+            dataExpLevelHero = new DataExpLevelHero { listExpsRank1 = tens, listExpsRank2 = tens, listExpsRank3 = tens, listExpsRank4 = tens, listExpsRank5 = tens },
+        };
+        GameDatas.Catalogue = new RegistryCatalogue(data);
+        var hero = data.heroDatabases[0];
+        GameDatas.UnlockHero(hero.heroID);
         var levelOld = hero.level;
         var expOld = hero.expCurrent;
-        hero.expCurrent = expOld + (hero.expMax * 2) + 5;
+        hero.expCurrent = expOld + 25;
+        Assert.Equal(levelOld + 2, hero.level);
 
         var row = new SceneObject(h.Engine, "Row");
         var item = row.AddComponent<HeroExperienceItem>();
         item.heroProcess = row.AddComponent<HeroProcess>();
         var calls = 0;
         item.Setup(hero, levelOld, expOld, () => calls++);
-        h.Frames(60 + (2 * 45) + 30);
+        h.Frames(60 + 10 + 10 + 5);
         Assert.Equal(1, calls);
         Assert.Equal(hero.level, item.heroProcess.shownLevel);
-        Assert.Equal(hero.expCurrent, item.heroProcess.shownExp);
+        Assert.Equal(5, item.heroProcess.shownExp);
 
         item.Ignore();
         Assert.Equal(1, calls);
+        GameDatas.Catalogue = new RegistryCatalogue(ResourcesData.Instance);
     }
 
     [Fact]
