@@ -162,8 +162,8 @@ public sealed class PictureCache
             for (int i = from; i < to; i++)
             {
                 var layer = r.Layers[i];
-                var spec = ShapeRasterizer.Spec(layer, Vector2.Zero, picture);
-                var (a, b) = spec.Bounds();
+                var placed = ShapeRasterizer.Place(layer, Vector2.Zero, picture);
+                var (a, b) = placed.Bounds();
                 lo = Vector2.Min(lo, a);
                 hi = Vector2.Max(hi, b);
                 if (layer.Mirror)

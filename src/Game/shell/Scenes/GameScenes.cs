@@ -33,6 +33,8 @@ public static class GameScenes
         });
         Game.Combat.Showcase.CombatTestScene.Register(engine);
         Game.Combat.Lanes.CombatLanesScene.Register(engine);
+        Game.Heroes.HeroShowcase.Register(engine);
+        Game.Towers.Showcase.TowerShowcaseScene.Register(engine);
     }
 
     private static void BuildStart(GameEngine engine)
