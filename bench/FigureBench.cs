@@ -44,8 +44,8 @@ public static class FigureBench
             u.Phase = (float)random.NextDouble();
             units.Add(u);
         }
-        var posed = new List<double>();
-        var whole = new List<double>();
+        var posed = new List<double>(frames);
+        var whole = new List<double>(frames);
         long bytes = 0, wholeBytes = 0;
         for (int i = 0; i < frames + Warmup; i++)
         {

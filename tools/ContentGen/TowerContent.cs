@@ -58,6 +58,9 @@ internal static class TowerContent
         });
     }
 
+    /// <summary>The nova grows by this much every frame: about 0.3 s (18 frames) to fill a frost range of 2.2 to 2.6.</summary>
+    private const float FrostNovaGrowthPerFrame = 0.13f;
+
     public static List<TowerDatabase> Build()
     {
         var guard = new Base(70, 0, 1.6f, 1f, (0.3f, 0.6f, 0.2f, 0.5f, 0.3f, 0.4f));
@@ -77,7 +80,7 @@ internal static class TowerContent
             Tower(new TowerArcherDatabase { towerID = TowerID.archer, towerName = "Archer Tower", datas = [], datasBranch1 = [], datasBranch2 = [] }, TowerType.dmg, true, 0,
                 Steps(s => new TowerArcherData { ratioGold = 0.1f, ratioAttackBuff = s == 3 ? 0.15f : 0f }, archer)),
             Tower(new TowerFrostDatabase { towerID = TowerID.frostTower, towerName = "Frost Spire", datas = [], datasBranch1 = [], datasBranch2 = [] }, TowerType.support, false, 1,
-                Steps(s => new TowerFrostData { percetageFreeze = s == 3 ? 25f : 10f + (5f * Math.Min(s, 2)), timeFreeze = 1f + (0.25f * s), percentageWeaken = s == 4 ? 30f : 15f, timeWeaken = 3f, speedFrostNova = 3f }, frost)),
+                Steps(s => new TowerFrostData { percetageFreeze = s == 3 ? 25f : 10f + (5f * Math.Min(s, 2)), timeFreeze = 1f + (0.25f * s), percentageWeaken = s == 4 ? 30f : 15f, timeWeaken = 3f, speedFrostNova = FrostNovaGrowthPerFrame }, frost)),
             Tower(new TowerCannonDatabase { towerID = TowerID.cannon, towerName = "Cannon", datas = [], datasBranch1 = [], datasBranch2 = [] }, TowerType.aoe, false, 2,
                 Steps(s => new TowerCannonData { rangeCannonBall = 0.8f + (0.1f * Math.Min(s, 3)), timeScroch = 3f, ratioDamageScroch = s == 3 ? 0.15f : 0.05f, timeJumpScroch = 0.5f, timeStun = s == 4 ? 1f : 0.3f }, cannon)),
             Tower(new TowerRockDatabase { towerID = TowerID.rock, towerName = "Stone Circle", datas = [], datasBranch1 = [], datasBranch2 = [] }, TowerType.ally, false, 4, Steps(_ => new TowerData(), rock)),
@@ -90,7 +93,7 @@ internal static class TowerContent
             Tower(new TowerBloodDatabase { towerID = TowerID.blood, towerName = "Blood Altar", datas = [], datasBranch1 = [], datasBranch2 = [] }, TowerType.support, false, 14,
                 Steps(s => new TowerBloodData { timeEnchant = 6f, countEnchant = 1 + Math.Min(s, 2), percentageBuffAttack = 15f + (5f * Math.Min(s, 3)), percentageBuffSpeedAttack = 10f + (5f * Math.Min(s, 3)), ratioHPHeal = s == 4 ? 0.05f : 0.02f, timeJumpHeal = 1f }, blood)),
             Tower(new TowerTidecallerDatabase { towerID = TowerID.tidecaller, towerName = "Tidecaller", datas = [], datasBranch1 = [], datasBranch2 = [] }, TowerType.aoe, false, 20,
-                Steps(s => new TowerTidecallerData { countBullet = 3 + Math.Min(s, 2), degree = 30f, ratioSlowStack = 0.1f, timeStack = 3f, ratioWeakenStack = 0.05f, disctance = 2.5f, countBulletBranch1 = 6, timeStunBranch1 = 1f, ratioDamageBranch1 = 0.6f, countBulletBranch2 = 8 }, tide)),
+                Steps(s => new TowerTidecallerData { countBullet = 3 + Math.Min(s, 2), degree = 30f, ratioSlowStack = 0.1f, timeStack = 3f, ratioWeakenStack = 0.05f, disctance = 2.5f, countBulletBranch1 = 6, timeStunBranch1 = s >= 3 ? 1f : 0f, ratioDamageBranch1 = 0.6f, countBulletBranch2 = 8 }, tide)),
         ];
     }
 

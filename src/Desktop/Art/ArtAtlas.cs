@@ -123,8 +123,11 @@ public sealed class ArtAtlas : IDisposable
     /// <summary>Sends new or grown pages and changed rectangles to the GPU. Call before painting; cheap when nothing changed.</summary>
     public unsafe void Upload()
     {
-        foreach (var page in _pages.Pages)
+        // By index: a foreach over the read-only list would box its enumerator on every frame.
+        for (int p = 0; p < _pages.Pages.Count; p++)
         {
+            var page = _pages.Pages[p];
+            if (p < _textures.Count && page.Pending.Count == 0 && !Grown(p)) continue;
             bool fresh = page.Index >= _textures.Count;
             if (fresh || Grown(page.Index))
             {

@@ -84,6 +84,8 @@ public sealed class PictureCache
     {
         if (_batch is { IsCompleted: false }) return;
         FinishBatch();
+        // Called every frame: once the queue is empty it costs a check and allocates nothing.
+        if (_warmUp.Count == 0) return;
         var placed = new List<(SpriteFrame frame, ResolvedRecipe recipe)>(count);
         while (placed.Count < count && _warmUp.TryDequeue(out var name))
         {
@@ -94,8 +96,12 @@ public sealed class PictureCache
             _batchFrames.Add((name, frame));
             placed.Add((frame, recipe));
         }
-        if (placed.Count > 0) _batch = Task.Run(() => Parallel.ForEach(placed, p => _pages.Draw(p.frame, p.recipe, _glyphs)));
+        if (placed.Count > 0) StartBatch(placed);
     }
+
+    // Apart from WarmStep: a lambda's captures are allocated where their scope opens, which would cost every call.
+    private void StartBatch(List<(SpriteFrame frame, ResolvedRecipe recipe)> placed) =>
+        _batch = Task.Run(() => Parallel.ForEach(placed, p => _pages.Draw(p.frame, p.recipe, _glyphs)));
 
     /// <summary>Waits for the background batch, if one is drawing, and hands its pictures over for upload.</summary>
     public void FinishBatch()
@@ -156,8 +162,8 @@ public sealed class PictureCache
             for (int i = from; i < to; i++)
             {
                 var layer = r.Layers[i];
-                var spec = ShapeRasterizer.Spec(layer, Vector2.Zero, picture);
-                var (a, b) = spec.Bounds();
+                var placed = ShapeRasterizer.Place(layer, Vector2.Zero, picture);
+                var (a, b) = placed.Bounds();
                 lo = Vector2.Min(lo, a);
                 hi = Vector2.Max(hi, b);
                 if (layer.Mirror)

@@ -33,29 +33,29 @@ public static class ShapeRasterizer
         var picture = new Vector2(r.Width, r.Height);
         if (includeBase && r.Shape != ArtShape.None)
         {
-            var spec = new ShapeSpec
+            var placed = new PlacedShape
             {
                 Shape = r.Shape, Center = origin + picture / 2, Half = picture / 2, Corner = r.Corner,
                 Fill = r.Fill, Gradient = r.Gradient, Outline = r.Outline, OutlineWidth = r.OutlineWidth,
                 Shade = r.Shade, Light = r.Light, Shadow = r.Shadow,
             };
-            Paint(canvas, spec, clipMin, clipMax);
+            Paint(canvas, placed, clipMin, clipMax);
         }
         for (int i = from; i < to; i++)
         {
             var layer = r.Layers[i];
-            var spec = Spec(layer, origin, picture);
-            Paint(canvas, spec, clipMin, clipMax);
+            var placed = Place(layer, origin, picture);
+            Paint(canvas, placed, clipMin, clipMax);
             if (layer.Mirror)
             {
                 float middle = origin.X + picture.X / 2;
-                Paint(canvas, spec with { Center = new Vector2(2 * middle - spec.Center.X, spec.Center.Y), FlipX = !spec.FlipX, Rotation = -spec.Rotation }, clipMin, clipMax);
+                Paint(canvas, placed with { Center = new Vector2(2 * middle - placed.Center.X, placed.Center.Y), FlipX = !placed.FlipX, Rotation = -placed.Rotation }, clipMin, clipMax);
             }
         }
     }
 
     /// <summary>Where a layer lies on the canvas for a picture at <paramref name="origin"/> of <paramref name="picture"/> pixels.</summary>
-    public static ShapeSpec Spec(ArtLayer layer, Vector2 origin, Vector2 picture)
+    public static PlacedShape Place(ArtLayer layer, Vector2 origin, Vector2 picture)
     {
         var box = layer.Box ?? [0, 0, 1, 1];
         var boxOrigin = origin + new Vector2(box[0], box[1]) * picture;
@@ -67,7 +67,7 @@ public static class ShapeRasterizer
             var local = given.Select(p => (new Vector2(p[0], p[1]) - new Vector2(0.5f)) * size).ToArray();
             points = layer.Smooth ? ShapeGeometry.Smooth(local, closed: layer.Shape != ArtShape.Line) : local;
         }
-        return new ShapeSpec
+        return new PlacedShape
         {
             Shape = layer.Shape, Center = boxOrigin + half, Half = half, Corner = layer.Corner, Points = points,
             LineWidth = layer.Width * MathF.Min(picture.X, picture.Y), Rotation = layer.Rotate * MathF.PI / 180f,
@@ -84,15 +84,15 @@ public static class ShapeRasterizer
     public static void Shape(PixelCanvas canvas, Vector2 origin, Vector2 size, ArtShape shape, Color fill, Color? gradient,
         Color? outline, float outlineWidth, float corner, Vector2? clipMin = null, Vector2? clipMax = null)
     {
-        var spec = new ShapeSpec
+        var placed = new PlacedShape
         {
             Shape = shape, Center = origin + size / 2, Half = size / 2, Corner = corner,
             Fill = fill, Gradient = gradient, Outline = outline, OutlineWidth = outlineWidth,
         };
-        Paint(canvas, spec, clipMin ?? origin, clipMax ?? origin + size);
+        Paint(canvas, placed, clipMin ?? origin, clipMax ?? origin + size);
     }
 
-    private static void Paint(PixelCanvas canvas, ShapeSpec s, Vector2 clipMin, Vector2 clipMax)
+    private static void Paint(PixelCanvas canvas, PlacedShape s, Vector2 clipMin, Vector2 clipMax)
     {
         if (s.Shape == ArtShape.None) return;
         if (s.Shape is ArtShape.Polygon or ArtShape.Line && s.Points is { Length: > 0 })
@@ -144,7 +144,7 @@ public static class ShapeRasterizer
     /// outline, where the edge, the outline band and the shading are decided) and the inside of a polygon by
     /// even-odd spans per row, so the cost follows the outline's length instead of edges times pixels.
     /// </summary>
-    private static void PaintByPoints(PixelCanvas canvas, in ShapeSpec s, Vector2 clipMin, Vector2 clipMax)
+    private static void PaintByPoints(PixelCanvas canvas, in PlacedShape s, Vector2 clipMin, Vector2 clipMax)
     {
         var (cos, sin) = (MathF.Cos(s.Rotation), MathF.Sin(s.Rotation));
         var points = new Vector2[s.Points!.Length];
@@ -269,7 +269,7 @@ public static class ShapeRasterizer
     }
 
     // Screen point to the shape's own frame: centred on its box, unrotated, unflipped.
-    private static Vector2 Local(Vector2 p, in ShapeSpec s, float cos, float sin)
+    private static Vector2 Local(Vector2 p, in PlacedShape s, float cos, float sin)
     {
         var d = p - s.Center;
         var q = new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
@@ -278,7 +278,7 @@ public static class ShapeRasterizer
         return q;
     }
 
-    private static float Distance(in ShapeSpec s, Vector2 q, Vector2[]? polygon) => s.Shape switch
+    private static float Distance(in PlacedShape s, Vector2 q, Vector2[]? polygon) => s.Shape switch
     {
         ArtShape.Line => ShapeGeometry.PolylineDistance(q, polygon!) - s.LineWidth / 2,
         ArtShape.Polygon => ShapeGeometry.PolygonDistance(q, polygon!),

@@ -16,7 +16,7 @@ public static class TowerLevelSetup
     {
         // The level reads the perks the player owns now (the tower gates, skyreach, the refund share).
         PerksValue.CalculateValueCard();
-        foreach (var template in ArcherTemplates.Register(engine, figures).Concat(TowerEffectTemplates.Register(engine)))
+        foreach (var template in ArcherTemplates.Register(engine, figures).Concat(TowerEffectTemplates.Register(engine)).Concat(TowerKinds.Register(engine, figures)))
         {
             if (!pools.sources.Contains(template)) pools.sources.Add(template);
             // A manager that has woken already files its templates by name only then; add these to its table here.

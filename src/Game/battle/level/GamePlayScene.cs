@@ -91,12 +91,13 @@ public static class GamePlayScene
         manager.directParent = new SceneObject(engine, "DirectsInUI");
 
         LevelHudBuilder.Build(canvas, spawner, heroes);
+        LevelBoardsBuilder.HudButtons(canvas, spawner);
         TowerLevelSetup.Install(engine, pools, canvas);
         var test = ShellUi.Button(canvas, "ButtonTest", Vector2.Zero, new Vector2(90, 44), "TEST", ShellUi.ButtonRed);
         test.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-200, -42), new Vector2(90, 44));
         test.OnClick.AddListener(test.Object.AddComponent<ButtonTest>().OnClick);
 
-        BoardStackBuilder.Build(canvas, BoardsBuilder.Victory, BoardsBuilder.Defeat);
+        BoardStackBuilder.Build(canvas, [BoardsBuilder.Victory, BoardsBuilder.Defeat, .. LevelBoardsBuilder.Boards]);
         LoadingScreenBuilder.Build(canvas);
         PopupLayerBuilder.PopupLayer(canvas);
         PopupLayerBuilder.Layout(canvas);

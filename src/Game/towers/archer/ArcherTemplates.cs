@@ -33,11 +33,13 @@ public static class ArcherTemplates
     ];
 
     private static AnimationLibrary? _figures;
+    private static AnimationLibrary? _shipped;
 
     /// <summary>The archer's templates; <paramref name="figures"/> holds its figures (the start-up tables when none is given).</summary>
     public static IEnumerable<Template> Register(GameEngine engine, AnimationLibrary? figures = null)
     {
-        _figures = figures ?? GameApp.Animations;
+        // A level started without the start-up tables (a test harness) still gets the shipped figures, so archers shoot.
+        _figures = figures ?? GameApp.Animations ?? (_shipped ??= AnimationLibrary.LoadFolder(AnimationLibrary.DefaultFolder));
         yield return Find(engine, Tower, BuildTower);
         yield return Find(engine, ArrowCurve, (e, p) => Arrow(e, p, ArrowCurve, straight: false));
         yield return Find(engine, ArrowStraight, (e, p) => Arrow(e, p, ArrowStraight, straight: true));

@@ -13,6 +13,10 @@ public sealed record TowerRockDatabase : TowerDatabase
             ? TextFormat.Fill(texts.GetText(DescribeKey(level, branch)), TextFormat.Number(SquadSize))
             : base.GetDescribe(level, branch, levelBranch, texts);
 
+    /// <summary>The panel of a step: the numbers of the unit the tower sends out at that step, its health raised by the eternal-army perk.</summary>
+    public override TowerInfo GetDataInfomation(int level, int branch, int levelBranch) =>
+        TowerSquadUnits.Info(TowerSquadUnits.RockPrefix, level, branch, levelBranch, Game.Menu.Perks.PerksValue.eternal_army);
+
     /// <summary>The panel of a step, from the unit stats the tower gives that step.</summary>
     public static TowerInfo GetDataInfomation(CharacterData unitOfStep) => TowerInfo.FromUnit(unitOfStep);
 }

@@ -4,7 +4,7 @@ using Engine.Drawing;
 namespace Desktop.Art;
 
 /// <summary>One shape placed on the canvas: its box centre and half size in canvas pixels, and how it is turned and painted.</summary>
-public readonly record struct ShapeSpec
+public readonly record struct PlacedShape
 {
     public ArtShape Shape { get; init; }
     public Vector2 Center { get; init; }

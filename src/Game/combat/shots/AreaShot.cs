@@ -1,0 +1,60 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Combat.Units;
+using Game.Core.Data;
+
+namespace Game.Combat.Shots;
+
+/// <summary>
+/// What the shots and areas that act on everything inside a circle share: the search filter written by their
+/// firer or holder, and one buffer for the search, so a blast or a tick allocates nothing.
+/// </summary>
+public abstract class AreaShot : Component
+{
+    public Damager? damager;
+    public int layerTarget;
+    public List<CharacterType> typeAttacks = new();
+
+    protected readonly List<SceneObject> found = new();
+
+    /// <summary>Everything accepted within <paramref name="radius"/> of the point, nearest first, into <see cref="found"/>.</summary>
+    protected List<SceneObject> Around(Vector3 at, float radius)
+    {
+        ShotSteps.Area(Engine, at, radius, typeAttacks, layerTarget, found);
+        return found;
+    }
+
+    /// <summary>Hands <see cref="damager"/> to every object in <see cref="found"/>, the shot as the weapon when asked.</summary>
+    protected void HitFound(bool asWeapon)
+    {
+        if (damager is null) return;
+        foreach (var obj in found)
+        {
+            if (asWeapon) damager.weapon = this;
+            obj.GetComponent<IDamageable>()?.TakeDamage(damager);
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="tick"/> at once and every <paramref name="jump"/> seconds while the time lasts, then waits
+    /// <paramref name="linger"/> seconds and deactivates the object (none: it stays).
+    /// </summary>
+    protected IEnumerator Ticks(float time, float jump, Action tick, float? linger)
+    {
+        float remaining = time;
+        var wait = new WaitForSeconds(jump);
+        while (remaining > 0f)
+        {
+            remaining -= jump;
+            tick();
+            yield return wait;
+        }
+        if (linger is not { } seconds) yield break;
+        if (seconds > 0f) yield return new WaitForSeconds(seconds);
+        Object.SetActive(false);
+    }
+
+    /// <summary>A radius written through a <c>Range</c> property scales the object so its picture spans it.</summary>
+    protected void ScaleTo(float radius) => Transform.LocalScale = new Vector3(radius, radius, radius);
+}

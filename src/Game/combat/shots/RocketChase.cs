@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine;
+using Game.Combat.Movement;
+using Game.Combat.Targeting;
+using Game.Combat.Units;
+using Game.Core.Helpers;
+using Game.Core.Pools;
+using Game.Shell.Audio;
+
+namespace Game.Combat.Shots;
+
+/// <summary>
+/// A rocket that either homes on its target, picking a new one anywhere on the field when the target dies first, or
+/// flies straight to where the target was; it blasts a small area.
+/// </summary>
+public class RocketChase : AreaShot
+{
+    public const string SoundRocket = "rocket";
+    public const float BlastRadius = 1f;
+    public const float FieldRadius = 20f;
+
+    public Template? explosiveSource;
+    public ChaseMovement? movement;
+    public PointerMovement? pointerMovement;
+
+    private SceneObject? _target;
+    private Func<Vector3>? _aim;
+    private Func<bool>? _alive;
+    private Action? _explode;
+    private Action? _continue;
+
+    protected override void Awake()
+    {
+        movement ??= GetComponent<ChaseMovement>();
+        pointerMovement ??= GetComponent<PointerMovement>();
+        _aim = () => _target is { } t ? t.Center() : Transform.Position;
+        _alive = () => _target?.GetComponent<Character_Data>() is not { } d || d.isLife;
+        _explode = Explosive;
+        _continue = Continue;
+    }
+
+    /// <summary>Homes on the target.</summary>
+    public void Fire(SceneObject target)
+    {
+        _target = target;
+        if (movement is not null)
+        {
+            movement.condition = _alive;
+            movement.SetTarget(_aim!, _explode, _continue);
+        }
+        AudioManager.PlaySoundStatic(SoundRocket, 1f);
+    }
+
+    /// <summary>Flies straight to where the target is now; no re-targeting.</summary>
+    public void Fire2(SceneObject target)
+    {
+        _target = null;
+        pointerMovement?.SetDestination(target.Center(), _explode, 1f);
+        AudioManager.PlaySoundStatic(SoundRocket, 1f);
+    }
+
+    private void Continue()
+    {
+        // Anywhere on the field, the one nearest its way out first.
+        FindTarget.GetTargets(Engine, Vector2.Zero, FieldRadius, null, typeAttacks, layerTarget, TargetSortType.exitNearest, found);
+        var next = found.Count > 0 ? found[0] : null;
+        found.Clear();
+        if (next is null) Explosive();
+        else Fire(next);
+    }
+
+    protected virtual float Radius => BlastRadius;
+
+    protected virtual void Explosive()
+    {
+        _target = null;
+        foreach (var obj in Around(Transform.Position, Radius))
+        {
+            if (damager is not null)
+            {
+                damager.weapon = this;
+                obj.GetComponent<IDamageable>()?.TakeDamage(damager);
+            }
+            OnBlasted(obj);
+        }
+        found.Clear();
+        if (explosiveSource is not null && PoolingManager.GetObjectPooled(explosiveSource, Transform.Position) is { } blast) Blasted(blast);
+        Object.SetActive(false);
+    }
+
+    protected virtual void OnBlasted(SceneObject obj) { }
+
+    protected virtual void Blasted(SceneObject explosion) { }
+}

@@ -1,0 +1,16 @@
+using Engine;
+using Engine.Animation;
+using Game.Towers.Cannon;
+using Game.Towers.Frost;
+using Game.Towers.Guard;
+
+namespace Game.Towers;
+
+/// <summary>The templates of every tower kind beside the archer; a kind is offered by the build ring once it is here.</summary>
+public static class TowerKinds
+{
+    public static IEnumerable<Template> Register(GameEngine engine, AnimationLibrary? figures = null) =>
+        CannonTemplates.Register(engine, figures)
+            .Concat(FrostTemplates.Register(engine, figures))
+            .Concat(GuardTemplates.Register(engine, figures));
+}

@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Game.Battle.Effects;
+using Game.Combat.Status;
+using Game.Combat.Targeting;
+using Game.Combat.Units;
+using Game.Core.Data;
+using Game.Core.Helpers;
+
+namespace Game.Towers.Cannon;
+
+/// <summary>
+/// The pooled lava puddle: damages what stands in it at once and then every <c>jump</c> seconds while its time lasts,
+/// and sets a two-second burn on whoever walks out of it. Each victim of each pass takes its own copy of the record,
+/// so one victim's marks never reach the next.
+/// </summary>
+public sealed class ScorchCannon : Component
+{
+    public const float BurnTime = 2f;
+    public const float BurnJump = 0.5f;
+
+    public int layerTarget = Layers.GetMask("Enemy");
+    public List<CharacterType> typeAttacks = new() { CharacterType.road };
+    public float r;
+    public Damager? damager;
+    public ParticleTimer? particleTimer;
+
+    private readonly List<SceneObject> _found = new();
+
+    public float Range
+    {
+        get => r;
+        set
+        {
+            r = value;
+            Transform.LocalScale = new Vector3(value, value, value);
+        }
+    }
+
+    protected override void Awake() => particleTimer = GetComponentInChildren<ParticleTimer>(includeInactive: true);
+
+    public void Action(float time, float jump)
+    {
+        particleTimer?.SetTimeParticle(time);
+        StopAllRoutines();
+        StartRoutine(IEAction(time, jump));
+    }
+
+    private IEnumerator IEAction(float time, float jump)
+    {
+        float t = time;
+        // A jump of zero or less would never end the puddle; tick once a frame instead of forever at once.
+        var wait = jump > 0f ? new WaitForSeconds(jump) : null;
+        while (t > 0f)
+        {
+            t -= jump > 0f ? jump : time;
+            DamageOnce();
+            yield return wait;
+        }
+        Object.SetActive(false);
+    }
+
+    private void DamageOnce()
+    {
+        if (damager is null) return;
+        var at = Transform.Position;
+        FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), r, null, typeAttacks, layerTarget, TargetSortType.nearest, _found);
+        foreach (var obj in _found)
+            if (obj.GetComponent<IDamageable>() is { } victim) victim.TakeDamage(damager.CloneDamager());
+        _found.Clear();
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (damager is null || !other.Object.CompareLayer(layerTarget)) return;
+        other.Object.GetComponent<IBleeding>()?.Bleeding("Burn", damager!.CloneDamager(), BurnTime, BurnJump);
+    }
+}

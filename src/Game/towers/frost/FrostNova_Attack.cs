@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Game.Combat.Status;
+using Game.Combat.Units;
+using Game.Core.Data;
+using Game.Core.Helpers;
+
+namespace Game.Towers.Frost;
+
+/// <summary>
+/// The pooled frost ring: grows by <see cref="speedFrostNova"/> every frame up to its range, lingers two seconds,
+/// then goes back to its pool. A unit is hit when it enters the ring, so once per nova unless it leaves and comes back.
+/// </summary>
+public sealed class FrostNova_Attack : Component
+{
+    public const float ChillPercentage = 30f;
+    public const float ChillTime = 4f;
+    public const float HoldSeconds = 2f;
+
+    public float range;
+    public int layerTarget = Layers.GetMask("Enemy");
+    public List<CharacterType> typeAttacks = new() { CharacterType.road };
+    public Damager? damager;
+    public float speedFrostNova = 0.13f;
+    public float percentageFreeze;
+    public float timeFreeze;
+    public float percentageWeaken;
+    public float timeWeaken;
+    public float Range;
+
+    private static readonly WaitForSeconds Hold = new(HoldSeconds);
+
+    public void Action()
+    {
+        StopAllRoutines();
+        StartRoutine(IEAction());
+    }
+
+    private IEnumerator IEAction()
+    {
+        Range = 0f;
+        Transform.LocalScale = Vector3.Zero;
+        // A growth of zero or less would never reach the range; the ring then opens at once.
+        float step = speedFrostNova > 0f ? speedFrostNova : range;
+        while (Range < range)
+        {
+            Range = MathF.Min(Range + step, range);
+            Transform.LocalScale = new Vector3(Range, Range, Range);
+            yield return Wait.EndOfFrame;
+        }
+        yield return Hold;
+        Transform.LocalScale = Vector3.Zero;
+        Object.SetActive(false);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var obj = other.Object;
+        if (!obj.CompareLayer(layerTarget)) return;
+        if (obj.GetComponent<Character_Data>() is not { dataCurrent: not null } character || !typeAttacks.Contains(character.type)) return;
+        if (damager is not null) obj.GetComponent<IDamageable>()?.TakeDamage(damager.CloneDamager());
+        obj.GetComponent<IChill>()?.Chill("Chill", ChillPercentage, ChillTime);
+        obj.GetComponent<IWeaken>()?.Weaken("Weaken", percentageWeaken, timeWeaken);
+        // A roll of 0..99 below the chance freezes: 0 never does, 100 always does.
+        if (Engine.Random.Range(0, 100) < percentageFreeze) obj.GetComponent<IFreeze>()?.Freeze(timeFreeze);
+    }
+}
