@@ -44,6 +44,7 @@ public static class EnemyTemplate
         root.AddComponent<Enemy_DestroyOnEndPath>();
         root.AddComponent<Enemy_Manager>();
         root.AddComponent<EnemyInfomationEventHandle>();
+        root.AddComponent<Game.Battle.Input.TargetSelector>();
         var hub = root.AddComponent<ObjectManager>();
         root.AddComponent<CircleCollider2D>().Radius = radius;
         float height = figure?.Height ?? 0.8f;
