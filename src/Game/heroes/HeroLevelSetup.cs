@@ -13,5 +13,7 @@ public static class HeroLevelSetup
         HeroTemplates.Register(engine, figures);
         VazezTemplates.Register(engine);
         Veroz.VerozTemplates.Register(engine);
+        Darorod.DarorodTemplates.Register(engine);
+        Jeylin.JeylinTemplates.Register(engine);
     }
 }
