@@ -169,7 +169,8 @@ public static class LevelBoardsBuilder
         return obj;
     }
 
-    private static (SceneObject Root, SceneObject Frame) Board(SceneObject stack, string name, Vector2 size, string title)
+    /// <summary>A hidden board on a dimming blocker: a framed panel with its gold title.</summary>
+    internal static (SceneObject Root, SceneObject Frame) Board(SceneObject stack, string name, Vector2 size, string title)
     {
         var root = ShellUi.Blocker(stack, name, ShellUi.Dim).Object;
         root.SetActive(false);

@@ -23,10 +23,7 @@ public static class TalentBoardsBuilder
 
     public static SceneObject SelectTalent(SceneObject stack)
     {
-        var root = ShellUi.Blocker(stack, BoardSelectTalent.BoardName, ShellUi.Dim).Object;
-        root.SetActive(false);
-        var frame = ShellUi.Frame(root, "Panel", Vector2.Zero, new Vector2(980, 600)).Object;
-        ShellUi.Label(frame, "Title", new Vector2(0, 250), new Vector2(700, 60), T(LevelBoardTextKeys.PickTalent), 42).Color = Title;
+        var (root, frame) = LevelBoardsBuilder.Board(stack, BoardSelectTalent.BoardName, new Vector2(980, 600), T(LevelBoardTextKeys.PickTalent));
         var board = root.AddComponent<BoardSelectTalent>();
         board.timesText = ShellUi.Label(frame, "Times", new Vector2(400, 250), new Vector2(120, 50), "", 32);
         var elements = new SelectTalentElement[Slots];
@@ -56,10 +53,7 @@ public static class TalentBoardsBuilder
 
     public static SceneObject SummaryTalent(SceneObject stack)
     {
-        var root = ShellUi.Blocker(stack, BoardSummaryTalent.BoardName, ShellUi.Dim).Object;
-        root.SetActive(false);
-        var frame = ShellUi.Frame(root, "Panel", Vector2.Zero, new Vector2(760, 600)).Object;
-        ShellUi.Label(frame, "Title", new Vector2(0, 250), new Vector2(600, 60), T(LevelBoardTextKeys.Talents), 42).Color = Title;
+        var (root, frame) = LevelBoardsBuilder.Board(stack, BoardSummaryTalent.BoardName, new Vector2(760, 600), T(LevelBoardTextKeys.Talents));
         var board = root.AddComponent<BoardSummaryTalent>();
         var engine = stack.Engine;
         if (!engine.Templates.Contains(SummaryRow)) engine.Templates.Register(SummaryRow, Row);
