@@ -22,8 +22,8 @@ public abstract class Collider2D : Component
     internal Bounds2 Bounds;
     internal int QueryStamp;
     internal GridCells Cells;
-    // Room for a few from the start: a unit touching its first zone should not allocate mid-battle.
-    internal readonly List<Contact> Contacts = new(4);
+    internal Contact? FirstContact;
+    internal int ContactCount;
 
     private bool _isTrigger;
     private Vector2 _offset;

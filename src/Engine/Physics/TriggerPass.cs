@@ -122,8 +122,8 @@ internal sealed class TriggerPass
     private static Contact? Find(Collider2D a, Collider2D b)
     {
         // The shorter list: a zone may touch a hundred units, a unit only a zone or two.
-        var (side, other) = a.Contacts.Count <= b.Contacts.Count ? (a, b) : (b, a);
-        foreach (var ct in side.Contacts)
+        var (side, other) = a.ContactCount <= b.ContactCount ? (a, b) : (b, a);
+        for (var ct = side.FirstContact; ct is not null; ct = ct.NextOf(side))
             if (ct.Other(side) == other) return ct;
         return null;
     }
@@ -137,16 +137,14 @@ internal sealed class TriggerPass
         ct.SeenPass = _pass;
         ct.Slot = _contacts.Count;
         _contacts.Add(ct);
-        a.Contacts.Add(ct);
-        b.Contacts.Add(ct);
+        ct.Link();
         return ct;
     }
 
     private void Remove(Contact ct)
     {
         ct.Live = false;
-        ct.A.Contacts.Remove(ct);
-        ct.B.Contacts.Remove(ct);
+        ct.Unlink();
         if (SwapList.RemoveAt(_contacts, ct.Slot) is { } moved) moved.Slot = ct.Slot;
         ct.Slot = -1;
         _spare.Push(ct);
@@ -157,7 +155,7 @@ internal sealed class TriggerPass
     {
         // Exit callbacks may switch off further colliders, which land here again: each call works on its own slice.
         int start = _ending.Count;
-        _ending.AddRange(c.Contacts);
+        for (var ct = c.FirstContact; ct is not null; ct = ct.NextOf(c)) _ending.Add(ct);
         int end = _ending.Count;
         for (int i = start; i < end; i++)
         {

@@ -12,5 +12,8 @@ public static class HeroLevelSetup
     {
         HeroTemplates.Register(engine, figures);
         VazezTemplates.Register(engine);
+        Veroz.VerozTemplates.Register(engine);
+        Darorod.DarorodTemplates.Register(engine);
+        Jeylin.JeylinTemplates.Register(engine);
     }
 }

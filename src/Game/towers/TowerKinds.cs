@@ -2,6 +2,7 @@ using Engine;
 using Engine.Animation;
 using Game.Towers.Cannon;
 using Game.Towers.Frost;
+using Game.Towers.Guard;
 
 namespace Game.Towers;
 
@@ -10,5 +11,6 @@ public static class TowerKinds
 {
     public static IEnumerable<Template> Register(GameEngine engine, AnimationLibrary? figures = null) =>
         CannonTemplates.Register(engine, figures)
-            .Concat(FrostTemplates.Register(engine, figures));
+            .Concat(FrostTemplates.Register(engine, figures))
+            .Concat(GuardTemplates.Register(engine, figures));
 }

@@ -184,9 +184,11 @@ public sealed class HeroWorld : IDisposable
     private static readonly AnimationLibrary ContentFigures = AnimationLibrary.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "anim"));
 
     /// <summary>A hero from the game's own template (content figures), with the given catalogue entry, initialised.</summary>
+    public void InstallHeroes() => global::Game.Heroes.HeroLevelSetup.Install(Engine, ContentFigures);
+
     public SceneObject SpawnTemplate(string template, HeroDatabase database, Vector2 at)
     {
-        global::Game.Heroes.HeroLevelSetup.Install(Engine, ContentFigures);
+        InstallHeroes();
         var obj = Engine.Instantiate(Engine.Templates.Get(template));
         obj.GetComponent<Hero_Data>()!.database = database;
         obj.GetComponent<Hero_Destroyed>()!.host = Root.GetComponent<GamePlay_Data>();

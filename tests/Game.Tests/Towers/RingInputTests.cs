@@ -175,6 +175,7 @@ public class RingInputTests : IDisposable
     public void A_tower_not_in_the_game_yet_shows_locked()
     {
         var guard = _level.BuildRing.elements[0];
+        guard.Setup(ResourcesData.Instance.GetTowerDatabase(TowerID.guard)! with { source = "Tower_not_built_yet" });
         Assert.Null(guard.database);
         Assert.True(guard.lockObj!.ActiveSelf);
     }

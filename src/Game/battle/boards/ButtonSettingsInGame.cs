@@ -1,7 +1,5 @@
 using Engine;
 using Game.Battle.Level;
-using Game.Core.State;
-using Game.Tutorial;
 
 namespace Game.Battle.Boards;
 
@@ -10,7 +8,7 @@ public sealed class ButtonSettingsInGame : Component
 {
     protected override void Start()
     {
-        if (GameSetup.stageSelected == 1 && !GameDatas.GetUnlockTutorial(GameTutorialID.gameplay_map1)) Object.SetActive(false);
+        if (LevelTaps.Silent) Object.SetActive(false);
     }
 
     public void OnClick() => GamePlay_Controller.instance?.OpenBoard(BoardSettingsInGame.BoardName);

@@ -79,6 +79,9 @@ public abstract class Hero_Attack : Character_Attack
         }
     }
 
+    /// <summary>The plain character hit (stats, buffs) without the hero talents: for summons built on this attack.</summary>
+    protected Damager CharacterDamager => base.damager;
+
     /// <summary>The talent chain on a character damage; skills and shots that start from the hero's hit use it too.</summary>
     public static float ScaleDamage(float damage)
     {

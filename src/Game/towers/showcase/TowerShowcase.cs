@@ -18,6 +18,8 @@ public sealed class TowerShowcase : Component
         (TowerID.frostTower, 3, 0),
         (TowerID.cannon, 4, 1),
         (TowerID.frostTower, 4, 2),
+        (TowerID.guard, 3, 0),
+        (TowerID.guard, 4, 1),
         (TowerID.archer, 3, 0),
     ];
 

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+using Engine.Drawing;
+using Engine.UI;
+using Game.Combat.Targeting;
+using Game.Combat.Units;
+
+namespace Game.Battle.Input;
+
+/// <summary>
+/// Lets the player mark a unit as the preferred target with a tap (a second tap clears it); the ring under the
+/// unit shows the mark. A knocked-down unit drops its mark, so its pooled object is never preferred unseen when
+/// it walks again.
+/// </summary>
+public sealed class TargetSelector : Component, IPointerClickHandler, ITargetRing
+{
+    public const string RingPicture = "lvl_target_ring";
+
+    public SceneObject? selectObj;
+    public Character_Data? data;
+
+    protected override void Awake()
+    {
+        data = GetComponent<Character_Data>();
+        selectObj ??= Ring(Object);
+        if (GetComponent<Character_TakeDamage>() is { } intake) intake.onKnockedDown += OnKnockedDown;
+    }
+
+    protected override void OnEnable() => Select(false);
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (LevelTaps.Silent || data?.data is null || data.dataCurrent is null) return;
+        TargetSelection.target = TargetSelection.target == Object ? null : Object;
+    }
+
+    public void Select(bool value) => selectObj?.SetActive(value);
+
+    private void OnKnockedDown(Component? killer, SceneObject? unit)
+    {
+        Select(false);
+        if (TargetSelection.target == Object) TargetSelection.target = null;
+    }
+
+    private static SceneObject Ring(SceneObject unit)
+    {
+        var ring = new SceneObject(unit.Engine, "TargetRing", unit);
+        ring.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
+        var sprite = ring.AddComponent<SpriteRenderer>();
+        sprite.Picture = RingPicture;
+        sprite.Size = new Vector2(0.9f, 0.45f);
+        sprite.SortingLayerName = "Ground";
+        sprite.SortingOrder = 40;
+        ring.SetActive(false);
+        return ring;
+    }
+}
