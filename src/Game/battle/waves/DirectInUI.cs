@@ -20,9 +20,6 @@ public sealed class DirectInUI : Component, IPointerClickHandler
     public Transform? dirAnchor;
     public SceneObject? body;
 
-    /// <summary>Moves the level camera to a point (x, y − 20 as the camera takes it, speed, zoom); none while the camera stays put.</summary>
-    public static Action<Vector3, float, float>? ViewIn;
-
     protected override void LateUpdate()
     {
         if (followObj is null || !followObj.ActiveInHierarchy)
@@ -42,16 +39,17 @@ public sealed class DirectInUI : Component, IPointerClickHandler
     }
 
     /// <summary>
-    /// Brings the marker into view. While the level camera cannot move, the twin stands in for its marker, so the tap
-    /// opens the marker's preview (and a second tap calls the wave) from the screen edge.
+    /// Brings the marker into view: the level camera moves to it at speed 1 and zoom 1. Our camera stands on the map
+    /// plane itself, so it goes to the marker's own point (clamped to the map by the camera). Without a camera that can
+    /// move, the twin stands in for its marker, so the tap opens the marker's preview from the screen edge.
     /// </summary>
     public void SelectAndMoveCamera()
     {
         if (point is null) return;
         var target = point();
-        if (ViewIn is { } move)
+        if (Cameras.Camera_View.Instance is not null)
         {
-            move(new Vector3(target.X, target.Y - 20f, 0f), 1f, 1f);
+            Cameras.Camera_View.ViewIn(new Vector3(target.X, target.Y, 0f), 1f, 1f);
             return;
         }
         if (followObj?.GetComponent<Direct>() is { } direct) DirectShowEnemies.Show(direct);
