@@ -16,6 +16,7 @@ public static class UnitBody
         {
             skeleton = body.AddComponent<SkeletonFigure>();
             skeleton.Figure = figure;
+            skeleton.SortingLayerName = "Units";
             body.AddComponent<SkeletonColorEffect>();
             body.AddComponent<CharacterAnimate>();
         }

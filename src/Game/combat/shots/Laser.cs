@@ -34,6 +34,9 @@ public class Laser : Component
         Transform.Angle = d.Length() < 0.00001f ? 0f : Quaternion2D.FromToRotation(new Vector2(1f, 0f), d);
         if (endObj is not null) endObj.Transform.Position = new Vector3(p2, 0f);
         laserSize.X = d.Length();
-        if (laser is not null) laser.Size = laserSize;
+        if (laser is null) return;
+        laser.Size = laserSize;
+        // Our sprites are drawn about their centre: a beam sprite on a child of its own starts at p1.
+        if (laser.Object != Object) laser.Transform.LocalPosition = new Vector3(laserSize.X / 2f, 0f, 0f);
     }
 }

@@ -32,6 +32,7 @@ public static class GameScenes
             Placeholder(e, "Boards", "The settings board on the board stack.");
         });
         Game.Combat.Showcase.CombatTestScene.Register(engine);
+        Game.Combat.Lanes.CombatLanesScene.Register(engine);
         Game.Heroes.HeroShowcase.Register(engine);
         Game.Towers.Showcase.TowerShowcaseScene.Register(engine);
     }
