@@ -26,18 +26,21 @@ public static class EnemyTemplate
     /// <param name="attackLayers">The layers the enemy's attack looks on (allies, heroes).</param>
     public static Parts Build(GameEngine engine, SceneObject? parent, string name, EnemyData stats, FigureTable? figure,
         EnemyDatabase? database = null, int attackLayers = 0, TypeEnemies rank = TypeEnemies.normal, float radius = 0.3f,
-        Func<SceneObject, Enemy_Destroyed>? death = null)
+        Func<SceneObject, Enemy_Destroyed>? death = null, Func<SceneObject, Enemy_Motor>? motor = null,
+        Func<SceneObject, Enemy_Attack>? attack = null)
     {
         var root = new SceneObject(engine, name, parent) { Layer = Layers.NameToLayer(EnemyLayer) };
         var path = root.AddComponent<PathMovement>();
         var data = root.AddComponent<Enemy_Data>();
         data.data = stats;
         data.database = database;
-        var motor = root.AddComponent<Enemy_Motor>();
-        var attack = root.AddComponent<Enemy_MeleeAttackDamage>();
-        attack.layerTarget = attackLayers;
-        attack.typeAttacks = [Core.Data.CharacterType.road];
+        var walker = motor?.Invoke(root) ?? root.AddComponent<Enemy_Motor>();
+        var striker = attack?.Invoke(root) ?? root.AddComponent<Enemy_MeleeAttackDamage>();
+        striker.layerTarget = attackLayers;
+        striker.typeAttacks = [Core.Data.CharacterType.road];
         root.AddComponent<Character_Affect>();
+        // Bosses grow enemies in the field; the scaler puts each new life back to normal size.
+        root.AddComponent<Character_Scaler>();
         var intake = root.AddComponent<Enemy_TakeDamage>();
         intake.typeEnemy = rank;
         var dying = death?.Invoke(root) ?? root.AddComponent<Enemy_Destroyed>();
@@ -51,8 +54,8 @@ public static class EnemyTemplate
         root.AddComponent<ObjectProperties>().offset = new Vector2(0f, height * 0.5f);
 
         var (body, skeleton) = UnitBody.Build(engine, root, figure);
-        motor.bodyRotate = body;
-        attack.bodyRotate = body;
-        return new Parts(root, data, motor, attack, intake, dying, hub, path, skeleton);
+        walker.bodyRotate = body;
+        striker.bodyRotate = body;
+        return new Parts(root, data, walker, striker, intake, dying, hub, path, skeleton);
     }
 }
