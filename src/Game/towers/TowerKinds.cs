@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Animation;
+using Game.Towers.Arcane;
 using Game.Towers.Cannon;
 using Game.Towers.Frost;
 using Game.Towers.Guard;
+using Game.Towers.Storm;
 
 namespace Game.Towers;
 
@@ -12,5 +14,7 @@ public static class TowerKinds
     public static IEnumerable<Template> Register(GameEngine engine, AnimationLibrary? figures = null) =>
         CannonTemplates.Register(engine, figures)
             .Concat(FrostTemplates.Register(engine, figures))
-            .Concat(GuardTemplates.Register(engine, figures));
+            .Concat(GuardTemplates.Register(engine, figures))
+            .Concat(ArcaneTemplates.Register(engine, figures))
+            .Concat(StormTemplates.Register(engine, figures));
 }

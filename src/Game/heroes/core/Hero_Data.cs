@@ -41,11 +41,14 @@ public class Hero_Data : Character_Data
     public HeroData CalculateDataSource(HeroDatabase source)
     {
         database = source;
-        var level = source.ForceLevel ? Math.Max(source.level, source.LevelForce) : source.level;
-        var grown = Grow(source, level);
+        var grown = DataSource(source);
         dataCurrent = grown;
         return grown;
     }
+
+    /// <summary>The menu boards' stats of a catalogue entry, without a hero object.</summary>
+    public static HeroData DataSource(HeroDatabase source) =>
+        Grow(source, source.ForceLevel ? Math.Max(source.level, source.LevelForce) : source.level);
 
     /// <summary>Level and perk growth of damage, health and the three board ratings; no other stat grows.</summary>
     public static HeroData Grow(HeroDatabase source, int level)

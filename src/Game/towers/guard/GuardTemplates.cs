@@ -94,7 +94,8 @@ public static class GuardTemplates
         var info = root.AddComponent<GuardInfomationEventHandle>();
         info.guardNames = ["Aldric", "Bram", "Cedric", "Doran", "Edwin", "Falk", "Gareth", "Hugo"];
         info.describe = "describe_" + name;
-        var (body, _) = UnitBody.Build(engine, root, figure);
+        var (body, skeleton) = UnitBody.Build(engine, root, figure);
+        if (skeleton is not null) skeleton.SortingLayerName = "Units";
         motor.bodyRotate = body;
         attack.bodyRotate = body;
         if ((data.data as GuardData)?.countTakeDamage > 0)
