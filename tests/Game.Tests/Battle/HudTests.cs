@@ -86,4 +86,18 @@ public sealed class HudTests
         Assert.Single(h.Spawner.dicEnemiesForWaves);
         Assert.False(DirectShowEnemies.Instance.Object.ActiveSelf);
     }
+
+    [Fact]
+    public void A_tap_on_the_first_marker_through_the_window_raycast_calls_the_wave()
+    {
+        using var h = new LevelHarness(1);
+        h.Engine.ScreenWidth = 1280;
+        h.Engine.ScreenHeight = 720;
+        h.Frames(2);
+        var marker = DirectManager.Instance!.directObjs[0];
+        var camera = h.Engine.Cameras.Get("main")!;
+        h.Shell.TapAt(camera.WorldToScreen(marker.Transform.Position2 + new System.Numerics.Vector2(0, 0.1f)));
+        h.Frames(2);
+        Assert.Single(h.Spawner.dicEnemiesForWaves);
+    }
 }

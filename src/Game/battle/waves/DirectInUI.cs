@@ -20,6 +20,10 @@ public sealed class DirectInUI : Component, IPointerClickHandler
     public Transform? dirAnchor;
     public SceneObject? body;
 
+    private Engine.Physics.Collider2D? _collider;
+
+    protected override void Awake() => _collider = GetComponent<Engine.Physics.Collider2D>();
+
     protected override void LateUpdate()
     {
         if (followObj is null || !followObj.ActiveInHierarchy)
@@ -36,6 +40,8 @@ public sealed class DirectInUI : Component, IPointerClickHandler
             directionObj.Transform.Angle = to.Length() < 0.00001f ? 0f : MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
         var show = to.Length() > HideWithin;
         (body ?? Object).Transform.LocalScale = show ? Vector3.One : Vector3.Zero;
+        // A hidden twin must not take the taps meant for the marker it stands in for.
+        if (_collider is not null && _collider.Enabled != show) _collider.Enabled = show;
     }
 
     /// <summary>

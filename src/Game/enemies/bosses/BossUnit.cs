@@ -1,0 +1,18 @@
+using Engine;
+using Game.Battle.Map;
+using Game.Combat.Units;
+using Game.Core.Data.Maps;
+
+namespace Game.Enemies.Bosses;
+
+/// <summary>A boss standing in a map: its stats record and popup texts come with the map's plan.</summary>
+public sealed class BossUnit : Component, IMapBoss
+{
+    public MapBossLayout? layout;
+
+    public void Setup(MapBossLayout layout)
+    {
+        this.layout = layout;
+        if (GetComponent<Character_Data>() is { } data) data.data = layout.data;
+    }
+}
