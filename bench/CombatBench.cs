@@ -1,8 +1,16 @@
+using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Game.Combat.Allies;
+using Game.Combat.Enemies;
+using Game.Combat.Lanes;
+using Game.Combat.Shots;
 using Game.Combat.Showcase;
 using Game.Combat.Status;
 using Game.Core;
+using Game.Core.Data;
+using Game.Core.Data.Stats;
+using Game.Core.Pools;
 
 namespace Bench;
 
@@ -31,6 +39,57 @@ public static class CombatBench
         foreach (var unit in spawner.knights.Concat(spawner.goblins))
             if (unit.ActiveSelf) effects += unit.GetComponent<Character_Affect>()!.RunningCount;
         BenchRun.Report($"combat: {spawner.AliveKnights} knights and {spawner.AliveGoblins} goblins alive, {effects} status effects running", frames, micros, bytes);
+        GameServices.Reset();
+        RunLanes(frames: frames);
+    }
+
+    /// <summary>
+    /// A level at full size: 500 catalogue enemies walking long lanes (refilled from their pools as they fall), 60
+    /// ranged allies firing arrows, cannon shells and rockets, about 400 shots in flight. Reports the update cost
+    /// and the bytes allocated per steady frame.
+    /// </summary>
+    public static void RunLanes(int enemies = 500, int shooters = 60, int frames = 600)
+    {
+        var figures = AnimationLibrary.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "anim"));
+        LaneLevel level = null!;
+        var engine = BenchRun.Engine(e =>
+        {
+            GameServices.Init(e);
+            var data = ResourcesData.Instance;
+            EnemyCatalogue.Register(e, data, figures);
+            new SceneObject(e, "Pools").AddComponent<PoolingManager>().sources = ShotTemplates.Register(e, figures);
+            level = new SceneObject(e, "Level").AddComponent<LaneLevel>();
+            var lanes = new List<Vector3>[4];
+            for (int i = 0; i < lanes.Length; i++) lanes[i] = [new Vector3(-60f, i - 1.5f, i - 1.5f), new Vector3(60f, i - 1.5f, i - 1.5f)];
+            var spawner = new SceneObject(e, "Spawner").AddComponent<LaneSpawner>();
+            spawner.level = level;
+            spawner.lanes = lanes;
+            spawner.every = 0f;
+            spawner.maxAlive = enemies;
+            foreach (var id in new[] { EnemyID.Orc_Basic, EnemyID.Brute_Basic, EnemyID.Rat_Basic, EnemyID.Troll_Basic })
+                spawner.kinds.Add(data.GetEnemyDatabase(id)!);
+            var families = new[] { ShotFamily.arrow, ShotFamily.landingBlast, ShotFamily.chasingRocket };
+            for (int i = 0; i < shooters; i++)
+            {
+                AllyTemplate.Parts parts = null!;
+                var name = "Shooter" + i;
+                var obj = e.Instantiate(new Template(name, (en, p) => (parts = AllyTemplate.Build<LaneShooter>(en, p, name,
+                    new AllyData { maxHp = 1e6f, damage = 1, range = 12f, timeAttack = 0.06f, type = CharacterType.road }, null, melee: false)).Root));
+                float x = -45f + i * 1.5f;
+                float y = i % 2 == 0 ? 9f : -9f;
+                obj.Transform.Position = new Vector3(x, y, y);
+                ((LaneShooter)parts.Attack).family = families[i % families.Length];
+                parts.Hub.initOnStart = true;
+            }
+        });
+        // One enemy a frame until the field is full, then let shots and deaths settle.
+        engine.Step(enemies + 300);
+        BenchRun.WarmUp(engine);
+        var (micros, bytes) = BenchRun.Frames(engine, frames);
+        int shots = 0;
+        foreach (var c in engine.FindAll<Component>())
+            if (c is Arrow or CannonBall or RocketChase && c.Object.ActiveInHierarchy && c.Transform.Position.Z > -500f) shots++;
+        BenchRun.Report($"combat lanes: {level.CountEnemies} enemies, {shooters} shooters, {shots} shots in flight, {level.kills} killed", frames, micros, bytes);
         GameServices.Reset();
     }
 }

@@ -1,7 +1,10 @@
 #!/usr/bin/env bash
 # Start-up and memory of the desktop host against a bare console start, in the same run:
 #   headless: process start to the first frame stepped (and out again), window: to the first frame painted
-#   (and the window closed), memory: peak resident size of a 120-frame window run.
+#   (and the window closed), memory: peak resident size of a 120-frame window run. The game is measured twice:
+#   as `dotnet build -c Release` leaves it, and published with ReadyToRun (ahead-of-time compiled code, so the
+#   start does not wait for the JIT), the way it ships. A bare Raylib window is the floor of the window figures:
+#   under Mesa's software GL it alone holds well over 100 MiB.
 # usage: bench/startup.sh [RUNS]   (needs /usr/bin/time, and Xvfb when DISPLAY is unset; Release builds)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -13,6 +16,10 @@ export XDG_DATA_HOME=$work/data
 
 dotnet build -c Release src/Desktop -v q -nologo >/dev/null
 game=src/Desktop/bin/Release/net10.0/Desktop.dll
+rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
+dotnet publish -c Release src/Desktop -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+  -o "$work/r2r" -v q -nologo >/dev/null
+shipped=$work/r2r/Desktop.dll
 mkdir -p "$work/bare"
 cat >"$work/bare/bare.csproj" <<'PROJ'
 <Project Sdk="Microsoft.NET.Sdk">
@@ -22,6 +29,28 @@ PROJ
 echo 'System.Console.WriteLine("bare");' >"$work/bare/Program.cs"
 dotnet build -c Release "$work/bare" -o "$work/bare/out" -v q -nologo >/dev/null
 bare=$work/bare/out/bare.dll
+mkdir -p "$work/window"
+cat >"$work/window/window.csproj" <<'PROJ'
+<Project Sdk="Microsoft.NET.Sdk">
+  <PropertyGroup><OutputType>Exe</OutputType><TargetFramework>net10.0</TargetFramework></PropertyGroup>
+  <ItemGroup><PackageReference Include="Raylib-cs" Version="7.0.2" /></ItemGroup>
+</Project>
+PROJ
+cat >"$work/window/Program.cs" <<'CS'
+int frames = int.Parse(args[0]);
+Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+Raylib_cs.Raylib.InitWindow(1280, 720, "floor");
+for (int i = 0; i < frames; i++)
+{
+    Raylib_cs.Raylib.BeginDrawing();
+    Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.DarkGreen);
+    Raylib_cs.Raylib.DrawText("floor", 10, 10, 20, Raylib_cs.Color.White);
+    Raylib_cs.Raylib.EndDrawing();
+}
+Raylib_cs.Raylib.CloseWindow();
+CS
+dotnet build -c Release "$work/window" -o "$work/window/out" -v q -nologo >/dev/null
+window=$work/window/out/window.dll
 
 # Prints the median wall time (s) and the largest peak resident size (MiB) of RUNS runs of a command.
 measure() {
@@ -32,13 +61,15 @@ measure() {
     cat "$work/one" >>"$work/times"
   done
   sort -n "$work/times" | awk -v label="$label" '{ t[NR] = $1; if ($2 > m) m = $2 }
-    END { printf "%-34s %6.3f s  %6.1f MiB\n", label, t[int((NR + 1) / 2)], m / 1024 }'
+    END { printf "%-40s %6.3f s  %6.1f MiB\n", label, t[int((NR + 1) / 2)], m / 1024 }'
 }
 
 dotnet "$bare" >/dev/null  # warm the disk cache
 dotnet "$game" --headless --frames 1 >/dev/null 2>&1 || true
+dotnet "$shipped" --headless --frames 1 >/dev/null 2>&1 || true
 measure "bare console" dotnet "$bare"
 measure "headless, first frame" dotnet "$game" --headless --frames 1
+measure "headless, first frame (ReadyToRun)" dotnet "$shipped" --headless --frames 1
 # One X server for all window runs, so its own start is not counted.
 if [ -z "${DISPLAY:-}" ]; then
   Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
@@ -47,5 +78,9 @@ if [ -z "${DISPLAY:-}" ]; then
   for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
   export DISPLAY=:$(head -n1 "$work/display")
 fi
+measure "bare Raylib window, first frame" dotnet "$window" 1
+measure "bare Raylib window, 120 frames" dotnet "$window" 120
 measure "window, first frame" dotnet "$game" --frames 1
+measure "window, first frame (ReadyToRun)" dotnet "$shipped" --frames 1
 measure "window, 120 frames" dotnet "$game" --frames 120
+measure "window, 120 frames (ReadyToRun)" dotnet "$shipped" --frames 120

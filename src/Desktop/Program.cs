@@ -32,8 +32,11 @@ public static class Program
         string? Prepare()
         {
             var content = Path.Combine(AppContext.BaseDirectory, "content");
-            var art = Art.ArtBook.LoadFolder(Path.Combine(content, "art"));
-            string first = GameApp.Configure(engine, hostProblems: art.Errors);
+            // The picture recipes and the catalogues are read side by side; the recipes' problems are only
+            // asked for once the catalogues are in, so neither waits for the other.
+            var reading = Task.Run(() => Art.ArtBook.LoadFolder(Path.Combine(content, "art")));
+            string first = GameApp.Configure(engine, hostProblems: ErrorsOf(reading));
+            var art = reading.GetAwaiter().GetResult();
             Gallery.GalleryScene.Register(engine);
             Art.ArtSheet.Register(engine, art.ShowcaseNames,
                 Art.AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), _ => { }));
@@ -67,5 +70,11 @@ public static class Program
             return code == 0 ? 1 : code;
         }
         return code;
+    }
+
+    private static IEnumerable<string> ErrorsOf(Task<Art.ArtBook> reading)
+    {
+        foreach (var error in reading.GetAwaiter().GetResult().Errors)
+            yield return error;
     }
 }

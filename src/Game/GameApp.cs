@@ -25,6 +25,8 @@ public static class GameApp
     public static string Configure(GameEngine engine, string? contentRoot = null, IEnumerable<string>? hostProblems = null)
     {
         string root = contentRoot ?? ContentLoader.DefaultRoot;
+        // The catalogues are the longest part of a start; they need nothing of what is set up below until the check.
+        var loading = Task.Run(() => ContentLoader.Load(Path.Combine(root, "data")));
         GameServices.Init(engine, contentRoot);
         FactorLookup.Log = engine.Log.Warning;
         engine.Audio.Library.LoadFolder(Path.Combine(root, "audio"));
@@ -32,22 +34,25 @@ public static class GameApp
         Game.Shell.Scenes.ShellStartup.Configure(engine);
         GameScenes.Register(engine);
 
-        var sounds = engine.Audio.Library.Names.ToHashSet(StringComparer.Ordinal);
-        var content = ContentLoader.LoadAndCheck(root, sounds: sounds);
-        var problems = content.Problems.ToList();
-        problems.AddRange(engine.Audio.Library.Errors);
-        if (hostProblems is not null) problems.AddRange(hostProblems);
+        var later = new List<string>();
         var textFolder = Path.Combine(root, "text");
-        problems.AddRange(Game.Shell.Localisation.LanguageAssets.Check(textFolder, engine.App.SystemLanguage, engine.Log, out var texts));
-        problems.AddRange(CodeNameCheck.Problems(engine.Audio.Library, texts));
+        later.AddRange(Game.Shell.Localisation.LanguageAssets.Check(textFolder, engine.App.SystemLanguage, engine.Log, out var texts));
+        later.AddRange(CodeNameCheck.Problems(engine.Audio.Library, texts));
         try
         {
             Animations = AnimationLibrary.LoadFolder(Path.Combine(root, "anim"));
         }
         catch (AnimationContentException e)
         {
-            problems.AddRange(e.Errors);
+            later.AddRange(e.Errors);
         }
+
+        var sounds = engine.Audio.Library.Names.ToHashSet(StringComparer.Ordinal);
+        var content = ContentLoader.CheckLoaded(loading.GetAwaiter().GetResult(), root, sounds: sounds);
+        var problems = content.Problems.ToList();
+        problems.AddRange(engine.Audio.Library.Errors);
+        if (hostProblems is not null) problems.AddRange(hostProblems);
+        problems.AddRange(later);
         try
         {
             // A broken developer file must stop here with its message, not throw from every later read.

@@ -91,6 +91,7 @@ internal static class MapContent
         var decorations = Decorations(random, world, centres, plots, limit).Select(d => d with { x = mirror ? -d.x : d.x }).ToList();
 
         var top = world == MapWorld.water ? Shore - 0.05f : 3.5f;
+        var bosses = BossContent.For(stage, roads, towerPoints);
         return new MapLayout
         {
             map = stage,
@@ -102,7 +103,8 @@ internal static class MapContent
             markerBound = Markers,
             walkable = [[P(-10.5f, -7.5f, false), P(10.5f, -7.5f, false), P(10.5f, top, false), P(-10.5f, top, false)]],
             water = water,
-            decorations = decorations,
+            decorations = BossContent.ClearOf(bosses, decorations),
+            bosses = bosses,
         };
     }
 

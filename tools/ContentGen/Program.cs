@@ -29,6 +29,7 @@ internal static class Program
         var perks = PerkContent.Build(texts);
         var talents = TalentContent.Build(texts);
         RewardContent.Texts(texts);
+        BossContent.Texts(texts);
 
         var stages = Enumerable.Range(1, WaveContent.Stages).ToList();
         var maps = stages.Select(s => WaveContent.Map(s, index)).ToList();

@@ -18,8 +18,9 @@ public sealed record FigureTable
 
     public FigureAnimation? FindAnimation(string name)
     {
-        foreach (var a in Animations)
-            if (a.Name == name) return a;
+        // By index: a foreach over the read-only list boxes its enumerator, and this runs on every animation change.
+        for (int i = 0; i < Animations.Count; i++)
+            if (Animations[i].Name == name) return Animations[i];
         return null;
     }
 

@@ -14,5 +14,6 @@ public static class HeroLevelSetup
         VazezTemplates.Register(engine);
         Veroz.VerozTemplates.Register(engine);
         Darorod.DarorodTemplates.Register(engine);
+        Jeylin.JeylinTemplates.Register(engine);
     }
 }

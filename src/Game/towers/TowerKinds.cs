@@ -1,8 +1,12 @@
 using Engine;
 using Engine.Animation;
+using Game.Towers.Arcane;
 using Game.Towers.Cannon;
 using Game.Towers.Frost;
 using Game.Towers.Guard;
+using Game.Towers.Merchant;
+using Game.Towers.Rock;
+using Game.Towers.Storm;
 
 namespace Game.Towers;
 
@@ -12,5 +16,9 @@ public static class TowerKinds
     public static IEnumerable<Template> Register(GameEngine engine, AnimationLibrary? figures = null) =>
         CannonTemplates.Register(engine, figures)
             .Concat(FrostTemplates.Register(engine, figures))
-            .Concat(GuardTemplates.Register(engine, figures));
+            .Concat(GuardTemplates.Register(engine, figures))
+            .Concat(ArcaneTemplates.Register(engine, figures))
+            .Concat(StormTemplates.Register(engine, figures))
+            .Concat(RockTemplates.Register(engine, figures))
+            .Concat(MerchantTemplates.Register(engine, figures));
 }

@@ -86,4 +86,38 @@ public sealed class HudTests
         Assert.Single(h.Spawner.dicEnemiesForWaves);
         Assert.False(DirectShowEnemies.Instance.Object.ActiveSelf);
     }
+
+    [Fact]
+    public void A_tap_on_the_first_marker_through_the_window_raycast_calls_the_wave()
+    {
+        using var h = new LevelHarness(1);
+        h.Engine.ScreenWidth = 1280;
+        h.Engine.ScreenHeight = 720;
+        h.Frames(2);
+        var marker = DirectManager.Instance!.directObjs[0];
+        var camera = h.Engine.Cameras.Get("main")!;
+        h.Shell.TapAt(camera.WorldToScreen(marker.Transform.Position2 + new System.Numerics.Vector2(0, 0.1f)));
+        h.Frames(2);
+        Assert.Single(h.Spawner.dicEnemiesForWaves);
+    }
+
+    [Fact]
+    public void The_extra_gold_is_taken_once_and_a_declined_offer_leaves_the_game_running()
+    {
+        using var h = new LevelHarness(1, beforeLoad: () => GameDatas.RemoveAdsForever = true);
+        var button = h.Engine.FindAll<ButtonAddGold>().Single();
+        var gold = h.Data.gold;
+
+        button.WatchVideo();
+        Assert.Equal(0f, TimeGame.TimeScalePauseGame);
+        h.Engine.FindAll<Game.Shell.Popups.PopupConfirm>().Single(p => p.Object.ActiveInHierarchy).ignore!();
+        Assert.Equal(1f, TimeGame.TimeScalePauseGame);
+        Assert.True(button.Object.ActiveInHierarchy);
+
+        button.WatchVideo();
+        h.Engine.FindAll<Game.Shell.Popups.PopupConfirm>().Single(p => p.Object.ActiveInHierarchy).Confirm();
+        Assert.Equal(gold + 1500, h.Data.gold);
+        Assert.False(button.Object.ActiveInHierarchy);
+        Assert.Equal(1f, TimeGame.TimeScalePauseGame);
+    }
 }

@@ -206,4 +206,19 @@ public sealed class AreaShotTests : IDisposable
         Assert.False(line.Object.ActiveSelf);
         Assert.Equal(1, calls);
     }
+
+    [Fact]
+    public void A_lightning_bolt_strikes_on_every_attack_cue_of_its_animation_and_leaves_on_its_end()
+    {
+        var target = Dummy("struck", 4f);
+        var bolt = Make<Lightning>("bolt", Vector3.Zero, o => new SceneObject(o.Engine, "Cue", o).AddComponent<Game.Shell.Widgets.AnimationEventRelay>());
+        bolt.damager = new Damager { damage = 7 };
+        bolt.Fire(target.Root);
+        Assert.Equal(Vector3.Distance(Vector3.Zero, target.Root.Transform.Position + new Vector3(0f, 0.4f, 0f)), bolt.Transform.LocalScale.X, 2);
+        bolt.anim!.OnEvent("attack");
+        bolt.anim.OnEvent("attack");
+        Assert.Equal(14f, Lost(target));
+        bolt.anim.OnEvent("end");
+        Assert.False(bolt.Object.ActiveSelf);
+    }
 }

@@ -85,6 +85,7 @@ public sealed class HeroLayerTests : IDisposable
 
         Assert.Equal(10f, hero.Data.heroData!.damage, 3);
         Assert.Equal(20f, hero.Data.CalculateDataSource(db).damage, 3);
+        Assert.Equal(20f, db.GetDataSource().damage, 3);
     }
 
     [Fact]
@@ -190,5 +191,39 @@ public sealed class HeroLayerTests : IDisposable
         Assert.Equal(5f, hero.Attack.posFlag.X);
         _w.Seconds(6);
         Assert.InRange(hero.Object.Transform.Position.X, 4.9f, 5f);
+    }
+
+    [Fact]
+    public void The_emblem_buffs_the_units_around_its_carrier_by_its_ratio_for_a_second_but_not_the_carrier()
+    {
+        var carrier = _w.Spawn(Vector2.Zero);
+        var emblem = carrier.Object.AddComponent<Hero_TalentBrotherhoodEmblem>();
+        emblem.layerTarget = 1 << _w.AllyLayer;
+        var ally = _w.Unit(new Vector2(0.5f, 0), enemy: false).GetComponent<Game.Combat.Status.Character_Affect>()!;
+        _w.Seconds(1.5);
+        Assert.Equal(0f, ally.percentageBuffAttack);
+
+        _w.Talents.ratioBrotherhoodEmblem = 0.1f;
+        _w.Talents.rangeBrotherhoodEmblem = 2f;
+        _w.Frames(2);
+
+        Assert.Equal(10f, ally.percentageBuffAttack, 3);
+        Assert.Equal(0f, carrier.Affect.percentageBuffAttack);
+        _w.Seconds(0.9);
+        Assert.Equal(10f, ally.percentageBuffAttack, 3);
+    }
+
+    [Fact]
+    public void A_straight_moving_hero_stands_still_while_its_skill_plays()
+    {
+        var hero = _w.Spawn(Vector2.Zero);
+        var pointer = hero.Object.AddComponent<HeroPointer_Motor>();
+        hero.Object.AddComponent<Game.Combat.Movement.PointerMovement>();
+        Assert.Equal(1f, pointer.speed, 3);
+
+        hero.Skill.StartAction(Vector2.Zero);
+        _w.Frames();
+
+        Assert.Equal(0f, pointer.speed);
     }
 }

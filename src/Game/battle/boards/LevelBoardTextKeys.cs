@@ -20,9 +20,17 @@ public static class LevelBoardTextKeys
     public const string BuyGold = "level_buy_gold";
     public const string BoostSpeed = "level_boost_speed";
     public const string NewEnemy = "level_new_enemy";
+    public const string PickTalent = "level_pick_talent";
+    public const string Pick = "level_pick";
+    public const string RerollVideo = "level_reroll_video";
+    public const string Talents = "level_talents";
+    public const string BonusVideo = "level_bonus_video";
+    public const string BonusBuy = "level_bonus_buy";
+    public const string WatchStandIn = Game.Shell.Ads.LocalRewardedAds.TextWatch;
 
     public static readonly IReadOnlyList<string> All =
     [
         Paused, Resume, Restart, Menu, Shop, BuyCharges, Buy, Close, HeartAndGold, BuyHeart, BuyGold, BoostSpeed, NewEnemy,
+        PickTalent, Pick, RerollVideo, Talents, BonusVideo, BonusBuy, WatchStandIn,
     ];
 }

@@ -24,6 +24,7 @@ public static class LevelBoardsBuilder
     public static readonly Func<SceneObject, SceneObject>[] Boards =
     [
         SettingsInGame, BuyItems, BuyHeartAndGold, SellBoostSpeed, PopupEnemy, PopupItem, Test,
+        Talents.TalentBoardsBuilder.SelectTalent, Talents.TalentBoardsBuilder.SummaryTalent,
     ];
 
     private static string T(string key) => LanguageManager.GetText(key);
@@ -138,6 +139,8 @@ public static class LevelBoardsBuilder
     {
         var engine = canvas.Engine;
         InformationPopupsBuilder.Build(canvas);
+        Talents.TalentBoardsBuilder.HudButtons(canvas);
+        Spells.SpellTableBuilder.Build(canvas);
         var pause = ShellUi.Button(canvas, "ButtonSettingsInGame", Vector2.Zero, new Vector2(110, 64), "II", ShellUi.ButtonBlue);
         pause.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-75, -116), new Vector2(110, 64));
         pause.OnClick.AddListener(pause.Object.AddComponent<ButtonSettingsInGame>().OnClick);
@@ -167,7 +170,8 @@ public static class LevelBoardsBuilder
         return obj;
     }
 
-    private static (SceneObject Root, SceneObject Frame) Board(SceneObject stack, string name, Vector2 size, string title)
+    /// <summary>A hidden board on a dimming blocker: a framed panel with its gold title.</summary>
+    internal static (SceneObject Root, SceneObject Frame) Board(SceneObject stack, string name, Vector2 size, string title)
     {
         var root = ShellUi.Blocker(stack, name, ShellUi.Dim).Object;
         root.SetActive(false);

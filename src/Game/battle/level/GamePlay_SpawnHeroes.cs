@@ -35,7 +35,7 @@ public sealed class GamePlay_SpawnHeroes : Singleton<GamePlay_SpawnHeroes>
         if (PerksValue.artifact_unlock > 0 && data is not null)
         {
             data.CountTalents += 1;
-            GamePlay_Controller.instance?.OpenAndReturnBoard("BoardSelectTalent");
+            Game.Battle.Talents.BoardSelectTalent.OpenPick();
         }
         LoadHeroes();
     }

@@ -34,6 +34,19 @@ public static class MapBuilder
         }
     }
 
+    /// <summary>A boss of the map, its record set before it wakes; a boss without a template is reported and left out.</summary>
+    private static void PlaceBoss(GameEngine engine, SceneObject root, MapBossLayout boss)
+    {
+        if (engine.Templates.Find(boss.source) is not { } template)
+        {
+            engine.Log.Error($"Map {root.Name}: no boss template '{boss.source}'; the boss is left out.");
+            return;
+        }
+        var obj = engine.Instantiate(template, root);
+        obj.Transform.Position = new Vector2(boss.x, boss.y).ToPos2D();
+        obj.GetComponent<IMapBoss>()?.Setup(boss);
+    }
+
     public static SceneObject Build(GameEngine engine, MapLayout layout, SceneObject? parent = null)
     {
         var root = new SceneObject(engine, $"Map_{layout.map:00}", parent);
@@ -89,6 +102,8 @@ public static class MapBuilder
             sprite.Size = new Vector2(deco.size, deco.size);
             sprite.SortingLayerName = "Units";
         }
+
+        foreach (var boss in layout.bosses) PlaceBoss(engine, root, boss);
 
         var walk = root.AddComponent<WalkableArea>();
         walk.SetShapes(layout.walkable.Select(polygon => new WalkableShape([.. polygon.Select(p => new Vector2(p.x, p.y))])));

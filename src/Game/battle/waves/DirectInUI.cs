@@ -20,8 +20,9 @@ public sealed class DirectInUI : Component, IPointerClickHandler
     public Transform? dirAnchor;
     public SceneObject? body;
 
-    /// <summary>Moves the level camera to a point (x, y − 20 as the camera takes it, speed, zoom); none while the camera stays put.</summary>
-    public static Action<Vector3, float, float>? ViewIn;
+    private Engine.Physics.Collider2D? _collider;
+
+    protected override void Awake() => _collider = GetComponent<Engine.Physics.Collider2D>();
 
     protected override void LateUpdate()
     {
@@ -39,19 +40,22 @@ public sealed class DirectInUI : Component, IPointerClickHandler
             directionObj.Transform.Angle = to.Length() < 0.00001f ? 0f : MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
         var show = to.Length() > HideWithin;
         (body ?? Object).Transform.LocalScale = show ? Vector3.One : Vector3.Zero;
+        // A hidden twin must not take the taps meant for the marker it stands in for.
+        if (_collider is not null && _collider.Enabled != show) _collider.Enabled = show;
     }
 
     /// <summary>
-    /// Brings the marker into view. While the level camera cannot move, the twin stands in for its marker, so the tap
-    /// opens the marker's preview (and a second tap calls the wave) from the screen edge.
+    /// Brings the marker into view: the level camera moves to it at speed 1 and zoom 1. Our camera stands on the map
+    /// plane itself, so it goes to the marker's own point (clamped to the map by the camera). Without a camera that can
+    /// move, the twin stands in for its marker, so the tap opens the marker's preview from the screen edge.
     /// </summary>
     public void SelectAndMoveCamera()
     {
         if (point is null) return;
         var target = point();
-        if (ViewIn is { } move)
+        if (Cameras.Camera_View.Instance is not null)
         {
-            move(new Vector3(target.X, target.Y - 20f, 0f), 1f, 1f);
+            Cameras.Camera_View.ViewIn(new Vector3(target.X, target.Y, 0f), 1f, 1f);
             return;
         }
         if (followObj?.GetComponent<Direct>() is { } direct) DirectShowEnemies.Show(direct);

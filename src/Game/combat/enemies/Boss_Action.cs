@@ -22,6 +22,18 @@ public class Boss_Action : Component
         data = GetComponent<Character_Data>();
     }
 
+    /// <summary>
+    /// The start every skill shares: its animation once on the track, back to empty after it with the mix; the boss
+    /// stays busy for the animation and one more second.
+    /// </summary>
+    protected float PlayAction(string state, int track, float mix)
+    {
+        if (anim is null) return 1f;
+        var entry = anim.Tracks.SetAnimation(track, state, false);
+        anim.Tracks.AddEmptyAnimation(track, mix, entry.Duration);
+        return entry.Duration + 1f;
+    }
+
     public virtual void AnimationState_Start(TrackEntry entry) { }
 
     public virtual void AnimationState_End(TrackEntry entry) { }

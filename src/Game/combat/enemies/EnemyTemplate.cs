@@ -39,6 +39,8 @@ public static class EnemyTemplate
         striker.layerTarget = attackLayers;
         striker.typeAttacks = [Core.Data.CharacterType.road];
         root.AddComponent<Character_Affect>();
+        // Bosses grow enemies in the field; the scaler puts each new life back to normal size.
+        root.AddComponent<Character_Scaler>();
         var intake = root.AddComponent<Enemy_TakeDamage>();
         intake.typeEnemy = rank;
         var dying = death?.Invoke(root) ?? root.AddComponent<Enemy_Destroyed>();

@@ -64,5 +64,5 @@ public sealed class GamePlayEnemyLevel : IEnemyLevel
 
     public SceneObject? GetEnemy(EnemyDatabase database) => GamePlay_SpawnEnemies.instance?.GetEnemy(database);
 
-    public void OpenFreeTalent(int countTalents) => GamePlay_Controller.instance?.OpenBoard(BoardSelectTalent);
+    public void OpenFreeTalent(int countTalents) => Game.Battle.Talents.BoardSelectTalent.OpenPick();
 }

@@ -26,9 +26,12 @@ public static class ContentLoader
     /// Any load or check problem leaves no registry, so the game shows the list instead of starting.
     /// Picture and sound names are checked once their recipes can be listed (pass them in).
     /// </summary>
-    public static ContentLoadResult LoadAndCheck(string contentRoot, IReadOnlySet<string>? pictures = null, IReadOnlySet<string>? sounds = null)
+    public static ContentLoadResult LoadAndCheck(string contentRoot, IReadOnlySet<string>? pictures = null, IReadOnlySet<string>? sounds = null) =>
+        CheckLoaded(Load(Path.Combine(contentRoot, "data")), contentRoot, pictures, sounds);
+
+    /// <summary>The second half of <see cref="LoadAndCheck"/>, for a start-up that loads the catalogues while it sets up the rest.</summary>
+    public static ContentLoadResult CheckLoaded(ContentLoadResult loaded, string contentRoot, IReadOnlySet<string>? pictures = null, IReadOnlySet<string>? sounds = null)
     {
-        var loaded = Load(Path.Combine(contentRoot, "data"));
         if (loaded.Data is null)
             return loaded;
         var inputs = new Check.ContentCheckInputs { TextKeys = Check.TextKeys.Read(Path.Combine(contentRoot, "text")), Pictures = pictures, Sounds = sounds };
@@ -40,50 +43,66 @@ public static class ContentLoader
     {
         var problems = new List<string>();
 
-        T? Read<T>(string file) where T : class
+        // The files are parsed side by side: most of a cold start is the serializer building its metadata for
+        // each catalogue's types, which is independent per file. Problems are gathered in the fixed order
+        // below, so the list a broken folder shows does not depend on which file finished first.
+        Task<(T? Value, List<string> Problems)> Start<T>(string file) where T : class =>
+            Task.Run(() =>
+            {
+                var own = new List<string>();
+                return (ReadOne<T>(dataFolder, file, own), own);
+            });
+
+        T? Read<T>(Task<(T? Value, List<string> Problems)> pending) where T : class
         {
-            var path = Path.Combine(dataFolder, file);
-            if (!File.Exists(path))
-            {
-                problems.Add($"{path}: the file is missing");
-                return null;
-            }
-            try
-            {
-                var value = ContentJson.ReadFile<T>(path);
-                var ranges = new List<Check.ContentProblem>();
-                Check.RangeRules.Check(value, file, ranges);
-                problems.AddRange(ranges.Select(r => r.ToString()));
-                return ranges.Count == 0 ? value : null;
-            }
-            catch (ContentLoadException e)
-            {
-                problems.AddRange(e.Problems);
-                return null;
-            }
+            var (value, own) = pending.GetAwaiter().GetResult();
+            problems.AddRange(own);
+            return value;
         }
 
-        var exp = Read<DataExpLevelHero>(ContentFiles.HeroExp);
-        var factors = Read<ConfigDataEnemyDatabase>(ContentFiles.EnemyFactors);
-        var rewards = Read<List<VictoryReward>>(ContentFiles.VictoryRewards);
-        var waveFactors = Read<List<ConfigDataEnemyForWave>>(ContentFiles.WaveFactors);
-        var enemies = Read<List<EnemyDatabase>>(ContentFiles.Enemies);
-        var spawnNormal = Read<List<DataSpawnEnemy>>(ContentFiles.SpawnNormal);
-        var spawnHell = Read<List<DataSpawnEnemy>>(ContentFiles.SpawnHell);
-        var spawnNightmare = Read<List<DataSpawnEnemy>>(ContentFiles.SpawnNightmare);
-        var heroes = Read<List<HeroDatabase>>(ContentFiles.Heroes);
-        var talents = Read<List<TalentDatabase>>(ContentFiles.Talents);
-        var maps = Read<List<MapDatabase>>(ContentFiles.Maps);
-        var mapPaths = Read<List<MapPaths>>(ContentFiles.MapPaths);
-        var mapLayouts = Read<List<Maps.MapLayout>>(ContentFiles.MapLayouts);
-        var towers = Read<List<TowerDatabase>>(ContentFiles.Towers);
-        var spells = Read<List<ItemDatabase>>(ContentFiles.Spells);
-        var drops = Read<List<DropRateCurrency_EventSummerDatas>>(ContentFiles.SummerDrops);
-        var perks = Read<List<PerkDatabase>>(ContentFiles.Perks);
-        var teams = Read<List<SuggestTeamData>>(ContentFiles.SuggestedTeams);
-        var units = Read<List<UnitStats>>(ContentFiles.Units);
-        var colors = Read<TextColor>(ContentFiles.TextColors);
-        var sprites = Read<Helpers.SpriteLibraryAsset>(ContentFiles.SpriteLibrary);
+        var pendingExp = Start<DataExpLevelHero>(ContentFiles.HeroExp);
+        var pendingFactors = Start<ConfigDataEnemyDatabase>(ContentFiles.EnemyFactors);
+        var pendingRewards = Start<List<VictoryReward>>(ContentFiles.VictoryRewards);
+        var pendingWaveFactors = Start<List<ConfigDataEnemyForWave>>(ContentFiles.WaveFactors);
+        var pendingEnemies = Start<List<EnemyDatabase>>(ContentFiles.Enemies);
+        var pendingSpawnNormal = Start<List<DataSpawnEnemy>>(ContentFiles.SpawnNormal);
+        var pendingSpawnHell = Start<List<DataSpawnEnemy>>(ContentFiles.SpawnHell);
+        var pendingSpawnNightmare = Start<List<DataSpawnEnemy>>(ContentFiles.SpawnNightmare);
+        var pendingHeroes = Start<List<HeroDatabase>>(ContentFiles.Heroes);
+        var pendingTalents = Start<List<TalentDatabase>>(ContentFiles.Talents);
+        var pendingMaps = Start<List<MapDatabase>>(ContentFiles.Maps);
+        var pendingMapPaths = Start<List<MapPaths>>(ContentFiles.MapPaths);
+        var pendingMapLayouts = Start<List<Maps.MapLayout>>(ContentFiles.MapLayouts);
+        var pendingTowers = Start<List<TowerDatabase>>(ContentFiles.Towers);
+        var pendingSpells = Start<List<ItemDatabase>>(ContentFiles.Spells);
+        var pendingDrops = Start<List<DropRateCurrency_EventSummerDatas>>(ContentFiles.SummerDrops);
+        var pendingPerks = Start<List<PerkDatabase>>(ContentFiles.Perks);
+        var pendingTeams = Start<List<SuggestTeamData>>(ContentFiles.SuggestedTeams);
+        var pendingUnits = Start<List<UnitStats>>(ContentFiles.Units);
+        var pendingColors = Start<TextColor>(ContentFiles.TextColors);
+        var pendingSprites = Start<Helpers.SpriteLibraryAsset>(ContentFiles.SpriteLibrary);
+
+        var exp = Read(pendingExp);
+        var factors = Read(pendingFactors);
+        var rewards = Read(pendingRewards);
+        var waveFactors = Read(pendingWaveFactors);
+        var enemies = Read(pendingEnemies);
+        var spawnNormal = Read(pendingSpawnNormal);
+        var spawnHell = Read(pendingSpawnHell);
+        var spawnNightmare = Read(pendingSpawnNightmare);
+        var heroes = Read(pendingHeroes);
+        var talents = Read(pendingTalents);
+        var maps = Read(pendingMaps);
+        var mapPaths = Read(pendingMapPaths);
+        var mapLayouts = Read(pendingMapLayouts);
+        var towers = Read(pendingTowers);
+        var spells = Read(pendingSpells);
+        var drops = Read(pendingDrops);
+        var perks = Read(pendingPerks);
+        var teams = Read(pendingTeams);
+        var units = Read(pendingUnits);
+        var colors = Read(pendingColors);
+        var sprites = Read(pendingSprites);
 
         if (problems.Count > 0)
             return new ContentLoadResult(null, problems);
@@ -112,5 +131,28 @@ public static class ContentLoader
             textColor = colors!,
             spriteLibrary = sprites!,
         }, problems);
+    }
+
+    private static T? ReadOne<T>(string dataFolder, string file, List<string> problems) where T : class
+    {
+        var path = Path.Combine(dataFolder, file);
+        if (!File.Exists(path))
+        {
+            problems.Add($"{path}: the file is missing");
+            return null;
+        }
+        try
+        {
+            var value = ContentJson.ReadFile<T>(path);
+            var ranges = new List<Check.ContentProblem>();
+            Check.RangeRules.Check(value, file, ranges);
+            problems.AddRange(ranges.Select(r => r.ToString()));
+            return ranges.Count == 0 ? value : null;
+        }
+        catch (ContentLoadException e)
+        {
+            problems.AddRange(e.Problems);
+            return null;
+        }
     }
 }

@@ -19,6 +19,8 @@ public static class HeroTemplates
 {
     public const string MoveMarker = AllyObjectDrag.TemplateName;
     public const string HitEffect = "Hit_Type_2";
+    public const string WalkSound = "hero_walk_command";
+    public const string DeathSound = "hero_die";
     public static readonly string[] TalentEffects = ["Chaos Orb", "Chrono Relic", "BuffAttackTalent"];
     public static readonly string[] StatusMarks = ["Stun", "Slow", "SlowPoison", "Taunt", "Weaken", "BuffAttack"];
 
@@ -67,15 +69,18 @@ public static class HeroTemplates
         }
         effects.AddComponent<BaseEffectManager>();
         root.AddComponent<Hero_Data>();
-        root.AddComponent<TMotor>();
+        root.AddComponent<TMotor>().sounds = [WalkSound];
         var attack = root.AddComponent<TAttack>();
         attack.layerTarget = Layers.GetMask("Enemy");
         attack.typeAttacks = [CharacterType.road, CharacterType.sea];
         root.AddComponent<TSkill>();
         root.AddComponent<Hero_Affect>();
         root.AddComponent<TIntake>();
-        root.AddComponent<Hero_Destroyed>();
+        root.AddComponent<Hero_Destroyed>().sounds = [DeathSound];
         root.AddComponent<ObjectManager>();
+        root.AddComponent<HeroCatcherTalents>();
+        root.AddComponent<Hero_TalentBrotherhoodEmblem>();
+        root.AddComponent<HeroInfomationEventHandle>();
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = 0.3f;
         collider.Offset = new Vector2(0f, height / 2f);

@@ -11,7 +11,7 @@ namespace Game.Heroes.Core;
 /// A hero's stats in a level: the catalogue template's copy grown by the hero's level and the damage and health
 /// perks. Recomputed at every initialisation (so also at every revival); the catalogue record is never changed.
 /// </summary>
-public class Hero_Data : Character_Data
+public class Hero_Data : Combat.Allies.Ally_Data
 {
     /// <summary>Set by the level's hero set-up before the first initialisation.</summary>
     public HeroDatabase? database;
@@ -41,11 +41,14 @@ public class Hero_Data : Character_Data
     public HeroData CalculateDataSource(HeroDatabase source)
     {
         database = source;
-        var level = source.ForceLevel ? Math.Max(source.level, source.LevelForce) : source.level;
-        var grown = Grow(source, level);
+        var grown = DataSource(source);
         dataCurrent = grown;
         return grown;
     }
+
+    /// <summary>The menu boards' stats of a catalogue entry, without a hero object.</summary>
+    public static HeroData DataSource(HeroDatabase source) =>
+        Grow(source, source.ForceLevel ? Math.Max(source.level, source.LevelForce) : source.level);
 
     /// <summary>Level and perk growth of damage, health and the three board ratings; no other stat grows.</summary>
     public static HeroData Grow(HeroDatabase source, int level)

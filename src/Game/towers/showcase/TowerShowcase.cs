@@ -16,12 +16,19 @@ public sealed class TowerShowcase : Component
     [
         (TowerID.cannon, 3, 0),
         (TowerID.frostTower, 3, 0),
+        (TowerID.guard, 3, 0),
+        (TowerID.arcane, 4, 1),
+        (TowerID.storm, 3, 0),
         (TowerID.cannon, 4, 1),
         (TowerID.frostTower, 4, 2),
-        (TowerID.guard, 3, 0),
         (TowerID.guard, 4, 1),
+        (TowerID.storm, 4, 2),
+        (TowerID.rock, 3, 0),
+        (TowerID.rock, 4, 1),
+        (TowerID.merchant, 3, 0),
         (TowerID.archer, 3, 0),
     ];
+
 
     private int _frames;
     private bool _built;

@@ -177,7 +177,13 @@ public sealed partial class TowerPoint
         AudioManager.PlaySoundStatic("tower_sold", 1f);
         if (level is not null) level.Gold += refund;
         GameAnalytics.LogGoldEarn(refund, "SellTower");
-        foreach (var t in towerDatas) GameAnalytics.LogTowerSell(t.towerID, t.Level, t.LevelBranch, refund);
+        // Each tower is reported once with its share, so the shares add up to what the point paid back.
+        for (int i = 0; i < towerDatas.Count; i++)
+        {
+            var t = towerDatas[i];
+            int share = refund / towerDatas.Count + (i == 0 ? refund % towerDatas.Count : 0);
+            GameAnalytics.LogTowerSell(t.towerID, t.Level, t.LevelBranch, share);
+        }
         EventDispatcher.PostEvent(EventID.TowerSelldAI, (this, towerDatas[0].database));
         Clean();
     }

@@ -33,4 +33,7 @@ public sealed record MapLayout : DataAsset
     public IReadOnlyList<WaterLayout> water { get; init; } = [];
 
     public IReadOnlyList<DecorationLayout> decorations { get; init; } = [];
+
+    /// <summary>The bosses standing in the map, hidden until their wave.</summary>
+    public IReadOnlyList<MapBossLayout> bosses { get; init; } = [];
 }

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+using Game.Combat.Targeting;
+using Game.Combat.Units;
+using Game.Core.Data;
+using Game.Core.Pools;
+using Game.Shell.Audio;
+
+namespace Game.Towers.Storm;
+
+/// <summary>The pooled thunderbolt on a struck unit: starts a chain lightning at the nearest other unit, when there is one.</summary>
+public sealed class TowerStormThunder : Component
+{
+    public List<CharacterType> typeAttacks = new();
+    public Damager? damager;
+    public int layerTarget;
+    public float range = 20f;
+    public float ratioBonusDamageChill;
+    public float rangeStrike;
+    public float ratioDamageDecreaseAfterStrike;
+    public string strikeSource = StormTemplates.Lightning;
+
+    private readonly List<SceneObject> _found = new();
+
+    public void Action()
+    {
+        AudioManager.PlaySoundStatic("tower_storm_impact", 1f);
+        var at = Transform.Position;
+        FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), range, null, typeAttacks, layerTarget, TargetSortType.nearest, _found);
+        var second = _found.Count >= 2 ? _found[1] : null;
+        _found.Clear();
+        if (second is null || PoolingManager.GetObjectPooled(strikeSource, at)?.GetComponent<LightningStrike>() is not { } strike) return;
+        strike.typeAttacks = typeAttacks;
+        strike.damager = damager;
+        strike.layerTarget = layerTarget;
+        strike.range = rangeStrike;
+        strike.ratioBonusDamageChill = ratioBonusDamageChill;
+        strike.ratioDamageDecreaseAfterStrike = ratioDamageDecreaseAfterStrike;
+        strike.Fire(second);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Game.Core.Data;
+using Game.Core.Data.Maps;
+using Game.Core.Data.Stats;
+
+namespace ContentGen;
+
+/// <summary>
+/// The bosses that stand in stage maps: their stats records (they have no enemy-catalogue entry), their popup texts,
+/// and where each stands: off the roads, as close to the tower plots as that allows, so towers can reach it.
+/// </summary>
+internal static class BossContent
+{
+    private sealed record Boss(int Stage, string Source, BossData Data, string En, string Fr, string DesEn, string DesFr);
+
+    private static readonly Boss[] Bosses =
+    [
+        new(7, "Boss_Borus", Filler.Fill(new BorusData { timeDelay = new FloatPair { x = 6, y = 10 }, maxDeactivate = 3, timeDeactive = 5 }) with
+        {
+            type = CharacterType.road, maxHp = 6000, damage = 60, speedMovement = 0, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
+        }, "Borus the Swollen", "Borus le Gonfle", "Rains meteors, grows its minions by half and seizes towers with its tentacles.",
+            "Fait pleuvoir des meteores, grandit ses sbires de moitie et saisit les tours de ses tentacules."),
+        new(12, "Boss_Typhon", Filler.Fill(new TyphonData { timeDelay = new FloatPair { x = 6, y = 10 } }) with
+        {
+            type = CharacterType.road, maxHp = 8000, damage = 80, speedMovement = 0, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
+        }, "Typhon, Lord of Sands", "Typhon, seigneur des sables", "Sweeps the field with a burning beam, throws blade waves and calls sand storms.",
+            "Balaie le terrain d'un rayon brulant, lance des lames d'air et appelle des tempetes de sable."),
+    ];
+
+    public static string NameKey(string source) => source + "_name";
+
+    public static string DescriptionKey(string source) => source + "_description";
+
+    public static void Texts(TextTable texts)
+    {
+        foreach (var boss in Bosses)
+        {
+            texts.Add(NameKey(boss.Source), boss.En, boss.Fr);
+            texts.Add(DescriptionKey(boss.Source), boss.DesEn, boss.DesFr);
+        }
+    }
+
+    public static IReadOnlyList<MapBossLayout> For(int stage, IReadOnlyList<RoadLayout> roads, IReadOnlyList<TowerPointLayout> plots) =>
+        [.. Bosses.Where(b => b.Stage == stage).Select(b =>
+        {
+            var at = Spot(roads, plots);
+            return new MapBossLayout
+            {
+                source = b.Source, x = at.X, y = at.Y, data = b.Data,
+                nameKey = NameKey(b.Source), descriptionKey = DescriptionKey(b.Source), icon = "icon_" + b.Source.ToLowerInvariant(),
+            };
+        })];
+
+    /// <summary>The decorations that leave each boss in view.</summary>
+    public static List<DecorationLayout> ClearOf(IReadOnlyList<MapBossLayout> bosses, IEnumerable<DecorationLayout> decorations) =>
+        [.. decorations.Where(d => bosses.All(b => Vector2.Distance(new Vector2(d.x, d.y), new Vector2(b.x, b.y)) > 2.2f))];
+
+    /// <summary>A grid spot clear of every road and plot, nearest to the plots' middle.</summary>
+    private static Vector2 Spot(IReadOnlyList<RoadLayout> roads, IReadOnlyList<TowerPointLayout> plots)
+    {
+        var middle = plots.Count == 0 ? Vector2.Zero : new Vector2(plots.Average(p => p.x), plots.Average(p => p.y));
+        var best = middle;
+        float bestScore = float.MaxValue;
+        for (float x = -8f; x <= 8f; x += 0.5f)
+        {
+            for (float y = -5.5f; y <= 1f; y += 0.5f)
+            {
+                var p = new Vector2(x, y);
+                if (plots.Any(t => Vector2.Distance(p, new Vector2(t.x, t.y)) < 1.6f)) continue;
+                // The whole figure stands clear of the roads, not only its feet.
+                if (roads.Any(r => RoadDistance(r, p) < r.radius + 1.2f || RoadDistance(r, p + new Vector2(0f, 1.4f)) < r.radius + 1f
+                    || RoadDistance(r, p + new Vector2(0f, 2.8f)) < r.radius + 0.6f)) continue;
+                float score = Vector2.Distance(p, middle);
+                if (score < bestScore) (best, bestScore) = (p, score);
+            }
+        }
+        return best;
+    }
+
+    private static float RoadDistance(RoadLayout road, Vector2 p)
+    {
+        float best = float.MaxValue;
+        for (int i = 1; i < road.nodes.Count; i++)
+        {
+            var a = new Vector2(road.nodes[i - 1].x, road.nodes[i - 1].y);
+            var b = new Vector2(road.nodes[i].x, road.nodes[i].y);
+            var ab = b - a;
+            float t = ab.LengthSquared() == 0f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            best = Math.Min(best, Vector2.Distance(p, a + ab * t));
+        }
+        return best;
+    }
+}
