@@ -102,7 +102,7 @@ public static class RunnerCommand
         }
     }
 
-    private static void ResetStatics()
+    internal static void ResetStatics()
     {
         GameServices.Reset();
         ShellStartup.Reset();
