@@ -4,6 +4,7 @@ using Game.Towers.Arcane;
 using Game.Towers.Cannon;
 using Game.Towers.Frost;
 using Game.Towers.Guard;
+using Game.Towers.Merchant;
 using Game.Towers.Rock;
 using Game.Towers.Storm;
 
@@ -18,5 +19,6 @@ public static class TowerKinds
             .Concat(GuardTemplates.Register(engine, figures))
             .Concat(ArcaneTemplates.Register(engine, figures))
             .Concat(StormTemplates.Register(engine, figures))
-            .Concat(RockTemplates.Register(engine, figures));
+            .Concat(RockTemplates.Register(engine, figures))
+            .Concat(MerchantTemplates.Register(engine, figures));
 }

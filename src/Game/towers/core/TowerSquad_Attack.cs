@@ -48,8 +48,6 @@ public abstract class TowerSquad_Attack : TowerAuto_Attack
         base.OnObjectInited();
         while (guards.Count < max && guardSource is not null)
             if (!SpawnGuard()) break;
-        // The step change that built the tower is served by this squad; the next loss waits a whole interval.
-        ignoreWaitAttack = false;
     }
 
     public override void OnObjectDestroyed()

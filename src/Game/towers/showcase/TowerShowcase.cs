@@ -25,6 +25,7 @@ public sealed class TowerShowcase : Component
         (TowerID.storm, 4, 2),
         (TowerID.rock, 3, 0),
         (TowerID.rock, 4, 1),
+        (TowerID.merchant, 3, 0),
         (TowerID.archer, 3, 0),
     ];
 
