@@ -74,7 +74,7 @@ public static class CombatBench
                 AllyTemplate.Parts parts = null!;
                 var name = "Shooter" + i;
                 var obj = e.Instantiate(new Template(name, (en, p) => (parts = AllyTemplate.Build<LaneShooter>(en, p, name,
-                    new AllyData { maxHp = 1e6f, damage = 1, range = 12f, timeAttack = 0.07f, type = CharacterType.road }, null, melee: false)).Root));
+                    new AllyData { maxHp = 1e6f, damage = 1, range = 12f, timeAttack = 0.06f, type = CharacterType.road }, null, melee: false)).Root));
                 float x = -45f + i * 1.5f;
                 float y = i % 2 == 0 ? 9f : -9f;
                 obj.Transform.Position = new Vector3(x, y, y);

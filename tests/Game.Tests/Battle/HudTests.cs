@@ -100,4 +100,24 @@ public sealed class HudTests
         h.Frames(2);
         Assert.Single(h.Spawner.dicEnemiesForWaves);
     }
+
+    [Fact]
+    public void The_extra_gold_is_taken_once_and_a_declined_offer_leaves_the_game_running()
+    {
+        using var h = new LevelHarness(1, beforeLoad: () => GameDatas.RemoveAdsForever = true);
+        var button = h.Engine.FindAll<ButtonAddGold>().Single();
+        var gold = h.Data.gold;
+
+        button.WatchVideo();
+        Assert.Equal(0f, TimeGame.TimeScalePauseGame);
+        h.Engine.FindAll<Game.Shell.Popups.PopupConfirm>().Single(p => p.Object.ActiveInHierarchy).ignore!();
+        Assert.Equal(1f, TimeGame.TimeScalePauseGame);
+        Assert.True(button.Object.ActiveInHierarchy);
+
+        button.WatchVideo();
+        h.Engine.FindAll<Game.Shell.Popups.PopupConfirm>().Single(p => p.Object.ActiveInHierarchy).Confirm();
+        Assert.Equal(gold + 1500, h.Data.gold);
+        Assert.False(button.Object.ActiveInHierarchy);
+        Assert.Equal(1f, TimeGame.TimeScalePauseGame);
+    }
 }

@@ -208,4 +208,17 @@ public sealed class EnemyLayerTests : IDisposable
         Assert.Equal(1, _w.Level.CountTalents);
         Assert.Equal(1, _w.Level.freeTalents);
     }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void A_tap_on_an_enemy_opens_the_information_popup_except_in_the_first_lesson(int stage, bool opens)
+    {
+        GameSetup.stageSelected = stage;
+        var popup = new SceneObject(_w.Engine, "CharacterInformationPopup").AddComponent<Game.Battle.Boards.CharacterInformationPopup>();
+        _w.Frames(1);
+        var enemy = _w.Enemy(_w.EnemyTemplate("orc"));
+        enemy.Root.GetComponent<EnemyInfomationEventHandle>()!.OnPointerClick(null!);
+        Assert.Equal(opens, popup.Object.ActiveSelf);
+    }
 }

@@ -10,6 +10,7 @@ using Game.Rewards.Shop;
 using Game.Shell.Analytics;
 using Game.Shell.Boards;
 using Game.Shell.Localisation;
+using Game.Shell.Ads;
 
 namespace Game.Battle.Boards;
 
@@ -70,7 +71,7 @@ public sealed class BoardRevival : Component, IBoard
         GameAnalytics.LogReviveOffer("declined", "none");
     }
 
-    public void OnClickReward() => LevelAds.WatchRewardedVideo?.Invoke(() => Revive("ad"), BoardName);
+    public void OnClickReward() => WatchAds.WatchRewardedVideo(() => Revive("ad"), BoardName);
 
     public void OnClickRewardByGem() => GamePurchaser.UseGem(reviveByGem, () => Revive("gem"), BoardName);
 

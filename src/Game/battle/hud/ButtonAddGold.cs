@@ -6,6 +6,7 @@ using Game.Core.Time;
 using Game.Shell;
 using Game.Shell.Popups;
 using Game.Shell.Localisation;
+using Game.Shell.Ads;
 
 namespace Game.Battle.Hud;
 
@@ -21,7 +22,7 @@ public sealed class ButtonAddGold : Component
         GameNotice.PushConfirm(string.Format(CultureInfo.InvariantCulture, LanguageManager.GetText(BattleTextKeys.NoticeGetGold), amount), () =>
         {
             TimeGame.TimeScalePauseGame = 1f;
-            LevelAds.WatchRewardedVideo?.Invoke(Claim, "ButtonAddGold");
+            WatchAds.WatchRewardedVideo(Claim, "ButtonAddGold");
         }, () => TimeGame.TimeScalePauseGame = 1f, false);
     }
 

@@ -26,6 +26,9 @@ public static class LevelHudBuilder
         var wave = Counter(top, "Wave", new Vector2(150, 0), "lvl_icon_wave", ShellUi.TextLight);
         wave.Object.Parent!.AddComponent<Wave>().waveText = wave;
 
+        var addGold = ShellUi.Button(top, "ButtonAddGold", new Vector2(-10, -56), new Vector2(130, 40), "+1500", ShellUi.ButtonGreen);
+        addGold.OnClick.AddListener(addGold.Object.AddComponent<ButtonAddGold>().WatchVideo);
+
         var speed = ShellUi.Button(canvas, "ButtonSpeedGame", Vector2.Zero, new Vector2(110, 64), "X1", ShellUi.ButtonBlue);
         speed.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-75, -42), new Vector2(110, 64));
         var speedButton = speed.Object.AddComponent<ButtonSpeedGame>();

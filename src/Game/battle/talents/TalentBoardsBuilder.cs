@@ -75,9 +75,9 @@ public static class TalentBoardsBuilder
         row.AddComponent<Image>().Color = Slot;
         var element = row.AddComponent<SummaryTalentElement>();
         element.icon = UiBuilder.Image(row, "Icon", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(56, 56), Color.White);
-        element.nameText = UiBuilder.Text(row, "Name", new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(180, 56), "", 22, TextAnchor.MiddleLeft);
+        element.nameText = UiBuilder.Text(row, "Name", new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(180, 56), "", 22, TextAnchor.MiddleLeft);
         element.nameText.Color = Title;
-        element.describeText = UiBuilder.Text(row, "Describe", new Vector2(0, 0.5f), new Vector2(460, 0), new Vector2(380, 60), "", 16, TextAnchor.MiddleLeft);
+        element.describeText = UiBuilder.Text(row, "Describe", new Vector2(0, 0.5f), new Vector2(270, 0), new Vector2(380, 60), "", 16, TextAnchor.MiddleLeft);
         element.describeText.Color = ShellUi.TextLight;
         return row;
     }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Animation;
 using Game.Core.Data;
 using Game.Core.Data.Enemies;
+using Game.Combat.Shots;
 using Game.Core.Data.Stats;
 
 namespace Game.Combat.Enemies;
@@ -17,6 +18,8 @@ public static class EnemyCatalogue
 
     public static void Register(GameEngine engine, ResourcesData data, AnimationLibrary? figures)
     {
+        // The enemies' own shots and pools (the mummy's poison) come from the shot templates.
+        ShotTemplates.Register(engine, figures);
         foreach (var enemy in data.enemyDatabases)
         {
             if (enemy.source.Length == 0 || engine.Templates.Contains(enemy.source)) continue;
@@ -36,12 +39,24 @@ public static class EnemyCatalogue
         return TypeEnemies.normal;
     }
 
+    private static Func<SceneObject, Enemy_Destroyed>? Death(GameEngine engine, EnemyDatabase record) => record.data switch
+    {
+        GoblinGoldBagData => root => root.AddComponent<GoblinGoldBag_Destroyed>(),
+        MummyData => root =>
+        {
+            var death = root.AddComponent<Mummy_Destroyed>();
+            death.poisonSource = engine.Templates.Find(ShotTemplates.PoisonPool);
+            return death;
+        },
+        _ => null,
+    };
+
     public static EnemyTemplate.Parts Build(GameEngine engine, SceneObject? parent, EnemyDatabase record, ResourcesData data, FigureTable? figure)
     {
         var rank = Rank(record.enemyID);
         float radius = (figure?.Width ?? 0.8f) * 0.4f;
         var parts = EnemyTemplate.Build(engine, parent, record.source, record.data, figure, record, Layers.GetMask("Ally", "Hero"), rank, radius,
-            death: record.data is GoblinGoldBagData ? root => root.AddComponent<GoblinGoldBag_Destroyed>() : null);
+            death: Death(engine, record));
         var root = parts.Root;
         root.AddComponent<Enemy_Wave>();
         var name = record.enemyID.ToString();
@@ -49,6 +64,11 @@ public static class EnemyCatalogue
             && data.GetEnemyDatabase(land) is { } landForm)
         {
             root.AddComponent<Enemy_Swimming>().dataTransforms = [landForm];
+        }
+        if (record.enemyID is EnemyID.Mummy)
+        {
+            var appear = root.AddComponent<Mummy_Appear>();
+            appear.body = parts.Motor.bodyRotate;
         }
         if (record.enemyID is EnemyID.Leviathan && data.GetEnemyDatabase(EnemyID.Leviathan_After) is { } after)
             root.AddComponent<Enemy_Revival>().childData = after;

@@ -7,7 +7,7 @@ namespace Game.Heroes.Core;
 /// The data of units a hero summons. The summoner hands over health and damage; subclasses scale them by
 /// <see cref="ratioHP"/> and <see cref="ratioDamage"/>.
 /// </summary>
-public class HeroAllySpawn_Data : Character_Data
+public class HeroAllySpawn_Data : Combat.Allies.AllySummoner_Data
 {
     public virtual float ratioHP => 1f;
 

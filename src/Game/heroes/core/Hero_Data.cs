@@ -11,7 +11,7 @@ namespace Game.Heroes.Core;
 /// A hero's stats in a level: the catalogue template's copy grown by the hero's level and the damage and health
 /// perks. Recomputed at every initialisation (so also at every revival); the catalogue record is never changed.
 /// </summary>
-public class Hero_Data : Character_Data
+public class Hero_Data : Combat.Allies.Ally_Data
 {
     /// <summary>Set by the level's hero set-up before the first initialisation.</summary>
     public HeroDatabase? database;

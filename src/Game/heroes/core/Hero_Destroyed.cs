@@ -17,7 +17,7 @@ namespace Game.Heroes.Core;
 /// - Progress goes to <see cref="onRevival"/> every frame and is exactly 1 at the revival.
 /// - <see cref="RevivalImediate"/> revives once and only a hero that is down.
 /// </summary>
-public class Hero_Destroyed : Character_Destroyed
+public class Hero_Destroyed : Combat.Allies.Ally_Destroyed
 {
     public const string TombstoneTemplate = "HeroRIP";
     public const string RevivalTemplate = "HeroRevival";
