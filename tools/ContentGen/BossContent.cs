@@ -20,6 +20,11 @@ internal static class BossContent
             type = CharacterType.road, maxHp = 6000, damage = 60, speedMovement = 0, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
         }, "Borus the Swollen", "Borus le Gonfle", "Rains meteors, grows its minions by half and seizes towers with its tentacles.",
             "Fait pleuvoir des meteores, grandit ses sbires de moitie et saisit les tours de ses tentacules."),
+        new(12, "Boss_Typhon", Filler.Fill(new TyphonData { timeDelay = new FloatPair { x = 6, y = 10 } }) with
+        {
+            type = CharacterType.road, maxHp = 8000, damage = 80, speedMovement = 0, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
+        }, "Typhon, Lord of Sands", "Typhon, seigneur des sables", "Sweeps the field with a burning beam, throws blade waves and calls sand storms.",
+            "Balaie le terrain d'un rayon brulant, lance des lames d'air et appelle des tempetes de sable."),
     ];
 
     public static string NameKey(string source) => source + "_name";

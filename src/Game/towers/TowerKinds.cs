@@ -4,6 +4,8 @@ using Game.Towers.Arcane;
 using Game.Towers.Cannon;
 using Game.Towers.Frost;
 using Game.Towers.Guard;
+using Game.Towers.Merchant;
+using Game.Towers.Rock;
 using Game.Towers.Storm;
 
 namespace Game.Towers;
@@ -16,5 +18,7 @@ public static class TowerKinds
             .Concat(FrostTemplates.Register(engine, figures))
             .Concat(GuardTemplates.Register(engine, figures))
             .Concat(ArcaneTemplates.Register(engine, figures))
-            .Concat(StormTemplates.Register(engine, figures));
+            .Concat(StormTemplates.Register(engine, figures))
+            .Concat(RockTemplates.Register(engine, figures))
+            .Concat(MerchantTemplates.Register(engine, figures));
 }

@@ -154,3 +154,38 @@ public sealed class SpellTableTests
         Assert.False(slot.bonusObj.ActiveSelf);
     }
 }
+
+public sealed class GoldFallTests
+{
+    [Fact]
+    public void A_gold_fall_of_100_at_offensive_unity_half_adds_150_and_reads_plus_100()
+    {
+        using var h = new LevelHarness(4, beforeLoad: () =>
+        {
+            GameDatas.AddItemUsed(ItemID.goldFall);
+            GameDatas.SetItemQuantity(ItemID.goldFall, 2);
+        });
+        PerksValue.offensive_unity = 0.5f;
+        try
+        {
+            var slot = ItemTable.instance!.GetItemTableElement(0)!;
+            var obj = slot.CreateObject()!;
+            var drag = obj.GetComponent<ItemGoldFall>()!;
+            drag.dataCurrent = ((Game.Core.Data.Stats.ItemGoldFallData)drag.dataCurrent!) with { gold = 100 };
+            drag.OnBegin();
+            var gold = h.Data.gold;
+            drag.OnDrop(new System.Numerics.Vector3(0, 0, -10));
+            Assert.Equal(1, slot.Quantity);
+            h.Seconds(GoldFall.ImpactDelay + 0.1);
+            Assert.Equal(gold + 150, h.Data.gold);
+            var fall = h.Engine.FindAll<GoldFall>().Single(f => f.Object.ActiveSelf);
+            Assert.Equal("+ 100", fall.goldText!.Value);
+            h.Seconds(GoldFall.EndDelay + 0.1);
+            Assert.False(fall.Object.ActiveSelf);
+        }
+        finally
+        {
+            PerksValue.Reset();
+        }
+    }
+}

@@ -45,4 +45,28 @@ public sealed class EnemySpecialTests : IDisposable
         Assert.Equal(0, _w.Level.CountEnemies);
         Assert.Empty(_w.Level.listEnemiesSpawned);
     }
+
+    [Fact]
+    public void A_sea_form_crossing_the_coast_becomes_its_land_form_at_the_same_health_share_lane_and_distance()
+    {
+        var land = _w.EnemyTemplate("land", LaneWorld.EnemyStats(hp: 200, speed: 1));
+        _w.Level.enemies[EnemyID.Tidewalker] = land;
+        var seaStats = LaneWorld.EnemyStats(hp: 100, speed: 2) with { type = CharacterType.sea };
+        var sea = _w.EnemyTemplate("sea", seaStats, more: p => p.Root.AddComponent<Enemy_Swimming>().dataTransforms = [Record(EnemyID.Tidewalker)]);
+        var coast = new Engine.SceneObject(_w.Engine, "Coast") { Layer = Engine.Layers.NameToLayer("CoastLine") };
+        coast.Transform.Position = new System.Numerics.Vector3(5f, 0f, 0f);
+        var box = coast.AddComponent<Engine.Physics.BoxCollider2D>();
+        box.Size = new System.Numerics.Vector2(0.2f, 4f);
+        _w.Frames(1);
+
+        var swimmer = _w.Enemy(sea, distance: 3f);
+        swimmer.Data.hpCurrent = 50f;
+        _w.Seconds(1.5);
+        Assert.False(swimmer.Root.ActiveSelf);
+        var walker = LaneWorld.Parts(Assert.Single(_w.Level.listEnemiesSpawned));
+        Assert.Equal("land", walker.Root.Name);
+        Assert.Equal(100f, walker.Data.hpCurrent, 2);
+        Assert.InRange(walker.Motor.currentDistance, 5f, 5.5f);
+        Assert.Equal(1, _w.Level.CountEnemies);
+    }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Heroes.Core;
+using Game.Combat.Allies;
 
 namespace Game.Battle.Input;
 
@@ -24,8 +24,8 @@ public sealed class AllyObjectDrag : Component, IObjectDrag
     {
         if (target is not null && target.ActiveInHierarchy)
         {
-            target.GetComponent<HeroAgent_Motor>()?.MoveTo(new Vector2(pos.X, pos.Y), null);
-            target.GetComponent<Hero_Attack>()?.CancelAttack();
+            target.GetComponent<Ally_Motor>()?.MoveTo(new Vector2(pos.X, pos.Y), null);
+            target.GetComponent<Ally_Attack>()?.CancelAttack();
             if (Engine.Templates.Find(DropEffect) is { } effect) Core.Pools.PoolingManager.GetObjectPooled(effect, new Vector3(pos.X, pos.Y, pos.Y));
         }
         Object.SetActive(false);

@@ -95,7 +95,7 @@ public sealed class ItemTableElement : GetObjectItem, IPointerClickHandler
     public override SceneObject? CreateObject()
     {
         if (Quantity <= 0 || database is not { } spell) return null;
-        var obj = spell.GetPrefab(Engine);
+        var obj = spell.GetItemInstance();
         if (obj?.GetComponent<Item>() is not { } item) return obj;
         item.onAction = UseOne;
         return obj;

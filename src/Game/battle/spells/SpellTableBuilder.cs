@@ -15,6 +15,7 @@ public static class SpellTableBuilder
 
     public static ItemTable Build(SceneObject canvas)
     {
+        SpellTemplates.Register(canvas.Engine);
         var row = UiBuilder.Element(canvas, "ItemTable", new Vector2(1, 0), new Vector2(-160, 62), new Vector2(290, 96)).Object;
         var table = row.AddComponent<ItemTable>();
         for (var i = 0; i < Slots; i++)

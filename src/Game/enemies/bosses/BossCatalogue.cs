@@ -9,6 +9,7 @@ using Game.Combat.Shots;
 using Game.Core.Data;
 using Game.Core.Data.Stats;
 using Game.Enemies.Bosses.Borus;
+using Game.Enemies.Bosses.Typhon;
 
 namespace Game.Enemies.Bosses;
 
@@ -21,6 +22,12 @@ public static class BossCatalogue
     public const string Borus = "Boss_Borus";
     public const string Soul = "Boss_Soul";
     public const string MeteorShot = "Boss_Meteor";
+    public const string Typhon = "Boss_Typhon";
+    public const string SlashShot = "Boss_Slash";
+    public const string StormShot = "Boss_SandStorm";
+
+    /// <summary>Where Typhon's blades fly, around the boss.</summary>
+    public static readonly Vector2[] TyphonFirePoints = [new(-1, 0), new(1, 0), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(0, -1)];
 
     public static void Register(GameEngine engine, AnimationLibrary? figures)
     {
@@ -28,6 +35,9 @@ public static class BossCatalogue
         var soul = engine.Templates.Register(Soul, (e, parent) => SoulObject(e, parent));
         var meteor = engine.Templates.Register(MeteorShot, (e, parent) => MeteorObject(e, parent));
         engine.Templates.Register(Borus, (e, parent) => BorusObject(e, parent, Figure(figures, Borus), soul, meteor));
+        var slash = engine.Templates.Register(SlashShot, (e, parent) => SlashObject(e, parent));
+        var storm = engine.Templates.Register(StormShot, (e, parent) => StormObject(e, parent));
+        engine.Templates.Register(Typhon, (e, parent) => TyphonObject(e, parent, Figure(figures, Typhon), slash, storm));
     }
 
     private static FigureTable? Figure(AnimationLibrary? figures, string name) =>
@@ -41,9 +51,15 @@ public static class BossCatalogue
             rank: TypeEnemies.big_boss, radius: 0.9f, motor: r => r.AddComponent<Boss_Motor>(), attack: r => r.AddComponent<BossMeleeAttack>());
         parts.Root.AddComponent<Boss_Controller>();
         parts.Root.AddComponent<BossUnit>();
+        // Once the waves are over, a living boss keeps calling minions down the roads.
+        var endless = parts.Root.AddComponent<Boss_SpawnEndLess>();
+        endless.enemieIDs = [EnemyID.Orc_Basic, EnemyID.Brute_Basic, EnemyID.Orc_Armored];
+        endless.countRandomEnemies = new FloatPair { x = 2, y = 3 };
+        endless.timeRandomEnemies = new FloatPair { x = 10, y = 15 };
         var shown = parts.Body?.Object ?? parts.Root;
         var controller = parts.Root.AddComponent<TController>();
-        controller.activeObj = shown == parts.Root ? null : shown;
+        // The figure stands in the map in its dormant pose from the start; only the collider waits for the entrance.
+        controller.activeObj = null;
         controller.col = parts.Root.GetComponent<CircleCollider2D>();
         return (parts, shown);
     }
@@ -62,6 +78,89 @@ public static class BossCatalogue
         rain.typeAttacks = [CharacterType.road];
         root.AddComponent<Borus_Tentacles>();
         root.AddComponent<Borus_Summon>();
+        return root;
+    }
+
+    private static SceneObject TyphonObject(GameEngine engine, SceneObject? parent, FigureTable? figure, Template slash, Template storm)
+    {
+        var (parts, shown) = WorldBoss<TyphonController>(engine, parent, Typhon, figure);
+        var root = parts.Root;
+        int targets = Layers.GetMask("Ally", "Hero");
+        var mouth = new SceneObject(engine, "PosAttack", root);
+        mouth.Transform.LocalPosition = new Vector3(0f, 1.8f, 0f);
+
+        var beam = new SceneObject(engine, "Laser", root);
+        var line = new SceneObject(engine, "Beam", beam);
+        var sprite = line.AddComponent<SpriteRenderer>();
+        sprite.Picture = "boss_laser";
+        sprite.Size = new Vector2(1f, 0.45f);
+        sprite.SortingLayerName = "Units";
+        sprite.SortingOrder = 80;
+        var end = new SceneObject(engine, "LaserEnd", beam);
+        var glow = end.AddComponent<SpriteRenderer>();
+        glow.Picture = "boss_laser_end";
+        glow.Size = new Vector2(2f, 2f);
+        glow.SortingLayerName = "Units";
+        glow.SortingOrder = 81;
+        var laser = beam.AddComponent<Combat.Shots.Laser>();
+        laser.laser = sprite;
+        laser.endObj = end;
+        var weapon = beam.AddComponent<TyphonLaserWeapon>();
+        weapon.posAttack = end;
+        weapon.laser = laser;
+        beam.SetActive(false);
+
+        var laserAction = root.AddComponent<Typhon_LaserAction>();
+        laserAction.laserObj = beam;
+        laserAction.posAttack = mouth;
+        laserAction.layerTarget = targets;
+        laserAction.typeAttacks = [CharacterType.road];
+
+        var slashAction = root.AddComponent<Typhon_SlashAction>();
+        slashAction.slashSource = slash;
+        slashAction.posAttack = mouth;
+        slashAction.layerTarget = targets;
+        slashAction.posFires = [.. TyphonFirePoints.Select((d, i) =>
+        {
+            var point = new SceneObject(engine, "PosFire " + i, root);
+            point.Transform.LocalPosition = new Vector3(d * 5f, 0f);
+            return point;
+        })];
+
+        var stormAction = root.AddComponent<Typhon_StormAction>();
+        stormAction.stormSource = storm;
+        stormAction.layerTarget = targets;
+        stormAction.typeAttacks = [CharacterType.road];
+        shown.AddComponent<TyphonEventCatcher>();
+        return root;
+    }
+
+    private static SceneObject SlashObject(GameEngine engine, SceneObject? parent)
+    {
+        var root = new SceneObject(engine, SlashShot, parent);
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Picture = "boss_slash";
+        sprite.Size = new Vector2(0.6f, 1.2f);
+        sprite.SortingLayerName = "Units";
+        sprite.SortingOrder = 75;
+        root.AddComponent<PointerMovement>().speed = 7f;
+        var col = root.AddComponent<CircleCollider2D>();
+        col.Radius = 0.4f;
+        col.IsTrigger = true;
+        root.AddComponent<Slash>();
+        return root;
+    }
+
+    private static SceneObject StormObject(GameEngine engine, SceneObject? parent)
+    {
+        var root = new SceneObject(engine, StormShot, parent);
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Picture = "boss_sandstorm";
+        sprite.Size = new Vector2(1.6f, 1.6f);
+        sprite.SortingLayerName = "Units";
+        sprite.SortingOrder = 72;
+        root.AddComponent<PointerMovement>().speed = 1.2f;
+        root.AddComponent<SandStorms>();
         return root;
     }
 

@@ -22,8 +22,6 @@ public abstract class RangerHero_Attack : Hero_Attack
 
     public override float range => base.range * (1f + PerksValue.true_sight);
 
-    protected override float StrikeDistance => float.MaxValue;
-
     public override int GetTargets(Func<SceneObject, bool>? condition, List<SceneObject> results)
     {
         base.GetTargets(condition, results);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Combat.Allies;
 using Game.Combat.Targeting;
 using Game.Combat.Units;
 using Game.Core.Data;
@@ -17,7 +18,7 @@ namespace Game.Heroes.Darorod;
 /// shoots the nearest one; its arrows carry the plain character hit (no hero talents) and, with Darorod's fourth
 /// intrinsic, a weaken.
 /// </summary>
-public sealed class Treant_Attack : Hero_Attack
+public sealed class Treant_Attack : AllySummoner_Attack
 {
     public string arrowSource = DarorodTemplates.TreantArrow;
     public SceneObject? posAttack;
@@ -38,11 +39,7 @@ public sealed class Treant_Attack : Hero_Attack
 
     public override bool canAttack => life && base.canAttack;
 
-    public override bool attacking => anim is not null && anim.Tracks.GetCurrent(AttackTrack) is { IsEmpty: false };
-
-    protected override float StrikeDistance => float.MaxValue;
-
-    public override Damager damager => CharacterDamager;
+    public override bool attacking => anim is not null && anim.Tracks.GetCurrent(StrikeTrack) is { IsEmpty: false };
 
     public override int GetTargets(Func<SceneObject, bool>? condition, List<SceneObject> results)
     {
@@ -72,7 +69,14 @@ public sealed class Treant_Attack : Hero_Attack
         return true;
     }
 
-    public override void CallAttack() => PlayAttack(stateAttack);
+    public override void CallAttack()
+    {
+        if (anim is null) return;
+        var entry = anim.Tracks.SetAnimation(StrikeTrack, stateAttack, false);
+        var t = timeAttack;
+        entry.TimeScale = t > 0f ? MathF.Max(anim.DurationOf(stateAttack) / t, 1f) : 1f;
+        anim.Tracks.AddEmptyAnimation(StrikeTrack, 0.2f, 0f);
+    }
 
     public override void OnEvent(string animationName)
     {

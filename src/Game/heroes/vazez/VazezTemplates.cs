@@ -22,6 +22,7 @@ public static class VazezTemplates
     {
         var root = HeroTemplates.Body<VazezAgent_Motor, Vazez_Attack, Vazez_Skill, VazezTakeDamage>(engine, parent, Hero, Figure);
         root.AddComponent<ParabolMove>();
+        root.GetComponent<Vazez_Attack>()!.melee = true;
         var enemy = global::Engine.Layers.GetMask("Enemy");
         root.GetComponent<VazezAgent_Motor>()!.layerTarget = enemy;
         root.GetComponent<VazezTakeDamage>()!.layerTarget = enemy;

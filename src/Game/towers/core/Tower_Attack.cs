@@ -35,6 +35,13 @@ public abstract class Tower_Attack : Base_Attack
         if (data is not null) data.onLevelChanged += OnLevelChanged;
     }
 
+    public override void OnObjectInited()
+    {
+        base.OnObjectInited();
+        // A fresh loop attacks at once anyway; a step change from before the set-up must not also skip the first interval.
+        ignoreWaitAttack = false;
+    }
+
     public virtual void OnLevelChanged(int level, int branch, int levelBranch)
     {
         for (int i = 0; i < elements.Length; i++) elements[i].Object.SetActive(level == i + 1);

@@ -75,6 +75,9 @@ public static class GuardTemplates
         string name = Soldiers[step];
         FigureTable? figure = figures is not null && figures.TryGetFigure(name, out var table) ? table : null;
         var root = new SceneObject(engine, name, parent) { Layer = Layers.NameToLayer(AllyTemplate.AllyLayer) };
+        // The figure comes first: the attack and the death find it when they wake.
+        var (body, skeleton) = UnitBody.Build(engine, root, figure);
+        if (skeleton is not null) skeleton.SortingLayerName = "Units";
         root.AddComponent<PointerMovement>();
         var data = root.AddComponent<Guard_Data>();
         data.data = ResourcesData.Instance.GetUnitData(name) as AllyData;
@@ -94,8 +97,6 @@ public static class GuardTemplates
         var info = root.AddComponent<GuardInfomationEventHandle>();
         info.guardNames = ["Aldric", "Bram", "Cedric", "Doran", "Edwin", "Falk", "Gareth", "Hugo"];
         info.describe = "describe_" + name;
-        var (body, skeleton) = UnitBody.Build(engine, root, figure);
-        if (skeleton is not null) skeleton.SortingLayerName = "Units";
         motor.bodyRotate = body;
         attack.bodyRotate = body;
         if ((data.data as GuardData)?.countTakeDamage > 0)

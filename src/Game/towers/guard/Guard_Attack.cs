@@ -30,7 +30,13 @@ public class Guard_Attack : AllySummoner_Attack
         _guard = GetComponent<Guard_Data>();
     }
 
-    public override float timeAttack => base.timeAttack * (_guard?.hellfire is { IsAction: true } ? HellfireFactor : 1f);
+    /// <summary>Mix into the cleared track after a strike.</summary>
+    public float strikeMix = 0.2f;
+
+    /// <summary>The hellfire of the tower this unit serves; none for a unit that serves no tower.</summary>
+    protected virtual Game.Towers.Core.Tower_Hellfire? hellfire => _guard?.hellfire;
+
+    public override float timeAttack => base.timeAttack * (hellfire is { IsAction: true } ? HellfireFactor : 1f);
 
     public override bool attacking => anim is not null && anim.Tracks.IsPlaying(StrikeTrack);
 
@@ -59,7 +65,7 @@ public class Guard_Attack : AllySummoner_Attack
         var entry = anim.Tracks.SetAnimation(StrikeTrack, state, false);
         float interval = timeAttack;
         entry.TimeScale = interval > 0f ? MathF.Max(entry.Duration / interval, 1f) : 1f;
-        anim.Tracks.AddEmptyAnimation(StrikeTrack, 0.2f, entry.Duration);
+        anim.Tracks.AddEmptyAnimation(StrikeTrack, strikeMix, entry.Duration);
     }
 
     public override void OnEvent(string state)

@@ -1,183 +1,29 @@
-using System.Numerics;
 using Engine;
-using Game.Battle.Talents;
-using Game.Combat.Allies;
-using Game.Combat.Units;
 using Game.Core.Data;
-using Game.Core.Data.Stats;
-using Game.Core.Pools;
-using Game.Menu.Perks;
 using Game.Towers.Core;
 
 namespace Game.Towers.Guard;
 
-/// <summary>
-/// The barracks: sends a full squad when it is set up, then one replacement per attack interval while the squad is
-/// short; an upgrade swaps every soldier for one of the new step in its place, keeping flag and fight.
-/// </summary>
-public sealed class TowerGuard_Attack : TowerAuto_Attack
+/// <summary>The barracks: a squad of soldiers around the point's flag, renewed and upgraded in place.</summary>
+public sealed class TowerGuard_Attack : TowerSquad_Attack
 {
-    public const string UpgradeEffect = "UpgradeCompleted_Type_1";
+    public CharacterData? GetGuardData(int level, int branch, int levelBranch) => GetUnitData(level, branch, levelBranch);
 
-    public string[] guardSources = [];
-    public string[] guardSourcesBranch1 = [];
-    public string[] guardSourcesBranch2 = [];
-    public readonly List<SceneObject> guards = new();
-    public SceneObject? dataBonus;
-
-    private Action<Component?, SceneObject?>? _onKnockedDown;
-
-    private Vector3 posSpawn => data?.towerPoint?.Transform.Position ?? Transform.Position;
-
-    private int max => ((int)PerksValue.reinforced_barrack + 3) * ((GamePlay_TalentCatcher.instance?.ratioPhantomMirror ?? 0f) > 0f ? 2 : 1);
-
-    private string? guardSource => data is null ? null : Source(data.Level, data.Branch, data.LevelBranch);
-
-    private string? Source(int level, int branch, int levelBranch)
+    protected override void Link(SceneObject unit)
     {
-        var list = level < 4 ? guardSources : branch switch { 1 => guardSourcesBranch1, 2 => guardSourcesBranch2, _ => [] };
-        int index = level < 4 ? level - 1 : levelBranch - 1;
-        return index >= 0 && index < list.Length ? list[index] : null;
-    }
-
-    // A step without a soldier template sends nobody.
-    public override bool canAttack => base.canAttack && guards.Count < max && guardSource is not null;
-
-    public override void OnObjectInited()
-    {
-        base.OnObjectInited();
-        while (guards.Count < max && guardSource is not null)
-            if (!SpawnGuard()) break;
-        // The step change that built the tower is served by this squad; the next loss waits a whole interval.
-        ignoreWaitAttack = false;
-    }
-
-    public override void OnObjectDestroyed()
-    {
-        base.OnObjectDestroyed();
-        foreach (var guard in guards.ToArray())
-        {
-            FreeGuard(guard);
-            guard.GetComponent<ObjectManager>()?.DestroyObject();
-        }
-        guards.Clear();
-    }
-
-    public override void OnLevelChanged(int level, int branch, int levelBranch)
-    {
-        base.OnLevelChanged(level, branch, levelBranch);
-        UpdateGuard();
-    }
-
-    public override (float damage, float range, float hp, float timeAttack) GetBonusDatas()
-    {
-        var attack = dataBonus?.GetComponent<Character_Attack>();
-        var unit = dataBonus?.GetComponent<Character_Data>();
-        return attack is null ? (0f, 0f, 0f, 0f) : (attack.damager.damage, attack.range, unit?.hpMax ?? 0f, attack.timeAttack);
-    }
-
-    /// <summary>The soldier stats of a step, with the eternal-army share on health; none for a step without a soldier.</summary>
-    public CharacterData? GetGuardData(int level, int branch, int levelBranch)
-    {
-        var source = Source(level, branch, levelBranch);
-        var stats = source is null ? null : ResourcesData.Instance.GetUnitData(source);
-        return stats is null ? null : stats.CloneData() with { maxHp = stats.maxHp * (1f + PerksValue.eternal_army) };
-    }
-
-    /// <summary>Sends one soldier of the current step from the point; false when the step has none.</summary>
-    public bool SpawnGuard()
-    {
-        if (guardSource is not { } source || PoolingManager.GetObjectPooled(source, posSpawn) is not { } guard) return false;
-        guards.Add(guard);
-        InitGuard(guard);
-        return true;
-    }
-
-    private void InitGuard(SceneObject guard)
-    {
+        if (unit.GetComponent<Guard_Data>() is not { } links) return;
         var point = data?.towerPoint;
-        if (guard.GetComponent<Guard_Data>() is { } links)
-        {
-            links.guardManager = point?.guardManager;
-            links.rockManager = point?.rockManager;
-            links.towerPoint = point;
-            links.hellfire = hellfire;
-            links.database = data?.database;
-        }
-        _onKnockedDown ??= OnGuardKnockedDown;
-        if (guard.GetComponent<Character_TakeDamage>() is { } intake)
-        {
-            intake.onKnockedDown -= _onKnockedDown;
-            intake.onKnockedDown += _onKnockedDown;
-        }
-        guard.GetComponent<ObjectManager>()?.Init();
-        dataBonus = guard;
-        point?.guardManager?.AddGuards(guard);
+        links.guardManager = point?.guardManager;
+        links.rockManager = point?.rockManager;
+        links.towerPoint = point;
+        links.hellfire = hellfire;
+        links.database = data?.database;
     }
 
-    private void UpdateGuard()
+    protected override void Join(SceneObject unit, bool join)
     {
-        if (guardSource is not { } source) return;
-        // Read every place first: the formation re-sorts the squad as soldiers leave and join.
-        int count = guards.Count;
-        var targets = new SceneObject?[count];
-        var flags = new Vector3[count];
-        var places = new Vector3[count];
-        for (int i = 0; i < count; i++)
-        {
-            var attack = guards[i].GetComponent<Ally_Attack>();
-            targets[i] = attack?.targetCurrent;
-            flags[i] = attack?.posFlag ?? guards[i].Transform.Position;
-            places[i] = guards[i].Transform.Position;
-        }
-        var fresh = new SceneObject?[count];
-        for (int i = 0; i < count; i++)
-        {
-            var old = guards[i];
-            FreeGuard(old);
-            old.GetComponent<ObjectManager>()?.DestroyObject();
-            fresh[i] = PoolingManager.GetObjectPooled(source, places[i]);
-            if (fresh[i] is { } unit) guards[i] = unit;
-        }
-        guards.RemoveAll(g => Array.IndexOf(fresh, g) < 0);
-        for (int i = 0; i < count; i++)
-        {
-            if (fresh[i] is not { } unit) continue;
-            InitGuard(unit);
-            unit.Transform.Position = places[i];
-            if (unit.GetComponent<Ally_Attack>() is { } next)
-            {
-                next.posFlag = flags[i];
-                next.targetCurrent = targets[i];
-            }
-            PoolingManager.GetObjectPooled(UpgradeEffect, unit, new Vector3(0f, 0f, -0.01f));
-        }
-    }
-
-    private void FreeGuard(SceneObject guard)
-    {
-        data?.towerPoint?.guardManager?.RemoveGuards(guard);
-        if (_onKnockedDown is not null && guard.GetComponent<Character_TakeDamage>() is { } intake) intake.onKnockedDown -= _onKnockedDown;
-    }
-
-    private void RemoveGuard(SceneObject guard) => guards.Remove(guard);
-
-    private void OnGuardKnockedDown(Component? taker, SceneObject? guard)
-    {
-        // A fall without a killer reports no unit: drop every soldier that is down.
-        if (guard is null)
-        {
-            for (int i = guards.Count - 1; i >= 0; i--)
-                if (guards[i].GetComponent<Character_Data>() is { isLife: false }) Lose(guards[i]);
-            return;
-        }
-        // A soldier returned with an earlier squad may still report here; it is simply not ours any more.
-        if (guards.Contains(guard)) Lose(guard);
-    }
-
-    private void Lose(SceneObject guard)
-    {
-        RemoveGuard(guard);
-        FreeGuard(guard);
+        if (data?.towerPoint?.guardManager is not { } manager) return;
+        if (join) manager.AddGuards(unit);
+        else manager.RemoveGuards(unit);
     }
 }

@@ -23,6 +23,9 @@ public sealed class TowerShowcase : Component
         (TowerID.frostTower, 4, 2),
         (TowerID.guard, 4, 1),
         (TowerID.storm, 4, 2),
+        (TowerID.rock, 3, 0),
+        (TowerID.rock, 4, 1),
+        (TowerID.merchant, 3, 0),
         (TowerID.archer, 3, 0),
     ];
 
