@@ -73,6 +73,30 @@ public sealed class BorusTests : IDisposable
     }
 
     [Fact]
+    public void Borus_grows_its_minions_but_never_itself_and_a_tap_on_it_shows_its_own_entry()
+    {
+        var boss = _w.Engine.Instantiate(_w.Engine.Templates.Find(BossCatalogue.Borus)!);
+        boss.GetComponent<BossUnit>()!.Setup(new Game.Core.Data.Maps.MapBossLayout
+        {
+            source = BossCatalogue.Borus, x = 0, y = 0, data = new BorusData { maxHp = 500, timeDelay = new Game.Core.Data.FloatPair { x = 1, y = 1 } },
+            nameKey = "Boss_Borus_name", descriptionKey = "Boss_Borus_description", icon = "icon_boss_borus",
+        });
+        boss.GetComponent<ObjectManager>()!.Init();
+        var buff = boss.GetComponent<Borus_BuffPower>()!;
+        buff.Attack();
+        _w.Seconds(10);
+        Assert.Equal(1f, boss.GetComponent<Character_Scaler>()!.scale);
+
+        var popup = boss.GetComponent<Game.Combat.Enemies.EnemyInfomationEventHandle>()!;
+        Assert.True(popup.CanShow);
+        var (icon, name, text, _, hpMax) = popup.GetInfoCurrent();
+        Assert.Equal("icon_boss_borus", icon);
+        Assert.NotEqual("", name);
+        Assert.NotEqual("", text);
+        Assert.Equal(500f, hpMax);
+    }
+
+    [Fact]
     public void Meteor_rain_always_drops_twenty_meteors_inside_the_field_a_fifth_to_half_a_second_apart()
     {
         var rain = Skill<Borus_MeteorRain>(BossWorld.Stats() with { damage = 60 });

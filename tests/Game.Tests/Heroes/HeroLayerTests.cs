@@ -212,4 +212,18 @@ public sealed class HeroLayerTests : IDisposable
         _w.Seconds(0.9);
         Assert.Equal(10f, ally.percentageBuffAttack, 3);
     }
+
+    [Fact]
+    public void A_straight_moving_hero_stands_still_while_its_skill_plays()
+    {
+        var hero = _w.Spawn(Vector2.Zero);
+        var pointer = hero.Object.AddComponent<HeroPointer_Motor>();
+        hero.Object.AddComponent<Game.Combat.Movement.PointerMovement>();
+        Assert.Equal(1f, pointer.speed, 3);
+
+        hero.Skill.StartAction(Vector2.Zero);
+        _w.Frames();
+
+        Assert.Equal(0f, pointer.speed);
+    }
 }

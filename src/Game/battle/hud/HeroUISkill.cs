@@ -206,5 +206,7 @@ public sealed class HeroUISkill : GetObjectItem, IPointerClickHandler
             SelectObject(camView);
             if (count > 0 && enable) skill?.StartAction(Vector2.Zero);
         }
+        if (isSelect && data?.database is { } database)
+            Boards.SkillInformation.instance?.Show(database.texture.iconMainSkill ?? "", database.mainSkillName(Boards.LanguageTextSource.Instance), database.mainSkillDescribe(Boards.LanguageTextSource.Instance));
     }
 }

@@ -9,20 +9,24 @@ public class EnemyInfomationEventHandle : CharacterInformationEventHandle
 {
     public Enemy_Data? data;
     public Character_Attack? attack;
+    private IEnemyPopupEntry? _entry;
 
     protected override void Awake()
     {
         data = GetComponent<Enemy_Data>();
         attack = GetComponent<Character_Attack>();
+        _entry = GetComponent<IEnemyPopupEntry>();
     }
 
     public override bool CanShow => data?.data is not null && data.dataCurrent is not null;
 
-    private string Icon => data?.database?.icon ?? "";
+    private string Icon => data?.database?.icon ?? _entry?.icon ?? "";
 
-    private string EnemyName => data?.database is { } db ? LanguageManager.GetText(db.NameKey) : "";
+    private string EnemyName => data?.database is { } db ? LanguageManager.GetText(db.NameKey)
+        : _entry is { } entry ? LanguageManager.GetText(entry.nameKey) : "";
 
-    private string TypeText => data?.database is { } db ? string.Format(CultureInfo.InvariantCulture, "<{0}>", db.pathType) : "";
+    private string TypeText => data?.database is { } db ? string.Format(CultureInfo.InvariantCulture, "<{0}>", db.pathType)
+        : _entry is { } entry ? LanguageManager.GetText(entry.descriptionKey) : "";
 
     public override (string icon, string name, string text, float damage, float hpMax) GetInfos()
     {

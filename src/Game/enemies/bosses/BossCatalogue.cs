@@ -51,6 +51,11 @@ public static class BossCatalogue
             rank: TypeEnemies.big_boss, radius: 0.9f, motor: r => r.AddComponent<Boss_Motor>(), attack: r => r.AddComponent<BossMeleeAttack>());
         parts.Root.AddComponent<Boss_Controller>();
         parts.Root.AddComponent<BossUnit>();
+        // Once the waves are over, a living boss keeps calling minions down the roads.
+        var endless = parts.Root.AddComponent<Boss_SpawnEndLess>();
+        endless.enemieIDs = [EnemyID.Orc_Basic, EnemyID.Brute_Basic, EnemyID.Orc_Armored];
+        endless.countRandomEnemies = new FloatPair { x = 2, y = 3 };
+        endless.timeRandomEnemies = new FloatPair { x = 10, y = 15 };
         var shown = parts.Body?.Object ?? parts.Root;
         var controller = parts.Root.AddComponent<TController>();
         // The figure stands in the map in its dormant pose from the start; only the collider waits for the entrance.

@@ -77,6 +77,9 @@ public static class DarorodTemplates
         root.AddComponent<Character_TakeDamage>();
         root.AddComponent<Character_Destroyed>();
         root.AddComponent<ObjectManager>();
+        var info = root.AddComponent<TreantInformationEventHandle>();
+        info.icon = "unit_treant";
+        info.allyName = "Treant";
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = 0.3f;
         collider.Offset = new Vector2(0f, 0.4f);
