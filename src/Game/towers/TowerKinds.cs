@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Animation;
 using Game.Towers.Arcane;
+using Game.Towers.Blood;
 using Game.Towers.Cannon;
 using Game.Towers.Frost;
 using Game.Towers.Guard;
@@ -20,5 +21,6 @@ public static class TowerKinds
             .Concat(ArcaneTemplates.Register(engine, figures))
             .Concat(StormTemplates.Register(engine, figures))
             .Concat(RockTemplates.Register(engine, figures))
-            .Concat(MerchantTemplates.Register(engine, figures));
+            .Concat(MerchantTemplates.Register(engine, figures))
+            .Concat(BloodTemplates.Register(engine, figures));
 }
