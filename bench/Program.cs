@@ -22,6 +22,8 @@ public static class Program
                 return 0;
             case "combat": CombatBench.Run(); return 0;
             case "towers": TowerBench.Run(); return 0;
+            case "stage" or "stages": return Runner.Cli.RunnerCommand.Run(which, args[1..]);
+            case "soak": return Runner.Cli.SoakBench.Run(args[1..]);
             case "render":
                 return RenderBench.Run(args[1..]);
             case "figures":

@@ -12,17 +12,23 @@ namespace Engine.Animation;
 /// - A non-looping entry stays on its track, holding its last frame, until it is replaced or cleared.
 /// - Callbacks (start, end, complete, event) are queued and delivered in order at the end of the call or update
 ///   that raised them; a handler may set, queue or clear animations, and what that raises is delivered in turn.
+/// - Entries whose end was raised are reused from the next update on, so setting animations every attack allocates
+///   nothing once the pool holds what a fight needs.
 /// - Time: the figure's delta times <see cref="TimeScale"/> times the track's scale times the entry's scale.
 /// </summary>
 public sealed class AnimationTracks
 {
     public const int TrackCount = 6;
     private const int MaxSwitchesPerUpdate = 32;
+    private const int MaxEndedKept = 64;
     private readonly TrackEntry?[] _tracks = new TrackEntry?[TrackCount];
     private readonly float[] _trackScales = [1, 1, 1, 1, 1, 1];
     private readonly List<(Kind kind, TrackEntry entry, string? name)> _queue = new();
     private readonly Action<string> _logError;
-    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly Stack<TrackEntry> _free = new();
+    private List<TrackEntry> _ended = new();
+    private List<TrackEntry> _endedBefore = new();
+    private readonly Dictionary<string, FigureAnimation> _standIns = new(StringComparer.Ordinal);
     private bool _draining;
 
     private enum Kind { Start, End, Complete, Event }
@@ -108,6 +114,11 @@ public sealed class AnimationTracks
     /// <summary>Moves every track by <paramref name="delta"/> seconds (already scaled by the figure).</summary>
     internal void Update(float delta)
     {
+        // Reused only two updates after their end, so one that ended anywhere in a frame (before or after this
+        // figure's update) keeps its state for at least a whole frame for whoever still holds it.
+        for (int i = 0; i < _endedBefore.Count; i++) _free.Push(_endedBefore[i]);
+        _endedBefore.Clear();
+        (_endedBefore, _ended) = (_ended, _endedBefore);
         delta *= TimeScale;
         for (int i = 0; i < TrackCount; i++) UpdateTrack(i, delta * _trackScales[i]);
         Drain();
@@ -282,16 +293,31 @@ public sealed class AnimationTracks
         if (data is null)
         {
             // A missing name plays as a zero-length stand-in so waits and callbacks still run; it is reported once.
-            string figure = Figure?.Name ?? "(no figure)";
-            if (_reported.Add(animation))
+            // The stand-in is kept, so asking again for the missing name allocates nothing.
+            if (!_standIns.TryGetValue(animation, out data))
+            {
+                string figure = Figure?.Name ?? "(no figure)";
                 _logError($"Figure '{figure}' has no animation '{animation}'" + (Figure is null ? "." : $"; animations: {string.Join(", ", Figure.Animations.Select(a => a.Name))}."));
-            data = new FigureAnimation { Name = animation, Duration = 0 };
+                data = new FigureAnimation { Name = animation, Duration = 0 };
+                _standIns[animation] = data;
+            }
         }
-        return new TrackEntry(track, data, animation, loop);
+        return Take(track, data, animation, loop);
     }
 
-    private static TrackEntry NewEmpty(int track, float mixDuration) =>
-        new(track, null, TrackEntry.EmptyName, false) { MixDuration = Math.Max(0, mixDuration) };
+    private TrackEntry NewEmpty(int track, float mixDuration)
+    {
+        var entry = Take(track, null, TrackEntry.EmptyName, false);
+        entry.MixDuration = Math.Max(0, mixDuration);
+        return entry;
+    }
+
+    private TrackEntry Take(int track, FigureAnimation? data, string animation, bool loop)
+    {
+        if (!_free.TryPop(out var entry)) return new TrackEntry(track, data, animation, loop);
+        entry.Reset(track, data, animation, loop);
+        return entry;
+    }
 
     private void Enqueue(Kind kind, TrackEntry entry, string? name = null) => _queue.Add((kind, entry, name));
 
@@ -309,7 +335,16 @@ public sealed class AnimationTracks
                     switch (kind)
                     {
                         case Kind.Start: Start?.Invoke(entry); break;
-                        case Kind.End: End?.Invoke(entry); break;
+                        case Kind.End:
+                            // Once only: an entry pooled twice would be handed to two callers at once.
+                            // A figure set while it is not updated would only collect them: past a fight's worth, they go.
+                            if (!entry.Ended)
+                            {
+                                entry.Ended = true;
+                                if (_ended.Count < MaxEndedKept) _ended.Add(entry);
+                            }
+                            End?.Invoke(entry);
+                            break;
                         case Kind.Complete: Complete?.Invoke(entry); break;
                         case Kind.Event: Event?.Invoke(entry, name!); break;
                     }

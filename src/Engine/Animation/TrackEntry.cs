@@ -3,27 +3,41 @@ namespace Engine.Animation;
 /// <summary>
 /// One animation set or queued on a track. Times are the entry's own seconds (game or real seconds times every
 /// time scale above it). A queued entry starts when the entry before it has played <see cref="Delay"/> seconds.
+/// Entries are recycled: once an entry's end has been raised it stays as it was for at least another frame, and
+/// after that it may stand for another animation, so keep no reference to it past its end.
 /// </summary>
 public sealed class TrackEntry
 {
     /// <summary>The name the empty animation reports.</summary>
     public const string EmptyName = "<empty>";
 
-    internal TrackEntry(int trackIndex, FigureAnimation? animation, string name, bool loop)
+    internal TrackEntry(int trackIndex, FigureAnimation? animation, string name, bool loop) => Reset(trackIndex, animation, name, loop);
+
+    /// <summary>Makes a recycled entry as fresh as a new one.</summary>
+    internal void Reset(int trackIndex, FigureAnimation? animation, string name, bool loop)
     {
         TrackIndex = trackIndex;
         Data = animation;
         Animation = name;
         Loop = loop;
+        TimeScale = 1f;
+        Delay = 0;
+        MixDuration = 0;
+        TrackTime = 0;
+        MixTime = 0;
+        Next = null;
+        MixingFrom = null;
+        Applied = false;
+        Ended = false;
     }
 
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
     /// <summary>The animation's name (<see cref="EmptyName"/> for the empty animation).</summary>
-    public string Animation { get; }
+    public string Animation { get; private set; } = "";
 
     /// <summary>The table the entry plays; null for the empty animation.</summary>
-    public FigureAnimation? Data { get; }
+    public FigureAnimation? Data { get; private set; }
 
     public bool IsEmpty => Data is null;
 
@@ -58,6 +72,7 @@ public sealed class TrackEntry
 
     internal TrackEntry? MixingFrom;
     internal bool Applied;
+    internal bool Ended;
 
     public override string ToString() => $"track {TrackIndex}: {Animation}{(Loop ? " (loop)" : "")}";
 }

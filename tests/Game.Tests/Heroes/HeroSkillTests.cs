@@ -43,6 +43,7 @@ public sealed class HeroSkillTests : IDisposable
         _w.Seconds(1.1);
 
         button.ClickUseSkill();
+        hero.Skill.StartAction(new Vector2(1, 1));
         button.Count = -3;
 
         Assert.Single(hero.Skill.casts);

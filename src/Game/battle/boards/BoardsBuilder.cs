@@ -97,21 +97,21 @@ public static class BoardsBuilder
     {
         row.AddComponent<Image>().Color = new Color(0.08f, 0.1f, 0.16f, 0.85f);
         var item = row.AddComponent<HeroExperienceItem>();
-        item.image = UiBuilder.Image(row, "Icon", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(80, 80), Color.White);
+        item.image = UiBuilder.Image(row, "Icon", new Vector2(0, 0.5f), new Vector2(12, 4), new Vector2(80, 80), Color.White);
         var process = row.AddComponent<HeroProcess>();
-        var level = UiBuilder.Text(row, "Level", new Vector2(0, 0.5f), new Vector2(50, -34), new Vector2(60, 30), "", 22);
+        var level = UiBuilder.Text(row, "Level", new Vector2(0, 0.5f), new Vector2(22, -36), new Vector2(60, 30), "", 22);
         level.Color = Gold;
         process.levelText = level;
-        var track = UiBuilder.Image(row, "Track", new Vector2(0, 0.5f), new Vector2(205, 8), new Vector2(200, 26), new Color(0.05f, 0.06f, 0.1f)).Object;
-        var fill = UiBuilder.Image(track, "Fill", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(200, 26), new Color(0.35f, 0.75f, 0.95f), "bar_fill");
+        var track = UiBuilder.Image(row, "Track", new Vector2(0, 0.5f), new Vector2(105, 8), new Vector2(210, 26), new Color(0.05f, 0.06f, 0.1f)).Object;
+        var fill = UiBuilder.Image(track, "Fill", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(210, 26), new Color(0.35f, 0.75f, 0.95f), "bar_fill");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         process.fill = fill;
-        var progress = UiBuilder.Text(row, "Progress", new Vector2(0, 0.5f), new Vector2(205, -26), new Vector2(200, 30), "", 22);
+        var progress = UiBuilder.Text(row, "Progress", new Vector2(0, 0.5f), new Vector2(105, -26), new Vector2(210, 30), "", 22);
         progress.Color = ShellUi.TextLight;
         process.progressText = progress;
         item.heroProcess = process;
-        var effect = UiBuilder.Text(row, "LevelUp", new Vector2(0, 0.5f), new Vector2(50, 40), new Vector2(120, 30), "LEVEL UP", 20);
+        var effect = UiBuilder.Text(row, "LevelUp", new Vector2(0, 0.5f), new Vector2(105, 36), new Vector2(210, 26), "LEVEL UP", 20);
         effect.Color = Gold;
         effect.Object.SetActive(false);
         item.effectLevelUp = effect.Object;

@@ -121,7 +121,11 @@ public sealed class HeroUISkill : GetObjectItem, IPointerClickHandler
         enable = data is null || data.hpCurrent > 0f;
         if (image is not null) image.Picture = data?.database?.texture.iconMainSkill ?? image.Picture;
         skill = target.GetComponent<Hero_Skill>();
-        if (skill is not null) skill.onAction = () => Count = count - 1;
+        if (skill is not null)
+        {
+            skill.onAction = () => Count = count - 1;
+            skill.charges = () => count;
+        }
         skillObj = null;
         if (data?.database is { skillObjSource.Length: > 0 } database && Engine.Templates.Find(database.skillObjSource) is { } marker)
         {

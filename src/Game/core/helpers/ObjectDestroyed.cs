@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -7,19 +6,52 @@ namespace Game.Core.Helpers;
 /// <summary>
 /// Delayed removal of an effect or shot: after the delay (game time) the object drops 1000 in z, out of the
 /// camera's view, and one game second later it is deactivated, which returns a pooled object to its pool.
+/// Stepped from Update against stored deadlines rather than a routine per removal, so a shot that leaves
+/// allocates nothing; a deadline is first checked the frame after it was set, as a routine's wait would be.
 /// </summary>
 public sealed class ObjectDestroyed : Component
 {
     public const float OutOfViewDepth = 1000f;
 
-    /// <summary>Starts a removal; a second call while one runs starts a second one.</summary>
-    public void Action(float timeDelay) => StartRoutine(Remove(timeDelay));
+    // Matches the routine runner's tolerance, so a deadline falls on the same frame it would have there.
+    private const double Epsilon = 1e-9;
 
-    private IEnumerator Remove(float timeDelay)
+    private struct Removal
     {
-        yield return new WaitForSeconds(timeDelay);
-        Transform.LocalPosition -= new Vector3(0f, 0f, OutOfViewDepth);
-        yield return new WaitForSeconds(1f);
-        Object.SetActive(false);
+        public double Due;
+        public long Frame;
+        public bool Hidden;
     }
+
+    private readonly List<Removal> _removals = new();
+
+    /// <summary>Starts a removal; a second call while one runs starts a second one.</summary>
+    public void Action(float timeDelay)
+    {
+        if (!Object.ActiveInHierarchy) return;
+        _removals.Add(new Removal { Due = Engine.Time.Time + timeDelay, Frame = Engine.Time.FrameCount });
+    }
+
+    protected override void Update()
+    {
+        long frame = Engine.Time.FrameCount;
+        double time = Engine.Time.Time;
+        for (int i = 0; i < _removals.Count; i++)
+        {
+            var r = _removals[i];
+            if (r.Frame >= frame || time + Epsilon < r.Due) continue;
+            if (!r.Hidden)
+            {
+                Transform.LocalPosition -= new Vector3(0f, 0f, OutOfViewDepth);
+                _removals[i] = new Removal { Due = time + 1f, Frame = frame, Hidden = true };
+                continue;
+            }
+            _removals.RemoveAt(i);
+            Object.SetActive(false);
+            return;
+        }
+    }
+
+    // A pooled object comes back without the removals of its previous life.
+    protected override void OnDisable() => _removals.Clear();
 }

@@ -22,6 +22,9 @@ public abstract class Hero_Skill : Component
     public const float FixedRadius = 2f;
 
     public Action? onAction;
+
+    /// <summary>The charges left on the bound button; set by the button with <see cref="onAction"/>. A cast needs one.</summary>
+    public Func<int>? charges;
     public bool fixedPosition;
     public Vector2 positionFixed;
     public SkeletonFigure? anim;
@@ -71,7 +74,7 @@ public abstract class Hero_Skill : Component
 
     public void StartAction(Vector2 point)
     {
-        if (!canAction) return;
+        if (!canAction || charges?.Invoke() <= 0) return;
         Action(point);
     }
 

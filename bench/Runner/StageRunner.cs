@@ -1,0 +1,82 @@
+using Engine;
+using Game.Battle;
+using Game.Battle.Level;
+using Game.Core.Data;
+using Game.Shell.Scenes;
+
+namespace Bench.Runner;
+
+/// <summary>
+/// Plays one stage headless on an engine whose game services and scenes are already wired (as the host or a test
+/// harness does): prepares the save, opens the level scene and steps the fixed 60-frames step until the level is
+/// decided or the time limit passes. The caller owns the wall clock; this code never reads one.
+/// </summary>
+public static class StageRunner
+{
+    /// <summary>A player acts every this many frames: a quarter second, finer than any tap a person makes.</summary>
+    public const int ActEveryFrames = 15;
+
+    public static IStagePlayer Player(string name) => name switch
+    {
+        "idle" => new IdlePlayer(),
+        "plain" => new PlainPlayer(),
+        _ => throw new ArgumentException($"Unknown player '{name}'. Known: plain, idle."),
+    };
+
+    public static StageResult Play(GameEngine engine, StageRunSpec spec, Func<double>? wallSeconds = null)
+    {
+        var data = ResourcesData.Instance;
+        if (data.GetDataSpawnEnemy(spec.Stage, spec.Difficulty) is null)
+            throw new ArgumentException($"Stage {spec.Stage} has no {spec.Difficulty} waves.");
+        var player = Player(spec.Player);
+        RunnerSave.Prepare(data, spec.Stage);
+        GameSetup.stageSelected = spec.Stage;
+        GameSetup.gameLevel = spec.Difficulty;
+        GameSetup.gameMode = GameMode.normal;
+        int errors = 0;
+        string? firstError = null;
+        var sink = engine.Log.Sink;
+        engine.Log.Sink = (level, text) =>
+        {
+            if (level == LogLevel.Error && errors++ == 0) firstError = text;
+            sink?.Invoke(level, text);
+        };
+        try
+        {
+            return Run(engine, spec, player, wallSeconds) with { Errors = errors, FirstError = firstError };
+        }
+        finally
+        {
+            engine.Log.Sink = sink;
+        }
+    }
+
+    private static StageResult Run(GameEngine engine, StageRunSpec spec, IStagePlayer player, Func<double>? wallSeconds)
+    {
+        engine.Scenes.LoadNow(SceneName.GAME_PLAY);
+
+        double start = engine.Time.Time;
+        double wallStart = wallSeconds?.Invoke() ?? 0;
+        long maxFrames = (long)(spec.MaxGameSeconds * 60);
+        bool decided = false;
+        for (long frame = 0; frame < maxFrames; frame++)
+        {
+            engine.Step();
+            if (GamePlay_Controller.instance is { endGame: true })
+            {
+                decided = true;
+                break;
+            }
+            if (frame % ActEveryFrames == 0) player.Act(engine);
+        }
+        double wall = (wallSeconds?.Invoke() ?? 0) - wallStart;
+
+        var level = GamePlay_Data.instance;
+        var controller = GamePlay_Controller.instance;
+        bool won = decided && controller!.victoryDecided;
+        return new StageResult(spec.Stage, spec.Difficulty, player.Name, spec.Seed, won, !decided,
+            level?.Health ?? 0, won ? level?.StarCount ?? 0 : 0, level?.Wave ?? 0, level?.maxWave ?? 0,
+            engine.Time.Time - start, 0)
+        { WallSeconds = wall };
+    }
+}

@@ -1,0 +1,56 @@
+using Engine.Animation;
+using static Engine.Tests.Animation.Figures;
+
+namespace Engine.Tests.Animation;
+
+/// <summary>Ended entries are reused so that setting an animation on every attack allocates nothing in a steady fight.</summary>
+public class TrackEntryReuseTests
+{
+    [Fact]
+    public void An_ended_entry_keeps_its_state_for_a_frame_and_comes_back_as_fresh_as_a_new_one()
+    {
+        var (t, figure, _) = Make();
+        using var _t = t;
+        var attack = figure.Tracks.SetAnimation(1, "attack", false);
+        attack.TimeScale = 2f;
+        t.Engine.Step(40);
+        Assert.True(attack.IsComplete);
+        figure.Tracks.SetAnimation(1, "walk", true);
+
+        // Whoever still holds the ended entry reads what it was until a frame has passed.
+        t.Engine.Step();
+        Assert.Equal("attack", attack.Animation);
+        Assert.Equal(2f, attack.TimeScale);
+
+        t.Engine.Step();
+        var again = figure.Tracks.AddEmptyAnimation(1, 0.2f, 1f);
+        Assert.Same(attack, again);
+        Assert.Equal(TrackEntry.EmptyName, again.Animation);
+        Assert.Equal(1f, again.TimeScale);
+        Assert.Equal(0f, again.TrackTime);
+        Assert.Equal(0.2f, again.MixDuration);
+        Assert.False(again.Loop);
+        Assert.Null(again.Next);
+        Assert.Equal("walk", figure.Tracks.CurrentAnimation(1));
+    }
+
+    [Fact]
+    public void An_entry_still_mixing_out_is_not_reused_until_its_end()
+    {
+        var (t, figure, log) = Make();
+        using var _t = t;
+        var attack = figure.Tracks.SetAnimation(1, "attack", false);
+        t.Engine.Step();
+        figure.Tracks.SetEmptyAnimation(1, 0.5f);
+        // Entries come and go on another track while the attack fades out on track 1.
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.NotSame(attack, figure.Tracks.SetAnimation(2, i % 2 == 0 ? "walk" : "idle", true));
+            t.Engine.Step();
+        }
+        Assert.Equal("attack", attack.Animation);
+        Assert.DoesNotContain("20 end attack@1", log);
+        t.Engine.Step(40);
+        Assert.Contains(log, l => l.EndsWith("end attack@1"));
+    }
+}
