@@ -8,6 +8,7 @@ using Game.Towers.Guard;
 using Game.Towers.Merchant;
 using Game.Towers.Rock;
 using Game.Towers.Storm;
+using Game.Towers.Tidecaller;
 
 namespace Game.Towers;
 
@@ -22,5 +23,6 @@ public static class TowerKinds
             .Concat(StormTemplates.Register(engine, figures))
             .Concat(RockTemplates.Register(engine, figures))
             .Concat(MerchantTemplates.Register(engine, figures))
-            .Concat(BloodTemplates.Register(engine, figures));
+            .Concat(BloodTemplates.Register(engine, figures))
+            .Concat(TidecallerTemplates.Register(engine, figures));
 }

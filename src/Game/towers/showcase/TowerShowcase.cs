@@ -27,6 +27,7 @@ public sealed class TowerShowcase : Component
         (TowerID.rock, 4, 1),
         (TowerID.merchant, 3, 0),
         (TowerID.blood, 3, 0),
+        (TowerID.tidecaller, 3, 0),
         (TowerID.archer, 3, 0),
     ];
 
