@@ -57,6 +57,23 @@ public sealed class LevelBoardsTests
         Assert.Equal(1f, TimeGame.TimeScalePauseGame);
     }
 
+    [Fact]
+    public void Escape_on_a_board_without_a_close_button_of_its_own_lets_the_game_run_again()
+    {
+        using var h = new LevelHarness(2);
+        Game.Shell.Widgets.EscapeBack.CreateInstance(h.Engine);
+        h.Controller.OpenBoard(Game.Battle.Talents.BoardSelectTalent.BoardName);
+        Assert.True(Open(Game.Battle.Talents.BoardSelectTalent.BoardName));
+        Assert.Equal(0f, TimeGame.TimeScalePauseGame);
+
+        h.Engine.Input.SetKey(Key.Escape, true);
+        h.Frames(1);
+        h.Engine.Input.SetKey(Key.Escape, false);
+        h.Frames(1);
+        Assert.False(Board_UIs.Live!.IsBoardOpening());
+        Assert.Equal(1f, TimeGame.TimeScalePauseGame);
+    }
+
     [Theory]
     [InlineData(1, false, false)]
     [InlineData(1, true, true)]

@@ -42,9 +42,14 @@ public sealed class GamePlay_Controller : Singleton<GamePlay_Controller>
     public VictoryPack? lastVictoryPack { get; private set; }
 
     private readonly List<int> _trackChoices = new(3);
+    private Board_UIs? _boards;
 
     protected override void Start()
     {
+        // A board closed without passing through here (Escape on a board with no close button of its own) must
+        // still let the game run again.
+        _boards = Board_UIs.Live;
+        if (_boards is not null) _boards.AllBoardsClosed += Resume;
         StageTarget.forceImmediate = true;
         StartRoutine(IESound());
         GameDatas.timeStartPlayGame = Engine.Time.Wall.Now;
@@ -61,7 +66,13 @@ public sealed class GamePlay_Controller : Singleton<GamePlay_Controller>
 
     protected override void OnApplicationQuit() => GameAnalytics.LogAppQuit("GamePlay");
 
-    protected override void OnDestroy() => GameDatas.SetTimeCheck();
+    protected override void OnDestroy()
+    {
+        if (_boards is not null) _boards.AllBoardsClosed -= Resume;
+        GameDatas.SetTimeCheck();
+    }
+
+    private void Resume() => TimeGame.TimeScalePauseGame = 1f;
 
     /// <summary>Pauses the game and opens the board; an unknown board shows the coming-soon notice and pauses nothing.</summary>
     public void OpenBoard(string name) => OpenAndReturnBoard(name);

@@ -58,6 +58,12 @@ public sealed class Board_UIs : Component
 
     public IReadOnlyList<SceneObject> OpenBoards => boardsActive;
 
+    /// <summary>
+    /// Raised when a close leaves no board open, whoever closed it (its own button, the stack, the Escape key), so
+    /// a level that paused for its boards can always run again.
+    /// </summary>
+    public event Action? AllBoardsClosed;
+
     public SceneObject? OpenAndReturnBoard(string name)
     {
         if (!dicBoards.TryGetValue(name, out var board))
@@ -93,7 +99,11 @@ public sealed class Board_UIs : Component
         GameAnalytics.LogBoardClose(name);
         foreach (var b in board.GetComponents<IBoard>()) b.OnClose();
         boardsActive.Remove(board);
-        if (boardsActive.Count == 0) return;
+        if (boardsActive.Count == 0)
+        {
+            AllBoardsClosed?.Invoke();
+            return;
+        }
         var top = boardsActive[^1];
         top.SetActive(true);
         top.GetComponent<IBoard>()?.OnBegin();
