@@ -37,6 +37,7 @@ public sealed class PlainPlayer : IStagePlayer
         var spawner = GamePlay_SpawnEnemies.instance;
         if (level is null || spawner is null || Map.instance is null) return;
         if (!_ready) Prepare(engine);
+        if (PickTalent()) return;
 
         if (!spawner.canSpawnEnemies && (spawner.dicEnemiesForWaves.Count == 0 || (spawner.spawnedAllEnemyPack && level.CountEnemies == 0)))
             spawner.CallNextWave(true);
@@ -56,6 +57,25 @@ public sealed class PlainPlayer : IStagePlayer
             return;
         }
         if (PerksValue.upgrade_unlock > 0f) Upgrade(level);
+    }
+
+    /// <summary>A talent pick pauses the level: take the first offer, as a tap on its button does.</summary>
+    private static bool PickTalent()
+    {
+        var boards = Game.Shell.Boards.Board_UIs.Live?.OpenBoards;
+        if (boards is null) return false;
+        foreach (var board in boards)
+        {
+            if (board.GetComponent<BoardSelectTalent>() is not { } pick) continue;
+            foreach (var offer in pick.elements)
+            {
+                if (offer.talentID == TalentID.none || offer.btnSelect is { Interactable: false }) continue;
+                offer.Select();
+                return true;
+            }
+            return true;
+        }
+        return false;
     }
 
     private void Prepare(GameEngine engine)

@@ -13,6 +13,9 @@ public sealed record StageResult(
 {
     public double WallSeconds { get; init; }
 
+    /// <summary>For a stuck run, what held it (the boards open, the time scale).</summary>
+    public string? StuckOn { get; init; }
+
     /// <summary>The first error the log took during the run, for the report.</summary>
     public string? FirstError { get; init; }
 
@@ -25,5 +28,6 @@ public sealed record StageResult(
         "stage {0} {1} {2} seed {3}: {4}, lives {5}, stars {6}, waves {7}/{8}, {9:0.00} game s, {10} errors",
         Stage, Difficulty, Player, Seed, Outcome, Lives, Stars, WavesReached, WavesTotal, GameSeconds, Errors);
 
-    public string Line => string.Format(CultureInfo.InvariantCulture, "{0}; {1:0.000} wall s, ratio {2:0}", GameLine, WallSeconds, Ratio);
+    public string Line => string.Format(CultureInfo.InvariantCulture, "{0}; {1:0.000} wall s, ratio {2:0}{3}", GameLine, WallSeconds, Ratio,
+        StuckOn is null ? "" : "; stuck on " + StuckOn);
 }

@@ -16,6 +16,9 @@ public static class StageRunner
     /// <summary>A player acts every this many frames: a quarter second, finer than any tap a person makes.</summary>
     public const int ActEveryFrames = 15;
 
+    /// <summary>Ten real minutes with the game paused.</summary>
+    public const int StillFramesLimit = 10 * 60 * 60;
+
     public static IStagePlayer Player(string name) => name switch
     {
         "idle" => new IdlePlayer(),
@@ -51,6 +54,13 @@ public static class StageRunner
         }
     }
 
+    /// <summary>What holds a stuck level: the boards open and the clock's scale.</summary>
+    private static string StuckOn(GameEngine engine)
+    {
+        var boards = Game.Shell.Boards.Board_UIs.Live?.OpenBoards.Select(b => b.Name) ?? [];
+        return $"time scale {engine.Time.TimeScale}, boards open: [{string.Join(", ", boards)}]";
+    }
+
     private static StageResult Run(GameEngine engine, StageRunSpec spec, IStagePlayer player, Func<double>? wallSeconds)
     {
         engine.Scenes.LoadNow(SceneName.GAME_PLAY);
@@ -59,9 +69,14 @@ public static class StageRunner
         double wallStart = wallSeconds?.Invoke() ?? 0;
         long maxFrames = (long)(spec.MaxGameSeconds * 60);
         bool decided = false;
+        long stillSince = 0;
+        double lastTime = engine.Time.Time;
         for (long frame = 0; frame < maxFrames; frame++)
         {
             engine.Step();
+            if (engine.Time.Time != lastTime) (lastTime, stillSince) = (engine.Time.Time, frame);
+            // A game clock standing still this long is a board nobody closes: stuck, not slow.
+            else if (frame - stillSince > StillFramesLimit) break;
             if (GamePlay_Controller.instance is { endGame: true })
             {
                 decided = true;
@@ -77,6 +92,6 @@ public static class StageRunner
         return new StageResult(spec.Stage, spec.Difficulty, player.Name, spec.Seed, won, !decided,
             level?.Health ?? 0, won ? level?.StarCount ?? 0 : 0, level?.Wave ?? 0, level?.maxWave ?? 0,
             engine.Time.Time - start, 0)
-        { WallSeconds = wall };
+        { WallSeconds = wall, StuckOn = decided ? null : StuckOn(engine) };
     }
 }

@@ -31,10 +31,10 @@ public sealed class Painter : IDisposable
             else log.Error(error);
         }
         var codepoints = FontCodepoints.Collect(book.Labels.Concat(FontCodepoints.ReadTables(Path.Combine(content, "text"))), warn);
-        // Drawing every picture up front held the first frame back by a quarter second; they are drawn on first use,
-        // and the rest in the background after the first frame.
-        _atlas = new ArtAtlas(book, warn, FontFinder.Find(), codepoints,
-            book.AuthoredNames.Concat(AssetNames.Read(Path.Combine(content, "data", "asset-names.json"), warn)));
+        // Pictures are drawn on first use only. Warming up every recipe in the background held a page sized for all
+        // of them (and their CPU copy) although a scene names a small share: about 130 MiB more resident memory.
+        // The first page starts small and grows whole, so what one scene shows still shares one texture.
+        _atlas = new ArtAtlas(book, warn, FontFinder.Find(), codepoints);
         _atlas.Upload();
         _shader = new ColorShader();
         if (!_shader.Works) warn("The grey/brightness shader did not compile; pictures are shaded through their tint only.");

@@ -29,10 +29,43 @@ public class Damager : ICloneable
     public DamageType damageType = DamageType.none;
     public DamageTextType damageTextType = DamageTextType.none;
 
-    /// <summary>A member-wise copy: it shares this record's action list and callbacks.</summary>
-    public Damager CloneDamager() => (Damager)MemberwiseClone();
+    // Records handed back after their one hit, reused by the next copy. Per thread, as every engine runs on one.
+    [ThreadStatic] private static Stack<Damager>? t_spare;
+
+    private bool _released;
+
+    /// <summary>
+    /// A member-wise copy: it shares this record's action list and callbacks. The copy comes from the records
+    /// handed back through <see cref="Release"/> when there is one, so a shot that hits many victims allocates none.
+    /// </summary>
+    public Damager CloneDamager()
+    {
+        var spare = t_spare;
+        if (spare is not { Count: > 0 }) return (Damager)MemberwiseClone(); // _released is false on a live record
+        var copy = spare.Pop();
+        copy._released = false;
+        copy.CopyFrom(this);
+        return copy;
+    }
 
     public object Clone() => CloneDamager();
+
+    /// <summary>
+    /// Hands back a copy whose hit is over, for the next <see cref="CloneDamager"/>. Only the holder that owns the
+    /// record alone may release it, and must not touch it afterwards; a second release of the same record is ignored,
+    /// so it is never handed to two hits.
+    /// </summary>
+    public static void Release(Damager? record)
+    {
+        if (record is null || record._released) return;
+        record._released = true;
+        // Drops what the hit pointed at, so a spare keeps no unit, shot or callback alive.
+        record.taker = null;
+        record.weapon = null;
+        record.onKilledTarget = null;
+        record.onDamageTarget = null;
+        (t_spare ??= new Stack<Damager>()).Push(record);
+    }
 
     /// <summary>Makes this record a member-wise copy of <paramref name="source"/>, for holders that keep one record and refill it.</summary>
     internal void CopyFrom(Damager source)

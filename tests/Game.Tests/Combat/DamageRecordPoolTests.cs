@@ -1,0 +1,40 @@
+using Game.Combat.Units;
+
+namespace Game.Tests.Combat;
+
+public sealed class DamageRecordPoolTests
+{
+    [Fact]
+    public void A_released_copy_comes_back_as_a_clean_copy_of_the_next_source()
+    {
+        var firstSource = new Damager { damage = 5f, damageTextType = DamageTextType.kboom, onKilledTarget = _ => { } };
+        var used = firstSource.CloneDamager();
+        used.damage = 999f;
+        Damager.Release(used);
+
+        var nextSource = new Damager { damage = 7f };
+        nextSource.actions.Add(DamageAction.headshot);
+        var copy = nextSource.CloneDamager();
+
+        Assert.Same(used, copy);
+        Assert.Equal(7f, copy.damage);
+        Assert.Equal(DamageTextType.none, copy.damageTextType);
+        Assert.Null(copy.onKilledTarget);
+        Assert.Same(nextSource.actions, copy.actions);
+        Assert.Equal(5f, firstSource.damage);
+    }
+
+    [Fact]
+    public void Releasing_a_record_twice_never_hands_it_to_two_hits()
+    {
+        var source = new Damager { damage = 1f };
+        var record = source.CloneDamager();
+        Damager.Release(record);
+        Damager.Release(record);
+
+        var a = source.CloneDamager();
+        var b = source.CloneDamager();
+
+        Assert.NotSame(a, b);
+    }
+}
