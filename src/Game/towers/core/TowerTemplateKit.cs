@@ -13,7 +13,7 @@ namespace Game.Towers.Core;
 /// </summary>
 public static class TowerTemplateKit
 {
-    public static readonly string[] TowerEffects = ["BuffAttack", "BuffAttackTalent", "Deactivate", "Chill", "SlowStack"];
+    public static readonly string[] TowerEffects = ["BuffAttack", "BuffAttackTalent", "Deactivate", "Chill", "SlowStack", "BuffAttackStack", "Crest of Eagle", "Twin Gem", "Monolith's Will"];
 
     public static Template Find(GameEngine engine, string name, Func<GameEngine, SceneObject?, SceneObject> build) =>
         engine.Templates.Find(name) ?? engine.Templates.Register(name, build);
@@ -31,6 +31,13 @@ public static class TowerTemplateKit
         root.AddComponent<Tower_Hellfire>();
         var attack = root.AddComponent<T>();
         root.AddComponent<ObjectManager>();
+        // The perk auras find towers by a small trigger at the foot of each; it blocks no tap.
+        var foot = root.AddComponent<Engine.Physics.CircleCollider2D>();
+        foot.Radius = 0.3f;
+        foot.IsTrigger = true;
+        root.AddComponent<Auras.TowerCatcherTalents>();
+        root.AddComponent<Auras.TowerPerk_FortifiedLineUp>();
+        root.AddComponent<Auras.TowerPerk_KillBoxAdvantage>();
         return attack;
     }
 

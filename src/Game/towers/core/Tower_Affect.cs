@@ -44,8 +44,23 @@ public class Tower_Affect : Component, ISlow, IDeactivate, IBuffAttack, IBuffAtt
             float sum = 0f;
             foreach (var list in ratioBuffAttackStacks.Values)
                 for (int i = 0; i < list.Count; i++) sum += list[i];
+            double now = Engine.Time.Time;
+            foreach (var (ratio, due) in _renewedStacks.Values)
+                if (now <= due + 1e-9) sum += ratio;
             return sum;
         }
+    }
+
+    // One entry per renewing source (a perk aura): renewing replaces the source's own entry, so an aura counts once
+    // at any moment, however its renewal and the old entry's end fall within a frame.
+    private readonly Dictionary<object, (float ratio, double due)> _renewedStacks = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The stacking buff of one source, held for <paramref name="time"/> seconds from now unless renewed.</summary>
+    public void RenewBuffAttackStack(string effectName, object source, float ratio, float time)
+    {
+        if (!canAffect || !canBuffAttackStack) return;
+        _renewedStacks[source] = (ratio, Engine.Time.Time + time);
+        effectManager?.ActiveEffect(effectName, true);
     }
 
     public bool IsDeactivate
@@ -90,6 +105,7 @@ public class Tower_Affect : Component, ISlow, IDeactivate, IBuffAttack, IBuffAtt
         StopAllRoutines();
         percentageSlows.Clear();
         ratioBuffAttackStacks.Clear();
+        _renewedStacks.Clear();
         percentageBuffTimeAttacks.Clear();
         percentageBuffAttacks.Clear();
         countDeactivates.Clear();
