@@ -26,15 +26,15 @@ public static class StageRunner
         _ => throw new ArgumentException($"Unknown player '{name}'. Known: plain, idle."),
     };
 
-    public static StageResult Play(GameEngine engine, StageRunSpec spec, Func<double>? wallSeconds = null)
+    public static StageResult Play(GameEngine engine, StageRunSpec run, Func<double>? wallSeconds = null)
     {
         var data = ResourcesData.Instance;
-        if (data.GetDataSpawnEnemy(spec.Stage, spec.Difficulty) is null)
-            throw new ArgumentException($"Stage {spec.Stage} has no {spec.Difficulty} waves.");
-        var player = Player(spec.Player);
-        RunnerSave.Prepare(data, spec.Stage);
-        GameSetup.stageSelected = spec.Stage;
-        GameSetup.gameLevel = spec.Difficulty;
+        if (data.GetDataSpawnEnemy(run.Stage, run.Difficulty) is null)
+            throw new ArgumentException($"Stage {run.Stage} has no {run.Difficulty} waves.");
+        var player = Player(run.Player);
+        RunnerSave.Prepare(data, run.Stage);
+        GameSetup.stageSelected = run.Stage;
+        GameSetup.gameLevel = run.Difficulty;
         GameSetup.gameMode = GameMode.normal;
         int errors = 0;
         string? firstError = null;
@@ -46,7 +46,7 @@ public static class StageRunner
         };
         try
         {
-            return Run(engine, spec, player, wallSeconds) with { Errors = errors, FirstError = firstError };
+            return Run(engine, run, player, wallSeconds) with { Errors = errors, FirstError = firstError };
         }
         finally
         {
@@ -61,13 +61,13 @@ public static class StageRunner
         return $"time scale {engine.Time.TimeScale}, boards open: [{string.Join(", ", boards)}]";
     }
 
-    private static StageResult Run(GameEngine engine, StageRunSpec spec, IStagePlayer player, Func<double>? wallSeconds)
+    private static StageResult Run(GameEngine engine, StageRunSpec run, IStagePlayer player, Func<double>? wallSeconds)
     {
         engine.Scenes.LoadNow(SceneName.GAME_PLAY);
 
         double start = engine.Time.Time;
         double wallStart = wallSeconds?.Invoke() ?? 0;
-        long maxFrames = (long)(spec.MaxGameSeconds * 60);
+        long maxFrames = (long)(run.MaxGameSeconds * 60);
         bool decided = false;
         long stillSince = 0;
         double lastTime = engine.Time.Time;
@@ -89,7 +89,7 @@ public static class StageRunner
         var level = GamePlay_Data.instance;
         var controller = GamePlay_Controller.instance;
         bool won = decided && controller!.victoryDecided;
-        return new StageResult(spec.Stage, spec.Difficulty, player.Name, spec.Seed, won, !decided,
+        return new StageResult(run.Stage, run.Difficulty, player.Name, run.Seed, won, !decided,
             level?.Health ?? 0, won ? level?.StarCount ?? 0 : 0, level?.Wave ?? 0, level?.maxWave ?? 0,
             engine.Time.Time - start, 0)
         { WallSeconds = wall, StuckOn = decided ? null : StuckOn(engine) };

@@ -73,7 +73,7 @@ public static class RunnerCommand
     }
 
     /// <summary>One run on a fresh engine and save, wired as the host wires it.</summary>
-    public static StageResult Fresh(StageRunSpec spec)
+    public static StageResult Fresh(StageRunSpec run)
     {
         var folder = Path.Combine(Path.GetTempPath(), "td-runner-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -82,7 +82,7 @@ public static class RunnerCommand
         {
             DataFolder = folder,
             WallClock = new ManualWallClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
-            RandomSeed = spec.Seed,
+            RandomSeed = run.Seed,
             Log = new EngineLog { Sink = null },
             App = new Engine.Platform.AppInfo { SystemLanguage = "English" },
         });
@@ -91,7 +91,7 @@ public static class RunnerCommand
             if (GameApp.Configure(engine) == GameApp.ContentErrorScene)
                 throw new InvalidOperationException("The content has problems: " + string.Join("; ", engine.Log.Entries.Select(e => e.text)));
             var clock = Stopwatch.StartNew();
-            return StageRunner.Play(engine, spec, () => clock.Elapsed.TotalSeconds);
+            return StageRunner.Play(engine, run, () => clock.Elapsed.TotalSeconds);
         }
         finally
         {
