@@ -104,17 +104,7 @@ public static class RunnerCommand
 
     internal static void ResetStatics()
     {
-        GameServices.Reset();
-        ShellStartup.Reset();
-        PlatformServices.Reset();
-        GameAnalytics.Reset();
-        CloudDatabaseManager.Reset();
-        Downloader.Reset();
-        SocialManager.Reset();
-        GameNotificationManager.Reset();
-        Board_UIs.Reset();
-        Popup_UIs.Reset();
-        GameSetup.Reset();
+        GameStatics.ResetAll();
         Game.Menu.Scene.GameMenu_Controller.Reset();
         Game.Menu.Map.StageTarget.Reset();
     }

@@ -82,17 +82,7 @@ public sealed class ShellHarness : IDisposable
 
     public static void ResetStatics()
     {
-        GameServices.Reset();
-        ShellStartup.Reset();
-        PlatformServices.Reset();
-        GameAnalytics.Reset();
-        CloudDatabaseManager.Reset();
-        Downloader.Reset();
-        SocialManager.Reset();
-        GameNotificationManager.Reset();
-        Board_UIs.Reset();
-        Popup_UIs.Reset();
-        GameSetup.Reset();
+        GameStatics.ResetAll();
     }
 
     public void Dispose()
