@@ -8,6 +8,7 @@ using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Data.Stats;
 using Game.Towers.Core;
+using static Game.Towers.Core.TowerTemplateKit;
 
 namespace Game.Towers.Archer;
 
@@ -45,9 +46,6 @@ public static class ArcherTemplates
         yield return Find(engine, ArrowStraight, (e, p) => Arrow(e, p, ArrowStraight, straight: true));
     }
 
-    private static Template Find(GameEngine engine, string name, Func<GameEngine, SceneObject?, SceneObject> build) =>
-        engine.Templates.Find(name) ?? engine.Templates.Register(name, build);
-
     private static SceneObject BuildTower(GameEngine engine, SceneObject? parent)
     {
         var root = new SceneObject(engine, Tower, parent) { Layer = Layers.NameToLayer("Tower") };
@@ -83,7 +81,7 @@ public static class ArcherTemplates
         marksman.Transform.LocalPosition = new Vector3(0f, 1.05f, -0.02f);
         Figure(marksman, Branch2Figure);
         var element2 = branch2.AddComponent<TowerArcherElement_Attack_Branch2>();
-        element2.arrayPosAttack = [Muzzle(engine, marksman, new Vector2(-0.12f, 0.45f)), Muzzle(engine, marksman, new Vector2(0.12f, 0.45f))];
+        element2.arrayPosAttack = [Muzzle(marksman, new Vector2(-0.12f, 0.45f)), Muzzle(marksman, new Vector2(0.12f, 0.45f))];
         var aura = branch2.AddComponent<TowerArcher_Branch2_BuffAttack>();
         branch2.SetActive(false);
 
@@ -101,7 +99,7 @@ public static class ArcherTemplates
         unit.Transform.LocalPosition = new Vector3(at, -0.02f);
         Figure(unit, UnitFigure);
         var archer = unit.AddComponent<ArcherTowerUnit>();
-        archer.posAttack = Muzzle(engine, unit, new Vector2(0.05f, 0.3f));
+        archer.posAttack = Muzzle(unit, new Vector2(0.05f, 0.3f));
     }
 
     private static void ArcherBranch1(GameEngine engine, SceneObject element, Vector2 at)
@@ -110,17 +108,10 @@ public static class ArcherTemplates
         unit.Transform.LocalPosition = new Vector3(at, -0.02f);
         Figure(unit, Branch1Figure);
         var archer = unit.AddComponent<ArcherTowerUnit_Branch1>();
-        archer.posAttackBotLeft = Muzzle(engine, unit, new Vector2(0.15f, 0.2f));
-        archer.posAttackBotRight = Muzzle(engine, unit, new Vector2(-0.15f, 0.2f));
-        archer.posAttackTopLeft = Muzzle(engine, unit, new Vector2(0.15f, 0.4f));
-        archer.posAttackTopRight = Muzzle(engine, unit, new Vector2(-0.15f, 0.4f));
-    }
-
-    private static SceneObject Muzzle(GameEngine engine, SceneObject parent, Vector2 at)
-    {
-        var muzzle = new SceneObject(engine, "Muzzle", parent);
-        muzzle.Transform.LocalPosition = new Vector3(at, 0f);
-        return muzzle;
+        archer.posAttackBotLeft = Muzzle(unit, new Vector2(0.15f, 0.2f));
+        archer.posAttackBotRight = Muzzle(unit, new Vector2(-0.15f, 0.2f));
+        archer.posAttackTopLeft = Muzzle(unit, new Vector2(0.15f, 0.4f));
+        archer.posAttackTopRight = Muzzle(unit, new Vector2(-0.15f, 0.4f));
     }
 
     private static void Figure(SceneObject obj, string figure)
@@ -132,18 +123,6 @@ public static class ArcherTemplates
             skeleton.Figure = table;
             skeleton.Tracks.SetAnimation(0, "idle", true);
         }
-    }
-
-    private static SpriteRenderer Sprite(SceneObject obj, string picture, Vector2 size, Vector2 offset, int order)
-    {
-        var holder = new SceneObject(obj.Engine, "Picture", obj);
-        holder.Transform.LocalPosition = new Vector3(offset, 0f);
-        var sprite = holder.AddComponent<SpriteRenderer>();
-        sprite.Picture = picture;
-        sprite.Size = size;
-        sprite.SortingLayerName = "Units";
-        sprite.SortingOrder = order;
-        return sprite;
     }
 
     private static SceneObject Arrow(GameEngine engine, SceneObject? parent, string name, bool straight)
