@@ -102,7 +102,7 @@ public static class CombatLanesScene
                 new AllyData { maxHp = 300, damage = 6, range = 4.2f, timeAttack = family == ShotFamily.beam ? 0.8f : 1.8f, speedMovement = 0f, type = CharacterType.road }, melee: false);
             ((LaneShooter)shooter.Attack).family = family;
         }
-        if (withInterface) level.counts = Interface(engine);
+        if (withInterface) level.counts = ShowcaseInterface.Build(engine, LaneTextKeys.Title, titleWidth: 700, countsSize: 24);
         return level;
     }
 
@@ -119,20 +119,4 @@ public static class CombatLanesScene
     }
 
     private static List<Vector3> Offset(Vector3[] road, float by) => road.Select(p => new Vector3(p.X, p.Y + by, p.Y + by)).ToList();
-
-    private static Text Interface(GameEngine engine)
-    {
-        new SceneObject(engine, "EventSystem").AddComponent<EventSystem>();
-        var canvas = UiBuilder.Canvas(engine, "Canvas", referenceResolution: ShellUi.Reference).Object;
-        var title = UiBuilder.Text(canvas, "Title", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(700, 40), LanguageManager.GetText(LaneTextKeys.Title), 30);
-        title.Color = new Color(1f, 0.85f, 0.3f);
-        title.RaycastTarget = false;
-        var counts = UiBuilder.Text(canvas, "Counts", new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(1100, 32), "", 24);
-        counts.Color = ShellUi.TextLight;
-        counts.RaycastTarget = false;
-        ShellUi.Button(canvas, "ButtonMenu", Vector2.Zero, new Vector2(160, 56), LanguageManager.GetText(CombatTextKeys.Menu), ShellUi.ButtonBlue,
-            () => LoadingManager.LoadScene(GameScenes.Menu)).Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-100, -40), new Vector2(160, 56));
-        LoadingScreenBuilder.Build(canvas);
-        return counts;
-    }
 }

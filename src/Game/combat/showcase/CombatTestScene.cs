@@ -101,24 +101,8 @@ public static class CombatTestScene
         spawner.knight = knight;
         spawner.goblin = goblin;
         spawner.squadSize = squadSize;
-        if (withInterface) spawner.counts = Interface(engine);
+        if (withInterface) spawner.counts = ShowcaseInterface.Build(engine, CombatTextKeys.Title, titleWidth: 600, countsSize: 22);
         return spawner;
-    }
-
-    private static Text Interface(GameEngine engine)
-    {
-        new SceneObject(engine, "EventSystem").AddComponent<EventSystem>();
-        var canvas = UiBuilder.Canvas(engine, "Canvas", referenceResolution: ShellUi.Reference).Object;
-        var title = UiBuilder.Text(canvas, "Title", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(600, 40), LanguageManager.GetText(CombatTextKeys.Title), 30);
-        title.Color = new Color(1f, 0.85f, 0.3f);
-        title.RaycastTarget = false;
-        var counts = UiBuilder.Text(canvas, "Counts", new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(1100, 32), "", 22);
-        counts.Color = ShellUi.TextLight;
-        counts.RaycastTarget = false;
-        ShellUi.Button(canvas, "ButtonMenu", Vector2.Zero, new Vector2(160, 56), LanguageManager.GetText(CombatTextKeys.Menu), ShellUi.ButtonBlue,
-            () => LoadingManager.LoadScene(GameScenes.Menu)).Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-100, -40), new Vector2(160, 56));
-        LoadingScreenBuilder.Build(canvas);
-        return counts;
     }
 
     private static SceneObject Unit(GameEngine engine, SceneObject? parent, AnimationLibrary figures, string name, SquadKind kind, Template hit)
