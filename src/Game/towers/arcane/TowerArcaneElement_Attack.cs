@@ -13,17 +13,13 @@ namespace Game.Towers.Arcane;
 /// Every level and branch element of the arcane tower. On its animation's event it beams the nearest units, one
 /// beam each: a beam still holding an earlier unit keeps it, and that rank gets no new beam on this shot.
 /// </summary>
-public sealed class TowerArcaneElement_Attack : TowerTargetElement_Attack
+public sealed class TowerArcaneElement_Attack : TowerFiguredElement_Attack
 {
-    public string stateAttack = "attack";
     public string stateAttackIdle = "idle";
     public SceneObject[] arcaneBeamObjects = [];
     public List<CharacterType> typeAttacks = new() { CharacterType.road, CharacterType.air };
     public int layerTarget = Layers.GetMask("Enemy");
-    public SkeletonFigure? anim;
     public readonly List<SceneObject> targets = new();
-
-    private Action<TrackEntry, string>? _onEvent;
 
     private TowerArcaneData? step => data?.dataCurrent as TowerArcaneData;
     private float range => step?.range ?? 0f;
@@ -44,28 +40,8 @@ public sealed class TowerArcaneElement_Attack : TowerTargetElement_Attack
         }
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        anim = Object.GetComponentInChildren<SkeletonFigure>(includeInactive: true);
-        _onEvent = OnEvent;
-        if (anim is not null) anim.Tracks.Event += _onEvent;
-    }
-
-    public override void Attack(SceneObject target, float timeAttack)
-    {
-        base.Attack(target, timeAttack);
-        TowerAnimation.PlayAttack(anim, stateAttack, timeAttack);
-        if (anim is null) Fire();
-    }
-
-    private void OnEvent(TrackEntry entry, string name)
-    {
-        if (entry.Animation == stateAttack) Fire();
-    }
-
     /// <summary>Hands the free beams their ranks among the nearest units.</summary>
-    public void Fire()
+    public override void Fire()
     {
         var at = Transform.Position;
         FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), range, null, typeAttacks, layerTarget, TargetSortType.nearest, targets);

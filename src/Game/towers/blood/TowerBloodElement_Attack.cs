@@ -10,17 +10,14 @@ namespace Game.Towers.Blood;
 /// A blood element: on its animation's event one bullet leaves for each of the first <c>countEnchant</c> units of
 /// the tower's list; each bullet carries its own copy of the volley's record.
 /// </summary>
-public class TowerBloodElement_Attack : TowerTargetElement_Attack
+public class TowerBloodElement_Attack : TowerFiguredElement_Attack
 {
-    public string stateAttack = "attack";
     public string bulletSource = BloodTemplates.Bullet;
     public SceneObject? posAttack;
     public bool isBuff;
     public TowerTarget_Attack? attack;
-    public SkeletonFigure? anim;
 
     private readonly List<SceneObject> _list = new();
-    private Action<TrackEntry, string>? _onEvent;
 
     private TowerBloodData? step => data?.dataCurrent as TowerBloodData;
     private float timeEnchant => step?.timeEnchant ?? 0f;
@@ -32,25 +29,10 @@ public class TowerBloodElement_Attack : TowerTargetElement_Attack
     {
         base.Awake();
         attack = Object.GetComponentInParent<TowerTarget_Attack>();
-        anim = Object.GetComponentInChildren<SkeletonFigure>(includeInactive: true);
-        _onEvent = OnEvent;
-        if (anim is not null) anim.Tracks.Event += _onEvent;
-    }
-
-    public override void Attack(SceneObject target, float timeAttack)
-    {
-        base.Attack(target, timeAttack);
-        TowerAnimation.PlayAttack(anim, stateAttack, timeAttack);
-        if (anim is null) Fire();
-    }
-
-    private void OnEvent(TrackEntry entry, string name)
-    {
-        if (entry.Animation == stateAttack) Fire();
     }
 
     /// <summary>One volley at the first units of the tower's list.</summary>
-    public void Fire()
+    public override void Fire()
     {
         if (attack is null || damager is null) return;
         attack.GetTargets(_list);

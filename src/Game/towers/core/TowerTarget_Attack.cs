@@ -20,6 +20,9 @@ public abstract class TowerTarget_Attack : Tower_Attack
     public TargetSortType sortType = TargetSortType.exitNearest;
     public SceneObject? targetCurrent;
 
+    /// <summary>How far from their point the towers that strike anywhere on the map search.</summary>
+    public const float MapRadius = 40f;
+
     private readonly List<SceneObject> _found = new();
     private Func<SceneObject, bool>? _accept;
 
@@ -50,6 +53,33 @@ public abstract class TowerTarget_Attack : Tower_Attack
     {
         _accept ??= AcceptTarget;
         FindTarget.GetTargets(Engine, new Vector2(root.X, root.Y), range, _accept, typeAttacks, layerTarget, sortType, results);
+    }
+
+    /// <summary>
+    /// One attack anywhere within <see cref="MapRadius"/>: the tapped unit first, else the unit already held, else
+    /// one drawn at random from the search.
+    /// </summary>
+    protected bool AttackMapWide()
+    {
+        var from = new Vector2(root.X, root.Y);
+        var tapped = TargetSelection.target;
+        if (tapped is not null && FindTarget.AcceptTarget(tapped, from, MapRadius, typeAttacks, layerTarget) && AcceptTarget(tapped))
+            targetCurrent = tapped;
+        else if (targetCurrent is null || !FindTarget.AcceptTarget(targetCurrent, from, MapRadius, typeAttacks, layerTarget) || !AcceptTarget(targetCurrent))
+        {
+            GetTargets(_found);
+            targetCurrent = _found.Count > 0 ? _found[Engine.Random.Range(0, _found.Count)] : null;
+            _found.Clear();
+        }
+        if (targetCurrent is not null) Attack(targetCurrent);
+        return targetCurrent is not null;
+    }
+
+    /// <summary>The targets within <see cref="MapRadius"/> of the point, first choice first; fills the caller's list.</summary>
+    protected void GetTargetsMapWide(List<SceneObject> results)
+    {
+        _accept ??= AcceptTarget;
+        FindTarget.GetTargets(Engine, new Vector2(root.X, root.Y), MapRadius, _accept, typeAttacks, layerTarget, sortType, results);
     }
 
     public virtual bool AcceptTarget(SceneObject target) => true;

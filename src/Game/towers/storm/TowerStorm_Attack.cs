@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine;
-using Game.Battle.Level;
-using Game.Combat.Targeting;
 using Game.Towers.Core;
 
 namespace Game.Towers.Storm;
@@ -12,30 +9,7 @@ namespace Game.Towers.Storm;
 /// </summary>
 public sealed class TowerStorm_Attack : TowerTarget_Attack
 {
-    public const float MapRadius = 40f;
+    public override bool Attack() => AttackMapWide();
 
-    private readonly List<SceneObject> _found = new();
-    private Func<SceneObject, bool>? _accept;
-
-    public override bool Attack()
-    {
-        var from = new Vector2(root.X, root.Y);
-        var tapped = TargetSelection.target;
-        if (tapped is not null && FindTarget.AcceptTarget(tapped, from, MapRadius, typeAttacks, layerTarget) && AcceptTarget(tapped))
-            targetCurrent = tapped;
-        else if (targetCurrent is null || !FindTarget.AcceptTarget(targetCurrent, from, MapRadius, typeAttacks, layerTarget) || !AcceptTarget(targetCurrent))
-        {
-            GetTargets(_found);
-            targetCurrent = _found.Count > 0 ? _found[Engine.Random.Range(0, _found.Count)] : null;
-            _found.Clear();
-        }
-        if (targetCurrent is not null) Attack(targetCurrent);
-        return targetCurrent is not null;
-    }
-
-    public override void GetTargets(List<SceneObject> results)
-    {
-        _accept ??= AcceptTarget;
-        FindTarget.GetTargets(Engine, new Vector2(root.X, root.Y), MapRadius, _accept, typeAttacks, layerTarget, sortType, results);
-    }
+    public override void GetTargets(List<SceneObject> results) => GetTargetsMapWide(results);
 }
