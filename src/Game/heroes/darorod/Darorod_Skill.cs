@@ -51,9 +51,7 @@ public sealed class Darorod_Skill : Hero_Skill
         var area = Engine.FindAll<global::Engine.Navigation.WalkableArea>().FirstOrDefault();
         var p = area is not null ? area.NearestValidPoint(point) : point;
         posSkill = p.ToPos2D();
-        var face = bodyRotate ?? Object;
-        var scale = face.Transform.LocalScale;
-        face.Transform.LocalScale = scale with { X = MathF.Abs(scale.X) * (p.X < Transform.Position.X ? -1f : 1f) };
+        HeroFacing.Toward(bodyRotate ?? Object, p.X, Transform.Position.X);
         PlayOnce(SkillTrack, stateSkill);
         AudioManager.PlaySoundStatic("treant_summon", 1f);
         CountCast();

@@ -39,9 +39,7 @@ public sealed class Jeylin_Skill : Hero_Skill
     {
         base.Action(point);
         posSkill = point.ToPos2D();
-        var face = bodyRotate ?? Object;
-        var scale = face.Transform.LocalScale;
-        face.Transform.LocalScale = scale with { X = MathF.Abs(scale.X) * (point.X < Transform.Position.X ? -1f : 1f) };
+        HeroFacing.Toward(bodyRotate ?? Object, point.X, Transform.Position.X);
         PlayOnce(SkillTrack, stateSkill);
         AudioManager.PlaySoundStatic("veroz_activateSkill", 1f);
         CountCast();
