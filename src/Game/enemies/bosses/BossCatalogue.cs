@@ -1,3 +1,4 @@
+using Game.Combat.Presentation;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -90,18 +91,9 @@ public static class BossCatalogue
         mouth.Transform.LocalPosition = new Vector3(0f, 1.8f, 0f);
 
         var beam = new SceneObject(engine, "Laser", root);
-        var line = new SceneObject(engine, "Beam", beam);
-        var sprite = line.AddComponent<SpriteRenderer>();
-        sprite.Picture = "boss_laser";
-        sprite.Size = new Vector2(1f, 0.45f);
-        sprite.SortingLayerName = "Units";
-        sprite.SortingOrder = 80;
-        var end = new SceneObject(engine, "LaserEnd", beam);
-        var glow = end.AddComponent<SpriteRenderer>();
-        glow.Picture = "boss_laser_end";
-        glow.Size = new Vector2(2f, 2f);
-        glow.SortingLayerName = "Units";
-        glow.SortingOrder = 81;
+        var sprite = SpriteObject.Build(engine, beam, "Beam", "boss_laser", new Vector2(1f, 0.45f), "Units", 80);
+        var line = sprite.Object;
+        var end = SpriteObject.Build(engine, beam, "LaserEnd", "boss_laser_end", new Vector2(2f, 2f), "Units", 81).Object;
         var laser = beam.AddComponent<Combat.Shots.Laser>();
         laser.laser = sprite;
         laser.endObj = end;
@@ -137,12 +129,7 @@ public static class BossCatalogue
 
     private static SceneObject SlashObject(GameEngine engine, SceneObject? parent)
     {
-        var root = new SceneObject(engine, SlashShot, parent);
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Picture = "boss_slash";
-        sprite.Size = new Vector2(0.6f, 1.2f);
-        sprite.SortingLayerName = "Units";
-        sprite.SortingOrder = 75;
+        var root = SpriteObject.Build(engine, parent, SlashShot, "boss_slash", new Vector2(0.6f, 1.2f), "Units", 75).Object;
         root.AddComponent<PointerMovement>().speed = 7f;
         var col = root.AddComponent<CircleCollider2D>();
         col.Radius = 0.4f;
@@ -153,12 +140,7 @@ public static class BossCatalogue
 
     private static SceneObject StormObject(GameEngine engine, SceneObject? parent)
     {
-        var root = new SceneObject(engine, StormShot, parent);
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Picture = "boss_sandstorm";
-        sprite.Size = new Vector2(1.6f, 1.6f);
-        sprite.SortingLayerName = "Units";
-        sprite.SortingOrder = 72;
+        var root = SpriteObject.Build(engine, parent, StormShot, "boss_sandstorm", new Vector2(1.6f, 1.6f), "Units", 72).Object;
         root.AddComponent<PointerMovement>().speed = 1.2f;
         root.AddComponent<SandStorms>();
         return root;
@@ -166,12 +148,7 @@ public static class BossCatalogue
 
     private static SceneObject SoulObject(GameEngine engine, SceneObject? parent)
     {
-        var root = new SceneObject(engine, Soul, parent);
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Picture = "boss_soul";
-        sprite.Size = new Vector2(0.5f, 0.5f);
-        sprite.SortingLayerName = "Units";
-        sprite.SortingOrder = 60;
+        var root = SpriteObject.Build(engine, parent, Soul, "boss_soul", new Vector2(0.5f, 0.5f), "Units", 60).Object;
         root.AddComponent<PathMovement>().speed = 5f;
         root.AddComponent<GhostMovement>().rangeNoise = 1.5f;
         return root;
@@ -180,12 +157,7 @@ public static class BossCatalogue
     private static SceneObject MeteorObject(GameEngine engine, SceneObject? parent)
     {
         var root = new SceneObject(engine, MeteorShot, parent);
-        var rock = new SceneObject(engine, "Rock", root);
-        var sprite = rock.AddComponent<SpriteRenderer>();
-        sprite.Picture = "boss_meteor";
-        sprite.Size = new Vector2(0.9f, 0.9f);
-        sprite.SortingLayerName = "Units";
-        sprite.SortingOrder = 70;
+        var rock = SpriteObject.Build(engine, root, "Rock", "boss_meteor", new Vector2(0.9f, 0.9f), "Units", 70).Object;
         var meteor = root.AddComponent<Meteor>();
         meteor.explosive = new SceneObject(engine, "Explosive", root);
         root.AddComponent<BossMeteorFall>().rock = rock;

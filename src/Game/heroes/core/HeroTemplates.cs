@@ -104,12 +104,7 @@ public static class HeroTemplates
 
     private static SceneObject MoveFlag(GameEngine engine, SceneObject? parent)
     {
-        var root = new SceneObject(engine, MoveMarker, parent);
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Picture = "hero_move_flag";
-        sprite.Size = new Vector2(0.6f, 0.6f);
-        sprite.SortingLayerName = "Units";
-        sprite.SortingOrder = 50;
+        var root = SpriteObject.Build(engine, parent, MoveMarker, "hero_move_flag", new Vector2(0.6f, 0.6f), "Units", 50).Object;
         root.AddComponent<AllyObjectDrag>();
         root.SetActive(false);
         return root;
@@ -118,12 +113,7 @@ public static class HeroTemplates
     /// <summary>A short-lived picture that goes back to its pool by itself.</summary>
     public static SceneObject Effect(GameEngine engine, SceneObject? parent, string name, string picture, float size, float seconds)
     {
-        var root = new SceneObject(engine, name, parent);
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Picture = picture;
-        sprite.Size = new Vector2(size, size);
-        sprite.SortingLayerName = "Units";
-        sprite.SortingOrder = 40;
+        var root = SpriteObject.Build(engine, parent, name, picture, new Vector2(size, size), "Units", 40).Object;
         root.AddComponent<TimedRelease>().seconds = seconds;
         return root;
     }
@@ -131,12 +121,7 @@ public static class HeroTemplates
     /// <summary>A marker of an aimed skill: a ring the size of the skill's radius (the button scales it).</summary>
     public static SceneObject SkillMarker<TDrag>(GameEngine engine, SceneObject? parent, string name) where TDrag : HeroSkillDrag, new()
     {
-        var root = new SceneObject(engine, name, parent);
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Picture = "hero_skill_ring";
-        sprite.Size = new Vector2(2f, 2f);
-        sprite.SortingLayerName = "Units";
-        sprite.SortingOrder = 45;
+        var root = SpriteObject.Build(engine, parent, name, "hero_skill_ring", new Vector2(2f, 2f), "Units", 45).Object;
         root.AddComponent<TDrag>();
         root.SetActive(false);
         return root;

@@ -44,12 +44,7 @@ public static class JeylinTemplates
         attack.typeMeleeAttacks = [.. attack.typeAttacks];
         attack.typeAttacks = [.. attack.typeAttacks, Game.Core.Data.CharacterType.air];
         attack.rangeMelee = 0.9f;
-        var circle = new SceneObject(engine, "Teleport", parent);
-        var ring = circle.AddComponent<SpriteRenderer>();
-        ring.Picture = "fx_teleport_circle";
-        ring.Size = new Vector2(2f, 2f);
-        ring.SortingLayerName = "Ground";
-        ring.SortingOrder = 45;
+        var circle = SpriteObject.Build(engine, parent, "Teleport", "fx_teleport_circle", new Vector2(2f, 2f), "Ground", 45).Object;
         var motor = root.GetComponent<JeylinAgent_Motor>()!;
         motor.teleportObj = circle.AddComponent<Jeylin_Teleport>();
         motor.layerTarget = global::Engine.Layers.GetMask("Ally");
@@ -86,12 +81,7 @@ public static class JeylinTemplates
         var ball = root.AddComponent<Jeylin_BulletThunder>();
         for (var i = 0; i < Lightnings; i++)
         {
-            var bolt = new SceneObject(engine, "Lightning", root);
-            var line = bolt.AddComponent<SpriteRenderer>();
-            line.Picture = "fx_lightning";
-            line.Size = new Vector2(Jeylin_Strike.PictureLength, 0.3f);
-            line.SortingLayerName = "Units";
-            line.SortingOrder = 61;
+            var bolt = SpriteObject.Build(engine, root, "Lightning", "fx_lightning", new Vector2(Jeylin_Strike.PictureLength, 0.3f), "Units", 61).Object;
             ball.listStrikes.Add(bolt.AddComponent<Jeylin_Strike>());
             bolt.SetActive(false);
         }
@@ -100,12 +90,7 @@ public static class JeylinTemplates
 
     private static SceneObject BuildSnowfall(GameEngine engine, SceneObject? parent)
     {
-        var root = new SceneObject(engine, Snowfall, parent);
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Picture = "fx_snowfall";
-        sprite.Size = new Vector2(2f, 2f);
-        sprite.SortingLayerName = "Ground";
-        sprite.SortingOrder = 44;
+        var root = SpriteObject.Build(engine, parent, Snowfall, "fx_snowfall", new Vector2(2f, 2f), "Ground", 44).Object;
         root.AddComponent<SnowFall_Jeylin>();
         return root;
     }

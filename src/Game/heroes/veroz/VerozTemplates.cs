@@ -55,18 +55,8 @@ public static class VerozTemplates
     private static SceneObject BuildSlash(GameEngine engine, SceneObject? parent)
     {
         var root = new SceneObject(engine, Slash, parent) { Layer = global::Engine.Layers.NameToLayer("Ignore Raycast") };
-        var head = new SceneObject(engine, "Head", root);
-        var sprite = head.AddComponent<SpriteRenderer>();
-        sprite.Picture = "shot_slash_bullet";
-        sprite.Size = new Vector2(0.5f, 0.7f);
-        sprite.SortingLayerName = "Units";
-        sprite.SortingOrder = 60;
-        var trail = new SceneObject(engine, "Trail", root);
-        var line = trail.AddComponent<SpriteRenderer>();
-        line.Picture = "shot_slash_trail";
-        line.Size = new Vector2(0.25f, 1.2f);
-        line.SortingLayerName = "Units";
-        line.SortingOrder = 59;
+        var head = SpriteObject.Build(engine, root, "Head", "shot_slash_bullet", new Vector2(0.5f, 0.7f), "Units", 60).Object;
+        var trail = SpriteObject.Build(engine, root, "Trail", "shot_slash_trail", new Vector2(0.25f, 1.2f), "Units", 59).Object;
         trail.Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = 0.25f;
@@ -82,12 +72,7 @@ public static class VerozTemplates
 
     private static SceneObject BuildRain(GameEngine engine, SceneObject? parent)
     {
-        var root = new SceneObject(engine, Rain, parent);
-        var cloud = root.AddComponent<SpriteRenderer>();
-        cloud.Picture = "fx_arrow_rain";
-        cloud.Size = new Vector2(1.4f, 0.6f);
-        cloud.SortingLayerName = "Units";
-        cloud.SortingOrder = 55;
+        var root = SpriteObject.Build(engine, parent, Rain, "fx_arrow_rain", new Vector2(1.4f, 0.6f), "Units", 55).Object;
         root.AddComponent<PathMovement>();
         root.AddComponent<Veroz_Intrinsic4>();
         return root;
