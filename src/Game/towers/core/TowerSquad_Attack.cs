@@ -68,7 +68,16 @@ public abstract class TowerSquad_Attack : TowerAuto_Attack
     }
 
     /// <summary>Writes the unit's links to this tower and its point.</summary>
-    protected abstract void Link(SceneObject unit);
+    protected void Link(SceneObject unit)
+    {
+        if (unit.GetComponent<TowerSquadUnit_Data>() is not { } links) return;
+        var point = data?.towerPoint;
+        links.guardManager = point?.guardManager;
+        links.rockManager = point?.rockManager;
+        links.towerPoint = point;
+        links.hellfire = hellfire;
+        links.database = data?.database;
+    }
 
     /// <summary>Puts the unit into, or takes it out of, the point's formation.</summary>
     protected abstract void Join(SceneObject unit, bool join);

@@ -1,20 +1,12 @@
-using Game.Battle.Map.Points;
 using Game.Combat.Allies;
-using Game.Core.Data.Towers;
 using Game.Menu.Perks;
 using Game.Towers.Core;
 
 namespace Game.Towers.Guard;
 
 /// <summary>A soldier's data: the links to the point and tower it serves, and the eternal-army share on its health.</summary>
-public sealed class Guard_Data : AllySummoner_Data
+public sealed class Guard_Data : TowerSquadUnit_Data
 {
-    public TowerPoint_GuardManager? guardManager;
-    public TowerPoint_RockManager? rockManager;
-    public TowerPoint? towerPoint;
-    public Tower_Hellfire? hellfire;
-    public TowerDatabase? database;
-
     public override void CaculateData() =>
         dataCurrent = data is null ? null : data.CloneData() with { maxHp = data.maxHp * (1f + PerksValue.eternal_army) };
 }

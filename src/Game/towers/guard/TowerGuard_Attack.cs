@@ -9,17 +9,6 @@ public sealed class TowerGuard_Attack : TowerSquad_Attack
 {
     public CharacterData? GetGuardData(int level, int branch, int levelBranch) => GetUnitData(level, branch, levelBranch);
 
-    protected override void Link(SceneObject unit)
-    {
-        if (unit.GetComponent<Guard_Data>() is not { } links) return;
-        var point = data?.towerPoint;
-        links.guardManager = point?.guardManager;
-        links.rockManager = point?.rockManager;
-        links.towerPoint = point;
-        links.hellfire = hellfire;
-        links.database = data?.database;
-    }
-
     protected override void Join(SceneObject unit, bool join)
     {
         if (data?.towerPoint?.guardManager is not { } manager) return;

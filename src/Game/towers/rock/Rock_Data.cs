@@ -1,20 +1,12 @@
-using Game.Battle.Map.Points;
 using Game.Combat.Allies;
-using Game.Core.Data.Towers;
 using Game.Menu.Perks;
 using Game.Towers.Core;
 
 namespace Game.Towers.Rock;
 
 /// <summary>An elemental's data: the links to the point and tower it serves, and the eternal-army share on its health.</summary>
-public class Rock_Data : AllySummoner_Data
+public class Rock_Data : TowerSquadUnit_Data
 {
-    public TowerPoint_RockManager? rockManager;
-    public TowerPoint_GuardManager? guardManager;
-    public TowerPoint? towerPoint;
-    public Tower_Hellfire? hellfire;
-    public TowerDatabase? database;
-
     public override float ratioIncreaseHP => base.ratioIncreaseHP;
 
     public override void CaculateData() =>

@@ -52,17 +52,6 @@ public sealed class TowerRock_Attack : TowerSquad_Attack
         rock.GetComponent<ObjectManager>()?.Init();
     }
 
-    protected override void Link(SceneObject unit)
-    {
-        if (unit.GetComponent<Rock_Data>() is not { } links) return;
-        var point = data?.towerPoint;
-        links.rockManager = point?.rockManager;
-        links.guardManager = point?.guardManager;
-        links.towerPoint = point;
-        links.hellfire = hellfire;
-        links.database = data?.database;
-    }
-
     protected override void Join(SceneObject unit, bool join)
     {
         if (data?.towerPoint?.rockManager is not { } manager) return;
