@@ -27,10 +27,7 @@ public class ArcaneStormTests : IDisposable
     {
         var point = at == default ? _level.Point : Game.Battle.Map.Points.TowerPointFactory.Create(_level.Engine, null, "TowerPoint (" + at + ")", at);
         _level.Engine.Step(2);
-        var db = ResourcesData.Instance.GetTowerDatabase(id)!;
-        Assert.True(point.Buy(db, db.buildPrice(TowerLevelStacks.Current())));
-        _level.Engine.Step(40);
-        return point.towerDatas[^1];
+        return _level.Build(id, point);
     }
 
     /// <summary>A dummy that can be chilled through the real status component.</summary>

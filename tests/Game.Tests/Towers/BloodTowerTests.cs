@@ -19,10 +19,7 @@ public class BloodTowerTests : IDisposable
 
     private Tower_Data Build()
     {
-        var db = ResourcesData.Instance.GetTowerDatabase(TowerID.blood)!;
-        Assert.True(_level.Point.Buy(db, db.buildPrice(TowerLevelStacks.Current())));
-        _level.Engine.Step(40);
-        return _level.Point.towerDatas[^1];
+        return _level.Build(TowerID.blood);
     }
 
     /// <summary>An ally that records its heals; with or without character data.</summary>

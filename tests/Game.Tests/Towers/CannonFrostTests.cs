@@ -19,10 +19,7 @@ public class CannonFrostTests : IDisposable
 
     private Tower_Data Build(TowerID id)
     {
-        var db = ResourcesData.Instance.GetTowerDatabase(id)!;
-        Assert.True(_level.Point.Buy(db, db.buildPrice(TowerLevelStacks.Current())));
-        _level.Engine.Step(40);
-        return _level.Point.towerDatas[^1];
+        return _level.Build(id);
     }
 
     private IEnumerable<SceneObject> Pooled(string name) =>

@@ -23,10 +23,7 @@ public class GuardTowerTests : IDisposable
 
     private TowerGuard_Attack Build()
     {
-        var db = ResourcesData.Instance.GetTowerDatabase(TowerID.guard)!;
-        Assert.True(_level.Point.Buy(db, db.buildPrice(TowerLevelStacks.Current())));
-        _level.Engine.Step(40);
-        return _level.Point.towerDatas[^1].GetComponent<TowerGuard_Attack>()!;
+        return _level.Build(TowerID.guard).GetComponent<TowerGuard_Attack>()!;
     }
 
     private static void Kill(SceneObject guard) =>

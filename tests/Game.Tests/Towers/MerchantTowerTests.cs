@@ -15,10 +15,7 @@ public class MerchantTowerTests : IDisposable
 
     private Tower_Data Build()
     {
-        var db = ResourcesData.Instance.GetTowerDatabase(TowerID.merchant)!;
-        Assert.True(_level.Point.Buy(db, db.buildPrice(TowerLevelStacks.Current())));
-        _level.Engine.Step(40);
-        return _level.Point.towerDatas[^1];
+        return _level.Build(TowerID.merchant);
     }
 
     /// <summary>The frames at which the merchants' earnings grew, over the given seconds.</summary>

@@ -20,10 +20,7 @@ public class RockTowerTests : IDisposable
 
     private TowerRock_Attack Build()
     {
-        var db = ResourcesData.Instance.GetTowerDatabase(TowerID.rock)!;
-        Assert.True(_level.Point.Buy(db, db.buildPrice(TowerLevelStacks.Current())));
-        _level.Engine.Step(40);
-        return _level.Point.towerDatas[^1].GetComponent<TowerRock_Attack>()!;
+        return _level.Build(TowerID.rock).GetComponent<TowerRock_Attack>()!;
     }
 
     private List<SceneObject> Live(string template) =>

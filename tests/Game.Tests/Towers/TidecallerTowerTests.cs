@@ -18,10 +18,7 @@ public class TidecallerTowerTests : IDisposable
 
     private (Tower_Data tower, TidecallerVolleyElement element) Build(int level, int branch, Func<TowerTidecallerData, TowerTidecallerData> edit)
     {
-        var db = ResourcesData.Instance.GetTowerDatabase(TowerID.tidecaller)!;
-        Assert.True(_level.Point.Buy(db, db.buildPrice(TowerLevelStacks.Current())));
-        _level.Engine.Step(40);
-        var tower = _level.Point.towerDatas[^1];
+        var tower = _level.Build(TowerID.tidecaller);
         if (level > 1) tower.SetLevel(level, branch, branch > 0 ? 1 : 0);
         tower.dataCurrent = edit((TowerTidecallerData)tower.dataCurrent!);
         var element = (TidecallerVolleyElement)tower.GetComponent<Tower_Attack>()!.Current!;

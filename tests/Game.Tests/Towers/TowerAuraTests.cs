@@ -21,10 +21,7 @@ public class TowerAuraTests : IDisposable
 
     private Tower_Data Build(TowerID id, TowerPoint point)
     {
-        var db = ResourcesData.Instance.GetTowerDatabase(id)!;
-        Assert.True(point.Buy(db, db.buildPrice(TowerLevelStacks.Current())));
-        _level.Engine.Step(40);
-        return point.towerDatas[^1];
+        return _level.Build(id, point);
     }
 
     private TowerPoint Point(Vector2 at)

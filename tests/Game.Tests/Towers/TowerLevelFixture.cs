@@ -63,6 +63,16 @@ public sealed class TowerLevelFixture : IDisposable
     public TowerBuilderTable BuildRing => TowerBuilderTable.instance!;
     public TowerUpgraderTable UpgradeRing => TowerUpgraderTable.instance!;
 
+    /// <summary>Buys a tower of the kind at its build price on the point (the fixture's own by default) and lets its build finish.</summary>
+    public Game.Towers.Core.Tower_Data Build(Game.Core.Data.TowerID id, TowerPoint? point = null)
+    {
+        point ??= Point;
+        var db = Game.Core.Data.ResourcesData.Instance.GetTowerDatabase(id)!;
+        Assert.True(point.Buy(db, db.buildPrice(Game.Towers.Core.TowerLevelStacks.Current())));
+        Engine.Step(40);
+        return point.towerDatas[^1];
+    }
+
     /// <summary>A press and release held for two frames at a screen point, as a mouse tap.</summary>
     public void TapScreen(Vector2 screen)
     {
