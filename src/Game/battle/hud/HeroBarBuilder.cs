@@ -30,7 +30,7 @@ public static class HeroBarBuilder
         var level = UiBuilder.Text(badge.Object, "Text", ShellUi.Center, Vector2.Zero, new Vector2(24, 24), "1", 14);
         level.Color = Gold;
         level.RaycastTarget = false;
-        var portraitMark = UiBuilder.Image(slot, "Select", ShellUi.Center, Vector2.Zero, new Vector2(70, 70), new Color(1f, 0.86f, 0.32f, 0.45f), "panel");
+        var portraitMark = UiBuilder.Image(slot, "Select", ShellUi.Center, Vector2.Zero, new Vector2(88, 88), new Color(0.5f, 0.8f, 1f, 0.85f), "panel");
         portraitMark.RaycastTarget = false;
         portraitMark.Object.SetAsFirstSibling();
         var portraitSource = slot.AddComponent<Input.HeroUIGetMovement>();
