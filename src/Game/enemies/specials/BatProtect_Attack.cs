@@ -1,16 +1,13 @@
 using Engine;
-using Game.Combat.Enemies;
 using Game.Combat.Shots;
 using Game.Combat.Units;
-using Game.Core.Pools;
 
 namespace Game.Enemies.Specials;
 
 /// <summary>The protecting bat's own attack: arrows from afar, a plain blow up close.</summary>
-public class BatProtect_Attack : Enemy_RangeAttack
+public class BatProtect_Attack : Enemy_MuzzleAttack
 {
     public Template? arrowSource;
-    public SceneObject? posAttack;
 
     public override void AttackMelee()
     {
@@ -19,10 +16,8 @@ public class BatProtect_Attack : Enemy_RangeAttack
 
     public override void Fire()
     {
-        if (target is not { } victim || !victim || arrowSource is null) return;
-        var from = posAttack is not null ? posAttack.Transform.Position : Transform.Position;
-        if (PoolingManager.GetObjectPooled(arrowSource, from)?.GetComponent<Arrow>() is not { } arrow) return;
+        if (Shot<Arrow>(arrowSource) is not { } arrow) return;
         arrow.damager = damager;
-        arrow.Fire(victim);
+        arrow.Fire(target!);
     }
 }

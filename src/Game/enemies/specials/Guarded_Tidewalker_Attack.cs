@@ -1,11 +1,9 @@
-using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Game.Combat.Enemies;
 using Game.Combat.Shots;
 using Game.Combat.Units;
 using Game.Core.Data.Stats;
-using Game.Core.Pools;
 using Game.Shell.Audio;
 
 namespace Game.Enemies.Specials;
@@ -14,7 +12,7 @@ namespace Game.Enemies.Specials;
 /// The guarded tidewalker: a thrown weapon from afar, a blow up close, and once per cooldown a net instead,
 /// whatever the distance, that holds its target for the stats' net time and deals no damage.
 /// </summary>
-public class Guarded_Tidewalker_Attack : Enemy_RangeAttack
+public class Guarded_Tidewalker_Attack : Enemy_MuzzleAttack
 {
     public const string SoundThrow = "guarded_tidewalker_throw";
     public const string SoundMelee = "tidewalker_attack_1";
@@ -22,7 +20,6 @@ public class Guarded_Tidewalker_Attack : Enemy_RangeAttack
 
     public Template? weaponSource;
     public Template? skillSource;
-    public SceneObject? posAttack;
     public string stateSkill = "skill";
 
     /// <summary>Game time of the last net; kept from one life to the next.</summary>
@@ -30,21 +27,7 @@ public class Guarded_Tidewalker_Attack : Enemy_RangeAttack
 
     private GuardedTidewalkerData? Stats => data?.dataCurrent as GuardedTidewalkerData;
 
-    public override void Attack(SceneObject target)
-    {
-        this.target = target;
-        float now = (float)Engine.Time.Time;
-        if (now > cacheTime + (Stats?.timeCooldownSkill ?? 0f))
-        {
-            cacheTime = now;
-            Strike(stateSkill, scaleDelay: false);
-        }
-        else
-        {
-            Strike(Vector3.Distance(Transform.Position, target.Transform.Position) > MeleeDistance ? stateFire : stateAttack, scaleDelay: false);
-        }
-        Face(target);
-    }
+    public override void Attack(SceneObject target) => StrikeOrSkill(target, ref cacheTime, Stats?.timeCooldownSkill ?? 0f, stateSkill);
 
     public override void AnimationState_Event(TrackEntry entry, string eventName)
     {
@@ -77,12 +60,5 @@ public class Guarded_Tidewalker_Attack : Enemy_RangeAttack
             net.Fire(target!, 1f);
         }
         AudioManager.PlaySoundStatic(SoundNet, 1f);
-    }
-
-    private T? Shot<T>(Template? source) where T : class
-    {
-        if (target is not { } victim || !victim || source is null) return null;
-        var from = posAttack is not null ? posAttack.Transform.Position : Transform.Position;
-        return PoolingManager.GetObjectPooled(source, from)?.GetComponent<T>();
     }
 }

@@ -10,7 +10,6 @@ using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Data.Enemies;
 using Game.Core.Data.Stats;
-using Game.Core.Pools;
 using Game.Shell.Audio;
 
 namespace Game.Enemies.Specials;
@@ -22,7 +21,7 @@ namespace Game.Enemies.Specials;
 /// Rules of the road: bosses and enemies without the revive mark are never watched; a priest that goes back to its
 /// pool lets go of every enemy it watches; a dead priest brings nobody back.
 /// </summary>
-public class Nautilus_Priest_Attack : Enemy_RangeAttack
+public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
 {
     public const int ReviveTrack = 2;
     public const float WatchSeconds = 0.2f;
@@ -32,7 +31,6 @@ public class Nautilus_Priest_Attack : Enemy_RangeAttack
     public const string SoundRevive = "nautilus_priest_skill_2";
 
     public Template? weaponSource;
-    public SceneObject? posAttack;
     public int layerSkill1;
     public List<CharacterType> typeSkill1 = new();
     public string stateSkill1 = "skill_1";
@@ -71,21 +69,7 @@ public class Nautilus_Priest_Attack : Enemy_RangeAttack
         UnwatchAll();
     }
 
-    public override void Attack(SceneObject target)
-    {
-        this.target = target;
-        float now = (float)Engine.Time.Time;
-        if (now > cacheTimeSkill1 + (Stats?.timeCooldownSkill1 ?? 0f))
-        {
-            cacheTimeSkill1 = now;
-            Strike(stateSkill1, scaleDelay: false);
-        }
-        else
-        {
-            Strike(Vector3.Distance(Transform.Position, target.Transform.Position) > MeleeDistance ? stateFire : stateAttack, scaleDelay: false);
-        }
-        Face(target);
-    }
+    public override void Attack(SceneObject target) => StrikeOrSkill(target, ref cacheTimeSkill1, Stats?.timeCooldownSkill1 ?? 0f, stateSkill1);
 
     public override void AnimationState_Event(TrackEntry entry, string eventName)
     {
@@ -96,11 +80,9 @@ public class Nautilus_Priest_Attack : Enemy_RangeAttack
 
     public override void Fire()
     {
-        if (target is not { } victim || !victim || weaponSource is null) return;
-        var from = posAttack is not null ? posAttack.Transform.Position : Transform.Position;
-        if (PoolingManager.GetObjectPooled(weaponSource, from)?.GetComponent<Projectile>() is not { } shot) return;
+        if (Shot<Projectile>(weaponSource) is not { } shot) return;
         shot.damager = damager;
-        shot.Fire(victim, 1f);
+        shot.Fire(target!, 1f);
     }
 
     public override void AttackMelee()

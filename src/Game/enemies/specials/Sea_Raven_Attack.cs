@@ -4,7 +4,6 @@ using Game.Combat.Enemies;
 using Game.Combat.Shots;
 using Game.Combat.Status;
 using Game.Core.Data.Stats;
-using Game.Core.Pools;
 using Game.Shell.Audio;
 
 namespace Game.Enemies.Specials;
@@ -13,8 +12,9 @@ namespace Game.Enemies.Specials;
 /// The sea raven: it spits burning balls and stands while it attacks; while it is not fighting a valid target it
 /// keeps itself unseen (and unhittable) with 1 s windows of invisibility started every 0.9 s of game time, so
 /// there is no gap between them; once it fights it checks again only after 10 s.
+/// Rules of the road: its template carries a <see cref="LateInit"/> added last, which starts the invisibility.
 /// </summary>
-public class Sea_Raven_Attack : Enemy_RangeAttack
+public class Sea_Raven_Attack : Enemy_MuzzleAttack
 {
     public const string InvisibleName = "Invisible";
     public const float InvisibleSeconds = 1f;
@@ -24,7 +24,6 @@ public class Sea_Raven_Attack : Enemy_RangeAttack
     public const string SoundMelee = "sea_raven_melee_attack";
 
     public Template? rocketSource;
-    public SceneObject? posAttack;
 
     private static readonly WaitForSeconds Renew = new(RenewSeconds);
     private static readonly WaitForSeconds Fight = new(FightSeconds);
@@ -32,9 +31,18 @@ public class Sea_Raven_Attack : Enemy_RangeAttack
 
     public override bool attacking => OneOff.Busy(anim, StrikeTrack);
 
-    public override void OnObjectInited()
+    protected override void Awake()
     {
-        base.OnObjectInited();
+        base.Awake();
+        // The invisibility starts after the rest of the life has switched the collider on and cleared the effects,
+        // so a new raven is never hittable, not even for the frame it spawns in.
+        var late = GetComponent<LateInit>() ?? Object.AddComponent<LateInit>();
+        late.onObjectInited += StartInvisible;
+    }
+
+    private void StartInvisible()
+    {
+        StopRoutine(_invisible);
         _invisible = StartRoutine(IEInvisible());
     }
 
@@ -66,15 +74,13 @@ public class Sea_Raven_Attack : Enemy_RangeAttack
     public override void Fire()
     {
         AudioManager.PlaySoundStatic(SoundFire, 1f);
-        if (target is not { } victim || !victim || rocketSource is null) return;
-        var from = posAttack is not null ? posAttack.Transform.Position : Transform.Position;
-        if (PoolingManager.GetObjectPooled(rocketSource, from)?.GetComponent<PoisonBall>() is not { } ball) return;
+        if (Shot<PoisonBall>(rocketSource) is not { } ball) return;
         var hit = damager;
         var burn = hit.CloneDamager();
         var stats = data?.dataCurrent as Sea_RavenData;
         burn.damage *= stats?.ratioDamageBurn ?? 0f;
         ball.damager = hit;
         ball.burnData = (burn, stats?.timeLife ?? 0f);
-        ball.Fire(victim);
+        ball.Fire(target!);
     }
 }

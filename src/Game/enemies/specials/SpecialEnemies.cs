@@ -103,7 +103,7 @@ public static class SpecialEnemies
                 break;
             case BatProtect_Attack bat:
                 bat.arrowSource = shots.Arrow;
-                AddProtect(engine, root, enemies, parts.Body?.Figure?.Height ?? 0.8f);
+                AddProtect(engine, root, enemies);
                 break;
             case Coral_Golem_Attack golem:
                 golem.explosiveSource = shots.Blast;
@@ -114,6 +114,7 @@ public static class SpecialEnemies
                 break;
             case Sea_Raven_Attack raven:
                 raven.rocketSource = shots.FireBall;
+                root.AddComponent<LateInit>();
                 break;
             case Tidal_Spitter_Attack spitter:
                 spitter.weaponSource = shots.Spit;
@@ -172,11 +173,14 @@ public static class SpecialEnemies
         }
     }
 
-    /// <summary>The protecting bat's link: a child at the bat's middle whose art spans one unit up, stretched by the link.</summary>
-    private static void AddProtect(GameEngine engine, SceneObject root, int enemies, float height)
+    /// <summary>
+    /// The protecting bat's link: a child where the bat stands, so it measures its reach as the bat does, whose art
+    /// spans one unit up and is stretched by the link.
+    /// </summary>
+    private static void AddProtect(GameEngine engine, SceneObject root, int enemies)
     {
         var link = new SceneObject(engine, "LineShield", root);
-        link.Transform.LocalPosition = new Vector3(0f, height * 0.5f, 0f);
+        link.Transform.LocalPosition = Vector3.Zero;
         link.AddComponent<LineShield>();
         var art = new SceneObject(engine, "Art", link);
         art.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Game.Combat.Enemies;
 using Game.Combat.Shots;
 using Game.Core.Pools;
 using Game.Shell.Audio;
@@ -11,7 +10,7 @@ namespace Game.Enemies.Specials;
 /// The tidal spitter: each ranged attack is a volley of <see cref="countFire"/> arcing shots 0.25 s apart, each a
 /// third of the attack's damage, all at the target the volley began with; up close it only sounds a blow.
 /// </summary>
-public class Tidal_Spitter_Attack : Enemy_RangeAttack
+public class Tidal_Spitter_Attack : Enemy_MuzzleAttack
 {
     public const float ShotGap = 0.25f;
     public const float ShareDivisor = 3f;
@@ -19,7 +18,6 @@ public class Tidal_Spitter_Attack : Enemy_RangeAttack
     public const string SoundMelee = "troll_melee_hit_1";
 
     public Template? weaponSource;
-    public SceneObject? posAttack;
     public int countFire = 3;
 
     private static readonly WaitForSeconds Gap = new(ShotGap);
@@ -43,8 +41,7 @@ public class Tidal_Spitter_Attack : Enemy_RangeAttack
     {
         for (int i = 0; i < countFire; i++)
         {
-            var from = posAttack is not null ? posAttack.Transform.Position : Transform.Position;
-            if (weaponSource is not null && PoolingManager.GetObjectPooled(weaponSource, from)?.GetComponent<ProjectileParabol>() is { } shot)
+            if (weaponSource is not null && PoolingManager.GetObjectPooled(weaponSource, Muzzle)?.GetComponent<ProjectileParabol>() is { } shot)
             {
                 var hit = damager;
                 hit.damage /= ShareDivisor;
