@@ -1,51 +1,38 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
-using Game.Combat.Enemies;
 using Game.Combat.Shots;
-using Game.Combat.Targeting;
 using Game.Combat.Units;
-using Game.Core.Data;
 using Game.Core.Pools;
 using Game.Shell.Audio;
 
 namespace Game.Enemies.Bosses.Kingkong;
 
 /// <summary>Bananas at up to three distinct units of the field, one each; ready while anyone stands on it.</summary>
-public sealed class Kingkong_ThrowBanana : Boss_Action, IBossAction
+public sealed class Kingkong_ThrowBanana : BossSkill
 {
     public const float Reach = 20f;
     public const int MaxBananas = 3;
 
     public Template? bananaSource;
     public SceneObject? posThrowBanana;
-    public int layerTarget;
-    public List<CharacterType> typeAttacks = [CharacterType.road];
-    public string stateAction = "skill_banana";
-
-    private readonly List<SceneObject> _found = new();
 
     private Damager damager => new() { damage = data?.dataCurrent?.damage ?? 0f, taker = this };
 
-    public bool CanAction()
+    public Kingkong_ThrowBanana() => stateAction = "skill_banana";
+
+    public override bool CanAction()
     {
-        bool any = FindTarget.GetTargets(Engine, Vector2.Zero, Reach, null, typeAttacks, layerTarget, TargetSortType.nearest, _found) > 0;
-        _found.Clear();
+        bool any = Around(Vector3.Zero, Reach).Count > 0;
+        found.Clear();
         return any;
     }
 
-    public float Action() => PlayAction(stateAction, 2, 0.2f);
-
-    public override void AnimationState_Event(TrackEntry entry, string eventName)
-    {
-        base.AnimationState_Event(entry, eventName);
-        if (entry.Animation == stateAction) Throw();
-    }
+    protected override void OnSkill(string eventName) => Throw();
 
     public void Throw()
     {
-        FindTarget.GetTargets(Engine, Vector2.Zero, Reach, null, typeAttacks, layerTarget, TargetSortType.nearest, _found);
-        int n = Math.Min(MaxBananas, _found.Count);
+        Around(Vector3.Zero, Reach);
+        int n = Math.Min(MaxBananas, found.Count);
         var from = (posThrowBanana ?? Object).Transform.Position + new Vector3(0f, 0f, -0.1f);
         for (int i = 0; i < n && bananaSource is not null; i++)
         {
@@ -53,11 +40,11 @@ public sealed class Kingkong_ThrowBanana : Boss_Action, IBossAction
             banana.damager = damager;
             banana.layerTarget = layerTarget;
             banana.typeAttacks = typeAttacks;
-            int pick = Engine.Random.Range(0, _found.Count);
-            banana.Fire(_found[pick].Transform.Position);
-            _found.RemoveAt(pick);
+            int pick = Engine.Random.Range(0, found.Count);
+            banana.Fire(found[pick].Transform.Position);
+            found.RemoveAt(pick);
         }
-        _found.Clear();
+        found.Clear();
         AudioManager.PlaySoundStatic("cannon", 1f);
     }
 }

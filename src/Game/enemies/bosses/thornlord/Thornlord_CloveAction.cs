@@ -8,25 +8,24 @@ using Game.Core.Data.Stats;
 namespace Game.Enemies.Bosses.Thornlord;
 
 /// <summary>One or two cloves beside distinct units of the field (one near the middle when the field is empty).</summary>
-public sealed class Thornlord_CloveAction : Boss_Action, IBossAction
+public sealed class Thornlord_CloveAction : BossSkill
 {
     public Template? cloveSource;
     public Template? hintSource;
-    public string stateAction = "skill_clove";
-    public int layerTarget;
-    public List<CharacterType> typeAttacks = [CharacterType.road];
     public readonly List<Vector3> posAttacks = new();
 
     private readonly List<SceneObject> _targets = new();
 
     private ThornlordData? record => data?.data as ThornlordData;
 
-    public bool CanAction() => true;
+    public Thornlord_CloveAction() => stateAction = "skill_clove";
 
-    public float Action()
+    protected override (int track, float mix) play => (1, 0.2f);
+
+    public override float Action()
     {
         ChooseSpots();
-        return PlayAction(stateAction, 1, 0.2f);
+        return base.Action();
     }
 
     public void ChooseSpots()
@@ -49,11 +48,7 @@ public sealed class Thornlord_CloveAction : Boss_Action, IBossAction
         foreach (var spot in posAttacks) CloveSpots.ShowHint(hintSource, spot);
     }
 
-    public override void AnimationState_Event(TrackEntry entry, string eventName)
-    {
-        base.AnimationState_Event(entry, eventName);
-        if (entry.Animation == stateAction) SpawnClove();
-    }
+    protected override void OnSkill(string eventName) => SpawnClove();
 
     public void SpawnClove()
     {
