@@ -31,7 +31,7 @@ internal static class SeaBossContent
             rangeBallSkill2 = 4, rangeExplosiveBallSkill2 = 1.3f, ratioDamageBallSkill2 = 1.5f, timeLifeSkill2 = 6,
             ratioBuffSpeedSkill3 = 0.5f, timeLifeSkill3 = 4,
         }, [10], [7], [10], [P(-6.5f, 2.3f), P(-1.5f, 2.4f), P(2.5f, 2.3f), P(7f, 2.1f)]),
-        new(30, "Bigboss_Kraken_Abyss_Colossal", EnemyID.Bigboss_Kraken_Abyss_Colossal, -4.5f, 1.9f, new Bigboss_Kraken_Abyss_ColossalData
+        new(30, "Bigboss_Kraken_Abyss_Colossal", EnemyID.Bigboss_Kraken_Abyss_Colossal, 4.6f, 1.2f, new Bigboss_Kraken_Abyss_ColossalData
         {
             type = CharacterType.sea, maxHp = 11000, damage = 90, speedMovement = 0, timeAttack = 3, range = 40, life = 20, percentageEffectResistance = 50,
             timeCooldownSkill = 8, timeSkill1 = 6, ratioBuffEnemySkill1 = 0.5f, countTowerSkill2 = 2, timeIdleSkill2 = 1,
