@@ -131,29 +131,26 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : Boss_Action
     public IEnumerator IEAwake1()
     {
         Loop(stateDownIdle);
-        yield return new WaitUntil(() => SeaBossWaves.WaveIs(WaveAwake1));
-        GetComponent<ObjectManager>()?.Init();
-        yield return Wait.EndOfFrame;
-        yield return new WaitUntil(() => hasStats);
-        yield return Surface();
-        (isCanUseAttack, isCanUseSkill1, isCanUseSkill3) = (true, true, true);
-        yield return new WaitUntil(() => SeaBossWaves.WaveAbove(WaveAwake1));
-        yield return new WaitUntil(() => isCanUseSkill);
-        (isCanUseAttack, isCanUseSkill1, isCanUseSkill3) = (false, false, false);
-        yield return Dive();
-        Loop(stateDownIdle);
+        return IESurfacing(() => WaveAwake1, first: true);
     }
 
-    public IEnumerator IEAwake2()
+    public IEnumerator IEAwake2() => IESurfacing(() => WaveAwake2, first: false);
+
+    /// <summary>
+    /// A surfacing it dives again after: the first one initialises the boss and allows the laser and skills 1 and 3,
+    /// the second allows the tentacles too. It dives once the wave has moved on and what it is doing has ended.
+    /// </summary>
+    private IEnumerator IESurfacing(Func<int> waveAwake, bool first)
     {
-        yield return new WaitUntil(() => SeaBossWaves.WaveIs(WaveAwake2));
+        yield return new WaitUntil(() => SeaBossWaves.WaveIs(waveAwake()));
+        if (first) GetComponent<ObjectManager>()?.Init();
         yield return Wait.EndOfFrame;
         yield return new WaitUntil(() => hasStats);
         yield return Surface();
-        SetFlags(true);
-        yield return new WaitUntil(() => SeaBossWaves.WaveAbove(WaveAwake2));
+        SetFlags(true, withSkill2: !first);
+        yield return new WaitUntil(() => SeaBossWaves.WaveAbove(waveAwake()));
         yield return new WaitUntil(() => isCanUseSkill);
-        SetFlags(false);
+        SetFlags(false, withSkill2: !first);
         yield return Dive();
         Loop(stateDownIdle);
     }
@@ -166,10 +163,14 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : Boss_Action
         Object.GetComponentInChildren<Blood>(includeInactive: true)?.ForceShow();
         yield return Surface();
         if (box is not null) box.Enabled = true;
-        SetFlags(true);
+        SetFlags(true, withSkill2: true);
     }
 
-    private void SetFlags(bool value) => (isCanUseAttack, isCanUseSkill1, isCanUseSkill2, isCanUseSkill3) = (value, value, value, value);
+    private void SetFlags(bool value, bool withSkill2)
+    {
+        (isCanUseAttack, isCanUseSkill1, isCanUseSkill3) = (value, value, value);
+        if (withSkill2) isCanUseSkill2 = value;
+    }
 
     private WaitForSeconds Surface()
     {
