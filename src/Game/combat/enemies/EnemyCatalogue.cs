@@ -57,7 +57,7 @@ public static class EnemyCatalogue
         var rank = Rank(record.enemyID);
         float radius = (figure?.Width ?? 0.8f) * 0.4f;
         var parts = EnemyTemplate.Build(engine, parent, record.source, record.data, figure, record, Layers.GetMask("Ally", "Hero"), rank, radius,
-            death: Death(engine, record), attack: SpecialEnemies.Attack(record.enemyID), unitData: SpecialEnemies.Data(record.enemyID),
+            death: Death(engine, record), attack: SpecialEnemies.Attack(record.enemyID), dataComponent: SpecialEnemies.Data(record.enemyID),
             takeDamage: SpecialEnemies.Intake(record.enemyID));
         var root = parts.Root;
         root.AddComponent<Enemy_Wave>();
