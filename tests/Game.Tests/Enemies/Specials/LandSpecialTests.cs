@@ -15,12 +15,10 @@ public sealed class LandSpecialTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
-    private static Func<EnemyData, EnemyData> Still(float hp = 1000f, float damage = 10f) => s => s with { speedMovement = 0f, maxHp = hp, damage = damage };
-
     [Fact]
     public void Armour_halves_every_hit_and_breaks_only_under_non_ordinary_damage_then_shows_the_bare_skin()
     {
-        var orc = _w.Spawn(EnemyID.Orc_Armored, stats: Still());
+        var orc = _w.Spawn(EnemyID.Orc_Armored, stats: SpecialWorld.Still());
         var intake = (EnemyArmored_TakeDamage)orc.Intake;
         _w.Frames(2);
         Assert.True(intake.isArmored);
@@ -48,7 +46,7 @@ public sealed class LandSpecialTests : IDisposable
     [Fact]
     public void Armour_put_back_on_by_a_totem_plays_its_animation_and_skin_again()
     {
-        var orc = _w.Spawn(EnemyID.Orc_Armored, stats: Still());
+        var orc = _w.Spawn(EnemyID.Orc_Armored, stats: SpecialWorld.Still());
         _w.Seconds(1);
         Assert.Equal(EnemyArmored_Transform.SkinArmor, orc.Body!.Skin);
         orc.Intake.TakeDamage(new Damager { damage = 1, damageType = DamageType.skill });
@@ -69,7 +67,7 @@ public sealed class LandSpecialTests : IDisposable
         // Out of the snail's own reach, so only the puddle hurts.
         var near = _w.Dummy(new Vector2(4.3f, 0f));
         var far = _w.Dummy(new Vector2(4.4f, 0f));
-        var snail = _w.Spawn(EnemyID.Coil_Snail, distance: 4f, stats: s => Still(damage: 1f)(s) with { range = 0f });
+        var snail = _w.Spawn(EnemyID.Coil_Snail, distance: 4f, stats: s => SpecialWorld.Still(damage: 1f)(s) with { range = 0f });
         _w.Frames(1);
         var puddle = _w.Engine.FindAll<Bleeder>().Single(b => b.Object.ActiveInHierarchy);
         Assert.Equal(Enemy_SpreadPoison.PuddleRadius, puddle.range);
@@ -89,9 +87,9 @@ public sealed class LandSpecialTests : IDisposable
     {
         var hero = _w.Dummy(new Vector2(2.5f, 0.3f), "Hero");
         var soldier = _w.Dummy(new Vector2(1.6f, -0.5f));
-        var bomber = _w.Spawn(EnemyID.Goblin_Bomber, distance: 2f, stats: Still(hp: 50f, damage: 30f));
-        var other = _w.Spawn(EnemyID.Goblin_Bomber, distance: 2.6f, stats: Still(hp: 50f, damage: 30f));
-        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 3f, stats: Still());
+        var bomber = _w.Spawn(EnemyID.Goblin_Bomber, distance: 2f, stats: SpecialWorld.Still(hp: 50f, damage: 30f));
+        var other = _w.Spawn(EnemyID.Goblin_Bomber, distance: 2.6f, stats: SpecialWorld.Still(hp: 50f, damage: 30f));
+        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 3f, stats: SpecialWorld.Still());
         var outOfReach = _w.Dummy(new Vector2(6f, 0f));
 
         bomber.Body!.Tracks.SetAnimation(Enemy_Attack.StrikeTrack, "attack", false);
@@ -127,7 +125,7 @@ public sealed class LandSpecialTests : IDisposable
     public void A_carrier_bat_drops_its_enemy_on_its_lane_within_half_a_unit_when_its_drop_animation_runs()
     {
         _w.Kind(EnemyID.Orc_Basic);
-        var bat = _w.Spawn(EnemyID.Bat_Holding_Orc, distance: 5f, stats: Still(hp: 10f));
+        var bat = _w.Spawn(EnemyID.Bat_Holding_Orc, distance: 5f, stats: SpecialWorld.Still(hp: 10f));
         bat.Intake.TakeDamage(new Damager { damage = 100 });
         _w.Seconds(0.5);
         var dropped = _w.Level.listEnemiesSpawned.Select(o => o.GetComponent<Enemy_Data>()!).Single(d => d.Object != bat.Root);
@@ -139,7 +137,7 @@ public sealed class LandSpecialTests : IDisposable
     public void A_troll_close_to_its_target_only_sounds_a_blow()
     {
         var soldier = _w.Dummy(new Vector2(2.5f, 0f));
-        var troll = _w.Spawn(EnemyID.Troll_Basic, distance: 2f, stats: Still());
+        var troll = _w.Spawn(EnemyID.Troll_Basic, distance: 2f, stats: SpecialWorld.Still());
         ((Enemy_RangeAttack)troll.Attack).Attack(soldier.Object);
         _w.Seconds(1);
         Assert.Equal(1000f, soldier.hpCurrent);

@@ -16,15 +16,13 @@ public sealed class ProtectAndSeaTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
-    private static Func<EnemyData, EnemyData> Still(float hp = 1000f, float damage = 10f) => s => s with { speedMovement = 0f, maxHp = hp, damage = damage };
-
     [Theory]
     [InlineData(5f, true)]
     [InlineData(5.05f, false)]
     public void A_bat_shields_and_links_the_nearest_other_unit_within_five_inclusive(float apart, bool protects)
     {
-        var bat = _w.Spawn(EnemyID.Bat_Protect, distance: 2f, stats: Still());
-        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 2f + apart, stats: Still());
+        var bat = _w.Spawn(EnemyID.Bat_Protect, distance: 2f, stats: SpecialWorld.Still());
+        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 2f + apart, stats: SpecialWorld.Still());
         orc.Root.Transform.Position = bat.Root.Transform.Position + new Vector3(apart, 0f, 0f);
         _w.Seconds(0.5);
         var link = bat.Root.Find("LineShield")!;
@@ -41,8 +39,8 @@ public sealed class ProtectAndSeaTests : IDisposable
     [Fact]
     public void A_stunned_bats_link_ends_within_a_fifth_of_a_second_and_it_protects_the_same_unit_again_after()
     {
-        var bat = _w.Spawn(EnemyID.Bat_Protect, distance: 2f, stats: Still());
-        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 4f, stats: Still());
+        var bat = _w.Spawn(EnemyID.Bat_Protect, distance: 2f, stats: SpecialWorld.Still());
+        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 4f, stats: SpecialWorld.Still());
         _w.Seconds(0.5);
         var link = bat.Root.Find("LineShield")!;
         Assert.True(link.ActiveSelf);
@@ -61,7 +59,7 @@ public sealed class ProtectAndSeaTests : IDisposable
     [InlineData(DamageType.none, 0f, 2f, 100f)]
     public void A_coral_golem_takes_ordinary_hits_times_one_factor_and_the_others_divided_by_the_second(DamageType type, float increase, float decrease, float taken)
     {
-        var golem = _w.Spawn(EnemyID.Coral_Golem, stats: s => (CoralGolemData)Still()(s) with { ratioIncreaseDamage = increase, ratioDecreaseDamage = decrease });
+        var golem = _w.Spawn(EnemyID.Coral_Golem, stats: s => (CoralGolemData)SpecialWorld.Still()(s) with { ratioIncreaseDamage = increase, ratioDecreaseDamage = decrease });
         golem.Intake.TakeDamage(new Damager { damage = 100, damageType = type });
         Assert.Equal(1000f - taken, golem.Data.hpCurrent, 2);
     }
@@ -69,7 +67,7 @@ public sealed class ProtectAndSeaTests : IDisposable
     [Fact]
     public void A_coral_golem_blow_pushes_its_target_exactly_its_knock_back_straight_away()
     {
-        var golem = _w.Spawn(EnemyID.Coral_Golem, distance: 2f, stats: s => (CoralGolemData)Still()(s) with { distanceKnockBack = 0.8f });
+        var golem = _w.Spawn(EnemyID.Coral_Golem, distance: 2f, stats: s => (CoralGolemData)SpecialWorld.Still()(s) with { distanceKnockBack = 0.8f });
         var hero = _w.Dummy(new Vector2(2.3f, 0.4f), "Hero");
         var before = hero.Transform.Position;
         var attack = (Coral_Golem_Attack)golem.Attack;
@@ -85,7 +83,7 @@ public sealed class ProtectAndSeaTests : IDisposable
     public void A_tidal_spitter_volley_of_five_deals_five_thirds_of_its_hit()
     {
         // No reach of its own, so only the volley fired here hits.
-        var spitter = _w.Spawn(EnemyID.Tidal_Spitter, distance: 2f, stats: s => Still(damage: 30f)(s) with { range = 0f });
+        var spitter = _w.Spawn(EnemyID.Tidal_Spitter, distance: 2f, stats: s => SpecialWorld.Still(damage: 30f)(s) with { range = 0f });
         var soldier = _w.Dummy(new Vector2(4f, 0f));
         var attack = (Tidal_Spitter_Attack)spitter.Attack;
         attack.countFire = 5;
@@ -99,7 +97,7 @@ public sealed class ProtectAndSeaTests : IDisposable
     [Fact]
     public void A_guarded_tidewalker_whose_cooldown_ran_out_throws_its_net_even_up_close()
     {
-        var walker = _w.Spawn(EnemyID.Guarded_Tidewalker, distance: 2f, stats: Still());
+        var walker = _w.Spawn(EnemyID.Guarded_Tidewalker, distance: 2f, stats: SpecialWorld.Still());
         var soldier = _w.Dummy(new Vector2(2.5f, 0f));
         _w.Seconds(8);
         var attack = (Guarded_Tidewalker_Attack)walker.Attack;
@@ -125,7 +123,7 @@ public sealed class ProtectAndSeaTests : IDisposable
     public void A_leviathan_vanishes_and_its_carried_enemy_walks_on_within_half_a_unit()
     {
         _w.Kind(EnemyID.Leviathan_After);
-        var leviathan = _w.Spawn(EnemyID.Leviathan, distance: 6f, stats: Still(hp: 10f));
+        var leviathan = _w.Spawn(EnemyID.Leviathan, distance: 6f, stats: SpecialWorld.Still(hp: 10f));
         leviathan.Intake.TakeDamage(new Damager { damage = 100 });
         _w.Seconds(0.7);
         Assert.Equal(Vector3.Zero, leviathan.Root.Transform.LocalScale);

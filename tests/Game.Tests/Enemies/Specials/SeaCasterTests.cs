@@ -16,17 +16,15 @@ public sealed class SeaCasterTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
-    private static Func<EnemyData, EnemyData> Still(float hp = 1000f) => s => s with { speedMovement = 0f, maxHp = hp, range = 0f };
-
     private static Func<EnemyData, EnemyData> Priest(float cooldown) =>
-        s => (NautilusPriestData)Still()(s) with { timeCooldownSkill2 = cooldown, rangeSkill2 = 3f, timeCooldownSkill1 = 1000f };
+        s => (NautilusPriestData)SpecialWorld.Still(reach: 0f)(s) with { timeCooldownSkill2 = cooldown, rangeSkill2 = 3f, timeCooldownSkill1 = 1000f };
 
     [Fact]
     public void A_priest_brings_back_one_fallen_enemy_per_cooldown_as_a_fresh_unit_where_it_fell()
     {
         var priest = _w.Spawn(EnemyID.Nautilus_Priest, distance: 5f, stats: Priest(cooldown: 10f));
-        var first = _w.Spawn(EnemyID.Orc_Basic, distance: 6f, stats: Still(hp: 50f));
-        var second = _w.Spawn(EnemyID.Orc_Basic, distance: 4f, stats: Still(hp: 50f));
+        var first = _w.Spawn(EnemyID.Orc_Basic, distance: 6f, stats: SpecialWorld.Still(hp: 50f, reach: 0f));
+        var second = _w.Spawn(EnemyID.Orc_Basic, distance: 4f, stats: SpecialWorld.Still(hp: 50f, reach: 0f));
         _w.Seconds(11);
         first.Intake.TakeDamage(new Damager { damage = 100 });
         second.Intake.TakeDamage(new Damager { damage = 100 });
@@ -45,7 +43,7 @@ public sealed class SeaCasterTests : IDisposable
     public void A_priest_never_brings_back_a_boss_or_an_enemy_without_the_revive_mark(TypeEnemies rank, bool canRevive)
     {
         _w.Spawn(EnemyID.Nautilus_Priest, distance: 5f, stats: Priest(cooldown: 1f));
-        var orc = _w.Lane.Enemy(_w.Kind(EnemyID.Orc_Basic, Still(hp: 50f), more: p =>
+        var orc = _w.Lane.Enemy(_w.Kind(EnemyID.Orc_Basic, SpecialWorld.Still(hp: 50f, reach: 0f), more: p =>
         {
             p.Intake.typeEnemy = rank;
             p.Root.GetComponent<Character_Affect>()!.canRevive = canRevive;
@@ -61,7 +59,7 @@ public sealed class SeaCasterTests : IDisposable
     public void A_priest_that_goes_back_to_its_pool_lets_go_of_the_enemies_it_watched()
     {
         var priest = _w.Spawn(EnemyID.Nautilus_Priest, distance: 5f, stats: Priest(cooldown: 1f));
-        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 5.5f, stats: Still(hp: 50f));
+        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 5.5f, stats: SpecialWorld.Still(hp: 50f, reach: 0f));
         _w.Seconds(2);
         Assert.Contains(orc.Root, priest.Root.GetComponent<Nautilus_Priest_Attack>()!.listBuffSkill2);
         priest.Hub.DestroyObject();
@@ -73,9 +71,9 @@ public sealed class SeaCasterTests : IDisposable
     [Fact]
     public void A_priests_haste_reaches_every_matching_unit_in_range_itself_included()
     {
-        var priest = _w.Spawn(EnemyID.Nautilus_Priest, distance: 5f, stats: s => (NautilusPriestData)Still()(s) with { ratioBuffSkill1 = 0.3f, rangeSkill1 = 2f, timeBuffSkill1 = 4f });
-        var near = _w.Spawn(EnemyID.Orc_Basic, distance: 6.5f, stats: Still());
-        var far = _w.Spawn(EnemyID.Orc_Basic, distance: 8f, stats: Still());
+        var priest = _w.Spawn(EnemyID.Nautilus_Priest, distance: 5f, stats: s => (NautilusPriestData)SpecialWorld.Still(reach: 0f)(s) with { ratioBuffSkill1 = 0.3f, rangeSkill1 = 2f, timeBuffSkill1 = 4f });
+        var near = _w.Spawn(EnemyID.Orc_Basic, distance: 6.5f, stats: SpecialWorld.Still(reach: 0f));
+        var far = _w.Spawn(EnemyID.Orc_Basic, distance: 8f, stats: SpecialWorld.Still(reach: 0f));
         priest.Root.GetComponent<Nautilus_Priest_Attack>()!.Haste();
         Assert.Equal(30f, priest.Root.GetComponent<Character_Affect>()!.percentageSpeedUp, 3);
         Assert.Equal(30f, near.Root.GetComponent<Character_Affect>()!.percentageBuffTimeAttack, 3);
@@ -89,7 +87,7 @@ public sealed class SeaCasterTests : IDisposable
     [InlineData(2f, 2f, 4f)]
     public void A_manta_blinks_along_its_lane_and_never_before_its_start(float start, float flash, float end)
     {
-        var manta = _w.Spawn(EnemyID.Void_Manta, distance: start, stats: s => (VoidMantaData)Still()(s) with { range = 3f, distanceFlashSkill = flash, timeCooldownSkill = 100f });
+        var manta = _w.Spawn(EnemyID.Void_Manta, distance: start, stats: s => (VoidMantaData)SpecialWorld.Still(reach: 0f)(s) with { range = 3f, distanceFlashSkill = flash, timeCooldownSkill = 100f });
         var skill = manta.Root.GetComponent<Void_Manta_Skill>()!;
         skill.cacheTimeSkill = -1000f;
         _w.Dummy(new Vector2(start + 1f, 0f));
@@ -110,7 +108,7 @@ public sealed class SeaCasterTests : IDisposable
     [Fact]
     public void A_siren_stuns_a_unit_with_a_bolt_that_follows_it_and_shuts_a_tower_down_never_both_at_once()
     {
-        var siren = _w.Spawn(EnemyID.Nyxa_Siren, distance: 2f, stats: s => (NyxaSirenData)Still()(s) with { range = 4f, timeLifeSkill1 = 1.5f, timeLifeSkill2 = 4f });
+        var siren = _w.Spawn(EnemyID.Nyxa_Siren, distance: 2f, stats: s => (NyxaSirenData)SpecialWorld.Still(reach: 0f)(s) with { range = 4f, timeLifeSkill1 = 1.5f, timeLifeSkill2 = 4f });
         var skill = siren.Root.GetComponent<Nyxa_Siren_Skill>()!;
         skill.cacheTimeSkill1 = skill.cacheTimeSkill2 = -1000f;
         var hero = _w.Dummy(new Vector2(4f, 0f), "Hero");

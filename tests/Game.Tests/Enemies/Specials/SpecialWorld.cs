@@ -68,6 +68,10 @@ public sealed class SpecialWorld : IDisposable
         return data;
     }
 
+    /// <summary>Stats of a unit that stands still, with the health, damage and (when given) reach of the test.</summary>
+    public static Func<EnemyData, EnemyData> Still(float hp = 1000f, float damage = 10f, float? reach = null) =>
+        s => s with { speedMovement = 0f, maxHp = hp, damage = damage, range = reach ?? s.range };
+
     public void Frames(int n = 1) => Lane.Frames(n);
 
     public void Seconds(double s) => Lane.Seconds(s);
