@@ -35,6 +35,7 @@ public static class GameScenes
         Game.Combat.Lanes.CombatLanesScene.Register(engine);
         Game.Heroes.HeroShowcase.Register(engine);
         Game.Towers.Showcase.TowerShowcaseScene.Register(engine);
+        Game.Enemies.Specials.Showcase.SpecialsScene.Register(engine);
     }
 
     private static void BuildStart(GameEngine engine)
