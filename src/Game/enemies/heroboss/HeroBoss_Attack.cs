@@ -1,0 +1,39 @@
+using Engine;
+using Engine.Animation;
+using Game.Combat.Units;
+using Game.Core.Data;
+
+namespace Game.Enemies.HeroBoss;
+
+/// <summary>
+/// Base of a hero boss's skill: it hears the boss skeleton's animation events and holds the boss's walk while its
+/// skill animation runs (<see cref="isAttacking"/>).
+/// </summary>
+public class HeroBoss_Attack : Component
+{
+    public const int SkillTrack = 2;
+
+    public Character_Data? data;
+    public SkeletonFigure? anim;
+    public bool isAttacking;
+    public string stateSkill = "skill";
+    public List<CharacterType> typeAttacks = [CharacterType.road];
+    public int layerTarget;
+
+    protected override void Awake()
+    {
+        anim ??= GetComponentInChildren<SkeletonFigure>(includeInactive: true);
+        data ??= GetComponent<Character_Data>();
+        if (anim is not null) anim.Tracks.Event += AnimationState_Event;
+    }
+
+    public virtual void AnimationState_Event(TrackEntry entry, string eventName) { }
+
+    /// <summary>The skill animation once on the skill track, back to empty after it; its length in seconds.</summary>
+    protected float PlaySkill() => HeroBossWake.Play(anim, SkillTrack, stateSkill, 0.2f);
+
+    /// <summary>Current health over maximum, 1 before the unit has stats.</summary>
+    protected float ratioHP => data is { hpMax: > 0f } d ? d.hpCurrent / d.hpMax : 1f;
+
+    protected float damage => data?.dataCurrent?.damage ?? 0f;
+}
