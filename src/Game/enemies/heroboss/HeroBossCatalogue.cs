@@ -148,12 +148,12 @@ public static class HeroBossCatalogue
     {
         var engine = root.Engine;
         var chat = new SceneObject(engine, "Chat", root);
-        chat.Transform.LocalPosition = new Vector3(0f, (figure?.Height ?? 1.8f) + 0.7f, -0.5f);
-        SpriteObject.Build(engine, chat, "Bubble", "fx_heroboss_bubble", new Vector2(4.2f, 1.1f), "Effects", 90);
+        chat.Transform.LocalPosition = new Vector3(0f, (figure?.Height ?? 1.8f) + 1.0f, -0.5f);
+        SpriteObject.Build(engine, chat, "Bubble", "fx_heroboss_bubble", new Vector2(6.4f, 1.2f), "Effects", 90);
         var line = new SceneObject(engine, "Line", chat);
         line.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
         var text = line.AddComponent<WorldText>();
-        text.Size = 0.3f;
+        text.Size = 0.26f;
         text.Color = new Color(0.16f, 0.1f, 0.08f);
         text.SortingLayerName = "Effects";
         text.SortingOrder = 91;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
 using Game.Battle.Waves;
 using Game.Combat.Enemies;
 using Game.Core.Data;
@@ -21,15 +20,32 @@ public sealed class HeroBossDarorod_Destroyed : Enemy_Destroyed
     public string effectSource = HeroBossCatalogue.DarorodAppear;
     public string heroSource = HeroBossCatalogue.DarorodHero;
 
-    protected override void Awake()
+    private bool _killed;
+
+    public override void OnObjectInited()
     {
-        base.Awake();
-        if (anim is not null) anim.Tracks.End += OnAnimationEnd;
+        base.OnObjectInited();
+        _killed = false;
     }
 
-    private void OnAnimationEnd(TrackEntry entry)
+    public override void OnKnockedDown(Component? killer, SceneObject? victim)
     {
-        if (entry.Animation != stateDie || GameDatas.IsUnlockedHero(HeroID.darorod)) return;
+        // Before the shared death, which returns a unit without a figure to its pool at once.
+        _killed = true;
+        base.OnKnockedDown(killer, victim);
+    }
+
+    // The death animation ends as the unit goes back to its pool; the end of the road is no death and frees no one.
+    public override void OnObjectDestroyed()
+    {
+        if (_killed) FreeHero();
+        _killed = false;
+        base.OnObjectDestroyed();
+    }
+
+    private void FreeHero()
+    {
+        if (GameDatas.IsUnlockedHero(HeroID.darorod)) return;
         if (Engine.Templates.Find(effectSource) is { } effect) PoolingManager.GetObjectPooled(effect, HeroPoint);
         if (Engine.Templates.Find(heroSource) is not { } hero || PoolingManager.GetObjectPooled(hero, HeroPoint) is not { } figure) return;
         if (figure.GetComponent<HeroBossDarorod_Init>() is { } init) init.Hold(GamePlay_SpawnEnemies.instance);
