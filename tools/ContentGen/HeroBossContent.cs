@@ -42,7 +42,7 @@ internal static class HeroBossContent
             {
                 var pillar = Spot(roads, plots, taken, at, 1.6f);
                 taken.Add(pillar);
-                placed.Add(Layout(PillarSource, EnemyID.Tower_Velindra, stage, pillar) with { waveAwake = 0, waveAwakeHell = 0, waveAwakeNightmare = 0 });
+                placed.Add(Layout(PillarSource, EnemyID.Tower_Velindra, stage, pillar) with { waveAwake = [], waveAwakeHell = [], waveAwakeNightmare = [] });
             }
         }
         return placed;
@@ -53,9 +53,9 @@ internal static class HeroBossContent
         source = source, x = at.X, y = at.Y,
         nameKey = $"name_enemy_{id}", descriptionKey = $"describe_enemy_{id}",
         icon = "icon_enemy_" + id,
-        waveAwake = WaveContent.Waves(stage, GameLevel.normal),
-        waveAwakeHell = WaveContent.Waves(stage, GameLevel.hell),
-        waveAwakeNightmare = WaveContent.Waves(stage, GameLevel.nightmare),
+        waveAwake = [WaveContent.Waves(stage, GameLevel.normal)],
+        waveAwakeHell = [WaveContent.Waves(stage, GameLevel.hell)],
+        waveAwakeNightmare = [WaveContent.Waves(stage, GameLevel.nightmare)],
     };
 
     private static Vector2 Middle(IReadOnlyList<TowerPointLayout> plots) =>

@@ -95,6 +95,8 @@ public class RingInputTests : IDisposable
         _level.Build(TowerID.rock, point).SetLevel(3, 0, 0);
         _level.Level.Gold = 100_000;
         _level.Level.CountRockBranch1 = conversions;
+        // On a stage the elementals stand on the road; here they gather on the point and would take its tap.
+        foreach (var rock in point.rockManager!.rocks) rock.Transform.Position = new Vector3(20f, 20f, 0f);
         _level.Engine.Step(2);
 
         _level.TapWorld(Vector2.Zero);

@@ -30,6 +30,7 @@ public static class LevelTemplates
         Enemies.HeroBoss.HeroBossCatalogue.Register(engine, data, GameApp.Animations);
         EnemyCatalogue.Register(engine, data, GameApp.Animations);
         Enemies.Bosses.BossCatalogue.Register(engine, GameApp.Animations);
+        Enemies.SeaBosses.SeaBossCatalogue.Register(engine, GameApp.Animations);
         engine.Templates.Register(Direct, (e, parent) => Marker(e, parent, edge: false));
         engine.Templates.Register(DirectInUI, (e, parent) => Marker(e, parent, edge: true));
         engine.Templates.Register(DirectLine, (e, parent) =>

@@ -42,7 +42,7 @@ public sealed class HeroBossDarorodBeforeAwake_Attack : HeroBoss_Attack, IMapBos
     public int forests { get; private set; }
 
     public void Setup(MapBossLayout layout) =>
-        (waveAwake, waveAwakeHell, waveAwakeNightmare) = (layout.waveAwake, layout.waveAwakeHell, layout.waveAwakeNightmare);
+        (waveAwake, waveAwakeHell, waveAwakeNightmare) = (layout.waveAwake.FirstOrDefault(), layout.waveAwakeHell.FirstOrDefault(), layout.waveAwakeNightmare.FirstOrDefault());
 
     public int GetWaveAwake() => HeroBossWake.GetWaveAwake(waveAwake, waveAwakeHell, waveAwakeNightmare);
 

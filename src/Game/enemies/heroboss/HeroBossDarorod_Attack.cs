@@ -35,13 +35,7 @@ public sealed class HeroBossDarorod_Attack : HeroBoss_Attack, IObjectInit
         yield return new WaitForSeconds(2f);
         yield return new WaitUntil(() => data is { isLife: true });
         if (stats is not { } s) yield break;
-        foreach (float threshold in (float[])[s.ratioHPUseSkill1, s.ratioHPUseSkill2, s.ratioHPUseSkill3])
-        {
-            yield return new WaitUntil(() => ratioHP <= threshold);
-            isAttacking = true;
-            yield return new WaitForSeconds(PlaySkill());
-            isAttacking = false;
-        }
+        yield return IEThresholds(s.ratioHPUseSkill1, s.ratioHPUseSkill2, s.ratioHPUseSkill3);
     }
 
     public override void AnimationState_Event(TrackEntry entry, string eventName)

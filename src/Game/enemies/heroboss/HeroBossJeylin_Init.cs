@@ -26,7 +26,7 @@ public sealed class HeroBossJeylin_Init : Component, IMapBoss
     public bool inited;
 
     public void Setup(MapBossLayout layout) =>
-        (waveAwake, waveAwakeHell, waveAwakeNightmare) = (layout.waveAwake, layout.waveAwakeHell, layout.waveAwakeNightmare);
+        (waveAwake, waveAwakeHell, waveAwakeNightmare) = (layout.waveAwake.FirstOrDefault(), layout.waveAwakeHell.FirstOrDefault(), layout.waveAwakeNightmare.FirstOrDefault());
 
     public int GetWaveAwake() => HeroBossWake.GetWaveAwake(waveAwake, waveAwakeHell, waveAwakeNightmare);
 

@@ -45,7 +45,7 @@ public sealed class HeroBossVazez_Init : Component, IMapBoss
 
     public void Setup(MapBossLayout layout)
     {
-        (waveAwake, waveAwakeHell, waveAwakeNightmare) = (layout.waveAwake, layout.waveAwakeHell, layout.waveAwakeNightmare);
+        (waveAwake, waveAwakeHell, waveAwakeNightmare) = (layout.waveAwake.FirstOrDefault(), layout.waveAwakeHell.FirstOrDefault(), layout.waveAwakeNightmare.FirstOrDefault());
     }
 
     public int GetWaveAwake() => HeroBossWake.GetWaveAwake(waveAwake, waveAwakeHell, waveAwakeNightmare);

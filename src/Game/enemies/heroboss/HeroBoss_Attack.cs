@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Animation;
 using Game.Combat.Units;
@@ -36,4 +37,19 @@ public class HeroBoss_Attack : Component
     protected float ratioHP => data is { hpMax: > 0f } d ? d.hpCurrent / d.hpMax : 1f;
 
     protected float damage => data?.dataCurrent?.damage ?? 0f;
+
+    /// <summary>
+    /// The skill once as health falls to each share in turn, the boss standing still while it plays; a blow that
+    /// crosses several shares plays one skill after another.
+    /// </summary>
+    protected IEnumerator IEThresholds(float ratio1, float ratio2, float ratio3)
+    {
+        foreach (float threshold in (float[])[ratio1, ratio2, ratio3])
+        {
+            yield return new WaitUntil(() => ratioHP <= threshold);
+            isAttacking = true;
+            yield return new WaitForSeconds(PlaySkill());
+            isAttacking = false;
+        }
+    }
 }

@@ -17,12 +17,24 @@ public sealed record MapBossLayout
     public required string descriptionKey { get; init; }
     public required string icon { get; init; }
 
-    /// <summary>The wave a boss that stands in the map until its wave wakes at, by difficulty; 0 for one that does not.</summary>
-    public int waveAwake { get; init; }
+    /// <summary>
+    /// The waves at which a boss that lies hidden comes up, per difficulty: one for most, several in order for one that
+    /// surfaces more than once. Empty for a boss that keeps its own entrance.
+    /// </summary>
+    public IReadOnlyList<int> waveAwake { get; init; } = [];
+    public IReadOnlyList<int> waveAwakeHell { get; init; } = [];
+    public IReadOnlyList<int> waveAwakeNightmare { get; init; } = [];
 
-    public int waveAwakeHell { get; init; }
+    /// <summary>Where a boss that moves about the map may come up again.</summary>
+    public IReadOnlyList<MapPoint> spawnPoints { get; init; } = [];
 
-    public int waveAwakeNightmare { get; init; }
+    /// <summary>The wake waves of a difficulty (anything but hell and nightmare reads the normal ones).</summary>
+    public IReadOnlyList<int> WavesAwake(GameLevel level) => level switch
+    {
+        GameLevel.hell => waveAwakeHell,
+        GameLevel.nightmare => waveAwakeNightmare,
+        _ => waveAwake,
+    };
 
     /// <summary>Distances along its road at which a walking boss stops for a skill, in increasing order.</summary>
     public IReadOnlyList<float> distances { get; init; } = [];
