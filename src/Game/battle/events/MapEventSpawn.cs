@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -72,6 +73,23 @@ public static class MapEventSpawn
 
     /// <summary>Ends once the wave counter has reached the number (a late record fires late rather than never).</summary>
     public static WaitUntil UntilWave(int wave) => new(() => (GamePlay_Data.instance?.Wave ?? 0) >= wave);
+
+    /// <summary>
+    /// One spawn record: waits for its wave, then for each entry its time after the record's start (rising times:
+    /// the first entry's time, then the difference to the previous one) and acts, waiting for what the act returns.
+    /// </summary>
+    public static IEnumerator Record<T>(int waveAction, IReadOnlyList<T> entries, Func<T, float> time, Func<T, IEnumerator?> act)
+    {
+        yield return UntilWave(waveAction);
+        float previous = 0f;
+        foreach (var entry in entries)
+        {
+            float at = time(entry);
+            yield return new WaitForSeconds(at - previous);
+            previous = at;
+            if (act(entry) is { } then) yield return then;
+        }
+    }
 
     /// <summary>Plays the animation once on the track with an empty one queued after it; its length, 0 without it.</summary>
     public static float PlayOnce(SkeletonFigure? anim, int track, string animation, float mix = 0.2f)

@@ -37,17 +37,14 @@ public sealed class RockFireSpawnEnemy : Component
     private IEnumerator IESpawnEnemy()
     {
         foreach (var record in datasSpawnEnemy)
-        {
-            yield return MapEventSpawn.UntilWave(record.waveAction);
-            float previous = 0f;
-            foreach (var entry in record.listDataSpawnWaveRockFireEnemy)
-            {
-                yield return new WaitForSeconds(entry.timeSpawnEnemy - previous);
-                previous = entry.timeSpawnEnemy;
-                cacheDatabase = entry.enemyDatabase;
-                MapEventSpawn.PlayOnce(anim, 1, eventFire);
-            }
-        }
+            yield return MapEventSpawn.Record(record.waveAction, record.listDataSpawnWaveRockFireEnemy, e => e.timeSpawnEnemy, Fire);
+    }
+
+    private IEnumerator? Fire(DataSpawnRockFireEnemy.DataSpawnWaveRockFireEnemy entry)
+    {
+        cacheDatabase = entry.enemyDatabase;
+        MapEventSpawn.PlayOnce(anim, 1, eventFire);
+        return null;
     }
 
     private void OnAnimationEvent(TrackEntry entry, string name)

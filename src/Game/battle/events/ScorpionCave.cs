@@ -16,17 +16,13 @@ public sealed class ScorpionCave : Component
     private IEnumerator IESpawnEnemy()
     {
         foreach (var record in datasSpawnEnemy)
-        {
-            yield return MapEventSpawn.UntilWave(record.waveAction);
-            float previous = 0f;
-            foreach (var entry in record.listDataSpawnWaveRockFireEnemy)
-            {
-                yield return new WaitForSeconds(entry.timeSpawnEnemy - previous);
-                previous = entry.timeSpawnEnemy;
-                if (listChild.Length == 0) continue;
-                var exit = listChild[Engine.Random.Range(0, listChild.Length)];
-                MapEventSpawn.Spawn(database, exit.Position, "Scorpion cave");
-            }
-        }
+            yield return MapEventSpawn.Record(record.waveAction, record.listDataSpawnWaveRockFireEnemy, e => e.timeSpawnEnemy, Release);
+    }
+
+    private IEnumerator? Release(DataSpawnScorpionCave.DataSpawnScorpionCaveEnemy entry)
+    {
+        if (listChild.Length > 0)
+            MapEventSpawn.Spawn(database, listChild[Engine.Random.Range(0, listChild.Length)].Position, "Scorpion cave");
+        return null;
     }
 }

@@ -34,24 +34,21 @@ public sealed class Tomb : Component
         anim?.Tracks.SetAnimation(0, stateIdleAppear, true);
         yield return new WaitUntil(() => canSpawnEnemy);
         foreach (var record in datasSpawnEnemy)
+            yield return MapEventSpawn.Record(record.waveAction, record.listDataSpawnWaveRockFireEnemy, e => e.timeSpawnEnemy, _ => Spawn());
+    }
+
+    /// <summary>The first spawn waits for the tomb to open; later ones come at their times.</summary>
+    private IEnumerator Spawn()
+    {
+        if (!opened)
         {
-            yield return MapEventSpawn.UntilWave(record.waveAction);
-            float previous = 0f;
-            foreach (var entry in record.listDataSpawnWaveRockFireEnemy)
-            {
-                yield return new WaitForSeconds(entry.timeSpawnEnemy - previous);
-                previous = entry.timeSpawnEnemy;
-                if (!opened)
-                {
-                    opened = true;
-                    float length = MapEventSpawn.PlayOnce(anim, 1, stateAction);
-                    anim?.Tracks.SetAnimation(0, stateIdleOpened, true);
-                    yield return new WaitForSeconds(length);
-                    maskObj?.SetActive(true);
-                }
-                Rise();
-            }
+            opened = true;
+            float length = MapEventSpawn.PlayOnce(anim, 1, stateAction);
+            anim?.Tracks.SetAnimation(0, stateIdleOpened, true);
+            yield return new WaitForSeconds(length);
+            maskObj?.SetActive(true);
         }
+        Rise();
     }
 
     private void Rise()
