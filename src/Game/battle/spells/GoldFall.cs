@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Engine.UI;
 using Game.Battle.Level;
 using Game.Combat.Presentation;
 using Game.Combat.Targeting;
@@ -25,7 +24,7 @@ public sealed class GoldFall : Component
     public const float ImpactDelay = 0.35f, EndDelay = 0.9f;
 
     public SceneObject? explosive;
-    public Text? goldText;
+    public WorldText? goldText;
     public Damager? damager;
     public int layerTarget;
     public IReadOnlyList<CharacterType> typeAttacks = [];
@@ -45,7 +44,12 @@ public sealed class GoldFall : Component
     }
 
     /// <summary>Starts the fall; the impact comes after a fixed delay, as the template has no animation events.</summary>
-    public void Fall() => StartRoutine(IEFall());
+    public void Fall()
+    {
+        // A pooled fall keeps its last text; it shows only from its own impact.
+        if (goldText is not null) goldText.Text = "";
+        StartRoutine(IEFall());
+    }
 
     private IEnumerator IEFall()
     {
@@ -62,7 +66,7 @@ public sealed class GoldFall : Component
         var earned = (int)((1f + PerksValue.offensive_unity) * gold);
         if (GamePlay_Data.instance is { } data) data.Gold += earned;
         GameAnalytics.LogGoldEarn(earned, "GoldFall");
-        if (goldText is not null) goldText.Value = string.Format(CultureInfo.InvariantCulture, "+ {0}", gold);
+        if (goldText is not null) goldText.Text = string.Format(CultureInfo.InvariantCulture, "+ {0}", gold);
         StartRoutine(IEAttack());
         CameraVibrate.Vibrate(0.3f);
         AudioManager.PlaySoundStatic("goldfall_impact", 1f);
