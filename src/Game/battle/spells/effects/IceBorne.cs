@@ -17,7 +17,7 @@ namespace Game.Battle.Spells.Effects;
 /// The ice borne's block of ice: at its impact it hits and chills everything in range, then raises one ice titan
 /// (two with the phantom mirror, the second half a unit up and right).
 /// </summary>
-public sealed class IceBorne : Component
+public sealed class IceBorne : SpellImpact
 {
     /// <summary>Seconds from the drop to the impact; the template has no animation events.</summary>
     public const float ImpactDelay = 0.4f;
@@ -26,38 +26,20 @@ public sealed class IceBorne : Component
 
     public static readonly Vector2[] TitanOffsets = [Vector2.Zero, new(0.5f, 0.5f)];
 
-    public SceneObject? explosive;
     public Damager? damager;
     public int layerTarget;
     public IReadOnlyList<CharacterType> typeAttacks = [];
     public Template? iceborneTitanSource;
     public int count;
-    private float range;
 
     private static readonly List<SceneObject> Targets = new();
 
-    public float Range
-    {
-        get => range;
-        set
-        {
-            range = value;
-            if (explosive is not null) explosive.Transform.LocalScale = Vector3.One * value;
-        }
-    }
+    protected override float ImpactAfter => ImpactDelay;
 
-    public void Fall() => StartRoutine(IEFall());
-
-    private IEnumerator IEFall()
-    {
-        yield return Wait.Seconds(ImpactDelay);
-        Attack();
-    }
-
-    public void Attack()
+    public override void Attack()
     {
         var at = Transform.Position;
-        FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), range, null, typeAttacks, layerTarget, TargetSortType.nearest, Targets);
+        FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), Range, null, typeAttacks, layerTarget, TargetSortType.nearest, Targets);
         foreach (var target in Targets)
         {
             if (damager is not null) target.GetComponent<IDamageable>()?.TakeDamage(damager);
