@@ -12,7 +12,37 @@ namespace Game.Combat.Shots;
 /// </summary>
 public abstract class AreaShot : Component
 {
-    public Damager? damager;
+    /// <summary>
+    /// The record of the hit; assigning it makes the shot a borrower (the firer keeps the record), while
+    /// <see cref="HandOver"/> gives it a record of its own, handed back to the spare records after its hit.
+    /// </summary>
+    public Damager? damager
+    {
+        get;
+        set
+        {
+            field = value;
+            _ownsDamager = false;
+        }
+    }
+
+    private bool _ownsDamager;
+
+    /// <summary>Gives the shot a record nobody else holds (a fresh read or a copy): the shot releases it after its hit.</summary>
+    public void HandOver(Damager record)
+    {
+        damager = record;
+        _ownsDamager = true;
+    }
+
+    /// <summary>Releases the record when the shot owns it; called once its last hit is delivered.</summary>
+    protected void ReleaseOwnDamager()
+    {
+        if (!_ownsDamager) return;
+        var record = damager;
+        damager = null;
+        Damager.Release(record);
+    }
     public int layerTarget;
     public List<CharacterType> typeAttacks = new();
 

@@ -16,7 +16,18 @@ namespace Game.Towers.Archer;
 public sealed class ArrowCurve_ArcherTowerUnit : Component
 {
     public string hitEffect = "ArrowHit";
-    public Damager? damager;
+    /// <summary>The record of the hit; assigning it lends it (the firer keeps it), <see cref="HandOver"/> gives it.</summary>
+    public Damager? damager
+    {
+        get;
+        set
+        {
+            field = value;
+            _ownsDamager = false;
+        }
+    }
+
+    private bool _ownsDamager;
     public ParabolMovement? movement;
 
     private SceneObject? _target;
@@ -32,6 +43,13 @@ public sealed class ArrowCurve_ArcherTowerUnit : Component
         _turn = next => Object.LookAt(Vector2.UnitX, next);
         _follow = () => _target is not null && _target.ActiveInHierarchy ? _target.Transform.Position - _targetAtLaunch : Vector3.Zero;
         if (movement is not null) movement.onNext = _turn;
+    }
+
+    /// <summary>Gives the arrow a copy nobody else holds: it goes back to the spare records after the hit.</summary>
+    public void HandOver(Damager record)
+    {
+        damager = record;
+        _ownsDamager = true;
     }
 
     public void Fire(SceneObject target)
@@ -54,6 +72,12 @@ public sealed class ArrowCurve_ArcherTowerUnit : Component
         {
             damager.weapon = this;
             _target?.GetComponent<IDamageable>()?.TakeDamage(damager);
+            if (_ownsDamager)
+            {
+                var record = damager;
+                damager = null;
+                Damager.Release(record);
+            }
         }
         var at = Transform.Position;
         PoolingManager.GetObjectPooled(hitEffect, new Vector3(at.X, at.Y, at.Z - 0.1f));
