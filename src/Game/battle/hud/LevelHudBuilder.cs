@@ -29,6 +29,12 @@ public static class LevelHudBuilder
         var addGold = ShellUi.Button(top, "ButtonAddGold", new Vector2(-10, -56), new Vector2(130, 40), "+1500", ShellUi.ButtonGreen);
         addGold.OnClick.AddListener(addGold.Object.AddComponent<ButtonAddGold>().WatchVideo);
 
+        // A developer label: it shows itself only with the open-map switch on.
+        var merchantGold = UiBuilder.Text(top, "TextGoldFromMerchant", new Vector2(0.5f, 0), new Vector2(170, -40), new Vector2(200, 32), string.Format(System.Globalization.CultureInfo.InvariantCulture, Game.Towers.Merchant.TextGoldFromMerchant.Format, 0), 20, TextAnchor.MiddleLeft);
+        merchantGold.Color = new Color(1f, 0.86f, 0.32f);
+        merchantGold.RaycastTarget = false;
+        merchantGold.Object.AddComponent<Game.Towers.Merchant.TextGoldFromMerchant>().textGoldFromMerchant = merchantGold;
+
         var speed = ShellUi.Button(canvas, "ButtonSpeedGame", Vector2.Zero, new Vector2(110, 64), "X1", ShellUi.ButtonBlue);
         speed.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-75, -42), new Vector2(110, 64));
         var speedButton = speed.Object.AddComponent<ButtonSpeedGame>();

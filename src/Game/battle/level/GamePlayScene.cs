@@ -61,7 +61,10 @@ public static class GamePlayScene
         rig.AddComponent<Camera_Zoom>().layerBlock = Layers.GetMask("UI");
         rig.AddComponent<Camera_View>();
         rig.AddComponent<Camera_ViewStart>();
-        new SceneObject(engine, "GetObject").AddComponent<GetObject>();
+        // The drag sources convert the pointer through the camera registered as the map's.
+        rig.AddComponent<Game.Combat.Presentation.CameraManager>().id = Game.Combat.Presentation.CameraManager.Main;
+        var drags = new SceneObject(engine, "GetObject").AddComponent<GetObject>();
+        LevelDragsBuilder.RegisterTemplates(engine);
         // Taps reach the units and markers, never the markers' visible-area box.
         camera.Object.AddComponent<PhysicsRaycaster2D>().EventMask = ~(1 << Layers.NameToLayer("Ignore Raycast"));
 
@@ -97,6 +100,7 @@ public static class GamePlayScene
         test.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-200, -42), new Vector2(90, 44));
         test.OnClick.AddListener(test.Object.AddComponent<ButtonTest>().OnClick);
 
+        LevelDragsBuilder.BuildPanels(canvas, drags);
         BoardStackBuilder.Build(canvas, [BoardsBuilder.Victory, BoardsBuilder.Defeat, .. LevelBoardsBuilder.Boards]);
         LoadingScreenBuilder.Build(canvas);
         PopupLayerBuilder.PopupLayer(canvas);

@@ -29,6 +29,7 @@ public static class LevelTemplates
         MapBuilder.RegisterTemplates(engine, data);
         EnemyCatalogue.Register(engine, data, GameApp.Animations);
         Enemies.Bosses.BossCatalogue.Register(engine, GameApp.Animations);
+        Enemies.SeaBosses.SeaBossCatalogue.Register(engine, GameApp.Animations);
         engine.Templates.Register(Direct, (e, parent) => Marker(e, parent, edge: false));
         engine.Templates.Register(DirectInUI, (e, parent) => Marker(e, parent, edge: true));
         engine.Templates.Register(DirectLine, (e, parent) =>

@@ -15,4 +15,23 @@ public sealed record MapBossLayout
     public required string nameKey { get; init; }
     public required string descriptionKey { get; init; }
     public required string icon { get; init; }
+
+    /// <summary>
+    /// The waves at which a boss that lies hidden comes up, per difficulty: one for most, several in order for one that
+    /// surfaces more than once. Empty for a boss that keeps its own entrance.
+    /// </summary>
+    public IReadOnlyList<int> waveAwake { get; init; } = [];
+    public IReadOnlyList<int> waveAwakeHell { get; init; } = [];
+    public IReadOnlyList<int> waveAwakeNightmare { get; init; } = [];
+
+    /// <summary>Where a boss that moves about the map may come up again.</summary>
+    public IReadOnlyList<MapPoint> spawnPoints { get; init; } = [];
+
+    /// <summary>The wake waves of a difficulty (anything but hell and nightmare reads the normal ones).</summary>
+    public IReadOnlyList<int> WavesAwake(GameLevel level) => level switch
+    {
+        GameLevel.hell => waveAwakeHell,
+        GameLevel.nightmare => waveAwakeNightmare,
+        _ => waveAwake,
+    };
 }

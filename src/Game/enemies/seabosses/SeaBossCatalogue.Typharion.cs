@@ -1,0 +1,9 @@
+using Engine;
+using Engine.Animation;
+
+namespace Game.Enemies.SeaBosses;
+
+public static partial class SeaBossCatalogue
+{
+    private static void RegisterTypharion(GameEngine engine, AnimationLibrary? figures) { }
+}
