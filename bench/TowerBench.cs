@@ -19,11 +19,20 @@ namespace Bench;
 /// <summary>
 /// 60 tower points, each with a level-3 archer tower volleying at 500 targets standing in their ranges: target
 /// searches, attack loops, volleys, pooled arcing arrows and their hits. Reports the update cost and the bytes
-/// allocated per frame once the volleys are steady, and how many arrows were in the air.
+/// allocated per frame once the volleys are steady, and how many arrows were in the air. Then nine level-3 towers
+/// of each kind at 200 targets, each kind on its own and all kinds together.
 /// </summary>
 public static class TowerBench
 {
-    public static void Run(int towers = 60, int targets = 500, int frames = 600)
+    public static void Run(int frames = 600)
+    {
+        RunArchers(frames: frames);
+        var kinds = Enum.GetValues<TowerID>().Where(k => k != TowerID.none).ToArray();
+        foreach (var kind in kinds) RunKinds([kind], frames: frames);
+        RunKinds(kinds, frames: frames);
+    }
+
+    public static void RunArchers(int towers = 60, int targets = 500, int frames = 600)
     {
         var figures = AnimationLibrary.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "anim"));
         var points = new List<TowerPoint>();
@@ -61,6 +70,51 @@ public static class TowerBench
         var (micros, bytes) = BenchRun.Frames(engine, frames);
         int arrows = engine.FindAll<ArrowCurve_ArcherTowerUnit>().Count(a => a.Object.ActiveInHierarchy);
         BenchRun.Report($"towers: {towers} archer towers, {targets} targets, {arrows} arrows in the air", frames, micros, bytes);
+        GameServices.Reset();
+    }
+
+    /// <summary>Nine level-3 towers of each of <paramref name="kinds"/> round a block of <paramref name="targets"/> targets.</summary>
+    public static void RunKinds(TowerID[] kinds, int perKind = 9, int targets = 200, int frames = 600)
+    {
+        var figures = AnimationLibrary.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "anim"));
+        var points = new List<TowerPoint>();
+        int towers = kinds.Length * perKind;
+        var engine = BenchRun.Engine(e =>
+        {
+            GameServices.Init(e);
+            GameSetup.gameMode = Game.Battle.GameMode.none;
+            var pools = new SceneObject(e, "PoolingManager").AddComponent<PoolingManager>();
+            var level = new SceneObject(e, "GamePlay");
+            level.AddComponent<GamePlay_Data>();
+            level.AddComponent<GamePlay_TalentCatcher>();
+            var canvas = Engine.UI.UiBuilder.Canvas(e, "Canvas").Object;
+            TowerLevelSetup.Install(e, pools, canvas, figures);
+            // A ring of points round the targets, every tower within reach of some of them.
+            for (int i = 0; i < towers; i++)
+            {
+                float angle = i * MathF.Tau / towers;
+                points.Add(TowerPointFactory.Create(e, null, $"TowerPoint ({i + 1})", new Vector2(MathF.Cos(angle) * 9f, MathF.Sin(angle) * 6f)));
+            }
+            for (int i = 0; i < targets; i++)
+            {
+                var obj = new SceneObject(e, "Target") { Layer = Layers.NameToLayer("Enemy") };
+                obj.Transform.Position = new Vector3(i % 20 * 0.6f - 6f, i / 20 * 0.6f - 3f, 0f);
+                obj.AddComponent<CircleCollider2D>().Radius = 0.3f;
+                obj.AddComponent<Target>();
+            }
+        });
+        engine.Step(2);
+        GamePlay_Data.instance!.Gold = 1_000_000;
+        for (int i = 0; i < points.Count; i++)
+            points[i].Buy(ResourcesData.Instance.GetTowerDatabase(kinds[i / perKind])!, 0);
+        engine.Step(40);
+        foreach (var p in points) p.towerDatas[0].SetLevel(3, 0, 0);
+        engine.Step(300);
+        BenchRun.WarmUp(engine);
+        var (micros, bytes) = BenchRun.Frames(engine, frames);
+        int errors = engine.Log.Entries.Count(e => e.level == LogLevel.Error);
+        string which = kinds.Length == 1 ? kinds[0].ToString() : $"{kinds.Length} kinds";
+        BenchRun.Report($"towers: {perKind} of each of {which} ({towers} towers), {targets} targets, {errors} errors logged", frames, micros, bytes);
         GameServices.Reset();
     }
 
