@@ -18,37 +18,18 @@ namespace Game.Combat.Shots;
 /// </summary>
 public class Arrow : Component
 {
-    /// <summary>
-    /// The record of the hit; assigning it makes the shot a borrower (the firer keeps the record), while
-    /// <see cref="HandOver"/> gives it a record of its own, handed back to the spare records after its hit.
-    /// </summary>
+    /// <summary>The record of the hit: assigning it lends it (the firer keeps it); <see cref="HandOver"/> gives it.</summary>
     public Damager? damager
     {
-        get;
-        set
-        {
-            field = value;
-            _ownsDamager = false;
-        }
+        get => _held.Record;
+        set => _held.Lend(value);
     }
 
-    private bool _ownsDamager;
+    private HeldDamager _held;
 
-    /// <summary>Gives the shot a record nobody else holds (a fresh read or a copy): the shot releases it after its hit.</summary>
-    public void HandOver(Damager record)
-    {
-        damager = record;
-        _ownsDamager = true;
-    }
+    /// <summary>Gives the shot a record nobody else holds (a fresh read or a copy): it is released after the hit.</summary>
+    public void HandOver(Damager record) => _held.HandOver(record);
 
-    /// <summary>Releases the record when the shot owns it; called once its last hit is delivered.</summary>
-    protected void ReleaseOwnDamager()
-    {
-        if (!_ownsDamager) return;
-        var record = damager;
-        damager = null;
-        Damager.Release(record);
-    }
     public (bool on, Damager? damager, float time, string name) bleedData;
     public (bool on, float percentage, float time, string name) slowData;
     public (bool on, float time) ropeData;
@@ -99,7 +80,7 @@ public class Arrow : Component
             if (slowData.on) ShotSteps.Slow(target, slowData.name, slowData.percentage, slowData.time);
         }
         if (bombData.on && damager is not null) Bomb(damager);
-        ReleaseOwnDamager();
+        _held.ReleaseOwned();
         _target.Clear();
         ShotSteps.Effect(effectSpawner, Object);
         Object.SetOff(0f);

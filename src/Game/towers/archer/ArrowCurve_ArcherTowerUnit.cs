@@ -16,20 +16,17 @@ namespace Game.Towers.Archer;
 public sealed class ArrowCurve_ArcherTowerUnit : Component
 {
     public string hitEffect = "ArrowHit";
-    /// <summary>The record of the hit; assigning it lends it (the firer keeps it), <see cref="HandOver"/> gives it.</summary>
+
+    /// <summary>The record of the hit: assigning it lends it (the firer keeps it); <see cref="HandOver"/> gives it.</summary>
     public Damager? damager
     {
-        get;
-        set
-        {
-            field = value;
-            _ownsDamager = false;
-        }
+        get => _held.Record;
+        set => _held.Lend(value);
     }
 
-    private bool _ownsDamager;
     public ParabolMovement? movement;
 
+    private HeldDamager _held;
     private SceneObject? _target;
     private Vector3 _targetAtLaunch;
     private Action? _arrive;
@@ -46,11 +43,7 @@ public sealed class ArrowCurve_ArcherTowerUnit : Component
     }
 
     /// <summary>Gives the arrow a copy nobody else holds: it goes back to the spare records after the hit.</summary>
-    public void HandOver(Damager record)
-    {
-        damager = record;
-        _ownsDamager = true;
-    }
+    public void HandOver(Damager record) => _held.HandOver(record);
 
     public void Fire(SceneObject target)
     {
@@ -72,12 +65,7 @@ public sealed class ArrowCurve_ArcherTowerUnit : Component
         {
             damager.weapon = this;
             _target?.GetComponent<IDamageable>()?.TakeDamage(damager);
-            if (_ownsDamager)
-            {
-                var record = damager;
-                damager = null;
-                Damager.Release(record);
-            }
+            _held.ReleaseOwned();
         }
         var at = Transform.Position;
         PoolingManager.GetObjectPooled(hitEffect, new Vector3(at.X, at.Y, at.Z - 0.1f));
