@@ -1,15 +1,11 @@
 using Engine;
 using Engine.UI;
-using Game.Battle.Level;
 using Game.Core.Data;
-using Game.Core.State;
-using Game.Shell.Analytics;
-using Game.Shell.Boards;
 
 namespace Game.Battle.Boards;
 
 /// <summary>Introduces a hero and one of its skills; its skill buttons switch the text between the main skill and the intrinsics.</summary>
-public sealed class BoardPopupHero : Component, IBoard
+public sealed class BoardPopupHero : IntroductionBoard
 {
     public const string BoardName = "BoardPopupHero";
 
@@ -21,9 +17,7 @@ public sealed class BoardPopupHero : Component, IBoard
     public ButtonBoardPopupHero[] buttons = [];
     public HeroID heroID;
 
-    public void OnClose() { }
-
-    public void OnBegin() => GameDatas.timeOpenBoard = Engine.Time.Wall.Now;
+    protected override string BoardObjectName => BoardName;
 
     public void Setup(HeroID idHero, int indexSkill, int typeSkill)
     {
@@ -43,11 +37,5 @@ public sealed class BoardPopupHero : Component, IBoard
         if (nameSkillTxy is not null) nameSkillTxy.Value = typeSkill == 0 ? hero.mainSkillName(texts) : hero.GetIntrinsicName(indexSkill, texts);
         if (desSkillTxy is not null) desSkillTxy.Value = typeSkill == 0 ? hero.mainSkillDescribe(texts) : hero.GetIntrinsicDescribe(indexSkill, texts);
         if (typeSkillTxt is not null) typeSkillTxt.Value = hero.GetTypeSkill(typeSkill, texts);
-    }
-
-    public void OnClickCloseBoard()
-    {
-        GameAnalytics.LogEventDetailBoard(BoardName, "ClickCloseBoardPopupHero");
-        GamePlay_Controller.instance?.CloseBoard(BoardName);
     }
 }

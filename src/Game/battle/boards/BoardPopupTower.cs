@@ -1,15 +1,11 @@
 using Engine;
 using Engine.UI;
-using Game.Battle.Level;
 using Game.Core.Data;
-using Game.Core.State;
-using Game.Shell.Analytics;
-using Game.Shell.Boards;
 
 namespace Game.Battle.Boards;
 
 /// <summary>Introduces a tower at its first level: its preview, name and description.</summary>
-public sealed class BoardPopupTower : Component, IBoard
+public sealed class BoardPopupTower : IntroductionBoard
 {
     public const string BoardName = "BoardPopupTower";
 
@@ -21,9 +17,7 @@ public sealed class BoardPopupTower : Component, IBoard
     /// <summary>The tower's picture, shown where its preview has no template to render.</summary>
     public Image? iconTower;
 
-    public void OnClose() { }
-
-    public void OnBegin() => GameDatas.timeOpenBoard = Engine.Time.Wall.Now;
+    protected override string BoardObjectName => BoardName;
 
     public void Setup(TowerID idTower)
     {
@@ -38,11 +32,5 @@ public sealed class BoardPopupTower : Component, IBoard
         }
         if (nameTowerTxt is not null) nameTowerTxt.Value = tower.towerName;
         if (desTowerTxt is not null) desTowerTxt.Value = tower.GetDescribe(1, 0, 0, LanguageTextSource.Instance);
-    }
-
-    public void OnClickCloseBoard()
-    {
-        GameAnalytics.LogEventDetailBoard(BoardName, "ClickCloseBoardPopupTower");
-        GamePlay_Controller.instance?.CloseBoard(BoardName);
     }
 }

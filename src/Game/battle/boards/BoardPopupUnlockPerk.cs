@@ -1,16 +1,13 @@
 using Engine;
 using Engine.UI;
-using Game.Battle.Level;
 using Game.Core.Data;
 using Game.Core.State;
-using Game.Shell.Analytics;
-using Game.Shell.Boards;
 using Game.Tutorial;
 
 namespace Game.Battle.Boards;
 
 /// <summary>Introduces the perk a lesson unlocks: the lesson's picture, the perk's name and description.</summary>
-public sealed class BoardPopupUnlockPerk : Component, IBoard
+public sealed class BoardPopupUnlockPerk : IntroductionBoard
 {
     public const string BoardName = "BoardPopupUnlockPerk";
 
@@ -21,9 +18,7 @@ public sealed class BoardPopupUnlockPerk : Component, IBoard
     public GameTutorialID[] idtutorials = [];
     public PerkID[] perks = [];
 
-    public void OnClose() { }
-
-    public void OnBegin() => GameDatas.timeOpenBoard = Engine.Time.Wall.Now;
+    protected override string BoardObjectName => BoardName;
 
     /// <summary>A lesson not listed shows the first entry.</summary>
     public void Setup(GameTutorialID idtutorial)
@@ -37,11 +32,5 @@ public sealed class BoardPopupUnlockPerk : Component, IBoard
             if (desItemTxt is not null) desItemTxt.Value = perk.describe(GameDatas.GetLevelPerk(perk.perkID), texts);
         }
         if (iconItem is not null && i < tutorials.Length) iconItem.Picture = tutorials[i];
-    }
-
-    public void OnClickCloseBoard()
-    {
-        GameAnalytics.LogEventDetailBoard(BoardName, "ClickCloseBoardPopupUnlockPerk");
-        GamePlay_Controller.instance?.CloseBoard(BoardName);
     }
 }
