@@ -23,16 +23,13 @@ namespace Game.Enemies.SeaBosses.Typharion;
 /// - It hides by shrinking to nothing with its body collider off, and reads untargetable then.
 /// - With no spawn point it comes up again where it sank; a dying boss starts nothing new.
 /// </summary>
-public sealed class MiniBoss_Typharion_Maelstrom_Tyrant_Skill : Boss_Action
+public sealed class MiniBoss_Typharion_Maelstrom_Tyrant_Skill : SeaBoss_Skill
 {
     public const int Track = 2;
-    public const float Reach = 40f;
     public const int Balls = 3;
     public const float BallSpread = 30f;
 
     public int waveAwake = 10, waveAwakeHell = 7, waveAwakeNightmare = 10;
-    public Collider2D? box;
-    public List<CharacterType> typeTargets = [CharacterType.road];
     public int layerTargetsCharacter;
     public int layerBuffEnemy;
     public Template? explosiveSource;
@@ -46,13 +43,10 @@ public sealed class MiniBoss_Typharion_Maelstrom_Tyrant_Skill : Boss_Action
     public string stateSkill2 = "skill_balls";
     public string stateSkill3 = "skill_speed";
     public string stateAttack = "attack";
-    public Character_Attack? attack;
     public bool isAppeared;
     public float cacheTimeUseSkill;
 
-    private readonly List<SceneObject> _found = new();
 
-    private Damager damager => attack?.damager ?? new Damager { damage = data?.dataCurrent?.damage ?? 0f, taker = this };
     private MiniBoss_Typharion_Maelstrom_TyrantData? stats => data?.dataCurrent as MiniBoss_Typharion_Maelstrom_TyrantData;
     private float timeCooldownAppear => stats?.timeCooldownAppear ?? 0f;
     private float timeCooldownSkill => stats?.timeCooldownSkill ?? 0f;
@@ -65,17 +59,8 @@ public sealed class MiniBoss_Typharion_Maelstrom_Tyrant_Skill : Boss_Action
     private float ratioBuffSpeedSkill3 => stats?.ratioBuffSpeedSkill3 ?? 0f;
     private float timeLifeSkill3 => stats?.timeLifeSkill3 ?? 0f;
     private bool isCanUseSkill => isAppeared && SeaBossWaves.TrackFree(anim, Track);
-    private bool alive => data is { isLife: true };
-    private float clock => (float)Engine.Time.Time;
 
     public int GetWaveAwake() => SeaBossWaves.For(waveAwake, waveAwakeHell, waveAwakeNightmare);
-
-    protected override void Awake()
-    {
-        base.Awake();
-        attack = GetComponent<Character_Attack>();
-        box ??= GetComponent<Collider2D>();
-    }
 
     protected override void Start()
     {
@@ -177,9 +162,6 @@ public sealed class MiniBoss_Typharion_Maelstrom_Tyrant_Skill : Boss_Action
         action();
         cacheTimeUseSkill = clock;
     }
-
-    private int Search(int layer) =>
-        FindTarget.GetTargets(Engine, Transform.Position2, Reach, null, typeTargets, layer, TargetSortType.nearest, _found);
 
     /// <summary>A blow on every unit of the player in reach.</summary>
     public void NormalAttack()
