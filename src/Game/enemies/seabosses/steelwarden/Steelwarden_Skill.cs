@@ -21,14 +21,13 @@ namespace Game.Enemies.SeaBosses.Steelwarden;
 ///   between eruptions, so a hit that skips a phase gives both tower eruptions back to back.
 /// - It can be hit only while up. A Steelwarden that dies starts no further eruption and stays where it fell.
 /// </summary>
-public sealed class Steelwarden_Skill : SeaBoss_Skill
+public sealed class Steelwarden_Skill : HiddenBoss_Skill
 {
     public const int Track = 2;
     public const float RiseDelay = 0.1f;
     public const float BurrowEarly = 0.2f;
     public const float BurrowDepth = 10f;
 
-    public int waveAwake = 5, waveAwakeHell = 4, waveAwakeNightmare = 5;
     public int layerTargetsCharacter;
     public int layerTargetsTower;
     public Template? warningSource;
@@ -64,24 +63,10 @@ public sealed class Steelwarden_Skill : SeaBoss_Skill
 
     private readonly List<float> _keys = new();
 
-    public int GetWaveAwake() => SeaBossWaves.For(waveAwake, waveAwakeHell, waveAwakeNightmare);
-
     protected override void Start()
     {
-        var layout = GetComponent<Bosses.BossUnit>()?.layout;
-        if (layout is not null)
-        {
-            if (layout.waveAwake.Count > 0) waveAwake = layout.waveAwake[0];
-            if (layout.waveAwakeHell.Count > 0) waveAwakeHell = layout.waveAwakeHell[0];
-            if (layout.waveAwakeNightmare.Count > 0) waveAwakeNightmare = layout.waveAwakeNightmare[0];
-        }
+        TakeWavesFromMap();
         StartRoutine(IEBody());
-    }
-
-    private void Show(bool shown)
-    {
-        Transform.LocalScale = shown ? Vector3.One : Vector3.Zero;
-        if (box is not null) box.Enabled = shown;
     }
 
     private bool Above(float ratio) => data is { isLife: true } d && d.hpCurrent > ratio * d.hpMax;
@@ -89,12 +74,7 @@ public sealed class Steelwarden_Skill : SeaBoss_Skill
     public IEnumerator IEBody()
     {
         originalPosition = Transform.Position;
-        Show(false);
-        yield return new WaitUntil(() => SeaBossWaves.WaveIs(GetWaveAwake()));
-        GetComponent<ObjectManager>()?.Init();
-        Show(false);
-        yield return Wait.EndOfFrame;
-        yield return new WaitUntil(() => data?.dataCurrent is not null);
+        yield return IEWake();
         yield return ExecuteSkillAtPosition(originalPosition, rangeSkill1, ratioDamageSkill1, timeStunSkill1, timeLiveGroundSkill1, unitsAndTowers);
 
         while (Above(ratioHPSkill2))
