@@ -11,7 +11,7 @@ public sealed record MapBossLayout
     public required string source { get; init; }
     public required float x { get; init; }
     public required float y { get; init; }
-    public required BossData data { get; init; }
+    public required EnemyData data { get; init; }
     public required string nameKey { get; init; }
     public required string descriptionKey { get; init; }
     public required string icon { get; init; }
