@@ -145,7 +145,7 @@ internal static class BossContent
         return best;
     }
 
-    private static float RoadDistance(RoadLayout road, Vector2 p)
+    internal static float RoadDistance(RoadLayout road, Vector2 p)
     {
         float best = float.MaxValue;
         for (int i = 1; i < road.nodes.Count; i++)
