@@ -25,6 +25,20 @@ internal static class BossContent
             type = CharacterType.road, maxHp = 8000, damage = 80, speedMovement = 0, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
         }, "Typhon, Lord of Sands", "Typhon, seigneur des sables", "Sweeps the field with a burning beam, throws blade waves and calls sand storms.",
             "Balaie le terrain d'un rayon brulant, lance des lames d'air et appelle des tempetes de sable."),
+        new(17, "Boss_Thornlord", Filler.Fill(new ThornlordData
+        {
+            timeDelay = new FloatPair { x = 6, y = 10 }, damageClove = 120, timeSlowClove = 3, percentageSlowClove = 40, damageHeal = 400,
+            damagePoisonousMist = 0, timeBleedPoisonousMist = 0, timeRope = 3,
+        }) with
+        {
+            type = CharacterType.road, maxHp = 9000, damage = 90, speedMovement = 0, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
+        }, "Thornlord", "Seigneur des Ronces", "Sows exploding cloves among your units, heals its own, roots your soldiers and breathes a poison mist.",
+            "Seme des gousses explosives parmi vos unites, soigne les siens, enracine vos soldats et souffle une brume empoisonnee."),
+        new(22, "Boss_Kingkong", Filler.Fill(new BossData { timeDelay = new FloatPair { x = 6, y = 10 } }) with
+        {
+            type = CharacterType.road, maxHp = 12000, damage = 120, speedMovement = 0.5f, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
+        }, "Kingkong", "Kingkong", "Smashes the ground to stun the whole field and throws bananas; at the last wave it marches down the road.",
+            "Frappe le sol pour etourdir tout le terrain et lance des bananes; a la derniere vague il descend la route."),
     ];
 
     public static string NameKey(string source) => source + "_name";
@@ -77,7 +91,7 @@ internal static class BossContent
         return best;
     }
 
-    private static float RoadDistance(RoadLayout road, Vector2 p)
+    internal static float RoadDistance(RoadLayout road, Vector2 p)
     {
         float best = float.MaxValue;
         for (int i = 1; i < road.nodes.Count; i++)

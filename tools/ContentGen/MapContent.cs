@@ -91,7 +91,7 @@ internal static class MapContent
         var decorations = Decorations(random, world, centres, plots, limit).Select(d => d with { x = mirror ? -d.x : d.x }).ToList();
 
         var top = world == MapWorld.water ? Shore - 0.05f : 3.5f;
-        IReadOnlyList<MapBossLayout> bosses = [.. BossContent.For(stage, roads, towerPoints), .. SeaBossContent.For(stage)];
+        IReadOnlyList<MapBossLayout> bosses = [.. BossContent.For(stage, roads, towerPoints), .. SeaBossContent.For(stage), .. HeroBossContent.For(stage, roads, towerPoints)];
         return new MapLayout
         {
             map = stage,

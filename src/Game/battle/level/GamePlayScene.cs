@@ -96,6 +96,8 @@ public static class GamePlayScene
         manager.directParent = new SceneObject(engine, "DirectsInUI");
 
         LevelHudBuilder.Build(canvas, spawner, heroes);
+        // Scripted scenes hide the HUD through the cinematic switch and give it back at their end.
+        canvas.AddComponent<Cinematic>().canvasGroup = canvas.GetComponent<CanvasGroup>() ?? canvas.AddComponent<CanvasGroup>();
         LevelBoardsBuilder.HudButtons(canvas, spawner);
         TowerLevelSetup.Install(engine, pools, canvas);
         var test = ShellUi.Button(canvas, "ButtonTest", Vector2.Zero, new Vector2(90, 44), "TEST", ShellUi.ButtonRed);

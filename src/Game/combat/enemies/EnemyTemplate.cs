@@ -28,7 +28,8 @@ public static class EnemyTemplate
     public static Parts Build(GameEngine engine, SceneObject? parent, string name, EnemyData stats, FigureTable? figure,
         EnemyDatabase? database = null, int attackLayers = 0, TypeEnemies rank = TypeEnemies.normal, float radius = 0.3f,
         Func<SceneObject, Enemy_Destroyed>? death = null, Func<SceneObject, Enemy_Motor>? motor = null,
-        Func<SceneObject, Enemy_Attack>? attack = null, Func<SceneObject, Enemy_Data>? dataComponent = null)
+        Func<SceneObject, Enemy_Attack>? attack = null, Func<SceneObject, Enemy_Data>? dataComponent = null,
+        Func<SceneObject, Enemy_TakeDamage>? takeDamage = null)
     {
         var root = new SceneObject(engine, name, parent) { Layer = Layers.NameToLayer(EnemyLayer) };
         var path = root.AddComponent<PathMovement>();
@@ -42,7 +43,7 @@ public static class EnemyTemplate
         root.AddComponent<Character_Affect>();
         // Bosses grow enemies in the field; the scaler puts each new life back to normal size.
         root.AddComponent<Character_Scaler>();
-        var intake = root.AddComponent<Enemy_TakeDamage>();
+        var intake = takeDamage?.Invoke(root) ?? root.AddComponent<Enemy_TakeDamage>();
         intake.typeEnemy = rank;
         var dying = death?.Invoke(root) ?? root.AddComponent<Enemy_Destroyed>();
         root.AddComponent<Enemy_DestroyOnEndPath>();
