@@ -28,6 +28,7 @@ public static class LevelTemplates
         if (engine.Templates.Contains(Direct)) return;
         MapBuilder.RegisterTemplates(engine, data);
         Enemies.HeroBoss.HeroBossCatalogue.Register(engine, data, GameApp.Animations);
+        Enemies.HeroBoss.Velindra.VelindraCatalogue.Register(engine, data, GameApp.Animations);
         EnemyCatalogue.Register(engine, data, GameApp.Animations);
         Enemies.Bosses.BossCatalogue.Register(engine, GameApp.Animations);
         Enemies.SeaBosses.SeaBossCatalogue.Register(engine, GameApp.Animations);
