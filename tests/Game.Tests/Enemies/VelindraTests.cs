@@ -103,6 +103,14 @@ public sealed class VelindraTests : IDisposable
         }
         Assert.Equal(hp, Data.hpCurrent);
 
+        // A stunned pillar drops its line but keeps her shielded.
+        var line = _pillars[0].GetComponent<Tower_Velindra_Skill>()!.lineShield!;
+        Assert.True(line.ActiveSelf);
+        _pillars[0].GetComponent<IStun>()!.Stun("Stun", 3f);
+        _w.Seconds(1);
+        Assert.False(line.ActiveSelf);
+        Assert.True(Shielded);
+
         _pillars[0].GetComponent<Character_TakeDamage>()!.KnockedDown();
         _w.Seconds(1.5);
         Assert.True(Shielded);

@@ -74,7 +74,8 @@ public static class VelindraCatalogue
         root.AddComponent<Tower_Velindra_Destroyed>();
         var line = new SceneObject(engine, "LineShield", root);
         line.Transform.LocalPosition = new Vector3(0f, height * 0.8f, 0f);
-        var sprite = SpriteObject.Build(engine, line, "Line", "fx_velindra_link", new Vector2(0.35f, 1f), "Units", 80);
+        line.AddComponent<Specials.LineShield>();
+        var sprite = SpriteObject.Build(engine, line, "Line", "fx_velindra_link", new Vector2(0.35f, 1f), "Effects", 20);
         sprite.Object.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         var skill = root.AddComponent<Tower_Velindra_Skill>();
         skill.lineShield = line;

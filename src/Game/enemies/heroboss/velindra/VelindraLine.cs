@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core.Data;
+using Game.Enemies.Specials;
 
 namespace Game.Enemies.HeroBoss.Velindra;
 
@@ -8,5 +9,12 @@ public static class VelindraLine
 {
     public static void Link(SceneObject line, SceneObject boss, List<CharacterType> typeAttacks, int layerTargets, float range, SceneObject pillar)
     {
+        if (line.GetComponent<LineShield>() is not { } link) return;
+        link.target = boss;
+        link.typeAttacks = typeAttacks;
+        link.layerTarget = layerTargets;
+        link.range = range;
+        link.protectObj = pillar;
+        link.Action();
     }
 }
