@@ -80,11 +80,12 @@ internal static class MapEventContent
 
     private static GoblinsEventLayout Goblins() => new()
     {
-        x = 0f, y = -6.6f, timeCooldown = 30f,
+        // Above the spell slots along the bottom, where a tap reaches them.
+        x = 0f, y = -4.8f, timeCooldown = 30f,
         goblins =
         [
-            new GoblinLayout { from = new MapPoint { x = -10.6f, y = -6.6f }, to = new MapPoint { x = 10.6f, y = -6.2f }, gold = 25 },
-            new GoblinLayout { from = new MapPoint { x = 10.6f, y = -6.9f }, to = new MapPoint { x = -10.6f, y = -6.5f }, gold = 40 },
+            new GoblinLayout { from = new MapPoint { x = -10.6f, y = -4.9f }, to = new MapPoint { x = 10.6f, y = -4.5f }, gold = 25 },
+            new GoblinLayout { from = new MapPoint { x = 10.6f, y = -5.1f }, to = new MapPoint { x = -10.6f, y = -4.7f }, gold = 40 },
         ],
     };
 
