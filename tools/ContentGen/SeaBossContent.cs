@@ -24,13 +24,13 @@ internal static class SeaBossContent
             ratioHPSkill2 = 0.6f, countTowerSkill2 = 2, rangeSkill2 = 1.4f, timeStunSkill2 = 3, ratioDamageSkill2 = 0.6f,
             ratioHPSkill3 = 0.3f, countTowerSkill3 = 3, rangeSkill3 = 1.8f, timeStunSkill3 = 3, ratioDamageSkill3 = 1f,
         }, [5], [4], [5], []),
-        new(25, "MiniBoss_Typharion_Maelstrom_Tyrant", EnemyID.Miniboss_Typharion_Maelstrom_Tyrant, 2.5f, 2.3f, new MiniBoss_Typharion_Maelstrom_TyrantData
+        new(25, "MiniBoss_Typharion_Maelstrom_Tyrant", EnemyID.Miniboss_Typharion_Maelstrom_Tyrant, 5.4f, 1.2f, new MiniBoss_Typharion_Maelstrom_TyrantData
         {
             type = CharacterType.sea, maxHp = 6500, damage = 60, speedMovement = 0, timeAttack = 2, range = 3, life = 20, percentageEffectResistance = 45,
             timeCooldownAppear = 12, timeCooldownSkill = 5, timeSkill1 = 5, countBallSkill2 = 3, ratioHPChildSkill2 = 0.05f,
             rangeBallSkill2 = 4, rangeExplosiveBallSkill2 = 1.3f, ratioDamageBallSkill2 = 1.5f, timeLifeSkill2 = 6,
             ratioBuffSpeedSkill3 = 0.5f, timeLifeSkill3 = 4,
-        }, [10], [7], [10], [P(-6.5f, 2.3f), P(-1.5f, 2.4f), P(2.5f, 2.3f), P(7f, 2.1f)]),
+        }, [10], [7], [10], [P(3.6f, 1.3f), P(5.4f, 1.2f), P(7.2f, 1.3f)]),
         new(30, "Bigboss_Kraken_Abyss_Colossal", EnemyID.Bigboss_Kraken_Abyss_Colossal, 4.6f, 1.2f, new Bigboss_Kraken_Abyss_ColossalData
         {
             type = CharacterType.sea, maxHp = 11000, damage = 90, speedMovement = 0, timeAttack = 3, range = 40, life = 20, percentageEffectResistance = 50,

@@ -26,7 +26,8 @@ public static class LevelHudBuilder
         var wave = Counter(top, "Wave", new Vector2(150, 0), "lvl_icon_wave", ShellUi.TextLight);
         wave.Object.Parent!.AddComponent<Wave>().waveText = wave;
 
-        var addGold = ShellUi.Button(top, "ButtonAddGold", new Vector2(-10, -56), new Vector2(130, 40), "+1500", ShellUi.ButtonGreen);
+        // In the top row beside the shop button, so the band of the map under the counters stays free for plots.
+        var addGold = ShellUi.Button(top, "ButtonAddGold", new Vector2(405, 0), new Vector2(130, 40), "+1500", ShellUi.ButtonGreen);
         addGold.OnClick.AddListener(addGold.Object.AddComponent<ButtonAddGold>().WatchVideo);
 
         // A developer label: it shows itself only with the open-map switch on.
@@ -50,11 +51,12 @@ public static class LevelHudBuilder
         display.waveCountText = bannerText;
         display.format = LanguageManager.GetText(BattleTextKeys.WaveBanner);
 
-        var bar = UiBuilder.Element(canvas, "HeroTable", new Vector2(0, 0), new Vector2(70, 120), new Vector2(100, 220)).Object;
+        // A row along the bottom-left corner: the roads end on the left edge, where the heroes wait on their flags.
+        var bar = UiBuilder.Element(canvas, "HeroTable", new Vector2(0, 0), new Vector2(20, 12), new Vector2(400, 90)).Object;
         var slots = new HeroUI[3];
         for (var i = 0; i < slots.Length; i++)
         {
-            var slot = UiBuilder.Image(bar, $"HeroUI ({i + 1})", ShellUi.Center, new Vector2(0, 75 - (i * 80)), new Vector2(74, 74), Plate, "panel").Object;
+            var slot = UiBuilder.Image(bar, $"HeroUI ({i + 1})", ShellUi.Center, new Vector2(-130 + (i * 130), -4), new Vector2(74, 74), Plate, "panel").Object;
             var portrait = UiBuilder.Image(slot, "Portrait", ShellUi.Center, Vector2.Zero, new Vector2(62, 62), Color.White);
             var ui = slot.AddComponent<HeroUI>();
             var skill = UiBuilder.Element(slot, "Skill", ShellUi.Center, new Vector2(62, 0), new Vector2(44, 44)).Object;
@@ -84,8 +86,9 @@ public static class LevelHudBuilder
     private static Text Counter(SceneObject parent, string name, Vector2 position, string icon, Color color)
     {
         var plate = UiBuilder.Image(parent, name, ShellUi.Center, position, new Vector2(150, 60), Plate, "panel").Object;
-        UiBuilder.Image(plate, "Icon", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(44, 44), Color.White, icon).RaycastTarget = false;
-        var text = UiBuilder.Text(plate, "Text", new Vector2(0, 0.5f), new Vector2(98, 0), new Vector2(100, 56), "", 38, TextAnchor.MiddleLeft);
+        // Left edges (the pivot is the anchor): the icon, then a number box that holds five figures inside the plate.
+        UiBuilder.Image(plate, "Icon", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(44, 44), Color.White, icon).RaycastTarget = false;
+        var text = UiBuilder.Text(plate, "Text", new Vector2(0, 0.5f), new Vector2(58, 0), new Vector2(88, 56), "", 32, TextAnchor.MiddleLeft);
         text.Color = color;
         text.RaycastTarget = false;
         return text;

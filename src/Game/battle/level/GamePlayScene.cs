@@ -55,6 +55,8 @@ public static class GamePlayScene
         camera.Transform.Position = new Vector3((bounds.xMin + bounds.xMax) / 2, (bounds.yMin + bounds.yMax) / 2, -10);
         // The map camera is its own rig: the player pans and zooms it inside the map's camera bounds.
         var rig = camera.Object;
+        // Drags from the HUD (spells, hellfire, portraits) turn the pointer into map points through this registration.
+        rig.AddComponent<Game.Combat.Presentation.CameraManager>().id = Game.Combat.Presentation.CameraManager.Main;
         var pan = rig.AddComponent<Camera_Movement>();
         pan.bounds = MapBounds.FromMinMax(new Vector2(bounds.xMin, bounds.yMin), new Vector2(bounds.xMax, bounds.yMax));
         pan.layerBlock = Layers.GetMask("UI");
@@ -94,6 +96,8 @@ public static class GamePlayScene
         manager.directParent = new SceneObject(engine, "DirectsInUI");
 
         LevelHudBuilder.Build(canvas, spawner, heroes);
+        // Scripted scenes hide the HUD through the cinematic switch and give it back at their end.
+        canvas.AddComponent<Cinematic>().canvasGroup = canvas.GetComponent<CanvasGroup>() ?? canvas.AddComponent<CanvasGroup>();
         LevelBoardsBuilder.HudButtons(canvas, spawner);
         TowerLevelSetup.Install(engine, pools, canvas);
         var test = ShellUi.Button(canvas, "ButtonTest", Vector2.Zero, new Vector2(90, 44), "TEST", ShellUi.ButtonRed);

@@ -41,5 +41,8 @@ public static class SeaBossWaves
         return entry.Duration;
     }
 
+    /// <summary>Shrunk to nothing: how the bosses that come and go through the ground or the sea hide.</summary>
+    public static bool IsHidden(Transform transform) => (transform.LocalScale - System.Numerics.Vector3.Zero).LengthSquared() < 1e-10f;
+
     public static bool TrackFree(SkeletonFigure? anim, int track) => anim is null || !anim.Tracks.IsPlaying(track);
 }

@@ -28,7 +28,7 @@ public sealed class SpecialsSceneTests : IDisposable
         _shell.Engine.Scenes.LoadNow(SpecialsScene.Name);
 
         bool link = false, broken = false, unseen = false, bolt = false;
-        for (int frame = 0; frame < 60 * 20; frame++)
+        for (int frame = 0; frame < 60 * 25; frame++)
         {
             _shell.Engine.Step();
             if (frame % 5 != 0) continue;

@@ -11,7 +11,8 @@ public sealed record MapBossLayout
     public required string source { get; init; }
     public required float x { get; init; }
     public required float y { get; init; }
-    public required BossData data { get; init; }
+    /// <summary>The stats of a boss with no entry in the enemy catalogue; none for one that has its own entry.</summary>
+    public EnemyData? data { get; init; }
     public required string nameKey { get; init; }
     public required string descriptionKey { get; init; }
     public required string icon { get; init; }
@@ -34,4 +35,7 @@ public sealed record MapBossLayout
         GameLevel.nightmare => waveAwakeNightmare,
         _ => waveAwake,
     };
+
+    /// <summary>Distances along its road at which a walking boss stops for a skill, in increasing order.</summary>
+    public IReadOnlyList<float> distances { get; init; } = [];
 }

@@ -27,17 +27,14 @@ namespace Game.Enemies.SeaBosses.Kraken;
 ///   tentacles is given back only when the last of them lets go.
 /// - A dying Kraken starts no new attack or skill.
 /// </summary>
-public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : Boss_Action
+public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : SeaBoss_Skill
 {
     public const int Track = 2;
-    public const float Reach = 40f;
     public const string BuffName = "BuffAttack";
 
-    public Collider2D? box;
     public int waveAwake1 = 5, waveAwake2 = 10, waveAwake3 = 15;
     public int waveAwakeHell1 = 3, waveAwakeHell2 = 6, waveAwakeHell3 = 8;
     public int waveAwakeNightmare1 = 5, waveAwakeNightmare2 = 10, waveAwakeNightmare3 = 15;
-    public List<CharacterType> typeTargets = [CharacterType.road];
     public int layerTargetsCharacter;
     public int layerBuffEnemy;
     public int layerTowers;
@@ -56,7 +53,6 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : Boss_Action
     public string stateSkill2 = "skill_tentacle";
     public string stateSkill3 = "skill_strike";
     public string stateAttack = "attack_laser";
-    public Character_Attack? attack;
     public bool isCanUseAttack, isCanUseSkill1, isCanUseSkill2, isCanUseSkill3;
     public float cacheTimeUseSkill, cacheTimeAttack;
     public SceneObject? tentacleObj;
@@ -66,7 +62,6 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : Boss_Action
     // Tentacles holding each point, and in all: a point is free again, and the grab over, only when its count is back to 0.
     private readonly Dictionary<TowerPoint, int> _holds = new();
     private int _holding;
-    private readonly List<SceneObject> _found = new();
     private SceneObject? _apear;
 
     public int WaveAwake1 => SeaBossWaves.For(waveAwake1, waveAwakeHell1, waveAwakeNightmare1);
@@ -78,7 +73,6 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : Boss_Action
     /// <summary>True while a tentacle holds a tower point.</summary>
     public bool Skill2StunTower => _holding > 0;
 
-    private Damager damager => attack?.damager ?? new Damager { damage = stats?.damage ?? 0f, taker = this };
     private Bigboss_Kraken_Abyss_ColossalData? stats => data?.dataCurrent as Bigboss_Kraken_Abyss_ColossalData;
     private float timeAttack => data?.dataCurrent?.timeAttack ?? 0f;
     private float timeCooldownSkill => stats?.timeCooldownSkill ?? 0f;
@@ -91,16 +85,7 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : Boss_Action
     private int countSkill3 => stats?.countSkill3 ?? 0;
     private float rangeSkill3 => stats?.rangeSkill3 ?? 0f;
     private bool isCanUseSkill => SeaBossWaves.TrackFree(anim, Track);
-    private bool alive => data is { isLife: true };
-    private float clock => (float)Engine.Time.Time;
     private bool hasStats => data?.dataCurrent is not null;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        attack = GetComponent<Character_Attack>();
-        box ??= GetComponent<Collider2D>();
-    }
 
     protected override void Start()
     {
@@ -273,9 +258,6 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : Boss_Action
             cacheTimeAttack = clock;
         }
     }
-
-    private int Search(int layer) =>
-        FindTarget.GetTargets(Engine, Transform.Position2, Reach, null, typeTargets, layer, TargetSortType.nearest, _found);
 
     /// <summary>The laser: one unit of the player at random, hit at once, the beam drawn to it.</summary>
     public void LaserHit()

@@ -25,8 +25,12 @@ public sealed class SpecialsShowcase : Component
     /// <summary>Enemies start this far along their lane, clear of the buttons at the map's edge.</summary>
     public const float StartDistance = 4f;
 
+    /// <summary>How far along the second road the guard tower's point is sought.</summary>
+    public const float GuardAlong = 8f;
+
+    /// <summary>The towers, each on the free point nearest the guard's place on the second road, the guard first.</summary>
     public static readonly (TowerID id, int level)[] Towers =
-        [(TowerID.archer, 3), (TowerID.guard, 3), (TowerID.cannon, 2), (TowerID.tidecaller, 3), (TowerID.frostTower, 2)];
+        [(TowerID.guard, 3), (TowerID.archer, 3), (TowerID.cannon, 2), (TowerID.tidecaller, 3), (TowerID.frostTower, 2)];
 
     /// <summary>The enemies in the order they come; the first ones show the link, the see-through raven and the siren at once.</summary>
     public static readonly EnemyID[][] Waves =
@@ -94,6 +98,13 @@ public sealed class SpecialsShowcase : Component
         if (GamePlay_Data.instance is { } level) level.Gold = 5000;
         var points = new List<TowerPoint>();
         foreach (var root in Engine.Scenes.Active.Roots) points.AddRange(root.GetComponentsInChildren<TowerPoint>());
+        // The guard tower stands by the second road, where the land siren walks, so she finds soldiers to stun.
+        var roads = Battle.Map.Map.GetPaths(PathType.road);
+        if (roads.Count > 1 && points.Count > 0)
+        {
+            var by = Core.Helpers.Extensions.GetPositionAtDistance(roads[1][0], GuardAlong);
+            points.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, by).CompareTo(Vector3.DistanceSquared(b.Transform.Position, by)));
+        }
         int next = 0;
         foreach (var (id, step) in Towers)
         {
