@@ -118,6 +118,7 @@ internal static class MapContent
 
         var top = world == MapWorld.water ? Shore - 0.05f : 3.5f;
         IReadOnlyList<MapBossLayout> bosses = [.. BossContent.For(stage, roads, towerPoints), .. SeaBossContent.For(stage), .. HeroBossContent.For(stage, roads, towerPoints)];
+        var events = MapEventContent.For(stage, roads, towerPoints, bosses);
         return new MapLayout
         {
             map = stage,
@@ -129,8 +130,9 @@ internal static class MapContent
             markerBound = Markers,
             walkable = [[P(-10.5f, -7.5f, false), P(10.5f, -7.5f, false), P(10.5f, top, false), P(-10.5f, top, false)]],
             water = water,
-            decorations = BossContent.ClearOf(bosses, decorations),
+            decorations = MapEventContent.ClearOf(events, BossContent.ClearOf(bosses, decorations)),
             bosses = bosses,
+            events = events,
         };
     }
 

@@ -41,6 +41,7 @@ public static class BossCatalogue
         engine.Templates.Register(Typhon, (e, parent) => TyphonObject(e, parent, Figure(figures, Typhon), slash, storm));
         Thornlord.ThornlordTemplates.Register(engine, figures);
         Kingkong.KingkongTemplates.Register(engine, figures);
+        Minor.MinorBossTemplates.Register(engine, figures);
     }
 
     internal static FigureTable? Figure(AnimationLibrary? figures, string name) =>

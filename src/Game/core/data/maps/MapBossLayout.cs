@@ -12,7 +12,7 @@ public sealed record MapBossLayout
     public required float x { get; init; }
     public required float y { get; init; }
     /// <summary>The stats of a boss with no entry in the enemy catalogue; none for one that has its own entry.</summary>
-    public BossData? data { get; init; }
+    public EnemyData? data { get; init; }
     public required string nameKey { get; init; }
     public required string descriptionKey { get; init; }
     public required string icon { get; init; }

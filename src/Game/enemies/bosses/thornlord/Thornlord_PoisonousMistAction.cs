@@ -19,6 +19,8 @@ public sealed class Thornlord_PoisonousMistAction : BossSkill
     public void Attack()
     {
         if (poisonObj is null) return;
+        // The last showing left it pushed out of view.
+        poisonObj.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         poisonObj.SetActive(true);
         poisonObj.SetOff(ShowSeconds);
     }
