@@ -30,7 +30,7 @@ public static class Program
             case "figures":
                 return FigureBench.Run(args[1..]);
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: engine, physics, switching, teardown, render, figures");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: engine, physics, switching, teardown, combat, towers, stage, stages, soak, render, figures");
                 return 2;
         }
     }

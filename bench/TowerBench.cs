@@ -19,11 +19,46 @@ namespace Bench;
 /// <summary>
 /// 60 tower points, each with a level-3 archer tower volleying at 500 targets standing in their ranges: target
 /// searches, attack loops, volleys, pooled arcing arrows and their hits. Reports the update cost and the bytes
-/// allocated per frame once the volleys are steady, and how many arrows were in the air.
+/// allocated per frame once the volleys are steady, and how many arrows were in the air. Then nine level-3 towers
+/// of each kind at 200 targets, each kind on its own and all kinds together.
 /// </summary>
 public static class TowerBench
 {
-    public static void Run(int towers = 60, int targets = 500, int frames = 600)
+    public static void Run(int frames = 600)
+    {
+        RunArchers(frames: frames);
+        var kinds = Enum.GetValues<TowerID>().Where(k => k != TowerID.none).ToArray();
+        foreach (var kind in kinds) RunKinds([kind], frames: frames);
+        RunKinds(kinds, frames: frames);
+    }
+
+    public static void RunArchers(int towers = 60, int targets = 500, int frames = 600)
+    {
+        var engine = Level(Enumerable.Repeat(TowerID.archer, towers).ToArray(),
+            i => new Vector2(i % 10 * 4f - 18f, i / 10 * 4f - 10f),
+            targets, i => new Vector2(i % 25 * 1.6f - 19f, i / 25 * 1.2f - 11f));
+        var (micros, bytes) = BenchRun.Frames(engine, frames);
+        int arrows = engine.FindAll<ArrowCurve_ArcherTowerUnit>().Count(a => a.Object.ActiveInHierarchy);
+        BenchRun.Report($"towers: {towers} archer towers, {targets} targets, {arrows} arrows in the air", frames, micros, bytes);
+        GameServices.Reset();
+    }
+
+    /// <summary>Nine level-3 towers of each of <paramref name="kinds"/> in a ring round a block of <paramref name="targets"/> targets.</summary>
+    public static void RunKinds(TowerID[] kinds, int perKind = 9, int targets = 200, int frames = 600)
+    {
+        int towers = kinds.Length * perKind;
+        var engine = Level(Enumerable.Range(0, towers).Select(i => kinds[i / perKind]).ToArray(),
+            i => new Vector2(MathF.Cos(i * MathF.Tau / towers) * 9f, MathF.Sin(i * MathF.Tau / towers) * 6f),
+            targets, i => new Vector2(i % 20 * 0.6f - 6f, i / 20 * 0.6f - 3f));
+        var (micros, bytes) = BenchRun.Frames(engine, frames);
+        int errors = engine.Log.Entries.Count(e => e.level == LogLevel.Error);
+        string which = kinds.Length == 1 ? kinds[0].ToString() : $"{kinds.Length} kinds";
+        BenchRun.Report($"towers: {perKind} of each of {which} ({towers} towers), {targets} targets, {errors} errors logged", frames, micros, bytes);
+        GameServices.Reset();
+    }
+
+    /// <summary>A level with a tower of each given kind at level 3 on its point and the targets in place, warmed up.</summary>
+    private static GameEngine Level(TowerID[] towers, Func<int, Vector2> pointAt, int targets, Func<int, Vector2> targetAt)
     {
         var figures = AnimationLibrary.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "anim"));
         var points = new List<TowerPoint>();
@@ -37,31 +72,25 @@ public static class TowerBench
             level.AddComponent<GamePlay_TalentCatcher>();
             var canvas = Engine.UI.UiBuilder.Canvas(e, "Canvas").Object;
             TowerLevelSetup.Install(e, pools, canvas, figures);
-            for (int i = 0; i < towers; i++)
-                points.Add(TowerPointFactory.Create(e, null, $"TowerPoint ({i + 1})", new Vector2(i % 10 * 4f - 18f, i / 10 * 4f - 10f)));
+            for (int i = 0; i < towers.Length; i++)
+                points.Add(TowerPointFactory.Create(e, null, $"TowerPoint ({i + 1})", pointAt(i)));
             for (int i = 0; i < targets; i++)
             {
                 var obj = new SceneObject(e, "Target") { Layer = Layers.NameToLayer("Enemy") };
-                obj.Transform.Position = new Vector3(i % 25 * 1.6f - 19f, i / 25 * 1.2f - 11f, 0f);
+                obj.Transform.Position = new Vector3(targetAt(i), 0f);
                 obj.AddComponent<CircleCollider2D>().Radius = 0.3f;
                 obj.AddComponent<Target>();
             }
         });
         engine.Step(2);
-        var archer = ResourcesData.Instance.GetTowerDatabase(TowerID.archer)!;
         GamePlay_Data.instance!.Gold = 1_000_000;
-        foreach (var p in points)
-        {
-            p.Buy(archer, 0);
-        }
+        for (int i = 0; i < points.Count; i++)
+            points[i].Buy(ResourcesData.Instance.GetTowerDatabase(towers[i])!, 0);
         engine.Step(40);
         foreach (var p in points) p.towerDatas[0].SetLevel(3, 0, 0);
         engine.Step(300);
         BenchRun.WarmUp(engine);
-        var (micros, bytes) = BenchRun.Frames(engine, frames);
-        int arrows = engine.FindAll<ArrowCurve_ArcherTowerUnit>().Count(a => a.Object.ActiveInHierarchy);
-        BenchRun.Report($"towers: {towers} archer towers, {targets} targets, {arrows} arrows in the air", frames, micros, bytes);
-        GameServices.Reset();
+        return engine;
     }
 
     /// <summary>A target that takes every hit and never falls, so the volleys stay steady.</summary>

@@ -11,6 +11,7 @@ public sealed class HostOptions
     public string? Scene { get; private set; }
     public int? Stage { get; private set; }
     public Game.Core.Data.GameLevel? Difficulty { get; private set; }
+    public int? Wave { get; private set; }
 
     public static HostOptions Parse(string[] args)
     {
@@ -30,6 +31,10 @@ public sealed class HostOptions
                 case "--stage":
                     o.Stage = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int stage) && stage > 0 ? stage : throw new ArgumentException("--stage takes a positive whole number.");
                     Game.Battle.GameSetup.stageSelected = stage;
+                    break;
+                case "--wave":
+                    o.Wave = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int wave) && wave > 0 ? wave : throw new ArgumentException("--wave takes a positive whole number.");
+                    Game.Battle.GameSetup.startWave = wave;
                     break;
                 case "--difficulty":
                     o.Difficulty = Next() switch
@@ -60,5 +65,6 @@ public sealed class HostOptions
           --scene NAME         start in scene NAME instead of the start scene
           --stage N            the stage the level scene plays (with --scene GamePlay)
           --difficulty D       normal, hell or nightmare for that level
+          --wave N             open that level on wave N (earlier waves count as cleared)
         """;
 }

@@ -16,4 +16,10 @@ public sealed class EngineOptions
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
     public double WebTimeoutSeconds { get; init; } = 10;
+
+    /// <summary>
+    /// False for a run that nobody watches (the headless stage runner): the display list stays empty and no
+    /// component's Draw runs, which is a third of a headless frame. Everything else runs as in a window.
+    /// </summary>
+    public bool BuildsDisplay { get; init; } = true;
 }

@@ -17,6 +17,7 @@ public sealed class GameEngine
     private readonly List<Component> _retiring = new();
     private readonly List<SceneObject> _orphans = new();
     private long _nextObjectId = 1;
+    private readonly bool _buildsDisplay;
 
     public GameEngine(EngineOptions? options = null)
     {
@@ -41,6 +42,7 @@ public sealed class GameEngine
         Audio = new AudioSystem(Log);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        _buildsDisplay = options.BuildsDisplay;
     }
 
     public EngineLog Log { get; }
@@ -98,7 +100,8 @@ public sealed class GameEngine
         DelayedCalls.RunPhase();
         Physics.TriggerPhase();
         Frame.LateUpdatePhase();
-        BuildDisplay();
+        if (_buildsDisplay) BuildDisplay();
+        else Drawables.CompactIfSparse();
         InEndOfFramePhase = true;
         Routines.RunPhase(endOfFrame: true);
         InEndOfFramePhase = false;

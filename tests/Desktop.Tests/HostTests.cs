@@ -16,6 +16,7 @@ public sealed class HostTests : IDisposable
     [InlineData("--frames", "needs a value")]
     [InlineData("--headless --frames 3 --screenshot a.png", "needs a window")]
     [InlineData("--bogus", "Unknown flag")]
+    [InlineData("--wave 0", "positive whole number")]
     public void Flags_that_cannot_work_are_refused_with_a_reason(string args, string reason)
     {
         var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args.Split(' ')));

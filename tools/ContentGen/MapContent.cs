@@ -28,6 +28,32 @@ internal static class MapContent
     private static readonly MapRect Camera = new() { xMin = -10.67f, yMin = -8f, xMax = 10.67f, yMax = 4f };
     private static readonly MapRect Markers = new() { xMin = -10.1f, yMin = -7.5f, xMax = 10.1f, yMax = 3.5f };
 
+    /// <summary>
+    /// Where the level HUD covers the map (world units at the 16:9 view): the counters and shop buttons along the
+    /// top, the pause button, the hellfire button and spell slots bottom right, the hero portraits bottom left and the first-sight
+    /// enemy buttons down the left edge. A plot or hero flag
+    /// under one could not be tapped.
+    /// </summary>
+    private static readonly MapRect[] Hud =
+    [
+        new() { xMin = -6.67f, yMin = 2.17f, xMax = 5.33f, yMax = 4f },
+        new() { xMin = 7.5f, yMin = 0.92f, xMax = 9.5f, yMax = 2.13f },
+        new() { xMin = 1.23f, yMin = -7.05f, xMax = 8.08f, yMax = -5.28f },
+        new() { xMin = -9.92f, yMin = -7.75f, xMax = -3.33f, yMax = -6.33f },
+        // The column of first-sight enemy buttons down the left edge, three deep.
+        new() { xMin = -9.67f, yMin = -2.73f, xMax = -8.17f, yMax = 1.83f },
+    ];
+
+    private const float HudClearance = 0.5f;
+
+    /// <summary>At least the clearance away from every HUD area, in the map's final (mirrored or not) coordinates.</summary>
+    public static bool ClearOfHud(Vector2 p) => Hud.All(r =>
+    {
+        var dx = Math.Max(Math.Max(r.xMin - p.X, 0f), p.X - r.xMax);
+        var dy = Math.Max(Math.Max(r.yMin - p.Y, 0f), p.Y - r.yMax);
+        return (dx * dx) + (dy * dy) >= HudClearance * HudClearance;
+    });
+
     /// <summary>The sea covers the top of the water maps down to this height.</summary>
     private const float Shore = 1.45f;
 
@@ -84,14 +110,15 @@ internal static class MapContent
 
         // Clear of the HUD along the top of the screen.
         var limit = world == MapWorld.water ? 0.95f : 2.2f;
-        var plots = Plots(random, stage, centres, limit);
+        var plots = Plots(random, stage, centres, limit, mirror);
         if (plots is null) return null;
         var towerPoints = plots.Select((p, i) => new TowerPointLayout { name = PlotName(stage, i + 1), x = Mirror(p, mirror).X, y = p.Y }).ToList();
-        var flags = Flags(stage, centres, limit).Select(p => P(p.X, p.Y, mirror)).ToList();
+        var flags = Flags(stage, centres, limit, mirror).Select(p => P(p.X, p.Y, mirror)).ToList();
         var decorations = Decorations(random, world, centres, plots, limit).Select(d => d with { x = mirror ? -d.x : d.x }).ToList();
 
         var top = world == MapWorld.water ? Shore - 0.05f : 3.5f;
-        var bosses = BossContent.For(stage, roads, towerPoints);
+        IReadOnlyList<MapBossLayout> bosses = [.. BossContent.For(stage, roads, towerPoints), .. SeaBossContent.For(stage), .. HeroBossContent.For(stage, roads, towerPoints)];
+        var events = MapEventContent.For(stage, roads, towerPoints);
         return new MapLayout
         {
             map = stage,
@@ -103,8 +130,9 @@ internal static class MapContent
             markerBound = Markers,
             walkable = [[P(-10.5f, -7.5f, false), P(10.5f, -7.5f, false), P(10.5f, top, false), P(-10.5f, top, false)]],
             water = water,
-            decorations = BossContent.ClearOf(bosses, decorations),
+            decorations = MapEventContent.ClearOf(events, BossContent.ClearOf(bosses, decorations)),
             bosses = bosses,
+            events = events,
         };
     }
 
@@ -188,7 +216,7 @@ internal static class MapContent
         return result;
     }
 
-    private static List<Vector2>? Plots(Random random, int stage, List<List<Vector2>> roads, float top)
+    private static List<Vector2>? Plots(Random random, int stage, List<List<Vector2>> roads, float top, bool mirror)
     {
         var candidates = new List<Vector2>();
         foreach (var road in roads)
@@ -203,6 +231,7 @@ internal static class MapContent
                     var p = road[i] + (normal * side);
                     if (p.X < -9.4f || p.X > 9.4f || p.Y < -6.7f || p.Y > top) continue;
                     if (roads.Any(r => Distance(r, p) < PlotFromRoad)) continue;
+                    if (!ClearOfHud(Mirror(p, mirror))) continue;
                     candidates.Add(p);
                 }
             }
@@ -224,7 +253,7 @@ internal static class MapContent
     }
 
     /// <summary>Heroes wait on the last stretch before the defended end, where every road has joined.</summary>
-    private static List<Vector2> Flags(int stage, List<List<Vector2>> roads, float top)
+    private static List<Vector2> Flags(int stage, List<List<Vector2>> roads, float top, bool mirror)
     {
         var count = stage <= 10 ? 2 : 3;
         var first = roads[0];
@@ -234,7 +263,7 @@ internal static class MapContent
         while (flags.Count < count && back < length)
         {
             var p = At(first, length - back);
-            if (p.X >= -9.5f && p.X <= 9.5f && p.Y >= -6.8f && p.Y <= top)
+            if (p.X >= -9.5f && p.X <= 9.5f && p.Y >= -6.8f && p.Y <= top && ClearOfHud(Mirror(p, mirror)))
                 flags.Add(new Vector2(R(p.X), R(p.Y)));
             back += 2.2f;
         }

@@ -137,7 +137,8 @@ internal static class WaveContent
                 });
             }
             // Bosses come down the first path of their kind, where the player has built up.
-            if (w == count && Bosses.TryGetValue(stage, out var boss))
+            if (w == count && Bosses.TryGetValue(stage, out var boss) && !SeaBossContent.StandsIn(stage) && !HeroBossContent.StandsInMap(boss)
+                && !MapEventContent.BringsBoss(stage))
                 groups.Add(new Group { enemyID = boss, count = 1, timeSpawn = 0f, timeSpawnGroup = 6f, pathIndex = 0 });
             waves.Add(new DataSpawnEnemy.Wave { groups = groups });
         }

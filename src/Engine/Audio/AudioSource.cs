@@ -18,6 +18,9 @@ public sealed class AudioSource : Component
 
     internal int Voice { get; private set; }
 
+    /// <summary>Index in the audio system's list of playing sources; -1 when not playing.</summary>
+    internal int PlayingSlot { get; set; } = -1;
+
     /// <summary>The clip's name; changing it stops the source.</summary>
     public string? Clip
     {
@@ -57,7 +60,7 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDestroy()
     {
-        Engine.Audio.Remove(this);
+        Engine.Audio.StoppedPlaying(this);
         Engine.Audio.Backend?.Release(Voice);
     }
 
@@ -73,6 +76,7 @@ public sealed class AudioSource : Component
             return;
         }
         _state = State.Playing;
+        Engine.Audio.StartedPlaying(this);
         Time = 0;
         _playing = recipe;
         StartOnBackend();
@@ -82,6 +86,7 @@ public sealed class AudioSource : Component
     {
         if (_state == State.Stopped && Time == 0) return;
         _state = State.Stopped;
+        Engine.Audio.StoppedPlaying(this);
         Time = 0;
         _playing = null;
         if (Voice != 0) Engine.Audio.Backend?.Stop(Voice);
@@ -91,6 +96,7 @@ public sealed class AudioSource : Component
     {
         if (_state != State.Playing) return;
         _state = State.Paused;
+        Engine.Audio.StoppedPlaying(this);
         Engine.Audio.Backend?.Pause(Voice);
     }
 
@@ -98,6 +104,7 @@ public sealed class AudioSource : Component
     {
         if (_state != State.Paused) return;
         _state = State.Playing;
+        Engine.Audio.StartedPlaying(this);
         if (!Engine.Audio.Paused) Engine.Audio.Backend?.Resume(Voice);
     }
 
@@ -133,6 +140,5 @@ public sealed class AudioSource : Component
     {
         if (Voice != 0) return;
         Voice = Engine.Audio.NextVoice();
-        Engine.Audio.Add(this);
     }
 }

@@ -10,8 +10,8 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    private readonly List<AudioSource> _sources = new();
-    private readonly List<AudioSource> _scratch = new();
+    // Only the playing sources: a level keeps hundreds of pooled, silent sources that must cost nothing a frame.
+    private readonly SlotList<AudioSource> _playing = new(static (s, i) => s.PlayingSlot = i);
     private readonly HashSet<string> _warnedClips = new(StringComparer.Ordinal);
     private IAudioBackend? _backend;
     private bool _paused;
@@ -42,9 +42,9 @@ public sealed class AudioSystem
         {
             if (_paused == value) return;
             _paused = value;
-            foreach (var s in _sources)
+            foreach (var s in _playing.Raw)
             {
-                if (!s.IsPlaying) continue;
+                if (s is null || !s.IsPlaying) continue;
                 if (value) _backend?.Pause(s.Voice);
                 else _backend?.Resume(s.Voice);
             }
@@ -55,18 +55,20 @@ public sealed class AudioSystem
 
     internal bool FirstWarning(string clip) => _warnedClips.Add(clip);
 
-    internal void Add(AudioSource source)
+    internal void StartedPlaying(AudioSource source)
     {
-        if (!_sources.Contains(source)) _sources.Add(source);
+        if (source.PlayingSlot < 0) _playing.Add(source);
     }
 
-    internal void Remove(AudioSource source) => _sources.Remove(source);
+    internal void StoppedPlaying(AudioSource source) => _playing.Remove(source, source.PlayingSlot);
 
     internal void Advance(float realDelta)
     {
-        if (_paused || _sources.Count == 0) return;
-        _scratch.AddRange(_sources);
-        foreach (var s in _scratch) s.Advance(realDelta);
-        _scratch.Clear();
+        if (_paused) return;
+        // Sources that start during the loop wait for the next frame; those that stop leave a hole, skipped.
+        var playing = _playing.Raw;
+        int count = playing.Count;
+        for (int i = 0; i < count; i++) playing[i]?.Advance(realDelta);
+        _playing.CompactIfSparse();
     }
 }

@@ -55,9 +55,20 @@ public sealed class PreferenceStore
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // Game code writes the same value again every frame in places; that is no change to save.
+        if (_values.TryGetValue(key, out var old) && SameValue(old, value)) return;
         _values[key] = value;
         _dirty = true;
     }
+
+    // Floats by their bits: -0 written over 0 is still a change on disk.
+    private static bool SameValue(object old, object value) => (old, value) switch
+    {
+        (int a, int b) => a == b,
+        (float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b),
+        (string a, string b) => string.Equals(a, b, StringComparison.Ordinal),
+        _ => false,
+    };
 
     public void DeleteKey(string key)
     {
@@ -93,7 +104,7 @@ public sealed class PreferenceStore
         var root = new JsonObject { ["int"] = ints, ["float"] = floats, ["string"] = texts };
         try
         {
-            _files.WriteAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
+            _files.WriteAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions));
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -101,6 +112,8 @@ public sealed class PreferenceStore
             _log.Error($"The preferences could not be saved ({e.Message}); they stay in memory and the next save tries again.");
         }
     }
+
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false };
 

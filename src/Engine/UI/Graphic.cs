@@ -75,11 +75,10 @@ public abstract class Graphic : Component
         return c;
     }
 
-    /// <summary>Whether a screen point falls on this graphic (rectangle, masks, canvas groups and raycast filters).</summary>
-    internal bool IsHitBy(Vector2 screen, Canvas canvas)
+    /// <summary>Whether a screen point (<paramref name="world"/> on the canvas) falls on this graphic (rectangle, masks, canvas groups and raycast filters).</summary>
+    internal bool IsHitBy(Vector2 screen, Vector2 world, Canvas canvas)
     {
         if (!Live || !RaycastTarget) return false;
-        var world = canvas.ScreenToWorld(screen);
         if (!RectTransform.ContainsWorldPoint(world)) return false;
         for (var o = Object; o is not null; o = o.Parent)
         {

@@ -17,12 +17,14 @@ public sealed class GraphicRaycaster : Component, IRaycaster
         if (canvas is null || !canvas.Live) return;
         var sorting = canvas.SortingCanvas;
         int cameraDepth = canvas.View.CameraDepth;
+        var world = canvas.ScreenToWorld(screen);
         var graphics = canvas.Graphics;
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
             var g = graphics[i];
-            if (g.Canvas != canvas || !g.IsHitBy(screen, canvas)) continue;
-            results.Add(new RaycastResult(g.Object, this, screen, canvas.ScreenToWorld(screen), cameraDepth,
+            // The rectangle rejects most graphics at once; the climb to the owning canvas is only for hits.
+            if (!g.IsHitBy(screen, world, canvas) || g.Canvas != canvas) continue;
+            results.Add(new RaycastResult(g.Object, this, screen, world, cameraDepth,
                 sorting.SortingLayerId, sorting.SortingOrder, g.Depth, 0, results.Count));
         }
     }

@@ -84,19 +84,25 @@ public sealed class UiSystem
                 else if (c is RectMask2D m) clip = Intersect(clip, m.ScreenRect(canvas));
             }
         var view = canvas.View;
-        WalkObject(canvas.Object, canvas, list, view, canvas.DrawLayer, canvas.DrawOrder, alpha, clip, isStart: true);
+        WalkObject(canvas.Object, canvas, canvas, list, view, canvas.DrawLayer, canvas.DrawOrder, alpha, clip, isStart: true);
     }
 
-    private void WalkObject(SceneObject obj, Canvas canvas, DisplayList? list, in RenderView view, int layer, int order, float alpha, Vector4 clip, bool isStart)
+    // The nearest live canvas is carried down the walk (what Graphic.Canvas would find by climbing from each graphic).
+    private void WalkObject(SceneObject obj, Canvas canvas, Canvas nearest, DisplayList? list, in RenderView view, int layer, int order, float alpha, Vector4 clip, bool isStart)
     {
         if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
+        bool ownCanvas = false;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (!c.Live) continue;
-            if (!isStart && c is Canvas { OverrideSorting: true }) return;
-            if (c is CanvasGroup g) alpha *= g.Alpha;
+            if (c is Canvas nested)
+            {
+                if (!isStart && nested.OverrideSorting) return;
+                if (!ownCanvas) (nearest, ownCanvas) = (nested, true);
+            }
+            else if (c is CanvasGroup g) alpha *= g.Alpha;
             else if (c is GridLayoutGroup grid) grid.Arrange();
         }
         obj.GetComponent<RectTransform>()?.Sync();
@@ -104,15 +110,12 @@ public sealed class UiSystem
         {
             if (components[i] is not Graphic graphic || !graphic.Live) continue;
             graphic.Depth = _depth++;
-            if (graphic.Canvas is { } owner)
+            if (nearest.GraphicsStamp != _stamp)
             {
-                if (owner.GraphicsStamp != _stamp)
-                {
-                    owner.Graphics.Clear();
-                    owner.GraphicsStamp = _stamp;
-                }
-                owner.Graphics.Add(graphic);
+                nearest.Graphics.Clear();
+                nearest.GraphicsStamp = _stamp;
             }
+            nearest.Graphics.Add(graphic);
             if (list is not null)
             {
                 var context = new UiDrawContext(view, layer, order, alpha, clip);
@@ -123,7 +126,7 @@ public sealed class UiSystem
         for (int i = 0; i < components.Count; i++)
             if (components[i] is RectMask2D mask && mask.Live) clip = Intersect(clip, mask.ScreenRect(canvas));
         var children = obj.Children;
-        for (int i = 0; i < children.Count; i++) WalkObject(children[i], canvas, list, view, layer, order, alpha, clip, isStart: false);
+        for (int i = 0; i < children.Count; i++) WalkObject(children[i], canvas, nearest, list, view, layer, order, alpha, clip, isStart: false);
     }
 
     private static Vector4 Intersect(Vector4 a, Vector4 b)

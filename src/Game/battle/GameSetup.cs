@@ -13,6 +13,20 @@ public static class GameSetup
     public static GameMode gameMode = GameMode.normal;
     public static GameLevel gameLevel = GameLevel.normal;
 
+    /// <summary>
+    /// The wave the next level opens on (the desktop host's --wave flag, to look at a late wave or a boss without
+    /// playing up to it). Read once by the level's spawner, which puts it back to 1, so a replay or the next stage
+    /// from the menu plays from the first wave again.
+    /// </summary>
+    public static int startWave = 1;
+
+    public static int TakeStartWave()
+    {
+        var wave = startWave;
+        startWave = 1;
+        return Math.Max(1, wave);
+    }
+
     /// <summary>Gold per normal wave that a nightmare level starts with, having no gold list of its own.</summary>
     public const int NightmareGoldPerWave = 350;
 
@@ -62,5 +76,6 @@ public static class GameSetup
         stageSelected = 1;
         gameMode = GameMode.normal;
         gameLevel = GameLevel.normal;
+        startWave = 1;
     }
 }

@@ -23,6 +23,33 @@ public class PreferenceStoreTests
         Assert.Equal(9, again.GetInt("missing", 9));
     }
 
+    // Writing back what is stored (game code does it every frame) is no change; the same number as another kind,
+    // or -0 over 0, is one.
+    [Theory]
+    [InlineData("int", 5, false)]
+    [InlineData("int", 6, true)]
+    [InlineData("float", 5, true)]
+    [InlineData("string", "5", true)]
+    [InlineData("negative zero", 0, true)]
+    public void OnlyARealChangeLeavesTheStoreUnsaved(string kind, object value, bool changed)
+    {
+        using var t = new TestEngine();
+        var prefs = t.Engine.Prefs;
+        prefs.SetInt("gems", 5);
+        prefs.SetFloat("ratio", 0f);
+        prefs.Save();
+
+        switch (kind)
+        {
+            case "int": prefs.SetInt("gems", (int)value); break;
+            case "float": prefs.SetFloat("gems", (int)value); break;
+            case "string": prefs.SetString("gems", (string)value); break;
+            case "negative zero": prefs.SetFloat("ratio", -0f); break;
+        }
+
+        Assert.Equal(changed, prefs.HasUnsavedChanges);
+    }
+
     // A decimal that came out of a division by zero must not make every later save fail, nor the file unreadable.
     [Theory]
     [InlineData(float.NaN)]

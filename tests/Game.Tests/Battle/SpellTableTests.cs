@@ -179,7 +179,7 @@ public sealed class GoldFallTests
             h.Seconds(GoldFall.ImpactDelay + 0.1);
             Assert.Equal(gold + 150, h.Data.gold);
             var fall = h.Engine.FindAll<GoldFall>().Single(f => f.Object.ActiveSelf);
-            Assert.Equal("+ 100", fall.goldText!.Value);
+            Assert.Equal("+ 100", fall.goldText!.Text);
             h.Seconds(GoldFall.EndDelay + 0.1);
             Assert.False(fall.Object.ActiveSelf);
         }

@@ -71,6 +71,23 @@ public sealed class WaveTests
     }
 
     [Fact]
+    public void A_level_opened_on_a_later_wave_counts_the_earlier_ones_cleared_and_pays_their_bonus_once()
+    {
+        var goldList = ResourcesData.Instance.GetMapDatabase(4)!.goldForWaves;
+        using var h = new LevelHarness(4, beforeLoad: () => GameSetup.startWave = 3);
+        h.Frames(2);
+        Assert.Equal(3, h.Data.wave);
+        Assert.Equal(GameSetup.Gold + goldList[0] + goldList[1], h.Data.gold);
+        Assert.Equal(1, GameSetup.startWave);
+        h.CallWave();
+        Assert.True(h.RunUntil(() => h.Spawner.spawnedAllEnemyPack, 60));
+        Assert.Equal(3, h.Spawner.dicEnemiesForWaves.Count);
+        Assert.All(h.Spawner.dicEnemiesForWaves.Take(2), w => Assert.True(w.credited && w.enemies.Count == 0));
+        Assert.NotEmpty(h.Spawner.dicEnemiesForWaves[2].enemies);
+        Assert.Equal(3, h.Data.wave);
+    }
+
+    [Fact]
     public void Calling_early_pays_every_unpaid_clear_bonus_once()
     {
         using var h = new LevelHarness(4);

@@ -20,7 +20,7 @@ public sealed class DamageRecordPoolTests
         Assert.Equal(7f, copy.damage);
         Assert.Equal(DamageTextType.none, copy.damageTextType);
         Assert.Null(copy.onKilledTarget);
-        Assert.Same(nextSource.actions, copy.actions);
+        Assert.Equal(nextSource.actions, copy.actions);
         Assert.Equal(5f, firstSource.damage);
     }
 
@@ -36,5 +36,24 @@ public sealed class DamageRecordPoolTests
         var b = source.CloneDamager();
 
         Assert.NotSame(a, b);
+    }
+
+    [Fact]
+    public void A_rented_record_starts_clean_and_refilling_it_leaves_other_records_marks_alone()
+    {
+        var source = new Damager { damage = 3f, damageType = DamageType.skill };
+        source.actions.Add(DamageAction.crit);
+        var copy = source.CloneDamager();
+        Damager.Release(copy);
+
+        var rented = Damager.Rent();
+        rented.actions.Add(DamageAction.headshot);
+
+        Assert.Same(copy, rented);
+        Assert.Equal(0f, rented.damage);
+        Assert.Equal(DamageType.none, rented.damageType);
+        Assert.Null(rented.taker);
+        Assert.Equal([DamageAction.headshot], rented.actions);
+        Assert.Equal([DamageAction.crit], source.actions);
     }
 }

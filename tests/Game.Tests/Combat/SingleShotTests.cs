@@ -143,4 +143,24 @@ public sealed class SingleShotTests : IDisposable
         Assert.Equal(10f, near.Lost);
         Assert.Equal(0f, far.Lost);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_arrow_hands_back_only_a_record_handed_over_to_it(bool handedOver)
+    {
+        var arrow = Shot<Arrow>("arrow", o => o.AddComponent<ParabolMovement>().speed = 20f);
+        var target = Dummy("target", 4f);
+        var record = new Damager { damage = 10 };
+        var shot = Take<Arrow>(arrow, Vector3.Zero);
+        if (handedOver) shot.HandOver(record);
+        else shot.damager = record;
+        shot.Fire(target.P.Root);
+        _w.Seconds(1);
+
+        Assert.Equal(10f, target.Lost);
+        // A lent record stays the firer's: never reused for another hit, never wiped.
+        Assert.Equal(handedOver, ReferenceEquals(record, Damager.Rent()));
+        if (!handedOver) Assert.Same(shot, record.weapon);
+    }
 }

@@ -89,14 +89,26 @@ public class RealContentTests
 
     [Theory]
     [InlineData(10, EnemyID.Boss_Velindra)]
-    [InlineData(20, EnemyID.Boss_Steelwarden)]
-    [InlineData(25, EnemyID.Miniboss_Typharion_Maelstrom_Tyrant)]
-    [InlineData(30, EnemyID.Bigboss_Kraken_Abyss_Colossal)]
     public void BossStagesEndWithTheirBossOnEveryDifficulty(int stage, EnemyID boss)
     {
         var data = Data();
         foreach (var level in Enum.GetValues<GameLevel>())
             Assert.Contains(data.GetDataSpawnEnemy(stage, level)!.waves[^1].groups, g => g.enemyID == boss);
+    }
+
+    [Theory]
+    [InlineData(20, EnemyID.Boss_Steelwarden, "Boss_Steelwarden")]
+    [InlineData(25, EnemyID.Miniboss_Typharion_Maelstrom_Tyrant, "MiniBoss_Typharion_Maelstrom_Tyrant")]
+    [InlineData(30, EnemyID.Bigboss_Kraken_Abyss_Colossal, "Bigboss_Kraken_Abyss_Colossal")]
+    public void HiddenBossesStandInTheirMapAndNoWaveBringsThem(int stage, EnemyID boss, string source)
+    {
+        var data = Data();
+        var placed = Assert.Single(data.GetMapLayout(stage)!.bosses, b => b.source == source);
+        foreach (var level in Enum.GetValues<GameLevel>())
+        {
+            Assert.NotEmpty(placed.WavesAwake(level));
+            Assert.DoesNotContain(data.GetDataSpawnEnemy(stage, level)!.waves.SelectMany(w => w.groups), g => g.enemyID == boss);
+        }
     }
 
     [Fact]

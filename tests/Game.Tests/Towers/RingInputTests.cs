@@ -85,6 +85,36 @@ public class RingInputTests : IDisposable
         Assert.Null(_level.UpgradeRing.target);
     }
 
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void Rock_branch_one_is_offered_below_ten_conversions_and_taking_it_refunds_and_shuts_the_ring(int conversions, bool offered)
+    {
+        PerksValue.upgrade_unlock = 1f;
+        var point = _level.Point;
+        _level.Build(TowerID.rock, point).SetLevel(3, 0, 0);
+        _level.Level.Gold = 100_000;
+        _level.Level.CountRockBranch1 = conversions;
+        // On a stage the elementals stand on the road; here they gather on the point and would take its tap.
+        foreach (var rock in point.rockManager!.rocks) rock.Transform.Position = new Vector3(20f, 20f, 0f);
+        _level.Engine.Step(2);
+
+        _level.TapWorld(Vector2.Zero);
+        Assert.Same(point, _level.UpgradeRing.target);
+        var branch = _level.UpgradeRing.GetUpgradeItem(1)!.upgraderElements[0];
+        Assert.Equal(offered, branch.active);
+        if (!offered) return;
+
+        int refund = point.GetRefundOnUpgradeRockTowerBranch1();
+        int gold = _level.Level.Gold - branch.price;
+        TapTwice(branch.Object);
+        _level.Engine.Step(2);
+        Assert.Equal(0, point.CountTower);
+        Assert.Null(_level.UpgradeRing.target);
+        Assert.Equal(gold + refund, _level.Level.Gold);
+        Assert.Equal(conversions + 1, _level.Level.CountRockBranch1);
+    }
+
     [Fact]
     public void Without_the_upgrade_perk_the_upgrade_button_is_locked_and_charges_nothing()
     {

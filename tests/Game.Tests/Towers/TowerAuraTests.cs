@@ -16,6 +16,7 @@ public class TowerAuraTests : IDisposable
     public void Dispose()
     {
         PerksValue.killbox_advantage = 0f;
+        PerksValue.stacking_unlock = 0f;
         _level.Dispose();
     }
 
@@ -31,8 +32,8 @@ public class TowerAuraTests : IDisposable
         return point;
     }
 
-    private bool Mark(Tower_Data tower) =>
-        tower.GetComponent<TowerCatcherTalents>()!.effectManager!.dic[TowerCatcherTalents.MonolithWill].ActiveSelf;
+    private static bool Mark(Tower_Data tower, string mark = TowerCatcherTalents.MonolithWill) =>
+        tower.GetComponent<TowerCatcherTalents>()!.effectManager!.dic[mark].ActiveSelf;
 
     [Theory]
     [InlineData(0.05f, 2, 0.1f)]
@@ -81,5 +82,41 @@ public class TowerAuraTests : IDisposable
         var barracks = Build(TowerID.guard, Point(new Vector2(-3f, 0f)));
         Assert.False(Mark(barracks));
         Assert.False(Mark(guard));
+    }
+
+    [Fact]
+    public void Twin_gem_and_crest_show_only_on_a_same_id_stack_built_after_the_talent()
+    {
+        PerksValue.stacking_unlock = 1f;
+        var early = Build(TowerID.archer, _level.Point);
+        var earlyTop = Build(TowerID.archer, _level.Point);
+        _level.Level.talentIDs.Add(TalentID.twinGem);
+        _level.Level.talentIDs.Add(TalentID.crestOfEagle);
+        EventDispatcher.PostEvent(EventID.TalentAdded, TalentID.twinGem);
+        Assert.False(Mark(early, TowerCatcherTalents.TwinGem) || Mark(earlyTop, TowerCatcherTalents.TwinGem));
+
+        var point = Point(new Vector2(3f, 0f));
+        var first = Build(TowerID.archer, point);
+        Assert.False(Mark(first, TowerCatcherTalents.TwinGem));
+        var top = Build(TowerID.archer, point);
+        Assert.True(Mark(first, TowerCatcherTalents.TwinGem) && Mark(top, TowerCatcherTalents.TwinGem));
+        Assert.True(Mark(top, TowerCatcherTalents.CrestOfEagle));
+        Assert.False(Mark(first, TowerCatcherTalents.CrestOfEagle));
+
+        var mixed = Point(new Vector2(-3f, 0f));
+        Build(TowerID.archer, mixed);
+        Assert.False(Mark(Build(TowerID.cannon, mixed), TowerCatcherTalents.TwinGem));
+    }
+
+    [Fact]
+    public void Archers_carry_monoliths_will_like_every_targeting_kind()
+    {
+        _level.Level.talentIDs.Add(TalentID.monolithWill);
+        var first = Build(TowerID.archer, _level.Point);
+        var second = Build(TowerID.archer, Point(new Vector2(3f, 0f)));
+        Assert.True(Mark(first) && Mark(second));
+        var cannonPoint = Point(new Vector2(-3f, 0f));
+        Build(TowerID.cannon, cannonPoint);
+        Assert.False(Mark(first) || Mark(second));
     }
 }

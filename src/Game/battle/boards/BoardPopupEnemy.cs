@@ -1,16 +1,12 @@
 using Engine;
 using Engine.UI;
-using Game.Battle.Level;
 using Game.Core.Data;
 using Game.Core.Data.Enemies;
-using Game.Core.State;
-using Game.Shell.Analytics;
-using Game.Shell.Boards;
 
 namespace Game.Battle.Boards;
 
 /// <summary>Introduces an enemy kind met for the first time.</summary>
-public sealed class BoardPopupEnemy : Component, IBoard
+public sealed class BoardPopupEnemy : IntroductionBoard
 {
     public const string BoardName = "BoardPopupEnemy";
 
@@ -18,9 +14,7 @@ public sealed class BoardPopupEnemy : Component, IBoard
     public Text? nameEnemyTxt;
     public Text? desEnemyTxt;
 
-    public void OnClose() { }
-
-    public void OnBegin() => GameDatas.timeOpenBoard = Engine.Time.Wall.Now;
+    protected override string BoardObjectName => BoardName;
 
     public void Setup(EnemyID enemyID)
     {
@@ -28,12 +22,5 @@ public sealed class BoardPopupEnemy : Component, IBoard
         if (iconEnemy is not null) iconEnemy.Picture = asset.iconPopup;
         if (nameEnemyTxt is not null) nameEnemyTxt.Value = asset.enemyName(LanguageTextSource.Instance);
         if (desEnemyTxt is not null) desEnemyTxt.Value = asset.desEnemy(LanguageTextSource.Instance);
-    }
-
-    /// <summary>Logs, then closes through the level controller so the game runs again.</summary>
-    public void OnClickCloseBoard()
-    {
-        GameAnalytics.LogEventDetailBoard(BoardName, "ClickCloseBoardPopupEnemy");
-        GamePlay_Controller.instance?.CloseBoard(BoardName);
     }
 }

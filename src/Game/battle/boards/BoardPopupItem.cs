@@ -1,16 +1,12 @@
 using Engine;
 using Engine.UI;
-using Game.Battle.Level;
 using Game.Core.Data;
 using Game.Core.Data.Spells;
-using Game.Core.State;
-using Game.Shell.Analytics;
-using Game.Shell.Boards;
 
 namespace Game.Battle.Boards;
 
 /// <summary>Introduces a spell.</summary>
-public sealed class BoardPopupItem : Component, IBoard
+public sealed class BoardPopupItem : IntroductionBoard
 {
     public const string BoardName = "BoardPopupItem";
 
@@ -18,9 +14,7 @@ public sealed class BoardPopupItem : Component, IBoard
     public Text? nameItemTxt;
     public Text? desItemTxt;
 
-    public void OnClose() { }
-
-    public void OnBegin() => GameDatas.timeOpenBoard = Engine.Time.Wall.Now;
+    protected override string BoardObjectName => BoardName;
 
     public void Setup(ItemID idItem)
     {
@@ -29,11 +23,5 @@ public sealed class BoardPopupItem : Component, IBoard
         if (iconItem is not null) iconItem.Picture = asset.icon;
         if (nameItemTxt is not null) nameItemTxt.Value = asset.itemName(LanguageTextSource.Instance);
         if (desItemTxt is not null) desItemTxt.Value = asset.itemDescribe(LanguageTextSource.Instance, data.textColor);
-    }
-
-    public void OnClickCloseBoard()
-    {
-        GameAnalytics.LogEventDetailBoard(BoardName, "ClickCloseBoardPopupItem");
-        GamePlay_Controller.instance?.CloseBoard(BoardName);
     }
 }

@@ -20,6 +20,8 @@ public static class LevelBoardTextKeys
     public const string BuyGold = "level_buy_gold";
     public const string BoostSpeed = "level_boost_speed";
     public const string NewEnemy = "level_new_enemy";
+    public const string NewTower = "level_new_tower";
+    public const string NewPerk = "level_new_perk";
     public const string PickTalent = "level_pick_talent";
     public const string Pick = "level_pick";
     public const string RerollVideo = "level_reroll_video";
@@ -30,7 +32,7 @@ public static class LevelBoardTextKeys
 
     public static readonly IReadOnlyList<string> All =
     [
-        Paused, Resume, Restart, Menu, Shop, BuyCharges, Buy, Close, HeartAndGold, BuyHeart, BuyGold, BoostSpeed, NewEnemy,
+        Paused, Resume, Restart, Menu, Shop, BuyCharges, Buy, Close, HeartAndGold, BuyHeart, BuyGold, BoostSpeed, NewEnemy, NewTower, NewPerk,
         PickTalent, Pick, RerollVideo, Talents, BonusVideo, BonusBuy, WatchStandIn,
     ];
 }

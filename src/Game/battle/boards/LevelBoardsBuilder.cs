@@ -24,6 +24,7 @@ public static class LevelBoardsBuilder
     public static readonly Func<SceneObject, SceneObject>[] Boards =
     [
         SettingsInGame, BuyItems, BuyHeartAndGold, SellBoostSpeed, PopupEnemy, PopupItem, Test,
+        IntroductionBoardsBuilder.PopupHero, IntroductionBoardsBuilder.PopupTower, IntroductionBoardsBuilder.PopupUnlockPerk,
         Talents.TalentBoardsBuilder.SelectTalent, Talents.TalentBoardsBuilder.SummaryTalent,
     ];
 
@@ -99,7 +100,7 @@ public static class LevelBoardsBuilder
     }
 
     /// <summary>An introduction board: a picture at the left, a name and its description at the right, a close button.</summary>
-    private static (SceneObject Root, Image Icon, Text Name, Text Describe, Button Close) Introduction(SceneObject stack, string boardName, string title, float iconSize)
+    internal static (SceneObject Root, Image Icon, Text Name, Text Describe, Button Close) Introduction(SceneObject stack, string boardName, string title, float iconSize)
     {
         var (root, frame) = Board(stack, boardName, new Vector2(680, 480), title);
         var icon = UiBuilder.Image(frame, "Icon", ShellUi.Center, new Vector2(-200, 30), new Vector2(iconSize, iconSize), Color.White);

@@ -30,7 +30,12 @@ public static class HeroBarBuilder
         var level = UiBuilder.Text(badge.Object, "Text", ShellUi.Center, Vector2.Zero, new Vector2(24, 24), "1", 14);
         level.Color = Gold;
         level.RaycastTarget = false;
-        slot.AddComponent<Input.HeroUIGetMovement>().heroUI = ui;
+        var portraitMark = UiBuilder.Image(slot, "Select", ShellUi.Center, Vector2.Zero, new Vector2(88, 88), new Color(0.5f, 0.8f, 1f, 0.85f), "panel");
+        portraitMark.RaycastTarget = false;
+        portraitMark.Object.SetAsFirstSibling();
+        var portraitSource = slot.AddComponent<Input.HeroUIGetMovement>();
+        portraitSource.heroUI = ui;
+        portraitSource.selectObj = portraitMark.Object;
         ui.loader = ring;
         ui.imgCountDown = countDown;
         ui.bloodBar = blood;

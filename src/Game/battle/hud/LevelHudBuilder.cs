@@ -26,8 +26,15 @@ public static class LevelHudBuilder
         var wave = Counter(top, "Wave", new Vector2(150, 0), "lvl_icon_wave", ShellUi.TextLight);
         wave.Object.Parent!.AddComponent<Wave>().waveText = wave;
 
-        var addGold = ShellUi.Button(top, "ButtonAddGold", new Vector2(-10, -56), new Vector2(130, 40), "+1500", ShellUi.ButtonGreen);
+        // In the top row beside the shop button, so the band of the map under the counters stays free for plots.
+        var addGold = ShellUi.Button(top, "ButtonAddGold", new Vector2(405, 0), new Vector2(130, 40), "+1500", ShellUi.ButtonGreen);
         addGold.OnClick.AddListener(addGold.Object.AddComponent<ButtonAddGold>().WatchVideo);
+
+        // A developer label: it shows itself only with the open-map switch on.
+        var merchantGold = UiBuilder.Text(top, "TextGoldFromMerchant", new Vector2(0.5f, 0), new Vector2(170, -40), new Vector2(200, 32), string.Format(System.Globalization.CultureInfo.InvariantCulture, Game.Towers.Merchant.TextGoldFromMerchant.Format, 0), 20, TextAnchor.MiddleLeft);
+        merchantGold.Color = new Color(1f, 0.86f, 0.32f);
+        merchantGold.RaycastTarget = false;
+        merchantGold.Object.AddComponent<Game.Towers.Merchant.TextGoldFromMerchant>().textGoldFromMerchant = merchantGold;
 
         var speed = ShellUi.Button(canvas, "ButtonSpeedGame", Vector2.Zero, new Vector2(110, 64), "X1", ShellUi.ButtonBlue);
         speed.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-75, -42), new Vector2(110, 64));
@@ -44,11 +51,12 @@ public static class LevelHudBuilder
         display.waveCountText = bannerText;
         display.format = LanguageManager.GetText(BattleTextKeys.WaveBanner);
 
-        var bar = UiBuilder.Element(canvas, "HeroTable", new Vector2(0, 0), new Vector2(70, 120), new Vector2(100, 220)).Object;
+        // A row along the bottom-left corner: the roads end on the left edge, where the heroes wait on their flags.
+        var bar = UiBuilder.Element(canvas, "HeroTable", new Vector2(0, 0), new Vector2(20, 12), new Vector2(400, 90)).Object;
         var slots = new HeroUI[3];
         for (var i = 0; i < slots.Length; i++)
         {
-            var slot = UiBuilder.Image(bar, $"HeroUI ({i + 1})", ShellUi.Center, new Vector2(0, 75 - (i * 80)), new Vector2(74, 74), Plate, "panel").Object;
+            var slot = UiBuilder.Image(bar, $"HeroUI ({i + 1})", ShellUi.Center, new Vector2(-130 + (i * 130), -4), new Vector2(74, 74), Plate, "panel").Object;
             var portrait = UiBuilder.Image(slot, "Portrait", ShellUi.Center, Vector2.Zero, new Vector2(62, 62), Color.White);
             var ui = slot.AddComponent<HeroUI>();
             var skill = UiBuilder.Element(slot, "Skill", ShellUi.Center, new Vector2(62, 0), new Vector2(44, 44)).Object;

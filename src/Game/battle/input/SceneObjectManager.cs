@@ -26,6 +26,19 @@ public sealed class SceneObjectManager : Component
             throw new InvalidOperationException($"SceneObjectManager on '{Object.Name}': two drag objects are named '{obj.Name}'; rename one in the level's scene set-up.");
     }
 
+    /// <summary>
+    /// The level's manager object, made on first use while the scene is built; builders put their shared drag objects
+    /// under it so the manager registers them when it wakes.
+    /// </summary>
+    public static SceneObject Root(GameEngine engine)
+    {
+        const string name = nameof(SceneObjectManager);
+        if (engine.Find(name) is { } existing && existing.GetComponent<SceneObjectManager>() is not null) return existing;
+        var root = new SceneObject(engine, name);
+        root.AddComponent<SceneObjectManager>();
+        return root;
+    }
+
     /// <summary>The registered object of that name, or none.</summary>
     public static SceneObject? GetObject(string objectName) =>
         Instance is { } manager && manager.dic.TryGetValue(objectName, out var obj) ? obj : null;

@@ -55,13 +55,18 @@ public static class GamePlayScene
         camera.Transform.Position = new Vector3((bounds.xMin + bounds.xMax) / 2, (bounds.yMin + bounds.yMax) / 2, -10);
         // The map camera is its own rig: the player pans and zooms it inside the map's camera bounds.
         var rig = camera.Object;
+        // Drags from the HUD (spells, hellfire, portraits) turn the pointer into map points through this registration.
+        rig.AddComponent<Game.Combat.Presentation.CameraManager>().id = Game.Combat.Presentation.CameraManager.Main;
         var pan = rig.AddComponent<Camera_Movement>();
         pan.bounds = MapBounds.FromMinMax(new Vector2(bounds.xMin, bounds.yMin), new Vector2(bounds.xMax, bounds.yMax));
         pan.layerBlock = Layers.GetMask("UI");
         rig.AddComponent<Camera_Zoom>().layerBlock = Layers.GetMask("UI");
         rig.AddComponent<Camera_View>();
         rig.AddComponent<Camera_ViewStart>();
-        new SceneObject(engine, "GetObject").AddComponent<GetObject>();
+        // The drag sources convert the pointer through the camera registered as the map's.
+        rig.AddComponent<Game.Combat.Presentation.CameraManager>().id = Game.Combat.Presentation.CameraManager.Main;
+        var drags = new SceneObject(engine, "GetObject").AddComponent<GetObject>();
+        LevelDragsBuilder.RegisterTemplates(engine);
         // Taps reach the units and markers, never the markers' visible-area box.
         camera.Object.AddComponent<PhysicsRaycaster2D>().EventMask = ~(1 << Layers.NameToLayer("Ignore Raycast"));
 
@@ -91,12 +96,15 @@ public static class GamePlayScene
         manager.directParent = new SceneObject(engine, "DirectsInUI");
 
         LevelHudBuilder.Build(canvas, spawner, heroes);
+        // Scripted scenes hide the HUD through the cinematic switch and give it back at their end.
+        canvas.AddComponent<Cinematic>().canvasGroup = canvas.GetComponent<CanvasGroup>() ?? canvas.AddComponent<CanvasGroup>();
         LevelBoardsBuilder.HudButtons(canvas, spawner);
         TowerLevelSetup.Install(engine, pools, canvas);
         var test = ShellUi.Button(canvas, "ButtonTest", Vector2.Zero, new Vector2(90, 44), "TEST", ShellUi.ButtonRed);
         test.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-200, -42), new Vector2(90, 44));
         test.OnClick.AddListener(test.Object.AddComponent<ButtonTest>().OnClick);
 
+        LevelDragsBuilder.BuildPanels(canvas, drags);
         BoardStackBuilder.Build(canvas, [BoardsBuilder.Victory, BoardsBuilder.Defeat, .. LevelBoardsBuilder.Boards]);
         LoadingScreenBuilder.Build(canvas);
         PopupLayerBuilder.PopupLayer(canvas);

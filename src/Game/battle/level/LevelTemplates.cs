@@ -27,8 +27,12 @@ public static class LevelTemplates
     {
         if (engine.Templates.Contains(Direct)) return;
         MapBuilder.RegisterTemplates(engine, data);
+        Enemies.HeroBoss.HeroBossCatalogue.Register(engine, data, GameApp.Animations);
+        // The mushroom's own kit takes its catalogue name before the plain enemy templates do.
+        Enemies.Bosses.Shroomy.ShroomyTemplates.Register(engine, data, GameApp.Animations);
         EnemyCatalogue.Register(engine, data, GameApp.Animations);
         Enemies.Bosses.BossCatalogue.Register(engine, GameApp.Animations);
+        Enemies.SeaBosses.SeaBossCatalogue.Register(engine, GameApp.Animations);
         engine.Templates.Register(Direct, (e, parent) => Marker(e, parent, edge: false));
         engine.Templates.Register(DirectInUI, (e, parent) => Marker(e, parent, edge: true));
         engine.Templates.Register(DirectLine, (e, parent) =>

@@ -104,6 +104,7 @@ public static class MapBuilder
         }
 
         foreach (var boss in layout.bosses) PlaceBoss(engine, root, boss);
+        foreach (var mapEvent in layout.events) Events.MapEventsBuilder.Place(engine, root, mapEvent);
 
         var walk = root.AddComponent<WalkableArea>();
         walk.SetShapes(layout.walkable.Select(polygon => new WalkableShape([.. polygon.Select(p => new Vector2(p.x, p.y))])));

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Engine.UI;
 using Game.Battle.Level;
 using Game.Combat.Presentation;
 using Game.Combat.Targeting;
@@ -19,50 +18,39 @@ namespace Game.Battle.Spells;
 /// (raised by the offensive-unity perk; the text shows the spell's own figure), shakes the camera, then goes back
 /// to its pool.
 /// </summary>
-public sealed class GoldFall : Component
+public sealed class GoldFall : SpellImpact
 {
     /// <summary>Seconds from the drop to the impact, and from the impact to the end.</summary>
     public const float ImpactDelay = 0.35f, EndDelay = 0.9f;
 
-    public SceneObject? explosive;
-    public Text? goldText;
+    public WorldText? goldText;
     public Damager? damager;
     public int layerTarget;
     public IReadOnlyList<CharacterType> typeAttacks = [];
     public int gold;
-    private float range;
 
     private static readonly List<SceneObject> Targets = new();
 
-    public float Range
-    {
-        get => range;
-        set
-        {
-            range = value;
-            if (explosive is not null) explosive.Transform.LocalScale = Vector3.One * value;
-        }
-    }
+    protected override float ImpactAfter => ImpactDelay;
 
     /// <summary>Starts the fall; the impact comes after a fixed delay, as the template has no animation events.</summary>
-    public void Fall() => StartRoutine(IEFall());
-
-    private IEnumerator IEFall()
+    public override void Fall()
     {
-        yield return new WaitForSeconds(ImpactDelay);
-        Attack();
+        // A pooled fall keeps its last text; it shows only from its own impact.
+        if (goldText is not null) goldText.Text = "";
+        base.Fall();
     }
 
-    public void Attack()
+    public override void Attack()
     {
         var at = Object.Transform.Position;
-        FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), range, null, typeAttacks, layerTarget, TargetSortType.nearest, Targets);
+        FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), Range, null, typeAttacks, layerTarget, TargetSortType.nearest, Targets);
         if (damager is not null)
             foreach (var target in Targets) target.GetComponent<IDamageable>()?.TakeDamage(damager);
         var earned = (int)((1f + PerksValue.offensive_unity) * gold);
         if (GamePlay_Data.instance is { } data) data.Gold += earned;
         GameAnalytics.LogGoldEarn(earned, "GoldFall");
-        if (goldText is not null) goldText.Value = string.Format(CultureInfo.InvariantCulture, "+ {0}", gold);
+        if (goldText is not null) goldText.Text = string.Format(CultureInfo.InvariantCulture, "+ {0}", gold);
         StartRoutine(IEAttack());
         CameraVibrate.Vibrate(0.3f);
         AudioManager.PlaySoundStatic("goldfall_impact", 1f);

@@ -9,6 +9,7 @@ using Game.Core.Data;
 using Game.Core.Data.Perks;
 using Game.Core.Data.Spells;
 using Game.Core.Events;
+using Game.Core.Helpers;
 using Game.Core.Pools;
 using Game.Core.State;
 using Game.Menu.Perks;
@@ -77,6 +78,19 @@ public class Item : Component, IObjectDrag
         GameAnalytics.LogSpellCast(Object.Name);
     }
 
+    /// <summary>Sizes the area marker to the spell's range times the marker's own factor.</summary>
+    protected static void ShowArea(SceneObject? rangeObj, float range, float factor)
+    {
+        if (rangeObj is not null) rangeObj.Transform.LocalScale = Vector3.One * (range * factor);
+    }
+
+    /// <summary>The spell's effect object from its pool at the drop point (z = y), or none without a template.</summary>
+    protected T? PlaceEffect<T>(Template? source) where T : Component
+    {
+        if (source is null) return null;
+        return PoolingManager.GetObjectPooled(source, Object.Transform.Position.ToPos2D())?.GetComponent<T>();
+    }
+
     /// <summary>The first cast of a chain makes 1; each within the window adds 1; a longer gap breaks it (-1) and the next cast starts again.</summary>
     public static void CheckCombo(GamePlay_Data data, float now)
     {
@@ -140,7 +154,8 @@ public class Item : Component, IObjectDrag
         if (data is null || !ComboFires(PerksValue.ultimate_fury, data.ComboUseSpell)) return;
         if (ResourcesData.Instance.GetPerkDatabase(PerkID.ultimate_fury) is not UltimateFuryDatabase perk) return;
         // A level without the dragon's template has no dragon to send; the cast itself stands.
-        if (Engine.Templates.Find(perk.dragonSource) is { } dragon) PoolingManager.GetObjectPooled(dragon, Object.Transform.Position);
+        if (Engine.Templates.Find(perk.dragonSource) is { } dragon)
+            PoolingManager.GetObjectPooled(dragon, Object.Transform.Position)?.GetComponent<Summons.DragonKing_Attack>()?.Fire();
     }
 
     private void HealingWave()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Drawing;
 using Engine.UI;
+using Game.Battle.Spells.Power;
 using Game.Shell.Scenes;
 
 namespace Game.Battle.Spells;
@@ -46,6 +47,9 @@ public static class SpellTableBuilder
             element.disActiveObj = off.Object;
             table.itemTableItem.Add(element);
         }
+        HellfireBuilder.Build(canvas);
+        Summons.SpellSummonTemplates.BuildMoveMarker(canvas.Engine);
+        new SceneObject(canvas.Engine, nameof(Summons.ShadowAmbush_Manager)).AddComponent<Summons.ShadowAmbush_Manager>();
         return table;
     }
 }

@@ -19,13 +19,20 @@ public static class SpellTemplates
     public static void Register(GameEngine engine)
     {
         if (engine.Templates.Contains(GoldFallDrag)) return;
+        SpellEffectTemplates.Register(engine);
+        Summons.SpellSummonTemplates.Register(engine);
         engine.Templates.Register(GoldFallEffect, (e, parent) =>
         {
             var obj = new SceneObject(e, GoldFallEffect, parent);
             var fall = obj.AddComponent<GoldFall>();
             fall.explosive = Area(e, obj, "lvl_spell_goldfall", 30);
-            var text = new SceneObject(e, "GoldText", obj).AddComponent<Text>();
-            text.RaycastTarget = false;
+            var textObj = new SceneObject(e, "GoldText", obj);
+            textObj.Transform.LocalPosition = new Vector3(0f, 0.9f, -0.2f);
+            var text = textObj.AddComponent<Game.Combat.Presentation.WorldText>();
+            text.Size = 0.5f;
+            text.Color = new Color(1f, 0.86f, 0.25f);
+            text.SortingLayerName = "Effects";
+            text.SortingOrder = 96;
             fall.goldText = text;
             return obj;
         });

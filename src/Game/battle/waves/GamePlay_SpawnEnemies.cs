@@ -108,10 +108,16 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         var spawn = ResourcesData.Instance.GetDataSpawnEnemy(GameSetup.stageSelected, GameSetup.gameLevel);
         var waves = spawn?.waves ?? [];
         data.maxWave = waves.Count;
-        data.Wave = 1;
+        var firstWave = Math.Min(GameSetup.TakeStartWave(), Math.Max(1, waves.Count));
+        data.Wave = firstWave;
         for (var w = 0; w < waves.Count; w++)
         {
             var waveIndex = w + 1;
+            if (waveIndex < firstWave)
+            {
+                SkipWave(w);
+                continue;
+            }
             BuildPacks(waves[w], waveIndex, data.maxWave);
             yield return WaitForEndOfFrame.Instance;
             if (GameSetup.stageSelected == 1)
@@ -120,8 +126,8 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
             ShowFirstSee(waveIndex);
             if (GameSetup.gameMode == GameMode.normal)
             {
-                if (GameSetup.gameLevel != GameLevel.nightmare || waveIndex == 1)
-                    DirectManager.Instance?.CallDirect(directDatas, waveIndex == 1);
+                if (GameSetup.gameLevel != GameLevel.nightmare || waveIndex == firstWave)
+                    DirectManager.Instance?.CallDirect(directDatas, waveIndex == firstWave);
                 else
                     DirectManager.Instance?.CollectGoldBonusNightmare();
             }
@@ -155,6 +161,17 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         end = true;
         yield return new WaitUntil(() => canEndGame);
         GamePlay_Controller.instance?.EndGame(true, false);
+    }
+
+    /// <summary>A wave the level opens past: counted as cleared, its clear bonus paid quietly, so the gold is what a
+    /// player who cleared it would hold.</summary>
+    private void SkipWave(int waveId)
+    {
+        dicEnemiesForWaves.Add((new List<SceneObject>(), true));
+        var map = ResourcesData.Instance.GetMapDatabase(GameSetup.stageSelected);
+        var list = GameSetup.gameLevel == GameLevel.hell ? map?.goldForWavesHell : map?.goldForWaves;
+        if (GameSetup.gameLevel != GameLevel.nightmare && list is not null && waveId < list.Count && GamePlay_Data.instance is { } data)
+            data.Gold += ClearBonus(list[waveId], 0f);
     }
 
     private void BuildPacks(DataSpawnEnemy.Wave wave, int waveIndex, int maxWave)

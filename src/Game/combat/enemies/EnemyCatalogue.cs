@@ -4,13 +4,14 @@ using Game.Core.Data;
 using Game.Core.Data.Enemies;
 using Game.Combat.Shots;
 using Game.Core.Data.Stats;
+using Game.Enemies.Specials;
 
 namespace Game.Combat.Enemies;
 
 /// <summary>
 /// The enemy templates of a level, one per kind of the enemy catalogue under its <c>source</c> name, each wearing the
 /// figure of that name. Kinds with a special behaviour get its component here: the gold-bag goblin its paying death,
-/// the sea forms their change at the coast, the leviathan its turning into its second form.
+/// the sea forms their change at the coast; the special enemies' own components come from <see cref="SpecialEnemies"/>.
 /// </summary>
 public static class EnemyCatalogue
 {
@@ -56,7 +57,8 @@ public static class EnemyCatalogue
         var rank = Rank(record.enemyID);
         float radius = (figure?.Width ?? 0.8f) * 0.4f;
         var parts = EnemyTemplate.Build(engine, parent, record.source, record.data, figure, record, Layers.GetMask("Ally", "Hero"), rank, radius,
-            death: Death(engine, record));
+            death: Death(engine, record), attack: SpecialEnemies.Attack(record.enemyID), dataComponent: SpecialEnemies.Data(record.enemyID),
+            takeDamage: SpecialEnemies.Intake(record.enemyID));
         var root = parts.Root;
         root.AddComponent<Enemy_Wave>();
         var name = record.enemyID.ToString();
@@ -70,8 +72,7 @@ public static class EnemyCatalogue
             var appear = root.AddComponent<Mummy_Appear>();
             appear.body = parts.Motor.bodyRotate;
         }
-        if (record.enemyID is EnemyID.Leviathan && data.GetEnemyDatabase(EnemyID.Leviathan_After) is { } after)
-            root.AddComponent<Enemy_Revival>().childData = after;
+        SpecialEnemies.Attach(engine, parts, record, data);
         return parts;
     }
 }

@@ -24,14 +24,16 @@ public static class EnemyTemplate
     public sealed record Parts(SceneObject Root, Enemy_Data Data, Enemy_Motor Motor, Enemy_Attack Attack, Enemy_TakeDamage Intake, Enemy_Destroyed Death, ObjectManager Hub, PathMovement Path, SkeletonFigure? Body);
 
     /// <param name="attackLayers">The layers the enemy's attack looks on (allies, heroes).</param>
+    /// <param name="dataComponent">Adds the data component of a kind that reads its stats its own way (a boss that hides).</param>
     public static Parts Build(GameEngine engine, SceneObject? parent, string name, EnemyData stats, FigureTable? figure,
         EnemyDatabase? database = null, int attackLayers = 0, TypeEnemies rank = TypeEnemies.normal, float radius = 0.3f,
         Func<SceneObject, Enemy_Destroyed>? death = null, Func<SceneObject, Enemy_Motor>? motor = null,
-        Func<SceneObject, Enemy_Attack>? attack = null)
+        Func<SceneObject, Enemy_Attack>? attack = null, Func<SceneObject, Enemy_Data>? dataComponent = null,
+        Func<SceneObject, Enemy_TakeDamage>? takeDamage = null)
     {
         var root = new SceneObject(engine, name, parent) { Layer = Layers.NameToLayer(EnemyLayer) };
         var path = root.AddComponent<PathMovement>();
-        var data = root.AddComponent<Enemy_Data>();
+        var data = dataComponent?.Invoke(root) ?? root.AddComponent<Enemy_Data>();
         data.data = stats;
         data.database = database;
         var walker = motor?.Invoke(root) ?? root.AddComponent<Enemy_Motor>();
@@ -41,7 +43,7 @@ public static class EnemyTemplate
         root.AddComponent<Character_Affect>();
         // Bosses grow enemies in the field; the scaler puts each new life back to normal size.
         root.AddComponent<Character_Scaler>();
-        var intake = root.AddComponent<Enemy_TakeDamage>();
+        var intake = takeDamage?.Invoke(root) ?? root.AddComponent<Enemy_TakeDamage>();
         intake.typeEnemy = rank;
         var dying = death?.Invoke(root) ?? root.AddComponent<Enemy_Destroyed>();
         root.AddComponent<Enemy_DestroyOnEndPath>();

@@ -26,7 +26,12 @@ public class Mummy_Appear : Component, IObjectDestroy
     {
         if (body is not null) body.Transform.FacingLeft = rotate;
         anim = GetComponentInChildren<SkeletonFigure>();
-        if (anim is null) return;
+        // Without its rise animation it stands up at once rather than wait for an event that never comes.
+        if (anim?.Figure?.FindAnimation(stateInit) is null)
+        {
+            Rise();
+            return;
+        }
         if (!_bound)
         {
             anim.Tracks.Event += OnEvent;
@@ -38,16 +43,30 @@ public class Mummy_Appear : Component, IObjectDestroy
 
     private void OnEvent(TrackEntry entry, string name)
     {
-        if (name != stateInit) return;
+        if (name == stateInit) Rise();
+    }
+
+    private void Rise()
+    {
         AudioManager.PlaySoundStatic(SoundRise, 1f);
-        GetComponent<ObjectManager>()?.Init();
         var p = Transform.Position;
-        var point = Extensions.FindObjectClosetWithTag(Engine, new System.Numerics.Vector2(p.X, p.Y), 1f, PointMapTag);
-        if (point is null || GetComponent<Enemy_Motor>() is not { } motor) return;
-        var lanes = Game.Battle.Map.Map.GetPaths(point.Transform);
-        if (lanes.Length == 0) return;
-        int lane = Engine.Random.Range(0, lanes.Length);
-        motor.SetPath(lanes, Extensions.GetDistanceAtPosition(lanes[lane], point.Name), lane);
+        // It joins its road before it is started, so it is counted only once it can walk; with no road near, it
+        // would hold the level open for good, so it goes back to its pool uncounted.
+        if (GetComponent<Enemy_Motor>() is { } motor)
+        {
+            var point = Extensions.FindObjectClosetWithTag(Engine, new System.Numerics.Vector2(p.X, p.Y), 1f, PointMapTag);
+            var lanes = point is null ? [] : Game.Battle.Map.Map.GetPaths(point.Transform);
+            if (point is null || lanes.Length == 0)
+            {
+                Engine.Log.Error($"{Object.Name}: no path point within 1 unit of ({p.X:0.##}, {p.Y:0.##}); it does not rise.");
+                Object.SetActive(false);
+                return;
+            }
+            int lane = Engine.Random.Range(0, lanes.Length);
+            motor.SetPath(lanes, Extensions.GetDistanceAtPosition(lanes[lane], point.Name), lane);
+            Transform.Position = p;
+        }
+        GetComponent<ObjectManager>()?.Init();
     }
 
     public void OnObjectDestroyed()

@@ -32,7 +32,7 @@ public class LaneShooter : Ally_Attack
             case ShotFamily.arrow:
                 if (Take<Arrow>(ShotTemplates.Arrow, at) is { } arrow)
                 {
-                    arrow.damager = damager;
+                    arrow.HandOver(damager);
                     arrow.Fire(target);
                 }
                 break;
@@ -92,7 +92,10 @@ public class LaneShooter : Ally_Attack
                 if (_beam is not { } beam || !beam.Object.ActiveSelf) _beam = beam = Take<Laser>(ShotTemplates.Laser, at)!;
                 if (beam is null) break;
                 beam.Connect(Transform, Flat(target.Center()));
-                target.GetComponent<IDamageable>()?.TakeDamage(damager);
+                var hit = damager;
+                target.GetComponent<IDamageable>()?.TakeDamage(hit);
+                // The intake keeps no record past the hit.
+                Damager.Release(hit);
                 break;
         }
     }
@@ -114,7 +117,7 @@ public class LaneShooter : Ally_Attack
 
     private void Aim(AreaShot shot)
     {
-        shot.damager = damager;
+        shot.HandOver(damager);
         shot.layerTarget = layerTarget;
         shot.typeAttacks = typeAttacks;
     }

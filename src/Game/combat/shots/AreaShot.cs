@@ -12,7 +12,20 @@ namespace Game.Combat.Shots;
 /// </summary>
 public abstract class AreaShot : Component
 {
-    public Damager? damager;
+    /// <summary>The record of the hit: assigning it lends it (the firer keeps it); <see cref="HandOver"/> gives it.</summary>
+    public Damager? damager
+    {
+        get => _held.Record;
+        set => _held.Lend(value);
+    }
+
+    private HeldDamager _held;
+
+    /// <summary>Gives the shot a record nobody else holds (a fresh read or a copy): it is released after the hit.</summary>
+    public void HandOver(Damager record) => _held.HandOver(record);
+
+    /// <summary>Releases the record when the shot owns it; called once its last hit is delivered.</summary>
+    protected void ReleaseOwnDamager() => _held.ReleaseOwned();
     public int layerTarget;
     public List<CharacterType> typeAttacks = new();
 

@@ -18,7 +18,18 @@ namespace Game.Combat.Shots;
 /// </summary>
 public class Arrow : Component
 {
-    public Damager? damager;
+    /// <summary>The record of the hit: assigning it lends it (the firer keeps it); <see cref="HandOver"/> gives it.</summary>
+    public Damager? damager
+    {
+        get => _held.Record;
+        set => _held.Lend(value);
+    }
+
+    private HeldDamager _held;
+
+    /// <summary>Gives the shot a record nobody else holds (a fresh read or a copy): it is released after the hit.</summary>
+    public void HandOver(Damager record) => _held.HandOver(record);
+
     public (bool on, Damager? damager, float time, string name) bleedData;
     public (bool on, float percentage, float time, string name) slowData;
     public (bool on, float time) ropeData;
@@ -69,6 +80,7 @@ public class Arrow : Component
             if (slowData.on) ShotSteps.Slow(target, slowData.name, slowData.percentage, slowData.time);
         }
         if (bombData.on && damager is not null) Bomb(damager);
+        _held.ReleaseOwned();
         _target.Clear();
         ShotSteps.Effect(effectSpawner, Object);
         Object.SetOff(0f);

@@ -56,6 +56,7 @@ public class CannonBall : AreaShot
             if (stunData.on) obj.GetComponent<IStun>()?.Stun("Stun", stunData.time);
         }
         found.Clear();
+        ReleaseOwnDamager();
         var ground = new Vector3(_at, 0f);
         if (lavaData.on && lavaData.lava is not null && PoolingManager.GetObjectPooled(lavaData.lava, ground)?.GetComponent<Bleeder>() is { } lava)
         {

@@ -85,6 +85,7 @@ public class RocketChase : AreaShot
         }
         found.Clear();
         if (explosiveSource is not null && PoolingManager.GetObjectPooled(explosiveSource, Transform.Position) is { } blast) Blasted(blast);
+        ReleaseOwnDamager();
         Object.SetActive(false);
     }
 

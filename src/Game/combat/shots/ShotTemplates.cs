@@ -135,7 +135,8 @@ public static class ShotTemplates
         return t;
     }
 
-    private static SceneObject Root(GameEngine engine, SceneObject? parent, string name, string picture, Vector2 size)
+    /// <summary>A pooled shot's object with its picture on the effects layer.</summary>
+    public static SceneObject Root(GameEngine engine, SceneObject? parent, string name, string picture, Vector2 size)
     {
         var o = new SceneObject(engine, name, parent);
         var sprite = o.AddComponent<SpriteRenderer>();
@@ -154,7 +155,8 @@ public static class ShotTemplates
         return o;
     }
 
-    private static SceneObject Flash(GameEngine engine, SceneObject? parent, string name, string picture, float size)
+    /// <summary>A pooled flash that shows once and goes back to its pool.</summary>
+    public static SceneObject Flash(GameEngine engine, SceneObject? parent, string name, string picture, float size)
     {
         var o = Root(engine, parent, name, picture, new Vector2(size, size));
         o.GetComponent<SpriteRenderer>()!.SortingOrder = 20;

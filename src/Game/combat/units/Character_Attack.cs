@@ -14,7 +14,8 @@ namespace Game.Combat.Units;
 /// Rules of the road:
 /// - Target choice, once per loop step: the player's marked target when acceptable; else the current one while it
 ///   stays acceptable (unless <see cref="dontSaveTarget"/>); else the nearest acceptable unit in range.
-/// - <see cref="damager"/> is a new record on every read: read it at the moment of the hit, one per victim.
+/// - <see cref="damager"/> is a new record on every read (from the spare records): read it at the moment of the hit,
+///   one per victim; a holder that owns it alone may hand it back through <see cref="Damager.Release"/> when done.
 /// - Slow, chill and attack-speed penalties count at most 95 % in the interval, so it stays finite and positive.
 /// </summary>
 public abstract class Character_Attack : Base_Attack
@@ -70,7 +71,7 @@ public abstract class Character_Attack : Base_Attack
 
     public int LayerTarget => affect is { IsEnchanted: true } ? layerMine : layerTarget;
 
-    public virtual Damager damager => FillDamager(new Damager());
+    public virtual Damager damager => FillDamager(Damager.Rent());
 
     /// <summary>
     /// Writes this moment's hit into <paramref name="record"/> (dealer, damage, no marks, no callbacks). A melee

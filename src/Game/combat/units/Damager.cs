@@ -6,6 +6,7 @@ namespace Game.Combat.Units;
 /// The record of one hit, built by the attacker and handed to <see cref="IDamageable.TakeDamage"/>.
 /// The intake multiplies <see cref="damage"/> in place, so a record belongs to one victim and one hit: an attacker
 /// that hits several victims, or the same victim again, hands each hit its own copy (<see cref="CloneDamager"/>).
+/// Each record owns its action list: a copy gets the marks, not the list, so refilling one record never changes another.
 /// </summary>
 public class Damager : ICloneable
 {
@@ -35,17 +36,44 @@ public class Damager : ICloneable
     private bool _released;
 
     /// <summary>
-    /// A member-wise copy: it shares this record's action list and callbacks. The copy comes from the records
+    /// A member-wise copy (the same marks in a list of its own, the same callbacks). The copy comes from the records
     /// handed back through <see cref="Release"/> when there is one, so a shot that hits many victims allocates none.
     /// </summary>
     public Damager CloneDamager()
     {
-        var spare = t_spare;
-        if (spare is not { Count: > 0 }) return (Damager)MemberwiseClone(); // _released is false on a live record
-        var copy = spare.Pop();
-        copy._released = false;
+        var copy = TakeSpare();
+        if (copy is null)
+        {
+            copy = (Damager)MemberwiseClone(); // _released is false on a live record
+            copy.actions = new List<DamageAction>(actions);
+            return copy;
+        }
         copy.CopyFrom(this);
         return copy;
+    }
+
+    /// <summary>
+    /// A record in the state of a new one, taken from the records handed back through <see cref="Release"/> when
+    /// there is one: for attackers that build a record for every hit or shot.
+    /// </summary>
+    public static Damager Rent()
+    {
+        var record = TakeSpare();
+        if (record is null) return new Damager();
+        record.damage = 0f;
+        record.actions.Clear();
+        record.damageType = DamageType.none;
+        record.damageTextType = DamageTextType.none;
+        return record;
+    }
+
+    private static Damager? TakeSpare()
+    {
+        var spare = t_spare;
+        if (spare is not { Count: > 0 }) return null;
+        var record = spare.Pop();
+        record._released = false;
+        return record;
     }
 
     public object Clone() => CloneDamager();
@@ -73,7 +101,11 @@ public class Damager : ICloneable
         damage = source.damage;
         taker = source.taker;
         weapon = source.weapon;
-        actions = source.actions;
+        if (!ReferenceEquals(actions, source.actions))
+        {
+            actions.Clear();
+            actions.AddRange(source.actions);
+        }
         onKilledTarget = source.onKilledTarget;
         onDamageTarget = source.onDamageTarget;
         damageType = source.damageType;

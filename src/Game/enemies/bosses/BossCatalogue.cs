@@ -39,17 +39,22 @@ public static class BossCatalogue
         var slash = engine.Templates.Register(SlashShot, (e, parent) => SlashObject(e, parent));
         var storm = engine.Templates.Register(StormShot, (e, parent) => StormObject(e, parent));
         engine.Templates.Register(Typhon, (e, parent) => TyphonObject(e, parent, Figure(figures, Typhon), slash, storm));
+        Thornlord.ThornlordTemplates.Register(engine, figures);
+        Kingkong.KingkongTemplates.Register(engine, figures);
+        Minor.MinorBossTemplates.Register(engine, figures);
     }
 
-    private static FigureTable? Figure(AnimationLibrary? figures, string name) =>
+    internal static FigureTable? Figure(AnimationLibrary? figures, string name) =>
         figures is not null && figures.TryGetFigure(name, out var f) ? f : null;
 
     /// <summary>The parts every world boss shares: unit, boss motor and blow, skill loop, map record, and the shown part.</summary>
-    private static (EnemyTemplate.Parts parts, SceneObject shown) WorldBoss<TController>(GameEngine engine, SceneObject? parent, string name, FigureTable? figure)
+    internal static (EnemyTemplate.Parts parts, SceneObject shown) WorldBoss<TController>(GameEngine engine, SceneObject? parent, string name, FigureTable? figure,
+        Func<SceneObject, Enemy_Attack>? attack = null, Func<SceneObject, Enemy_TakeDamage>? takeDamage = null)
         where TController : WorldBossController, new()
     {
         var parts = EnemyTemplate.Build(engine, parent, name, new BossData(), figure, attackLayers: Layers.GetMask("Ally", "Hero"),
-            rank: TypeEnemies.big_boss, radius: 0.9f, motor: r => r.AddComponent<Boss_Motor>(), attack: r => r.AddComponent<BossMeleeAttack>());
+            rank: TypeEnemies.big_boss, radius: 0.9f, motor: r => r.AddComponent<Boss_Motor>(), attack: attack ?? (r => r.AddComponent<BossMeleeAttack>()),
+            takeDamage: takeDamage);
         parts.Root.AddComponent<Boss_Controller>();
         parts.Root.AddComponent<BossUnit>();
         // Once the waves are over, a living boss keeps calling minions down the roads.

@@ -4,7 +4,7 @@ using Game.Combat.Units;
 namespace Game.Enemies.Bosses;
 
 /// <summary>A boss's plain blow: every event of its attack animation strikes the unit it attacks.</summary>
-public sealed class BossMeleeAttack : Boss_Attack
+public class BossMeleeAttack : Boss_Attack
 {
     public override void OnEventAttack(string animation)
     {

@@ -20,6 +20,6 @@ public sealed class BossUnit : Component, IMapBoss, IEnemyPopupEntry
     public void Setup(MapBossLayout layout)
     {
         this.layout = layout;
-        if (GetComponent<Character_Data>() is { } data) data.data = layout.data;
+        if (layout.data is { } stats && GetComponent<Character_Data>() is { } data) data.data = stats;
     }
 }

@@ -58,8 +58,7 @@ public abstract class WorldBossController : Component
     /// <summary>Camera in on the boss, the appear animation, camera out at <paramref name="back"/>.</summary>
     protected IEnumerator IEEntrance(Vector3 back)
     {
-        Camera_ViewStart.instance?.SetupCameraMovementAndZoom(false);
-        yield return Until(Camera_View.ViewIn(Transform.Position, 1f, ZoomFactor));
+        yield return IEViewIn();
         float appear = 0f;
         if (anim is not null)
         {
@@ -69,8 +68,23 @@ public abstract class WorldBossController : Component
         }
         OnAppearStarted();
         yield return new WaitForRealSeconds(appear + 1f);
+        yield return IEViewOut(back);
+    }
+
+    /// <summary>The scripted view starts: the HUD hides, the player's pan and zoom stop, the camera moves onto the boss.</summary>
+    protected IEnumerator IEViewIn()
+    {
+        Cinematic.instance?.InState();
+        Camera_ViewStart.instance?.SetupCameraMovementAndZoom(false);
+        yield return Until(Camera_View.ViewIn(Transform.Position, 1f, ZoomFactor));
+    }
+
+    /// <summary>The camera goes back to normal size at <paramref name="back"/>; then the player has the view and the HUD again.</summary>
+    protected IEnumerator IEViewOut(Vector3 back)
+    {
         yield return Until(Camera_View.ViewOut(back, 1f));
         Camera_ViewStart.instance?.SetupCameraMovementAndZoom(true);
+        Cinematic.instance?.OutState();
     }
 
     protected virtual void OnAppearStarted()

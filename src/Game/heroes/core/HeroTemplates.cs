@@ -46,7 +46,7 @@ public static class HeroTemplates
     /// A hero's body: data, motor, attack, skill, effects, intake and death in their slots, a collider on the ally
     /// layer, the figure on the units layer, named effect marks and the idle/run animator.
     /// </summary>
-    public static SceneObject Body<TMotor, TAttack, TSkill, TIntake>(GameEngine engine, SceneObject? parent, string name, string figure, float height = 0.9f)
+    public static SceneObject Body<TMotor, TAttack, TSkill, TIntake>(GameEngine engine, SceneObject? parent, string name, string figure, float height = 0.9f, bool plainDragSource = true)
         where TMotor : HeroAgent_Motor, new() where TAttack : Hero_Attack, new() where TSkill : Hero_Skill, new() where TIntake : Hero_TakeDamage, new()
     {
         var root = new SceneObject(engine, name, parent) { Layer = Layers.NameToLayer("Ally") };
@@ -85,6 +85,8 @@ public static class HeroTemplates
         collider.Radius = 0.3f;
         collider.Offset = new Vector2(0f, height / 2f);
         body.AddComponent<CharacterAnimate>();
+        // Vazez brings his own source, which stays out of reach while he slams.
+        if (plainDragSource) SelectionRing.AddSource<AllyGetMovement>(root);
         return root;
     }
 

@@ -20,7 +20,8 @@ public static class VazezTemplates
 
     public static SceneObject Build(GameEngine engine, SceneObject? parent)
     {
-        var root = HeroTemplates.Body<VazezAgent_Motor, Vazez_Attack, Vazez_Skill, VazezTakeDamage>(engine, parent, Hero, Figure);
+        var root = HeroTemplates.Body<VazezAgent_Motor, Vazez_Attack, Vazez_Skill, VazezTakeDamage>(engine, parent, Hero, Figure, plainDragSource: false);
+        SelectionRing.AddSource<VazezGetMovement>(root);
         root.AddComponent<ParabolMove>();
         root.GetComponent<Vazez_Attack>()!.melee = true;
         var enemy = global::Engine.Layers.GetMask("Enemy");

@@ -34,6 +34,7 @@ public static class GameScenes
         Game.Combat.Showcase.CombatTestScene.Register(engine);
         Game.Combat.Lanes.CombatLanesScene.Register(engine);
         Game.Heroes.HeroShowcase.Register(engine);
+        Game.Battle.Spells.SpellShowcase.Register(engine);
         Game.Towers.Showcase.TowerShowcaseScene.Register(engine);
     }
 

@@ -48,17 +48,8 @@ public static class ArcherTemplates
 
     private static SceneObject BuildTower(GameEngine engine, SceneObject? parent)
     {
-        var root = new SceneObject(engine, Tower, parent) { Layer = Layers.NameToLayer("Tower") };
-        var effects = new SceneObject(engine, "Effects", root);
-        foreach (var name in new[] { "BuffAttack", "BuffAttackTalent", "Deactivate", "Chill", "SlowStack" })
-            Sprite(new SceneObject(engine, name, effects), "tower_effect_" + name, new Vector2(1.1f, 0.5f), new Vector2(0f, 0.1f), 1);
-        effects.AddComponent<BaseEffectManager>();
-
-        root.AddComponent<Tower_Data>();
-        root.AddComponent<Tower_Affect>();
-        root.AddComponent<Tower_Hellfire>();
-        var attack = root.AddComponent<TowerArcher_Attack>();
-        root.AddComponent<ObjectManager>();
+        // The shared root gives archers the talent marks and both perk auras the other kinds carry.
+        var attack = Root<TowerArcher_Attack>(engine, parent, Tower, out var root);
 
         for (int level = 1; level <= 3; level++)
         {

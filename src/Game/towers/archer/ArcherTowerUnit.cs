@@ -45,7 +45,7 @@ public sealed class ArcherTowerUnit : Component
         if (arrow?.GetComponent<ArrowCurve_ArcherTowerUnit>() is not { } curve) return;
         var copy = damager.CloneDamager();
         copy.damageTextType = Engine.Random.Range(0, 2) == 0 ? DamageTextType.sok : DamageTextType.oof;
-        curve.damager = copy;
+        curve.HandOver(copy);
         curve.Fire(target);
     }
 }

@@ -16,9 +16,17 @@ namespace Game.Towers.Archer;
 public sealed class ArrowCurve_ArcherTowerUnit : Component
 {
     public string hitEffect = "ArrowHit";
-    public Damager? damager;
+
+    /// <summary>The record of the hit: assigning it lends it (the firer keeps it); <see cref="HandOver"/> gives it.</summary>
+    public Damager? damager
+    {
+        get => _held.Record;
+        set => _held.Lend(value);
+    }
+
     public ParabolMovement? movement;
 
+    private HeldDamager _held;
     private SceneObject? _target;
     private Vector3 _targetAtLaunch;
     private Action? _arrive;
@@ -33,6 +41,9 @@ public sealed class ArrowCurve_ArcherTowerUnit : Component
         _follow = () => _target is not null && _target.ActiveInHierarchy ? _target.Transform.Position - _targetAtLaunch : Vector3.Zero;
         if (movement is not null) movement.onNext = _turn;
     }
+
+    /// <summary>Gives the arrow a copy nobody else holds: it goes back to the spare records after the hit.</summary>
+    public void HandOver(Damager record) => _held.HandOver(record);
 
     public void Fire(SceneObject target)
     {
@@ -54,6 +65,7 @@ public sealed class ArrowCurve_ArcherTowerUnit : Component
         {
             damager.weapon = this;
             _target?.GetComponent<IDamageable>()?.TakeDamage(damager);
+            _held.ReleaseOwned();
         }
         var at = Transform.Position;
         PoolingManager.GetObjectPooled(hitEffect, new Vector3(at.X, at.Y, at.Z - 0.1f));

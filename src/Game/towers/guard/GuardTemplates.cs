@@ -94,6 +94,7 @@ public static class GuardTemplates
         root.AddComponent<ObjectManager>();
         root.AddComponent<CircleCollider2D>().Radius = 0.3f;
         root.AddComponent<ObjectProperties>().offset = new Vector2(0f, (figure?.Height ?? 0.8f) * 0.5f);
+        Game.Battle.Input.SelectionRing.AddSource<Game.Battle.Input.GuardGetMovement>(root);
         var info = root.AddComponent<GuardInfomationEventHandle>();
         info.guardNames = ["Aldric", "Bram", "Cedric", "Doran", "Edwin", "Falk", "Gareth", "Hugo"];
         info.describe = "describe_" + name;

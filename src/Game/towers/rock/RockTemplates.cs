@@ -84,6 +84,7 @@ public static class RockTemplates
         root.AddComponent<Rock_ObjectManager>();
         root.AddComponent<CircleCollider2D>().Radius = 0.35f;
         root.AddComponent<ObjectProperties>().offset = new Vector2(0f, (figure?.Height ?? 0.8f) * 0.5f);
+        Game.Battle.Input.SelectionRing.AddSource<Game.Battle.Input.RockGetMovement>(root);
         var info = root.AddComponent<RockInfomationEventHandle>();
         info.rocksName = ["Basalt", "Flint", "Granite", "Obsidian", "Shale", "Slate"];
         info.describe = "describe_" + name;

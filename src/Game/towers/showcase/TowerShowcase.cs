@@ -9,9 +9,10 @@ namespace Game.Towers.Showcase;
 /// <summary>Puts the showcased towers on the stage's points, nearest the road first, and calls waves until enough walk.</summary>
 public sealed class TowerShowcase : Component
 {
-    public const int Stage = 1;
+    /// <summary>A stage with fourteen points, so every kind and the branches worth watching find a place.</summary>
+    public const int Stage = 19;
 
-    /// <summary>Kind, level, branch: each entry takes the next free point.</summary>
+    /// <summary>Kind, level, branch: each entry takes the next free point; every kind first, then the branches.</summary>
     public static readonly (TowerID id, int level, int branch)[] Towers =
     [
         (TowerID.cannon, 3, 0),
@@ -19,16 +20,15 @@ public sealed class TowerShowcase : Component
         (TowerID.guard, 3, 0),
         (TowerID.arcane, 4, 1),
         (TowerID.storm, 3, 0),
-        (TowerID.cannon, 4, 1),
-        (TowerID.frostTower, 4, 2),
-        (TowerID.guard, 4, 1),
-        (TowerID.storm, 4, 2),
         (TowerID.rock, 3, 0),
-        (TowerID.rock, 4, 1),
         (TowerID.merchant, 3, 0),
         (TowerID.blood, 3, 0),
         (TowerID.tidecaller, 3, 0),
         (TowerID.archer, 3, 0),
+        (TowerID.rock, 4, 1),
+        (TowerID.cannon, 4, 1),
+        (TowerID.frostTower, 4, 2),
+        (TowerID.storm, 4, 2),
     ];
 
 

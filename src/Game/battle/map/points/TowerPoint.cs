@@ -139,9 +139,18 @@ public sealed partial class TowerPoint : Component, IPointerClickHandler
         }
         towerObj.SetParent(towerParent ?? Object, worldPositionStays: false);
         towerObj.Transform.LocalPosition = new Vector3(0f, height, -height / 1000f);
-        // Two cannons on one point face apart.
-        if (fromRing && CountTower == 1 && towerDatas[0].towerID == data.towerID && data.towerID == TowerID.cannon)
-            towerObj.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        if (fromRing && CountTower == 1 && towerDatas[0].towerID == data.towerID)
+        {
+            // A same-id stack is what the crest and twin-gem marks are about; the first tower only learns of the twin.
+            if (data.GetComponent<Game.Towers.Auras.TowerCatcherTalents>() is { } marks)
+            {
+                marks.CheckBuffAttackRange();
+                marks.CheckBuffTwinGem();
+            }
+            towerDatas[0].GetComponent<Game.Towers.Auras.TowerCatcherTalents>()?.CheckBuffTwinGem();
+            // Two cannons on one point face apart.
+            if (data.towerID == TowerID.cannon) towerObj.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        }
         towerDatas.Add(data);
         data.towerPoint = this;
         data.SetLevel(1, 0, 0);

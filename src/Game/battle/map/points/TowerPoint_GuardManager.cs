@@ -22,5 +22,5 @@ public sealed class TowerPoint_GuardManager : TowerPoint_SquadManager
         PlayVoice();
     }
 
-    protected override void SelectMark(SceneObject unit, bool value) => unit.Find("Select")?.SetActive(value);
+    protected override void SelectMark(SceneObject unit, bool value) => unit.GetComponent<Input.GuardGetMovement>()?.OnSelectGuard(value);
 }

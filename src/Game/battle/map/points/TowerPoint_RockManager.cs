@@ -12,5 +12,5 @@ public sealed class TowerPoint_RockManager : TowerPoint_SquadManager
     public void AddRocks(SceneObject unit) => Add(unit);
     public void RemoveRocks(SceneObject unit) => Remove(unit);
 
-    protected override void SelectMark(SceneObject unit, bool value) => unit.Find("Select")?.SetActive(value);
+    protected override void SelectMark(SceneObject unit, bool value) => unit.GetComponent<Input.RockGetMovement>()?.OnSelectGuard(value);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Combat.Allies;
 using Game.Combat.Units;
 using Game.Core.Data;
 using MapRegistry = Game.Battle.Map.Map;
@@ -54,8 +55,13 @@ public abstract class TowerPoint_SquadManager : Component
         }
     }
 
-    /// <summary>Sends one unit to its slot and calls off its fight.</summary>
-    protected virtual void SendToSlot(SceneObject unit, Vector3 slot, Character_Attack? attack) => unit.Transform.Position = slot;
+    /// <summary>Sends one unit walking to its slot (its rally flag goes there too) and calls off its fight.</summary>
+    protected virtual void SendToSlot(SceneObject unit, Vector3 slot, Character_Attack? attack)
+    {
+        if (unit.GetComponent<Ally_Motor>() is { } motor) motor.MoveTo(new Vector2(slot.X, slot.Y), null);
+        else unit.Transform.Position = slot;
+        (attack as Ally_Attack)?.CancelAttack();
+    }
 
     public virtual void MoveGroup(Vector3 point)
     {

@@ -20,6 +20,7 @@ internal static class CatalogueRules
         Gifts(data, problems);
         Teams(data, problems);
         Sprites(data, problems);
+        DamageFactors(data, problems);
     }
 
     private static void Ids<T, TId>(IReadOnlyList<T> list, Func<T, TId> id, string file, string field, List<ContentProblem> problems, params TId[] notNeeded)
@@ -136,6 +137,20 @@ internal static class CatalogueRules
                         problems.Add(new(ContentFiles.VictoryRewards, $"$[{i}].{field}[{n}].gift", $"gives {missing}, which has no catalogue"));
                 }
             }
+        }
+    }
+
+    // The coral golem multiplies ordinary hits by one factor and divides the others by the second: 0 or less
+    // would wipe hits out or make them endless.
+    private static void DamageFactors(ResourcesData data, List<ContentProblem> problems)
+    {
+        for (var i = 0; i < data.enemyDatabases.Count; i++)
+        {
+            if (data.enemyDatabases[i].data is not Stats.CoralGolemData golem) continue;
+            if (!(golem.ratioIncreaseDamage > 0f))
+                problems.Add(new(ContentFiles.Enemies, $"$[{i}].data.ratioIncreaseDamage", $"{golem.ratioIncreaseDamage} is not above 0: the factor on ordinary hits must be"));
+            if (!(golem.ratioDecreaseDamage > 0f))
+                problems.Add(new(ContentFiles.Enemies, $"$[{i}].data.ratioDecreaseDamage", $"{golem.ratioDecreaseDamage} is not above 0: the divisor of spell and skill hits must be"));
         }
     }
 

@@ -13,6 +13,7 @@ public static class ContentCheck
         CatalogueRules.Check(data, problems);
         WaveRules.Check(data, problems);
         MapRules.Check(data, problems);
+        BossWakeRules.Check(data, problems);
         FactorRules.Check(data, problems);
         ReferenceRules.Check(data, inputs, problems);
         return problems;

@@ -36,4 +36,7 @@ public sealed record MapLayout : DataAsset
 
     /// <summary>The bosses standing in the map, hidden until their wave.</summary>
     public IReadOnlyList<MapBossLayout> bosses { get; init; } = [];
+
+    /// <summary>The objects of the map that act beside the waves.</summary>
+    public IReadOnlyList<MapEventLayout> events { get; init; } = [];
 }

@@ -1,6 +1,6 @@
 namespace Game.Core.Data.Stats;
 
-public sealed record SteelwardenData : EnemyData
+public sealed record SteelwardenData : BossData
 {
     public float timeMinUseSkill1 { get; init; }
     public float timeMaxUseSkill1 { get; init; }

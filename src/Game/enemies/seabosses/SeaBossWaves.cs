@@ -1,0 +1,48 @@
+using Engine;
+using Engine.Animation;
+using Game.Battle;
+using Game.Combat.Enemies;
+using Game.Core.Data;
+using Game.Enemies.Bosses;
+
+namespace Game.Enemies.SeaBosses;
+
+/// <summary>What the sea bosses share: the level's wave, their wake waves by difficulty, and a one-off skill animation.</summary>
+public static class SeaBossWaves
+{
+    /// <summary>The level's wave, or none before the level state exists (the bosses then wait on).</summary>
+    public static int? wave => EnemyLevel.Current?.wave;
+
+    public static bool WaveIs(int value) => wave == value;
+
+    public static bool WaveAbove(int value) => wave is { } w && w > value;
+
+    /// <summary>The wave for the running difficulty: hell and nightmare have their own, anything else reads normal.</summary>
+    public static int For(int normal, int hell, int nightmare) => GameSetup.gameLevel switch
+    {
+        GameLevel.hell => hell,
+        GameLevel.nightmare => nightmare,
+        _ => normal,
+    };
+
+    /// <summary>The wake waves the map gave this boss for the difficulty; none when the map gave none.</summary>
+    public static IReadOnlyList<int> FromMap(Component boss, GameLevel level) =>
+        boss.GetComponent<BossUnit>()?.layout?.WavesAwake(level) ?? [];
+
+    /// <summary>
+    /// Plays the animation once on the track and queues the empty one after its duration with no mix, so the track is
+    /// free again exactly when the animation ends; returns that duration.
+    /// </summary>
+    public static float PlayOnce(SkeletonFigure? anim, int track, string state, float mix = 0f)
+    {
+        if (anim is null) return 0f;
+        var entry = anim.Tracks.SetAnimation(track, state, false);
+        anim.Tracks.AddEmptyAnimation(track, mix, entry.Duration);
+        return entry.Duration;
+    }
+
+    /// <summary>Shrunk to nothing: how the bosses that come and go through the ground or the sea hide.</summary>
+    public static bool IsHidden(Transform transform) => (transform.LocalScale - System.Numerics.Vector3.Zero).LengthSquared() < 1e-10f;
+
+    public static bool TrackFree(SkeletonFigure? anim, int track) => anim is null || !anim.Tracks.IsPlaying(track);
+}

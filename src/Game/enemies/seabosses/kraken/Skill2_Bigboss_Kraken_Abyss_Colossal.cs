@@ -1,0 +1,100 @@
+using System.Collections;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Game.Shell.Audio;
+using Game.Towers.Core;
+
+namespace Game.Enemies.SeaBosses.Kraken;
+
+/// <summary>
+/// One tentacle of the Kraken's grab: it rises on its tower point, switches the point's towers off, holds, and sinks.
+/// The player frees it early by tapping it. However it ends (its own end, the last tap, or being put away with its
+/// pool) its <see cref="OnDone"/> runs exactly once, so the boss can always give its point back.
+/// </summary>
+public sealed class Skill2_Bigboss_Kraken_Abyss_Colossal : Component, IPointerDownHandler
+{
+    public const string EffectName = "Deactivate";
+    public const string SoundGrab = "kraken_normal_attack";
+
+    public readonly List<SkeletonFigure> animations = new();
+    public string stateAppear = "appear";
+    public string stateDown = "down";
+    public string stateAction = "action";
+    public string stateIdleAction = "idle_action";
+    public float timeIdleSkill2;
+    public float timeActionSkill2;
+    public int countTapSkill2;
+    public List<SceneObject> targets = new();
+    public int cacheCountTap;
+    public Action? OnDone;
+    public Action? OnStunTower;
+
+    protected override void Awake()
+    {
+        animations.AddRange(Object.GetComponentsInChildren<SkeletonFigure>(includeInactive: true));
+        foreach (var a in animations) a.Tracks.Event += AnimationState_Event;
+    }
+
+    protected override void OnEnable()
+    {
+        OnDone = null;
+        cacheCountTap = 0;
+    }
+
+    protected override void OnDisable()
+    {
+        StopAllRoutines();
+        Done();
+    }
+
+    public void Action() => StartRoutine(IEAction());
+
+    public IEnumerator IEAction()
+    {
+        yield return new WaitForSeconds(PlayAnimation(0, stateAppear, false));
+        yield return new WaitForSeconds(PlayAnimation(0, stateAction, false));
+        PlayAnimation(0, stateIdleAction, true);
+        OnStunTower?.Invoke();
+        yield return new WaitForSeconds(timeActionSkill2);
+        yield return new WaitForSeconds(PlayAnimation(0, stateDown, false));
+        Object.SetActive(false);
+    }
+
+    /// <summary>Sets the animation on that track of every skeleton of the tentacle; the longest duration among them.</summary>
+    public float PlayAnimation(int layer, string state, bool loop)
+    {
+        float longest = 0f;
+        foreach (var a in animations) longest = MathF.Max(longest, a.Tracks.SetAnimation(layer, state, loop).Duration);
+        return longest;
+    }
+
+    public void AnimationState_Event(TrackEntry entry, string eventName)
+    {
+        if (entry.Animation == stateAction) Grab();
+    }
+
+    /// <summary>The grab itself: the towers stay off for the hold time even if the tentacle is freed sooner.</summary>
+    public void Grab()
+    {
+        AudioManager.PlaySoundStatic(SoundGrab, 1f);
+        foreach (var tower in targets)
+            if (tower) tower.GetComponent<IDeactivate>()?.Deactivate(EffectName, timeActionSkill2);
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!Object.ActiveInHierarchy) return;
+        cacheCountTap++;
+        if (cacheCountTap < countTapSkill2) return;
+        Done();
+        Object.SetActive(false);
+    }
+
+    private void Done()
+    {
+        var done = OnDone;
+        OnDone = null;
+        done?.Invoke();
+    }
+}

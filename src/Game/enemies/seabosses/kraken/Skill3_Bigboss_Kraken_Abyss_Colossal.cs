@@ -1,0 +1,66 @@
+using System.Collections;
+using Engine;
+using Engine.Animation;
+using Game.Combat.Targeting;
+using Game.Combat.Units;
+using Game.Core.Data;
+using Game.Core.Pools;
+using Game.Shell.Audio;
+
+namespace Game.Enemies.SeaBosses.Kraken;
+
+/// <summary>One area strike of the Kraken: it rises under a unit, hits everything in its radius on its animation's event, and sinks.</summary>
+public sealed class Skill3_Bigboss_Kraken_Abyss_Colossal : Component
+{
+    public const int Track = 1;
+    public const float Mix = 0.2f;
+    public const string SoundHit = "kraken_normal_attack";
+
+    public SkeletonFigure? anim;
+    public string stateAppear = "appear";
+    public string stateDown = "down";
+    public string stateAction = "action";
+    public SceneObject? posAttack;
+    public Template? explosiveSource;
+    public List<CharacterType> typeTargets = new();
+    public int layerTargetsCharacter;
+    public float range;
+    public Damager? damager;
+
+    private readonly List<SceneObject> _found = new();
+
+    protected override void Awake()
+    {
+        anim = GetComponentInChildren<SkeletonFigure>(includeInactive: true);
+        if (anim is not null) anim.Tracks.Event += AnimationState_Event;
+    }
+
+    public void Action() => StartRoutine(IEAction());
+
+    public IEnumerator IEAction()
+    {
+        yield return new WaitForSeconds(Play(stateAppear));
+        yield return new WaitForSeconds(Play(stateAction));
+        yield return new WaitForSeconds(Play(stateDown));
+        Object.SetActive(false);
+    }
+
+    private float Play(string state) => SeaBossWaves.PlayOnce(anim, Track, state, Mix);
+
+    public void AnimationState_Event(TrackEntry entry, string eventName)
+    {
+        if (entry.Animation == stateAction) Hit();
+    }
+
+    public void Hit()
+    {
+        AudioManager.PlaySoundStatic(SoundHit, 1f);
+        var at = (posAttack ?? Object).Transform.Position2;
+        FindTarget.GetTargets(Engine, at, range, null, typeTargets, layerTargetsCharacter, TargetSortType.nearest, _found);
+        foreach (var unit in _found)
+            if (damager is not null) unit.GetComponent<IDamageable>()?.TakeDamage(damager);
+        _found.Clear();
+        if (explosiveSource is not null && PoolingManager.GetObjectPooled(explosiveSource, Transform.Position) is { } blast)
+            blast.Transform.LocalScale = System.Numerics.Vector3.One;
+    }
+}

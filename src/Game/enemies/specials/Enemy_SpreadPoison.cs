@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Game.Combat.Shots;
+using Game.Combat.Units;
+using Game.Core.Pools;
+
+namespace Game.Enemies.Specials;
+
+/// <summary>
+/// Leaves poison puddles behind the enemy as it walks: each ticks 20 times, 1 s apart, on everything within 0.35
+/// that the enemy's own attack may hit (its own side while it is enchanted), at the stats' plain damage.
+/// </summary>
+public class Enemy_SpreadPoison : Enemy_Spread
+{
+    public const float PuddleRadius = 0.35f;
+    public const int Ticks = 20;
+    public const float TickSeconds = 1f;
+
+    public Template? poisonSource;
+    public Character_Data? data;
+    public Character_Attack? attack;
+
+    /// <summary>A new record at the stats' damage, no buffs or talents, dealt in this component's name.</summary>
+    public Damager damager => new() { damage = data?.dataCurrent?.damage ?? 0f, taker = this };
+
+    protected override void Awake()
+    {
+        data = GetComponent<Character_Data>();
+        attack = GetComponent<Character_Attack>();
+    }
+
+    protected override void Drop(Vector3 at)
+    {
+        if (poisonSource is null || PoolingManager.GetObjectPooled(poisonSource, at)?.GetComponent<Bleeder>() is not { } puddle) return;
+        puddle.Range = PuddleRadius;
+        puddle.damager = damager;
+        puddle.layerTarget = attack?.LayerTarget ?? 0;
+        puddle.typeAttacks.Clear();
+        if (attack is not null) puddle.typeAttacks.AddRange(attack.typeAttacks);
+        puddle.Action(Ticks, TickSeconds);
+    }
+}

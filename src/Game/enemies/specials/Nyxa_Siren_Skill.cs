@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Game.Combat.Targeting;
+using Game.Combat.Units;
+using Game.Core.Data;
+using Game.Core.Data.Stats;
+using Game.Core.Pools;
+using Game.Shell.Audio;
+using Game.Towers.Core;
+
+namespace Game.Enemies.Specials;
+
+/// <summary>
+/// The siren's two skills on track 2: a homing bolt that stuns a hero or soldier, and a strike that shuts a tower
+/// down for a while. Each picks a random target in range every 0.2 s and fires once its cooldown, counted from the
+/// end of its last animation, has run out.
+/// Rules of the road: a skill starts only while the other is not running, tested in the same step as its own
+/// readiness, so the two never overlap.
+/// </summary>
+public class Nyxa_Siren_Skill : Component, IObjectInit, IObjectDestroy
+{
+    public const int SkillTrack = 2;
+    public const float SearchSeconds = 0.2f;
+    public const string SoundStrike = "nyxa_siren_thunder_strike";
+    public const string DeactivateName = "Deactivate_1";
+
+    public SceneObject? bodyRotate;
+    public string stateSkill1 = "skill_1";
+    public string stateSkill2 = "skill_2";
+    public Template? effectSkill2Source;
+    public Template? projectile1Source;
+    public int layerTargets;
+    public int layerTowers;
+    public List<CharacterType> typeTargets = new();
+    public bool isSkilling;
+    public float cacheTimeSkill1;
+    public float cacheTimeSkill2;
+    public SceneObject? targetSkill1;
+    public SceneObject? targetSkill2;
+    public SkeletonFigure? anim;
+    public Character_Data? data;
+
+    private static readonly WaitForSeconds Search = new(SearchSeconds);
+    private readonly List<SceneObject> _found = new();
+    private WaitUntil? _statsReady, _ready1, _ready2;
+
+    public bool canUseSkill => !OneOff.Busy(anim, SkillTrack) && !isSkilling;
+
+    public float rangeFindTarget => data?.dataCurrent?.range ?? 0f;
+
+    private NyxaSirenData? Stats => data?.dataCurrent as NyxaSirenData;
+
+    private float Now => (float)Engine.Time.Time;
+
+    protected override void Awake()
+    {
+        anim = GetComponentInChildren<SkeletonFigure>();
+        data = GetComponent<Character_Data>();
+        if (anim is not null) anim.Tracks.Event += AnimationState_Event;
+        _statsReady = new WaitUntil(() => data?.dataCurrent is not null);
+        _ready1 = new WaitUntil(() => canUseSkill && targetSkill1 is not null && Now > cacheTimeSkill1 + (Stats?.timeCooldownSkill1 ?? 0f));
+        _ready2 = new WaitUntil(() => canUseSkill && targetSkill2 is not null && Now > cacheTimeSkill2 + (Stats?.timeCooldownSkill2 ?? 0f));
+    }
+
+    public void OnObjectInited()
+    {
+        StopAllRoutines();
+        isSkilling = false;
+        targetSkill1 = targetSkill2 = null;
+        StartRoutine(IEFindTargetSkill1());
+        StartRoutine(IEFindTargetSkill2());
+        StartRoutine(IESkill1());
+        StartRoutine(IESkill2());
+    }
+
+    public void OnObjectDestroyed()
+    {
+        StopAllRoutines();
+        isSkilling = false;
+    }
+
+    public IEnumerator IEFindTargetSkill1()
+    {
+        yield return _statsReady;
+        while (true)
+        {
+            if (Pick(layerTargets) is { } unit) targetSkill1 = unit;
+            yield return Search;
+        }
+    }
+
+    public IEnumerator IEFindTargetSkill2()
+    {
+        yield return _statsReady;
+        while (true)
+        {
+            if (Pick(layerTowers) is { } tower) targetSkill2 = tower;
+            yield return Search;
+        }
+    }
+
+    private SceneObject? Pick(int layer)
+    {
+        var p = Transform.Position;
+        int n = FindTarget.GetTargets(Engine, new Vector2(p.X, p.Y), rangeFindTarget, null, typeTargets, layer, TargetSortType.nearest, _found);
+        var chosen = n > 0 ? _found[Engine.Random.Range(0, n)] : null;
+        _found.Clear();
+        return chosen;
+    }
+
+    public IEnumerator IESkill1()
+    {
+        yield return _statsReady;
+        while (true)
+        {
+            yield return _ready1;
+            yield return Cast(stateSkill1, targetSkill1);
+            targetSkill1 = null;
+            cacheTimeSkill1 = Now;
+        }
+    }
+
+    public IEnumerator IESkill2()
+    {
+        yield return _statsReady;
+        while (true)
+        {
+            yield return _ready2;
+            yield return Cast(stateSkill2, targetSkill2);
+            targetSkill2 = null;
+            cacheTimeSkill2 = Now;
+        }
+    }
+
+    private IEnumerator Cast(string state, SceneObject? target)
+    {
+        isSkilling = true;
+        if (bodyRotate is not null && target is not null) bodyRotate.Transform.FacingLeft = !(target.Transform.Position.X > Transform.Position.X);
+        float duration = OneOff.Play(anim, SkillTrack, state);
+        yield return new WaitForSeconds(duration);
+        isSkilling = false;
+    }
+
+    public void AnimationState_Event(TrackEntry entry, string eventName)
+    {
+        if (entry.Animation == stateSkill1 && targetSkill1 is { } unit)
+        {
+            AudioManager.PlaySoundStatic(SoundStrike, 1f);
+            if (projectile1Source is not null && PoolingManager.GetObjectPooled(projectile1Source, Transform.Position)?.GetComponent<Nyxa_Siren_Bullet>() is { } bolt)
+                bolt.Fire(unit, Stats?.timeLifeSkill1 ?? 0f);
+        }
+        else if (entry.Animation == stateSkill2 && targetSkill2 is { } tower)
+        {
+            AudioManager.PlaySoundStatic(SoundStrike, 1f);
+            if (effectSkill2Source is not null) PoolingManager.GetObjectPooled(effectSkill2Source, tower.Transform.Position);
+            tower.GetComponent<IDeactivate>()?.Deactivate(DeactivateName, Stats?.timeLifeSkill2 ?? 0f);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Game.Core.Data;
+using Game.Core.Data.Enemies;
+using Game.Core.Data.Maps;
+
+namespace ContentGen;
+
+/// <summary>
+/// The bosses that stand in their maps until a wave of their own and then join a road: the Vazez figure (stage 5),
+/// Velindra and her six pillars (10), the figure of Darorod (13, the walking Darorod comes with the waves),
+/// BlackHammer with the distances of its slams (15) and the Jeylin figure (18). Each wakes at its stage's last wave
+/// of the difficulty; their stats and texts are their enemy-catalogue entries.
+/// </summary>
+internal static class HeroBossContent
+{
+    private sealed record Standing(int Stage, EnemyID Id, string Source);
+
+    private static readonly Standing[] Bosses =
+    [
+        new(5, EnemyID.HeroBoss_Vazez, "Enemy_HeroBoss_Vazez"),
+        new(13, EnemyID.HeroBoss_Darorod, "HeroBoss_Darorod_Figure"),
+        new(18, EnemyID.HeroBoss_Jeylin, "Enemy_HeroBoss_Jeylin"),
+    ];
+
+    public const int Pillars = 6;
+    public const string PillarSource = "Enemy_Tower_Velindra";
+
+    /// <summary>Whether the boss stands in its map instead of coming with the waves (the walking Darorod still comes with them).</summary>
+    public static bool StandsInMap(EnemyID id) => id != EnemyID.HeroBoss_Darorod && Bosses.Any(b => b.Id == id);
+
+    public static IReadOnlyList<MapBossLayout> For(int stage, IReadOnlyList<RoadLayout> roads, IReadOnlyList<TowerPointLayout> plots)
+    {
+        var placed = new List<MapBossLayout>();
+        foreach (var boss in Bosses.Where(b => b.Stage == stage))
+        {
+            var at = Spot(roads, plots, [], Middle(plots), 0f);
+            placed.Add(Layout(boss.Source, boss.Id, stage, at) with { distances = boss.Id == EnemyID.BlackHammer ? Distances(roads, at) : [] });
+            if (boss.Id != EnemyID.Boss_Velindra) continue;
+            // The pillars stand round her, the nearest first: she wakes them two by two in this order.
+            var taken = new List<Vector2> { at };
+            for (int i = 0; i < Pillars; i++)
+            {
+                var pillar = Spot(roads, plots, taken, at, 1.6f);
+                taken.Add(pillar);
+                placed.Add(Layout(PillarSource, EnemyID.Tower_Velindra, stage, pillar) with { waveAwake = [], waveAwakeHell = [], waveAwakeNightmare = [] });
+            }
+        }
+        return placed;
+    }
+
+    private static MapBossLayout Layout(string source, EnemyID id, int stage, Vector2 at) => new()
+    {
+        source = source, x = at.X, y = at.Y,
+        nameKey = $"name_enemy_{id}", descriptionKey = $"describe_enemy_{id}",
+        icon = "icon_enemy_" + id,
+        waveAwake = [WaveContent.Waves(stage, GameLevel.normal)],
+        waveAwakeHell = [WaveContent.Waves(stage, GameLevel.hell)],
+        waveAwakeNightmare = [WaveContent.Waves(stage, GameLevel.nightmare)],
+    };
+
+    private static Vector2 Middle(IReadOnlyList<TowerPointLayout> plots) =>
+        plots.Count == 0 ? Vector2.Zero : new Vector2(plots.Average(p => p.x), plots.Average(p => p.y));
+
+    /// <summary>A grid spot clear of the roads, the plots and the spots taken, nearest to <paramref name="near"/> and at least <paramref name="apart"/> from the taken ones.</summary>
+    private static Vector2 Spot(IReadOnlyList<RoadLayout> roads, IReadOnlyList<TowerPointLayout> plots, IReadOnlyList<Vector2> taken, Vector2 near, float apart)
+    {
+        var best = near;
+        float bestScore = float.MaxValue;
+        for (float x = -8f; x <= 8f; x += 0.5f)
+        {
+            for (float y = -5.5f; y <= 1.5f; y += 0.5f)
+            {
+                var p = new Vector2(x, y);
+                if (plots.Any(t => Vector2.Distance(p, new Vector2(t.x, t.y)) < 1.6f)) continue;
+                if (taken.Any(t => Vector2.Distance(p, t) < Math.Max(apart, 0.1f))) continue;
+                if (roads.Any(r => BossContent.RoadDistance(r, p) < r.radius + 1.1f || BossContent.RoadDistance(r, p + new Vector2(0f, 1.2f)) < r.radius + 0.8f)) continue;
+                float score = Vector2.Distance(p, near);
+                if (score < bestScore) (best, bestScore) = (p, score);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Two slams along the road it joins: a little after the point it joins at, and further on.</summary>
+    private static IReadOnlyList<float> Distances(IReadOnlyList<RoadLayout> roads, Vector2 at)
+    {
+        var road = roads.Where(r => r.type == PathType.road).MinBy(r => BossContent.RoadDistance(r, at));
+        if (road is null) return [];
+        float along = 0f, length = 0f, bestNode = float.MaxValue, start = 0f;
+        for (int i = 0; i < road.nodes.Count; i++)
+        {
+            var node = new Vector2(road.nodes[i].x, road.nodes[i].y);
+            if (i > 0) along += Vector2.Distance(new Vector2(road.nodes[i - 1].x, road.nodes[i - 1].y), node);
+            float d = Vector2.Distance(node, at);
+            if (d < bestNode) (bestNode, start) = (d, along);
+        }
+        length = along;
+        return [.. new[] { start + 2.5f, start + 7f }.Where(d => d < length - 1.5f).Select(d => MathF.Round(d, 2))];
+    }
+}
