@@ -51,7 +51,7 @@ internal static class WaveContent
     /// <summary>How many enemies a group sends for the ones its point budget buys.</summary>
     private static readonly float[] Crowd =
     [
-        3f, 3f, 3f, 3f, 2f, 2.7f, 2f, 1.5f, 1.5f, 1.5f,
+        3f, 3f, 3f, 3f, 2f, 2.7f, 2f, 1.5f, 1.5f, 1f,
         1.6f, 1f, 1f, 1.5f, 1f, 0.75f, 0.7f, 0.7f, 1f, 0.45f,
         0.7f, 0.6f, 0.35f, 0.6f, 0.3f, 0.35f, 0.4f, 0.3f, 0.3f, 0.3f,
     ];
@@ -67,7 +67,7 @@ internal static class WaveContent
     /// <summary>A factor on the stage's gold list, starting gold and wave bonuses alike.</summary>
     private static readonly float[] Purse =
     [
-        1f, 1f, 1f, 1f, 1f, 1f, 1.5f, 1f, 1f, 1f,
+        1f, 1f, 1f, 1f, 1f, 1f, 1.5f, 1f, 1f, 1.5f,
         1.5f, 1f, 1f, 1.5f, 1f, 1f, 1f, 1f, 1f, 1f,
         1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f,
     ];
