@@ -56,8 +56,6 @@ public sealed class CannonShell : Component
                 var copy = damager.CloneDamager();
                 copy.damageTextType = DamageTextType.kboom;
                 obj.GetComponent<IDamageable>()?.TakeDamage(copy);
-                // The intake keeps no record past the hit (status effects copy what they need).
-                Damager.Release(copy);
             }
             if (stunData.on) obj.GetComponent<IStun>()?.Stun("Stun", stunData.time);
         }

@@ -68,13 +68,7 @@ public sealed class ScorchCannon : Component
         var at = Transform.Position;
         FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), r, null, typeAttacks, layerTarget, TargetSortType.nearest, _found);
         foreach (var obj in _found)
-        {
-            if (obj.GetComponent<IDamageable>() is not { } victim) continue;
-            var copy = damager.CloneDamager();
-            victim.TakeDamage(copy);
-            // The intake keeps no record past the hit (a burn keeps its own copy, below).
-            Damager.Release(copy);
-        }
+            if (obj.GetComponent<IDamageable>() is { } victim) victim.TakeDamage(damager.CloneDamager());
         _found.Clear();
     }
 
