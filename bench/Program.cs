@@ -24,6 +24,7 @@ public static class Program
             case "towers": TowerBench.Run(); return 0;
             case "stage" or "stages": return Runner.Cli.RunnerCommand.Run(which, args[1..]);
             case "soak": return Runner.Cli.SoakBench.Run(args[1..]);
+            case "stress": return Runner.Cli.StressBench.Run(args[1..]);
             case "render":
                 return RenderBench.Run(args[1..]);
             case "figures":

@@ -31,7 +31,7 @@ internal static class MapEventContent
                 break;
             case MushroomStage:
                 // The stage's mini-boss comes only from here, so a place is found however crowded the map is.
-                var m = new float?[] { null, 1.4f, 1.1f }.Select(c => Big(roads, plots, 0.45f, 1.8f, nearestOwn: true, clearance: c)).FirstOrDefault(p => p is not null)
+                var m = new float?[] { null, 1.4f, 1.1f }.Select(c => Big(roads, plots, 0.45f, 1.8f, nearestOwn: true, clearance: c, reach: 4.8f)).FirstOrDefault(p => p is not null)
                     ?? throw new InvalidOperationException($"Stage {stage}: no place for the sleeping mushroom beside its road.");
                 events.Add(new MushroomEventLayout
                 {
@@ -80,11 +80,12 @@ internal static class MapEventContent
 
     private static GoblinsEventLayout Goblins() => new()
     {
-        x = 0f, y = -6.6f, timeCooldown = 30f,
+        // Above the spell slots along the bottom, where a tap reaches them.
+        x = 0f, y = -4.8f, timeCooldown = 30f,
         goblins =
         [
-            new GoblinLayout { from = new MapPoint { x = -10.6f, y = -6.6f }, to = new MapPoint { x = 10.6f, y = -6.2f }, gold = 25 },
-            new GoblinLayout { from = new MapPoint { x = 10.6f, y = -6.9f }, to = new MapPoint { x = -10.6f, y = -6.5f }, gold = 40 },
+            new GoblinLayout { from = new MapPoint { x = -10.6f, y = -4.9f }, to = new MapPoint { x = 10.6f, y = -4.5f }, gold = 25 },
+            new GoblinLayout { from = new MapPoint { x = 10.6f, y = -5.1f }, to = new MapPoint { x = -10.6f, y = -4.7f }, gold = 40 },
         ],
     };
 
@@ -133,9 +134,9 @@ internal static class MapEventContent
 
     /// <summary>A place for a big object beside the first road that has one, stepping further out when the nearer sides are taken.</summary>
     private static (Vector2 place, Vector2 node, Vector2 normal, int roadIndex)? Big(IReadOnlyList<RoadLayout> roads, IReadOnlyList<TowerPointLayout> plots, float fraction, float offset,
-        bool nearestOwn = false, float? clearance = null)
+        bool nearestOwn = false, float? clearance = null, float reach = 1.6f)
     {
-        for (float o = offset; o <= offset + 1.6f; o += 0.4f)
+        for (float o = offset; o <= offset + reach; o += 0.4f)
             for (int r = 0; r < roads.Count; r++)
                 if (Side(roads, plots, r, fraction, o, spawnEdge: false, nearestOwn, clearance) is { } found) return (found.place, found.node, found.normal, r);
         return null;
