@@ -34,7 +34,7 @@ public abstract class HiddenBoss_Skill : SeaBoss_Skill
     protected IEnumerator IEWake()
     {
         Show(false);
-        yield return new WaitUntil(() => SeaBossWaves.WaveIs(GetWaveAwake()));
+        yield return new WaitUntil(() => SeaBossWaves.WaveReached(GetWaveAwake()));
         GetComponent<ObjectManager>()?.Init();
         Show(false);
         yield return Wait.EndOfFrame;
