@@ -144,22 +144,3 @@ public sealed class VelindraTests : IDisposable
 }
 
 
-public sealed class VelindraProbe : IDisposable
-{
-    private readonly LaneWorld _w = new();
-    public void Dispose() => _w.Dispose();
-
-    [Fact]
-    public void Probe()
-    {
-        VelindraCatalogue.Register(_w.Engine, ResourcesData.Instance, TowerLevelFixture.Figures);
-        var boss = _w.Engine.Instantiate(_w.Engine.Templates.Get(ResourcesData.Instance.GetEnemyDatabase(EnemyID.Boss_Velindra)!.source));
-        boss.Transform.Position = new Vector3(2, 2, 2);
-        _w.Frames(2);
-        _w.Level.wave = 10;
-        _w.Seconds(4);
-        Assert.True(boss.GetComponent<Character_Data>()!.isLife);
-        var found = Game.Combat.Targeting.FindTarget.GetTargets(_w.Engine, new Vector2(2, 2), 1f, null, [CharacterType.road], Layers.GetMask("Enemy"), Game.Combat.Targeting.TargetSortType.nearest);
-        Assert.Contains(boss, found);
-    }
-}
