@@ -63,16 +63,15 @@ internal static class HeroBossContent
     {
         var best = near;
         float bestScore = float.MaxValue;
-        for (float x = -8f; x <= 8f; x += 0.25f)
+        for (float x = -8f; x <= 8f; x += 0.5f)
         {
-            for (float y = -6f; y <= 1.5f; y += 0.25f)
+            for (float y = -5.5f; y <= 1.5f; y += 0.5f)
             {
                 var p = new Vector2(x, y);
-                if (plots.Any(t => Vector2.Distance(p, new Vector2(t.x, t.y)) < 1.3f)) continue;
+                if (plots.Any(t => Vector2.Distance(p, new Vector2(t.x, t.y)) < 1.6f)) continue;
                 if (taken.Any(t => Vector2.Distance(p, t) < Math.Max(apart, 0.1f))) continue;
                 if (roads.Any(r => BossContent.RoadDistance(r, p) < r.radius + 1.1f || BossContent.RoadDistance(r, p + new Vector2(0f, 1.2f)) < r.radius + 0.8f)) continue;
-                // Within reach of as many plots as the ground allows, so towers can always be built against it.
-                float score = Vector2.Distance(p, near) - (4f * plots.Count(t => Vector2.Distance(p, new Vector2(t.x, t.y)) < 2.4f));
+                float score = Vector2.Distance(p, near);
                 if (score < bestScore) (best, bestScore) = (p, score);
             }
         }
@@ -83,7 +82,7 @@ internal static class HeroBossContent
     private static List<Vector2> Ring(IReadOnlyList<RoadLayout> roads, IReadOnlyList<TowerPointLayout> plots, Vector2 centre, int count)
     {
         var spots = new List<Vector2>();
-        for (float r = 1.3f; r <= 6f && spots.Count < count; r += 0.4f)
+        for (float r = 2f; r <= 6f && spots.Count < count; r += 0.6f)
         {
             for (int k = 0; k < 12 && spots.Count < count; k++)
             {
@@ -91,9 +90,9 @@ internal static class HeroBossContent
                 var p = centre + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r * 0.7f);
                 p = new Vector2(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
                 if (p.X is < -9.5f or > 9.5f || p.Y is < -6.8f or > 2.6f) continue;
-                if (plots.Any(t => Vector2.Distance(p, new Vector2(t.x, t.y)) < 1.1f)) continue;
-                if (spots.Any(t => Vector2.Distance(p, t) < 1.1f)) continue;
-                if (roads.Any(road => BossContent.RoadDistance(road, p) < road.radius + 0.5f)) continue;
+                if (plots.Any(t => Vector2.Distance(p, new Vector2(t.x, t.y)) < 1.3f)) continue;
+                if (spots.Any(t => Vector2.Distance(p, t) < 1.4f)) continue;
+                if (roads.Any(road => BossContent.RoadDistance(road, p) < road.radius + 0.7f)) continue;
                 spots.Add(p);
             }
         }

@@ -13,8 +13,7 @@ namespace Game.Enemies.HeroBoss.Velindra;
 
 /// <summary>
 /// Velindra sleeps in her map until her wave; the end of her awakening makes her a boss of the level with her
-/// health bar always shown. She stands by the plots, where towers can reach her. Until then she is not a unit:
-/// nothing targets or counts her.
+/// health bar always shown. Until then she is not a unit: nothing targets or counts her.
 /// </summary>
 public sealed class Boss_Velindra_Awake : Component, IMapBoss
 {
