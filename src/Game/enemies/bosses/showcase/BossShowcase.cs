@@ -21,6 +21,7 @@ namespace Game.Enemies.Bosses.Showcase;
 public sealed class BossShowcase : Component
 {
     public const Key NextWaveKey = Key.N;
+    public const int TrickleFrames = 180;
 
     private static readonly (TowerID id, int level)[] Towers =
         [(TowerID.archer, 3), (TowerID.guard, 3), (TowerID.archer, 3), (TowerID.guard, 3), (TowerID.archer, 2), (TowerID.archer, 2)];
@@ -49,6 +50,18 @@ public sealed class BossShowcase : Component
         _frames++;
         if (!_built && _frames >= 2) Build();
         if (Engine.Input.GetKeyDown(NextWaveKey)) NextWave();
+        if (_built && _frames % TrickleFrames == 0) Trickle();
+    }
+
+    /// <summary>A plain orc down a random road every few seconds, so the towers and the bosses' skills have something to do.</summary>
+    private void Trickle()
+    {
+        if (ResourcesData.Instance.GetEnemyDatabase(EnemyID.Orc_Basic) is not { } orc || Map.instance is null) return;
+        var roads = Map.GetPathsUnDisable(PathType.road);
+        if (roads.Count == 0 || EnemyLevel.Current?.GetEnemy(orc) is not { } enemy) return;
+        var lanes = roads[Engine.Random.Range(0, roads.Count)];
+        enemy.GetComponent<Enemy_Motor>()?.SetPath(lanes, 0f, Engine.Random.Range(0, lanes.Length));
+        enemy.GetComponent<ObjectManager>()?.Init();
     }
 
     public static void NextWave()
@@ -110,11 +123,15 @@ public sealed class BossShowcase : Component
     private Vector2 FreeSpot()
     {
         var roads = Map.instance is null ? [] : Map.GetPathsUnDisable(PathType.road);
+        // Near the towers, so they reach it, and below the counters at the top of the screen.
+        var middle = Vector2.Zero;
+        var points = Engine.FindAll<TowerPoint>();
+        foreach (var point in points) middle += point.Transform.Position2 / points.Count;
         var best = Vector2.Zero;
         float bestScore = float.MinValue;
         for (float x = -7f; x <= 7f; x += 0.5f)
         {
-            for (float y = -4.5f; y <= 1.5f; y += 0.5f)
+            for (float y = -4.5f; y <= 0.5f; y += 0.5f)
             {
                 var p = new Vector2(x, y);
                 float clear = 3f;
@@ -123,7 +140,7 @@ public sealed class BossShowcase : Component
                         foreach (var point in lane)
                             clear = MathF.Min(clear, Vector2.Distance(p, new Vector2(point.X, point.Y)));
                 foreach (var other in _taken) clear = MathF.Min(clear, Vector2.Distance(p, other) - 0.5f);
-                float score = clear - 0.15f * p.Length();
+                float score = clear - 0.15f * Vector2.Distance(p, middle);
                 if (score > bestScore) (best, bestScore) = (p, score);
             }
         }

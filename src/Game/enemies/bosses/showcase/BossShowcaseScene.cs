@@ -23,7 +23,7 @@ public static class BossShowcaseScene
     public const int StartWave = 4;
     public const string TextNextWave = "bosses_showcase_next_wave";
 
-    public static readonly Vector2 ButtonSize = new(128, 30);
+    public static readonly Vector2 ButtonSize = new(130, 26);
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, (e, _) =>
     {
@@ -39,11 +39,13 @@ public static class BossShowcaseScene
         // Below the level's own canvas, so its boards cover the picker.
         var canvas = UiBuilder.Canvas(engine, "BossPicker", sortingOrder: -1, referenceResolution: ShellUi.Reference).Object;
         var entries = BossShowcase.Entries(ResourcesData.Instance);
-        const int columns = 6;
+        // At the foot of the screen, between the hero portraits and the spells.
+        const int columns = 3;
+        int rows = (entries.Count + columns) / columns;
         for (int i = 0; i <= entries.Count; i++)
         {
-            int row = i / columns, col = i % columns;
-            var at = new Vector2(-(columns - 1) * 0.5f * (ButtonSize.X + 6) + col * (ButtonSize.X + 6) - 40, 20 + (2 - row) * (ButtonSize.Y + 4));
+            int col = i % columns, row = i / columns;
+            var at = new Vector2(-125 + (col - 1) * (ButtonSize.X + 3), 2 + ButtonSize.Y * 0.5f + (rows - 1 - row) * (ButtonSize.Y + 2));
             if (i == entries.Count)
             {
                 UiBuilder.Button(canvas, "NextWave", new Vector2(0.5f, 0), at, ButtonSize, LanguageManager.GetText(TextNextWave), ShellUi.ButtonGreen,
