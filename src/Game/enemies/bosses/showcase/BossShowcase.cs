@@ -27,6 +27,7 @@ public sealed class BossShowcase : Component
         [(TowerID.archer, 3), (TowerID.guard, 3), (TowerID.archer, 3), (TowerID.guard, 3), (TowerID.archer, 2), (TowerID.archer, 2)];
 
     private readonly List<Vector2> _taken = new();
+    private int _calls;
     private int _frames;
     private bool _built;
 
@@ -50,6 +51,7 @@ public sealed class BossShowcase : Component
         _frames++;
         if (!_built && _frames >= 2) Build();
         if (Engine.Input.GetKeyDown(NextWaveKey)) NextWave();
+        CallPending();
         if (_built && _frames % TrickleFrames == 0) Trickle();
     }
 
@@ -64,9 +66,14 @@ public sealed class BossShowcase : Component
         enemy.GetComponent<ObjectManager>()?.Init();
     }
 
-    public static void NextWave()
+    /// <summary>Asks for the next wave; the call waits until the spawner waits for one, so a press while a wave still spawns is not lost.</summary>
+    public void NextWave() => _calls++;
+
+    private void CallPending()
     {
-        if (GamePlay_SpawnEnemies.instance is { canCallWave: true } spawner) spawner.CallNextWave(true);
+        if (_calls <= 0 || GamePlay_SpawnEnemies.instance is not { canSpawnEnemies: false, canCallWave: true } spawner) return;
+        _calls--;
+        spawner.CallNextWave(true);
     }
 
     private void Build()
@@ -82,7 +89,6 @@ public sealed class BossShowcase : Component
             if (ResourcesData.Instance.GetTowerDatabase(id)?.GetTowerPrefab() is not { } tower) continue;
             if (points[i].Build(tower, load: false)) points[i].towerDatas[^1].SetLevel(step, 0, 0);
         }
-        NextWave();
     }
 
     /// <summary>Brings the boss onto the field: a world boss stands off the roads and waits for its wave; the others walk a road at once.</summary>
@@ -139,6 +145,7 @@ public sealed class BossShowcase : Component
                     foreach (var lane in road)
                         foreach (var point in lane)
                             clear = MathF.Min(clear, Vector2.Distance(p, new Vector2(point.X, point.Y)));
+                foreach (var point in points) clear = MathF.Min(clear, Vector2.Distance(p, point.Transform.Position2) - 0.6f);
                 foreach (var other in _taken) clear = MathF.Min(clear, Vector2.Distance(p, other) - 0.5f);
                 float score = clear - 0.15f * Vector2.Distance(p, middle);
                 if (score > bestScore) (best, bestScore) = (p, score);

@@ -49,7 +49,7 @@ public static class BossShowcaseScene
             if (i == entries.Count)
             {
                 UiBuilder.Button(canvas, "NextWave", new Vector2(0.5f, 0), at, ButtonSize, LanguageManager.GetText(TextNextWave), ShellUi.ButtonGreen,
-                    BossShowcase.NextWave);
+                    showcase.NextWave);
                 break;
             }
             var (source, nameKey) = entries[i];
