@@ -32,7 +32,7 @@ public static class FigureBench
         Raylib.SetTargetFPS(0);
         var folder = Path.Combine(Path.GetTempPath(), "figure-bench-" + Environment.ProcessId);
         var engine = new GameEngine(new EngineOptions { DataFolder = folder, RandomSeed = 1, Log = new EngineLog { Sink = null } });
-        using var painter = new Painter(engine.Log);
+        using var painter = new Painter(Desktop.Art.ArtBook.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "art")), engine.Log);
         var random = new Random(5);
         var units = new List<Unit>();
         for (int i = 0; i < Figures; i++)

@@ -22,14 +22,16 @@ public static class Program
                 return 0;
             case "combat": CombatBench.Run(); return 0;
             case "towers": TowerBench.Run(); return 0;
+            case "sea": return SeaBench.Run(args[1..]);
             case "stage" or "stages": return Runner.Cli.RunnerCommand.Run(which, args[1..]);
             case "soak": return Runner.Cli.SoakBench.Run(args[1..]);
+            case "stress": return Runner.Cli.StressBench.Run(args[1..]);
             case "render":
                 return RenderBench.Run(args[1..]);
             case "figures":
                 return FigureBench.Run(args[1..]);
             default:
-                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: engine, physics, switching, teardown, combat, towers, stage, stages, soak, render, figures");
+                Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: engine, physics, switching, teardown, combat, towers, sea, stage, stages, soak, render, figures");
                 return 2;
         }
     }

@@ -33,9 +33,10 @@ public static class RenderBench
         var folder = Path.Combine(Path.GetTempPath(), "render-bench-" + Environment.ProcessId);
         var engine = new GameEngine(new EngineOptions { DataFolder = folder, RandomSeed = 1, Log = new EngineLog { Sink = null } });
         long built = Stopwatch.GetTimestamp();
-        using var painter = new Painter(engine.Log);
+        var book = ArtBook.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "art"));
+        using var painter = new Painter(book, engine.Log);
         var startUp = Stopwatch.GetElapsedTime(built);
-        var names = ArtBook.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "art")).AuthoredNames.Order(StringComparer.Ordinal).ToArray();
+        var names = book.AuthoredNames.Order(StringComparer.Ordinal).ToArray();
         var scene = Scene.Build(engine, names);
 
         // Bare and engine frames alternate so both see the same machine load; the medians are the figures to read.

@@ -13,8 +13,11 @@ namespace Bench.Runner;
 /// </summary>
 public static class RunnerSave
 {
-    /// <summary>Opens a level with the talent board up and the game paused on it; a script has no talent to pick.</summary>
-    private static readonly PerkID[] Skipped = [PerkID.artifact_unlock];
+    /// <summary>
+    /// Perks that stop the level on the talent board until a pick is made: one opens it at the start, the other
+    /// after enough knock-downs. The idle player never picks, so either would hold its run paused for ever.
+    /// </summary>
+    private static readonly PerkID[] Skipped = [PerkID.artifact_unlock, PerkID.quest_of_vanguard];
 
     private const int TeamTowers = 5;
 

@@ -20,11 +20,11 @@ public sealed class Painter : IDisposable
     private readonly float _spacingPerPixel;
     private Vector2[] _linePoints = new Vector2[64];
 
-    public Painter(EngineLog? log = null, string? contentFolder = null)
+    /// <param name="book">The picture recipes, read once for the whole program (the content check reports their problems too).</param>
+    public Painter(ArtBook book, EngineLog? log = null, string? contentFolder = null)
     {
         var content = contentFolder ?? Path.Combine(AppContext.BaseDirectory, "content");
         Action<string> warn = log is null ? text => Console.Error.WriteLine(text) : log.Warning;
-        var book = ArtBook.LoadFolder(Path.Combine(content, "art"));
         foreach (var error in book.Errors)
         {
             if (log is null) Console.Error.WriteLine(error);

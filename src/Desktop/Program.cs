@@ -28,13 +28,13 @@ public static class Program
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
         PixelImages.Register();
         bool contentBroken = false;
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        // The picture recipes and the catalogues are read side by side; the recipes' problems are only asked for
+        // once the catalogues are in, so neither waits for the other. The window's painter draws from the same book.
+        var reading = Task.Run(() => Art.ArtBook.LoadFolder(Path.Combine(content, "art")));
         // Loads the content and the first scene; the reason the run cannot go on, or null.
         string? Prepare()
         {
-            var content = Path.Combine(AppContext.BaseDirectory, "content");
-            // The picture recipes and the catalogues are read side by side; the recipes' problems are only
-            // asked for once the catalogues are in, so neither waits for the other.
-            var reading = Task.Run(() => Art.ArtBook.LoadFolder(Path.Combine(content, "art")));
             string first = GameApp.Configure(engine, hostProblems: ErrorsOf(reading));
             var art = reading.GetAwaiter().GetResult();
             Gallery.GalleryScene.Register(engine);
@@ -61,7 +61,7 @@ public static class Program
         else
         {
             // The content loads while the window and its pictures are set up: the two take about as long.
-            code = WindowHost.Run(engine, options, signal, Task.Run(Prepare));
+            code = WindowHost.Run(engine, options, signal, Task.Run(Prepare), reading);
         }
         if (contentBroken)
         {

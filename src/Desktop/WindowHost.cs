@@ -17,9 +17,10 @@ public static class WindowHost
 
     /// <summary>
     /// Opens the window, waits for <paramref name="loading"/> (the content and first scene, loaded meanwhile on a
-    /// worker; its result is the reason the run cannot go on, or null), then runs the frames.
+    /// worker; its result is the reason the run cannot go on, or null), then runs the frames. The pictures are
+    /// drawn from <paramref name="art"/>, the recipes the content loading reads too.
     /// </summary>
-    public static int Run(GameEngine engine, HostOptions options, ShutdownSignal signal, Task<string?> loading)
+    public static int Run(GameEngine engine, HostOptions options, ShutdownSignal signal, Task<string?> loading, Task<Art.ArtBook> art)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -32,7 +33,7 @@ public static class WindowHost
         }
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
-        var painter = new Painter(engine.Log);
+        var painter = new Painter(art.GetAwaiter().GetResult(), engine.Log);
         var audio = new RaylibAudioBackend();
         // Until here the engine belongs to the loading worker; from here on to this thread alone.
         if (loading.GetAwaiter().GetResult() is { } stop)
@@ -43,6 +44,10 @@ public static class WindowHost
             Raylib.CloseWindow();
             return 2;
         }
+        // Reading the content leaves tens of megabytes of parse garbage that the collector would keep committed for
+        // the whole session; one full, compacting collection before the first frame hands it back (about 15 ms).
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         engine.Urls.Handler = Engine.Platform.SystemLinkLauncher.Open;
         engine.Clipboard.Writer = text => Raylib.SetClipboardText(text);
         engine.Ui.Measurer = new Engine.UI.DelegateTextMeasurer(painter.MeasureText);

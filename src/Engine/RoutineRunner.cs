@@ -43,10 +43,19 @@ internal sealed class RoutineRunner
         return routine;
     }
 
-    // Compiler-made iterators are named "<IESpawn>d__12"; the method name is what a reader wants in a log.
-    private static string NameOf(IEnumerator steps)
+    // Kept per iterator type: a unit that starts its attack loop on every life would otherwise cut a new string each time.
+    private readonly Dictionary<Type, string> _names = new();
+
+    private string NameOf(IEnumerator steps)
     {
-        var name = steps.GetType().Name;
+        var type = steps.GetType();
+        if (!_names.TryGetValue(type, out var name)) _names[type] = name = NameOf(type.Name);
+        return name;
+    }
+
+    // Compiler-made iterators are named "<IESpawn>d__12"; the method name is what a reader wants in a log.
+    private static string NameOf(string name)
+    {
         int local = name.IndexOf("g__", StringComparison.Ordinal);
         if (local >= 0)
         {

@@ -18,7 +18,9 @@ internal static class HeroBossContent
     private static readonly Standing[] Bosses =
     [
         new(5, EnemyID.HeroBoss_Vazez, "Enemy_HeroBoss_Vazez"),
+        new(10, EnemyID.Boss_Velindra, "Enemy_Boss_Velindra"),
         new(13, EnemyID.HeroBoss_Darorod, "HeroBoss_Darorod_Figure"),
+        new(15, EnemyID.BlackHammer, "Enemy_BlackHammer"),
         new(18, EnemyID.HeroBoss_Jeylin, "Enemy_HeroBoss_Jeylin"),
     ];
 
@@ -37,13 +39,8 @@ internal static class HeroBossContent
             placed.Add(Layout(boss.Source, boss.Id, stage, at) with { distances = boss.Id == EnemyID.BlackHammer ? Distances(roads, at) : [] });
             if (boss.Id != EnemyID.Boss_Velindra) continue;
             // The pillars stand round her, the nearest first: she wakes them two by two in this order.
-            var taken = new List<Vector2> { at };
-            for (int i = 0; i < Pillars; i++)
-            {
-                var pillar = Spot(roads, plots, taken, at, 1.6f);
-                taken.Add(pillar);
+            foreach (var pillar in Ring(roads, plots, at, Pillars))
                 placed.Add(Layout(PillarSource, EnemyID.Tower_Velindra, stage, pillar) with { waveAwake = [], waveAwakeHell = [], waveAwakeNightmare = [] });
-            }
         }
         return placed;
     }
@@ -79,6 +76,27 @@ internal static class HeroBossContent
             }
         }
         return best;
+    }
+
+    /// <summary>Spots round a centre, clear of the roads, the plots and each other, ring by ring outwards.</summary>
+    private static List<Vector2> Ring(IReadOnlyList<RoadLayout> roads, IReadOnlyList<TowerPointLayout> plots, Vector2 centre, int count)
+    {
+        var spots = new List<Vector2>();
+        for (float r = 2f; r <= 6f && spots.Count < count; r += 0.6f)
+        {
+            for (int k = 0; k < 12 && spots.Count < count; k++)
+            {
+                float a = MathF.PI * 2f * k / 12f + r;
+                var p = centre + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r * 0.7f);
+                p = new Vector2(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
+                if (p.X is < -9.5f or > 9.5f || p.Y is < -6.8f or > 2.6f) continue;
+                if (plots.Any(t => Vector2.Distance(p, new Vector2(t.x, t.y)) < 1.3f)) continue;
+                if (spots.Any(t => Vector2.Distance(p, t) < 1.4f)) continue;
+                if (roads.Any(road => BossContent.RoadDistance(road, p) < road.radius + 0.7f)) continue;
+                spots.Add(p);
+            }
+        }
+        return spots;
     }
 
     /// <summary>Two slams along the road it joins: a little after the point it joins at, and further on.</summary>

@@ -118,7 +118,7 @@ internal static class MapContent
 
         var top = world == MapWorld.water ? Shore - 0.05f : 3.5f;
         IReadOnlyList<MapBossLayout> bosses = [.. BossContent.For(stage, roads, towerPoints), .. SeaBossContent.For(stage), .. HeroBossContent.For(stage, roads, towerPoints)];
-        var events = MapEventContent.For(stage, roads, towerPoints);
+        var events = MapEventContent.For(stage, roads, towerPoints, bosses);
         return new MapLayout
         {
             map = stage,

@@ -44,6 +44,38 @@ internal static class WaveContent
         [30] = EnemyID.Bigboss_Kraken_Abyss_Colossal,
     };
 
+    // Per stage (index stage - 1), measured with the bench's scripted players: a level must be lost by a player who
+    // builds nothing and won on normal by one who builds and upgrades plainly. The heroes alone hold thin waves, so
+    // the early stages send crowds; the later ones pay more gold, as their towers must meet several lanes at once.
+
+    /// <summary>How many enemies a group sends for the ones its point budget buys.</summary>
+    private static readonly float[] Crowd =
+    [
+        3f, 3f, 3f, 3f, 2f, 2.7f, 2f, 1.5f, 1.5f, 1f,
+        1.6f, 1f, 1f, 1.5f, 1f, 0.75f, 0.7f, 0.7f, 1f, 0.45f,
+        0.7f, 0.6f, 0.35f, 0.6f, 0.3f, 0.35f, 0.4f, 0.3f, 0.3f, 0.3f,
+    ];
+
+    /// <summary>A factor on the stage's enemy health, on top of its place in the health curve.</summary>
+    private static readonly float[] Toughness =
+    [
+        2.5f, 2f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f,
+        1f, 1f, 0.85f, 1f, 0.85f, 1f, 1f, 1f, 0.85f, 1f,
+        1f, 1f, 1f, 1.3f, 0.6f, 0.7f, 0.7f, 0.6f, 0.6f, 0.6f,
+    ];
+
+    /// <summary>A factor on the stage's gold list, starting gold and wave bonuses alike.</summary>
+    private static readonly float[] Purse =
+    [
+        1f, 1f, 1f, 1f, 1f, 1f, 1.5f, 1f, 1f, 1.5f,
+        1.5f, 1f, 1f, 1.5f, 1f, 1f, 1f, 1f, 1f, 1f,
+        1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f,
+    ];
+
+    /// <summary>Seconds between two enemies of a group: tough ones walk apart, the rest come close together.</summary>
+    private const float SpacingTough = 0.8f;
+    private const float Spacing = 0.4f;
+
     /// <summary>An enemy stays in the pool this many stages after it is introduced.</summary>
     private const int Window = 14;
 
@@ -90,14 +122,16 @@ internal static class WaveContent
             var groups = new List<Group>();
             var fighters = picked.Count(e => e.Id != EnemyID.Goblin_Goldbag);
             var share = Math.Max(1, budget / Math.Max(1, fighters));
+            // The first wave is a warm-up of a few familiar enemies; the stage's crowd comes after it.
+            var crowd = w == 1 ? 1f : Crowd[stage - 1];
             foreach (var entry in picked)
             {
-                var enemies = entry.Id == EnemyID.Goblin_Goldbag ? 1 : Math.Max(1, share / entry.Cost);
+                var enemies = entry.Id == EnemyID.Goblin_Goldbag ? 1 : Math.Max(1, (int)MathF.Round(Math.Max(1, share / entry.Cost) * crowd));
                 groups.Add(new Group
                 {
                     enemyID = entry.Id,
                     count = enemies,
-                    timeSpawn = entry.Cost >= 4 ? 1.6f : 0.8f,
+                    timeSpawn = entry.Cost >= 4 ? SpacingTough : Spacing,
                     timeSpawnGroup = groups.Count == 0 ? 0f : 2.5f,
                     pathIndex = -1,
                 });
@@ -132,9 +166,10 @@ internal static class WaveContent
     /// <summary>Entry 0 is the starting gold (and the first wave's bonus), then a bonus per cleared wave.</summary>
     private static List<int> Gold(int stage, int waves, float factor)
     {
-        var gold = new List<int> { (int)MathF.Round((260 + (12 * (stage - 1))) * (factor == 1f ? 1f : 0.85f)) };
+        var purse = Purse[stage - 1];
+        var gold = new List<int> { (int)MathF.Round((260 + (12 * (stage - 1))) * (factor == 1f ? 1f : 0.85f) * purse) };
         for (var i = 1; i < waves; i++)
-            gold.Add((int)MathF.Round((20 + stage + (4 * i)) * factor));
+            gold.Add((int)MathF.Round((20 + stage + (4 * i)) * factor * purse));
         return gold;
     }
 
@@ -142,7 +177,7 @@ internal static class WaveContent
     {
         ratioBonusHealWithLevel = [1f, 1.5f, 2f],
         ratioBonusDamageWithLevel = [1f, 1.25f, 1.5f],
-        ratioBonusHealthWithStage = [.. Enumerable.Range(1, Stages).Select(s => Round(1f + (0.07f * (s - 1))))],
+        ratioBonusHealthWithStage = [.. Enumerable.Range(1, Stages).Select(s => Round((1f + (0.07f * (s - 1))) * Toughness[s - 1]))],
         ratioBonusDamageWithStage = [.. Enumerable.Range(1, Stages).Select(s => Round(1f + (0.04f * (s - 1))))],
     };
 

@@ -73,7 +73,18 @@ public static class RunnerCommand
     }
 
     /// <summary>One run on a fresh engine and save, wired as the host wires it.</summary>
-    public static StageResult Fresh(StageRunSpec run)
+    public static StageResult Fresh(StageRunSpec run) =>
+        OnFreshEngine(run.Seed, engine =>
+        {
+            var clock = Stopwatch.StartNew();
+            return StageRunner.Play(engine, run, () => clock.Elapsed.TotalSeconds);
+        });
+
+    /// <summary>
+    /// A fresh engine over a fresh temporary app data folder, its game services and scenes wired as the start-up
+    /// wires them, handed to <paramref name="body"/>; the folder and the static services are cleared afterwards.
+    /// </summary>
+    public static T OnFreshEngine<T>(int seed, Func<GameEngine, T> body)
     {
         var folder = Path.Combine(Path.GetTempPath(), "td-runner-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -82,7 +93,7 @@ public static class RunnerCommand
         {
             DataFolder = folder,
             WallClock = new ManualWallClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
-            RandomSeed = run.Seed,
+            RandomSeed = seed,
             Log = new EngineLog { Sink = null },
             App = new Engine.Platform.AppInfo { SystemLanguage = "English" },
         });
@@ -90,8 +101,7 @@ public static class RunnerCommand
         {
             if (GameApp.Configure(engine) == GameApp.ContentErrorScene)
                 throw new InvalidOperationException("The content has problems: " + string.Join("; ", engine.Log.Entries.Select(e => e.text)));
-            var clock = Stopwatch.StartNew();
-            return StageRunner.Play(engine, run, () => clock.Elapsed.TotalSeconds);
+            return body(engine);
         }
         finally
         {

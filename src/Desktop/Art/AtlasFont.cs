@@ -9,7 +9,7 @@ namespace Desktop.Art;
 /// </summary>
 public sealed unsafe class AtlasFont : IDisposable
 {
-    private readonly Font _source;
+    private Font _source;
     private readonly bool _own;
     private readonly Rectangle* _recs;
 
@@ -49,9 +49,12 @@ public sealed unsafe class AtlasFont : IDisposable
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var px = (byte*)image.Data;
         int pad = _source.GlyphPadding;
-        var glyphs = new List<Glyph>(_source.GlyphCount);
+        var glyphs = new Glyph[_source.GlyphCount];
         bool spilled = false;
-        for (int i = 0; i < _source.GlyphCount; i++)
+        // Tallest first: shelves of like heights waste little, so the glyphs leave the first page room for pictures
+        // (in codepoint order they filled a 1024-pixel page's height and made it grow four times over).
+        var order = Enumerable.Range(0, _source.GlyphCount).OrderByDescending(i => (int)_source.Recs[i].Height).ThenBy(i => i).ToArray();
+        foreach (int i in order)
         {
             var rec = _source.Recs[i];
             var info = _source.Glyphs[i];
@@ -75,9 +78,17 @@ public sealed unsafe class AtlasFont : IDisposable
             spilled |= frame.Page != 0;
             _recs[i] = new Rectangle(frame.X + (rec.X - x0), frame.Y + (rec.Y - y0), rec.Width, rec.Height);
             float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + Math.Max(1, _source.BaseSize / 10f);
-            glyphs.Add(new Glyph(info.Value, w, h, alpha, info.OffsetX - (rec.X - x0), info.OffsetY - (rec.Y - y0), advance));
+            glyphs[i] = new Glyph(info.Value, w, h, alpha, info.OffsetX - (rec.X - x0), info.OffsetY - (rec.Y - y0), advance);
         }
         Raylib.UnloadImage(image);
+        // Drawn from the atlas from now on: the font's own texture would only hold memory (a second copy of every
+        // glyph, on the CPU under a software renderer). The built-in font's texture belongs to the library.
+        if (_own)
+        {
+            Raylib.UnloadTexture(_source.Texture);
+            _source = _source with { Texture = default };
+            Font = _source;
+        }
         if (spilled) warn($"The {Size}-pixel font's glyphs do not fit the first atlas page; some characters may draw wrongly.");
         return new GlyphSet(_source.BaseSize, glyphs);
     }

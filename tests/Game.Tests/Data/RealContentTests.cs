@@ -88,7 +88,7 @@ public class RealContentTests
     private static ResourcesData Data() => ContentLoader.Load(Path.Combine(Content, "data")).OrThrow();
 
     [Theory]
-    [InlineData(10, EnemyID.Boss_Velindra)]
+    [InlineData(13, EnemyID.HeroBoss_Darorod)]
     public void BossStagesEndWithTheirBossOnEveryDifficulty(int stage, EnemyID boss)
     {
         var data = Data();

@@ -71,7 +71,9 @@ public sealed class ShroomyAuroraStoneTests : IDisposable
         var before = children.Select(c => c.Path.distanceCurrent).ToList();
         _w.Seconds(0.2);
         Assert.Equal(4, _w.Level.CountEnemies);
-        Assert.All(children, c => Assert.Equal(270f, c.Data.hpMax, 1));
+        // A share of the boss's health, which the stage's health factor has already raised.
+        float stageHealth = Game.Core.Data.ResourcesData.Instance.configDataEnemyDatabase.HealthFactorOfStage(Game.Battle.GameSetup.stageSelected);
+        Assert.All(children, c => Assert.Equal(270f * stageHealth, c.Data.hpMax, 1));
         Assert.All(children, c => Assert.Equal(20f, c.Data.dataCurrent!.damage, 2));
         _w.Seconds(1);
         Assert.All(children.Zip(before), p => Assert.True(p.First.Path.distanceCurrent > p.Second + 0.5f));

@@ -15,7 +15,7 @@ public class StageRunTests
     /// <summary>Every normal stage is decided within about 1,000 game seconds, even with nobody defending it.</summary>
     private const double MaxSeconds = 1500;
 
-    private static StageResult Play(int stage, string player, int seed = 1, double maxSeconds = MaxSeconds)
+    internal static StageResult Play(int stage, string player, int seed = 1, double maxSeconds = MaxSeconds)
     {
         using var shell = new ShellHarness();
         // Wired as the host wires it: the level's figures and sounds come from the full start-up.
@@ -31,17 +31,15 @@ public class StageRunTests
         }
     }
 
-    /// <summary>
-    /// The stages that simulate quickly enough for every test run (stages 10 and 30 with nobody defending take
-    /// about 20 s each in a Debug build; the bench's stages table plays them all).
-    /// </summary>
+    /// <summary>The first stage: the heroes alone must not hold it, the plain player must.</summary>
     [Theory]
     [InlineData(1, "plain", true)]
-    // The last stage is not yet won by the plain player (see the stages table); its outcome is left open here.
-    [InlineData(30, "plain", null)]
-    public void A_stage_is_decided_the_expected_way_without_errors(int stage, string player, bool? won)
+    [InlineData(1, "idle", false)]
+    public void A_stage_is_decided_the_expected_way_without_errors(int stage, string player, bool? won) =>
+        AssertDecided(Play(stage, player), won);
+
+    internal static void AssertDecided(StageResult r, bool? won)
     {
-        var r = Play(stage, player);
         Assert.False(r.Stuck, r.Line);
         Assert.True(r.Errors == 0, r.FirstError);
         if (won is null) return;
@@ -55,16 +53,6 @@ public class StageRunTests
         {
             Assert.Equal(0, r.Lives);
         }
-    }
-
-    /// <summary>The heroes alone hold the first stage: an idle run still has to end cleanly, with every wave called by its countdown.</summary>
-    [Fact]
-    public void An_idle_player_still_sees_every_wave_of_the_first_stage()
-    {
-        var r = Play(1, "idle");
-        Assert.False(r.Stuck, r.Line);
-        Assert.True(r.Errors == 0, r.FirstError);
-        Assert.Equal(r.WavesTotal, r.WavesReached);
     }
 
     [Fact]
@@ -97,5 +85,6 @@ public class StageRunTests
         int spent = levels.Sum(kv => data.GetPerkDatabase(kv.Key)!.GetCost(kv.Value));
         Assert.InRange(spent, 1, stones);
         Assert.DoesNotContain(PerkID.artifact_unlock, levels.Keys);
+        Assert.DoesNotContain(PerkID.quest_of_vanguard, levels.Keys);
     }
 }

@@ -86,8 +86,9 @@ public static class LevelHudBuilder
     private static Text Counter(SceneObject parent, string name, Vector2 position, string icon, Color color)
     {
         var plate = UiBuilder.Image(parent, name, ShellUi.Center, position, new Vector2(150, 60), Plate, "panel").Object;
-        UiBuilder.Image(plate, "Icon", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(44, 44), Color.White, icon).RaycastTarget = false;
-        var text = UiBuilder.Text(plate, "Text", new Vector2(0, 0.5f), new Vector2(98, 0), new Vector2(100, 56), "", 38, TextAnchor.MiddleLeft);
+        // Left edges (the pivot is the anchor): the icon, then a number box that holds five figures inside the plate.
+        UiBuilder.Image(plate, "Icon", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(44, 44), Color.White, icon).RaycastTarget = false;
+        var text = UiBuilder.Text(plate, "Text", new Vector2(0, 0.5f), new Vector2(58, 0), new Vector2(88, 56), "", 32, TextAnchor.MiddleLeft);
         text.Color = color;
         text.RaycastTarget = false;
         return text;

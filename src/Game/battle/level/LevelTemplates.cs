@@ -28,6 +28,8 @@ public static class LevelTemplates
         if (engine.Templates.Contains(Direct)) return;
         MapBuilder.RegisterTemplates(engine, data);
         Enemies.HeroBoss.HeroBossCatalogue.Register(engine, data, GameApp.Animations);
+        Enemies.HeroBoss.Velindra.VelindraCatalogue.Register(engine, data, GameApp.Animations);
+        Enemies.HeroBoss.BlackHammer.BlackHammerCatalogue.Register(engine, data, GameApp.Animations);
         // The mushroom's own kit takes its catalogue name before the plain enemy templates do.
         Enemies.Bosses.Shroomy.ShroomyTemplates.Register(engine, data, GameApp.Animations);
         EnemyCatalogue.Register(engine, data, GameApp.Animations);

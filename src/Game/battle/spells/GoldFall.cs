@@ -28,10 +28,17 @@ public sealed class GoldFall : SpellImpact
     public int layerTarget;
     public IReadOnlyList<CharacterType> typeAttacks = [];
     public int gold;
+    public Engine.Animation.SkeletonFigure? anim;
+    public string state1 = "impact";
+    public string state2 = "fade";
+
+    public const int Track = 2;
 
     private static readonly List<SceneObject> Targets = new();
 
     protected override float ImpactAfter => ImpactDelay;
+
+    protected override void Awake() => anim ??= GetComponentInChildren<Engine.Animation.SkeletonFigure>(includeInactive: true);
 
     /// <summary>Starts the fall; the impact comes after a fixed delay, as the template has no animation events.</summary>
     public override void Fall()
@@ -56,9 +63,22 @@ public sealed class GoldFall : SpellImpact
         AudioManager.PlaySoundStatic("goldfall_impact", 1f);
     }
 
+    /// <summary>Its two animations one after the other, then back to the pool; a fall drawn without a figure ends after a fixed time.</summary>
     private IEnumerator IEAttack()
     {
-        yield return new WaitForSeconds(EndDelay);
+        if (anim is null || anim.Figure is null)
+        {
+            yield return new WaitForSeconds(EndDelay);
+        }
+        else
+        {
+            foreach (var state in new[] { state1, state2 })
+            {
+                var entry = anim.Tracks.SetAnimation(Track, state, false);
+                anim.Tracks.AddEmptyAnimation(Track, 0.2f, entry.Duration);
+                yield return new WaitForSeconds(entry.Duration);
+            }
+        }
         Object.SetActive(false);
     }
 }

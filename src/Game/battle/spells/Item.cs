@@ -155,7 +155,7 @@ public class Item : Component, IObjectDrag
         if (ResourcesData.Instance.GetPerkDatabase(PerkID.ultimate_fury) is not UltimateFuryDatabase perk) return;
         // A level without the dragon's template has no dragon to send; the cast itself stands.
         if (Engine.Templates.Find(perk.dragonSource) is { } dragon)
-            PoolingManager.GetObjectPooled(dragon, Object.Transform.Position)?.GetComponent<Summons.DragonKing_Attack>()?.Fire();
+            PoolingManager.GetObjectPooled(dragon, Object.Transform.Position.ToPos2D())?.GetComponent<Summons.DragonKing_Attack>()?.Fire();
     }
 
     private void HealingWave()

@@ -6,7 +6,7 @@ namespace Game.Battle.Spells;
 
 /// <summary>
 /// Showcase scenes: a level played with a team of three spells with charges and the spell and summon perks, so each
-/// spell, its summons and the hellfire can be tried without playing up to them. They write the save they run on.
+/// spell, its summons, the ultimate-fury dragon and the hellfire can be tried without playing up to them. They write the save they run on.
 /// </summary>
 public static class SpellShowcase
 {
@@ -14,6 +14,7 @@ public static class SpellShowcase
     public const string Second = "spells2";
     public const string Third = "spells3";
     public const int Charges = 9;
+    public const int UltimateFuryLevel = 5;
 
     public static readonly PerkID[] Perks = [PerkID.artifact_unlock, PerkID.summoner_might, PerkID.big_spell_caster, PerkID.royal_sorcery, PerkID.offensive_unity, PerkID.manipulation];
 
@@ -34,6 +35,8 @@ public static class SpellShowcase
             GameDatas.SetItemQuantity(id, Charges);
         }
         foreach (var perk in Perks) GameDatas.SetLevelPerk(perk, 1);
+        // At its top level the dragon comes on every eighth cast of a chain, few enough to call it by hand.
+        GameDatas.SetLevelPerk(PerkID.ultimate_fury, UltimateFuryLevel);
     }
 
     private static void Build(GameEngine engine, params ItemID[] team)

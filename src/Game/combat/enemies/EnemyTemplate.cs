@@ -56,8 +56,26 @@ public static class EnemyTemplate
         root.AddComponent<ObjectProperties>().offset = new Vector2(0f, height * 0.5f);
 
         var (body, skeleton) = UnitBody.Build(engine, root, figure);
+        HexForm(engine, root);
         walker.bodyRotate = body;
         striker.bodyRotate = body;
         return new Parts(root, data, walker, striker, intake, dying, hub, path, skeleton);
+    }
+
+    public const string HexFigure = "enemy_hex_form";
+
+    /// <summary>
+    /// The shape a hex turns the enemy into, shown by its status effects in place of the body; without it a hexed
+    /// enemy would simply vanish. Left out where no figure tables are loaded.
+    /// </summary>
+    private static void HexForm(GameEngine engine, SceneObject root)
+    {
+        if (Game.GameApp.Animations is not { } library || !library.TryGetFigure(HexFigure, out var table)) return;
+        var hex = new SceneObject(engine, "Hex", root);
+        var look = hex.AddComponent<SkeletonFigure>();
+        look.Figure = table;
+        look.SortingLayerName = "Units";
+        hex.AddComponent<CharacterHexAnimation>();
+        hex.SetActive(false);
     }
 }

@@ -36,6 +36,8 @@ public abstract class CurveShot : Component
         }
     }
 
+    private readonly List<Vector3> _path = new();
+
     private Vector3 Drift() => shotTarget.Aim is { } t ? t.Transform.Position - _targetAtFire : Vector3.Zero;
 
     /// <summary>Records the target and flies the curve through <see cref="controls"/>, filled by the caller.</summary>
@@ -43,7 +45,8 @@ public abstract class CurveShot : Component
     {
         shotTarget = new ShotTarget(target);
         _targetAtFire = target.Transform.Position;
-        movement?.SetPath(Bezier.GetBezier(controls, CurveStep), 0f, _hit);
+        // The mover keeps the path only for this flight; a pooled shot flies its next one on the same samples.
+        movement?.SetPath(Bezier.GetBezier(controls, CurveStep, _path), 0f, _hit);
     }
 
     protected abstract void Hit();

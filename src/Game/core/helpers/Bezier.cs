@@ -12,9 +12,12 @@ public static class Bezier
     /// Samples at t = 0, step, 2·step … while t &lt; 1 (t = 1 itself is never sampled); x and y from the Bernstein
     /// sum over all control points, z from the last one. Empty for fewer than two points or a step that is not positive.
     /// </summary>
-    public static List<Vector3> GetBezier(IReadOnlyList<Vector3> points, float step)
+    public static List<Vector3> GetBezier(IReadOnlyList<Vector3> points, float step) => GetBezier(points, step, new List<Vector3>());
+
+    /// <summary>As <see cref="GetBezier(IReadOnlyList{Vector3}, float)"/>, into <paramref name="samples"/> (cleared first), for shots that fly a new curve each time.</summary>
+    public static List<Vector3> GetBezier(IReadOnlyList<Vector3> points, float step, List<Vector3> samples)
     {
-        var samples = new List<Vector3>();
+        samples.Clear();
         if (points.Count < 2 || !(step > 0f)) return samples;
         int n = points.Count - 1;
         float z = points[^1].Z;

@@ -42,8 +42,12 @@ public static class EncodingData
         return hash;
     }
 
+    // Counters are read and written on every kill; their keys are a fixed set, so each is scrambled once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> ScrambledKeys = new(StringComparer.Ordinal);
+    private static readonly Func<string, string> ScrambleKey = key => Convert.ToBase64String(Encoding.UTF8.GetBytes(key));
+
     /// <summary>The scrambled form of a key. Keys are ASCII; UTF-8 keeps any other key distinct instead of folding it to "?".</summary>
-    public static string Encode(string key) => Convert.ToBase64String(Encoding.UTF8.GetBytes(key));
+    public static string Encode(string key) => ScrambledKeys.GetOrAdd(key, ScrambleKey);
 
     /// <summary>The scrambled text of a number.</summary>
     public static string Encode(float value)
@@ -66,7 +70,8 @@ public static class EncodingData
     {
         value = 0f;
         if (string.IsNullOrEmpty(text)) return false;
-        var bytes = new byte[(text.Length * 3 / 4) + 3];
+        int size = (text.Length * 3 / 4) + 3;
+        Span<byte> bytes = size <= 64 ? stackalloc byte[64] : new byte[size];
         if (!Convert.TryFromBase64String(text, bytes, out int count) || count < 4) return false;
         byte k = K;
         for (int i = 0; i < count; i++) bytes[i] = unchecked((byte)(bytes[i] - i - k));

@@ -19,9 +19,6 @@ namespace Game.Enemies.HeroBoss;
 /// </summary>
 public static class HeroBossWake
 {
-    /// <summary>How far a boss looks for a road point first.</summary>
-    public const float PointRange = 10f;
-
     public const float ZoomIn = 0.5f;
 
     public static int wave => EnemyLevel.Current?.wave ?? 1;
@@ -43,12 +40,25 @@ public static class HeroBossWake
         return entry.Duration;
     }
 
-    /// <summary>The nearest road point within <see cref="PointRange"/>, else the nearest anywhere; none when the map has none.</summary>
-    public static SceneObject? FindPoint(GameEngine engine, Vector3 from)
+    /// <summary>
+    /// The nearest point of a road of the type (a walker never joins a flyers' road): the one within 10 units when
+    /// there is one, else the nearest anywhere; none when the map has no such road.
+    /// </summary>
+    public static SceneObject? FindPoint(GameEngine engine, Vector3 from, PathType type = PathType.road)
     {
         var origin = new Vector2(from.X, from.Y);
-        return Extensions.FindObjectClosetWithTag(engine, origin, PointRange, MapBuilder.PointMapTag)
-            ?? Extensions.FindObjectClosetWithTag(engine, origin, float.MaxValue, MapBuilder.PointMapTag);
+        SceneObject? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var node in engine.FindAll<RoadNode>())
+        {
+            var point = node.Object;
+            if (!point.ActiveInHierarchy || point.Tag != MapBuilder.PointMapTag) continue;
+            if (point.Parent?.GetComponent<PathRoad>() is not { } road || road.type != type) continue;
+            var p = point.Transform.Position;
+            float distance = Vector2.Distance(origin, new Vector2(p.X, p.Y));
+            if (distance < bestDistance) (best, bestDistance) = (point, distance);
+        }
+        return best;
     }
 
     /// <summary>

@@ -34,6 +34,7 @@ public static partial class SeaBossCatalogue
         var hand = new SceneObject(engine, "PosSkill2", root);
         hand.Transform.LocalPosition = new Vector3(0f, (figure?.Height ?? 2f) * 0.5f, 0f);
         var skill = root.AddComponent<MiniBoss_Typharion_Maelstrom_Tyrant_Skill>();
+        (skill.waveAwake, skill.waveAwakeHell, skill.waveAwakeNightmare) = (10, 7, 10);
         skill.box = root.GetComponent<CircleCollider2D>();
         skill.layerTargetsCharacter = Layers.GetMask("Ally", "Hero");
         skill.layerBuffEnemy = Layers.GetMask(EnemyTemplate.EnemyLayer);

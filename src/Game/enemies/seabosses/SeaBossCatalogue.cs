@@ -65,7 +65,8 @@ public static partial class SeaBossCatalogue
         return parts;
     }
 
-    private static void HealthBar(GameEngine engine, SceneObject root, float height)
+    /// <summary>A health bar over a boss or its child, shown by the boss itself where it asks for it.</summary>
+    public static void HealthBar(GameEngine engine, SceneObject root, float height)
     {
         var blood = new SceneObject(engine, "Blood", root);
         blood.Transform.LocalPosition = new Vector3(0f, height + 0.15f, -0.02f);

@@ -13,7 +13,11 @@ public static class SeaBossWaves
     /// <summary>The level's wave, or none before the level state exists (the bosses then wait on).</summary>
     public static int? wave => EnemyLevel.Current?.wave;
 
-    public static bool WaveIs(int value) => wave == value;
+    /// <summary>
+    /// The level has come to that wave. A level opened on a later wave has passed it already, and a boss that waited
+    /// for the wave itself would never come up at all.
+    /// </summary>
+    public static bool WaveReached(int value) => wave >= value;
 
     public static bool WaveAbove(int value) => wave is { } w && w > value;
 

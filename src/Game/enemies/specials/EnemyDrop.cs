@@ -16,6 +16,8 @@ public static class EnemyDrop
     public static SceneObject? Spawn(EnemyDatabase? kind, List<Vector3>[]? path, float distance, int laneIndex, Vector3 at)
     {
         if (kind is null || EnemyLevel.Current?.GetEnemy(kind) is not { } unit) return null;
+        // The wave spawner names the kind on what it hands out; a level without one leaves that to the caller.
+        if (unit.GetComponent<Enemy_Data>() is { database: null } data) data.database = kind;
         unit.Transform.Position = at;
         if (path is not null && laneIndex >= 0 && laneIndex < path.Length && unit.GetComponent<Enemy_Motor>() is { } motor)
             motor.SetPath(path, distance, laneIndex);

@@ -20,7 +20,7 @@ public static class SpecialEnemies
 
     /// <summary>Status marks every enemy can show: a bat's shield, a priest's haste and revive.</summary>
     public static readonly (string name, string picture, float size)[] Marks =
-        [(Bat_Protect.ShieldName, "status_shield", 0.9f), (Nautilus_Priest_Attack.SpeedUpName, "status_speedup", 0.35f), ("BuffRevive", "status_revive", 0.7f)];
+        [(Bat_Protect.ShieldName, "status_bat_shield", 1.1f), (Nautilus_Priest_Attack.SpeedUpName, "status_speedup", 0.35f), ("BuffRevive", "status_revive", 0.7f)];
 
     private static readonly CharacterType[] Protectable = [CharacterType.road, CharacterType.air, CharacterType.sea, CharacterType.undersea];
     private static readonly CharacterType[] Blessable = [CharacterType.road, CharacterType.air, CharacterType.sea, CharacterType.undersea, CharacterType.underground];

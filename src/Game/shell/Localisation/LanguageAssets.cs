@@ -45,9 +45,12 @@ public sealed class LanguageAssets
     public string SystemLanguage { get; }
 
     /// <summary>The region default of the system language when one is listed, else the plain default.</summary>
-    public string LanguageDefault =>
+    // Both inputs are fixed at construction; every text look-up asks, so the answer is found once.
+    public string LanguageDefault => _languageDefault ??=
         Settings.RegionDefaults.FirstOrDefault(r => string.Equals(r.Region, SystemLanguage, StringComparison.Ordinal))?.Language
         ?? Settings.LanguageDefault;
+
+    private string? _languageDefault;
 
     public Dictionary<string, Dictionary<string, string>> DictionaryLanguage
     {

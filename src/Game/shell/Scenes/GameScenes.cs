@@ -37,6 +37,7 @@ public static class GameScenes
         Game.Battle.Spells.SpellShowcase.Register(engine);
         Game.Towers.Showcase.TowerShowcaseScene.Register(engine);
         Game.Enemies.Bosses.Showcase.BossShowcaseScene.Register(engine);
+        Game.Enemies.Specials.Showcase.SpecialsScene.Register(engine);
     }
 
     private static void BuildStart(GameEngine engine)

@@ -17,7 +17,7 @@ public sealed class TowerArcaneElement_Attack : TowerFiguredElement_Attack
 {
     public string stateAttackIdle = "idle";
     public SceneObject[] arcaneBeamObjects = [];
-    public List<CharacterType> typeAttacks = new() { CharacterType.road, CharacterType.air };
+    public List<CharacterType> typeAttacks = new() { CharacterType.road, CharacterType.air, CharacterType.sea };
     public int layerTarget = Layers.GetMask("Enemy");
     public readonly List<SceneObject> targets = new();
 

@@ -45,7 +45,7 @@ public class TowerBloodElement_Attack : TowerFiguredElement_Attack
             bullet.percentageBuffAttack = percentageBuffAttack;
             bullet.percentageBuffSpeedAttack = percentageBuffSpeedAttack;
             bullet.timeEnchant = timeEnchant;
-            bullet.damager = damager.CloneDamager();
+            bullet.HandOver(damager.CloneDamager());
             bullet.Fire(_list[i]);
         }
         _list.Clear();

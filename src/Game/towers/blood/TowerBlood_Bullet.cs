@@ -16,13 +16,21 @@ public sealed class TowerBlood_Bullet : Component
 {
     public const float CurveStep = 0.01f;
 
-    public Damager? damager;
+    /// <summary>The record of the hit: assigning it lends it (the firer keeps it); <see cref="HandOver"/> gives it.</summary>
+    public Damager? damager
+    {
+        get => _held.Record;
+        set => _held.Lend(value);
+    }
+
     public float timeEnchant;
     public bool isBuff;
     public float percentageBuffAttack;
     public float percentageBuffSpeedAttack;
     public PathMovement? movement;
 
+    private HeldDamager _held;
+    private readonly List<Vector3> _path = new();
     private SceneObject? _target;
     private Vector3 _launch;
     private readonly Vector3[] _controls = new Vector3[3];
@@ -35,6 +43,9 @@ public sealed class TowerBlood_Bullet : Component
         _offset = () => _target is not null ? _target.Transform.Position - _launch : Vector3.Zero;
         _arrive = Arrive;
     }
+
+    /// <summary>Gives the bullet a copy nobody else holds: it goes back to the spare records after the hit.</summary>
+    public void HandOver(Damager record) => _held.HandOver(record);
 
     public void Fire(SceneObject target)
     {
@@ -53,7 +64,8 @@ public sealed class TowerBlood_Bullet : Component
             return;
         }
         movement.Offset = _offset;
-        movement.SetPath(Bezier.GetBezier(_controls, CurveStep), 0f, _arrive);
+        // The mover keeps the path only for this flight; the pooled bullet flies its next one on the same samples.
+        movement.SetPath(Bezier.GetBezier(_controls, CurveStep, _path), 0f, _arrive);
     }
 
     private void Arrive()
@@ -74,6 +86,7 @@ public sealed class TowerBlood_Bullet : Component
                 target.GetComponent<IBuffTimeAttack>()?.BuffTimeAttack("BuffTimeAttack", percentageBuffSpeedAttack, timeEnchant);
             }
         }
+        _held.ReleaseOwned();
         var at = Transform.Position;
         GetComponent<EffectSpawner>()?.CallEffect(new Vector3(at.X, at.Y, at.Z - 0.1f), 1f);
         Object.SetOff(0f);

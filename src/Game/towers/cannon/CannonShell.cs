@@ -22,7 +22,7 @@ public sealed class CannonShell : Component
     public Damager? damager;
     public float range = 1f;
     public int layerTarget = Layers.GetMask("Enemy");
-    public List<CharacterType> typeAttacks = new() { CharacterType.road };
+    public List<CharacterType> typeAttacks = new() { CharacterType.road, CharacterType.sea };
     public (bool on, float time) stunData;
     public (bool on, string lava, Damager? damager, float time) lavaData;
     public ParabolMovement? movement;

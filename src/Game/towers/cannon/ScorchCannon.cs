@@ -22,7 +22,7 @@ public sealed class ScorchCannon : Component
     public const float BurnJump = 0.5f;
 
     public int layerTarget = Layers.GetMask("Enemy");
-    public List<CharacterType> typeAttacks = new() { CharacterType.road };
+    public List<CharacterType> typeAttacks = new() { CharacterType.road, CharacterType.sea };
     public float r;
     public Damager? damager;
     public ParticleTimer? particleTimer;

@@ -16,7 +16,7 @@ namespace Game.Towers.Core;
 public abstract class TowerTarget_Attack : Tower_Attack
 {
     public int layerTarget = Layers.GetMask("Enemy");
-    public List<CharacterType> typeAttacks = new() { CharacterType.road, CharacterType.air };
+    public List<CharacterType> typeAttacks = new() { CharacterType.road, CharacterType.air, CharacterType.sea };
     public TargetSortType sortType = TargetSortType.exitNearest;
     public SceneObject? targetCurrent;
 

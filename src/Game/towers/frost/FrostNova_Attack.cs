@@ -21,7 +21,7 @@ public sealed class FrostNova_Attack : Component
 
     public float range;
     public int layerTarget = Layers.GetMask("Enemy");
-    public List<CharacterType> typeAttacks = new() { CharacterType.road };
+    public List<CharacterType> typeAttacks = new() { CharacterType.road, CharacterType.sea };
     public Damager? damager;
     public float speedFrostNova = 0.13f;
     public float percentageFreeze;

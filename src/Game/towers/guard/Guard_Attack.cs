@@ -74,6 +74,8 @@ public class Guard_Attack : AllySummoner_Attack
         var hit = damager;
         hit.damageTextType = Engine.Random.Range(0, 2) == 0 ? DamageTextType.sok : DamageTextType.oof;
         Melee(hit, hitSoundFormat);
+        // A fresh record the intake kept nothing of.
+        Damager.Release(hit);
     }
 
     /// <summary>A hand-to-hand hit on the target: the record, the hit flash at its centre and one of two sounds.</summary>
@@ -84,7 +86,22 @@ public class Guard_Attack : AllySummoner_Attack
         var at = target.Center();
         at.Z -= 0.01f;
         PoolingManager.GetObjectPooled(HitEffect, at);
-        AudioManager.PlaySoundStatic(string.Format(System.Globalization.CultureInfo.InvariantCulture, soundFormat, Engine.Random.Range(1, 3)), 1f);
+        AudioManager.PlaySoundStatic(SoundName(soundFormat, Engine.Random.Range(1, 3)), 1f);
+    }
+
+    // The two names of a format are made once, not on every hit.
+    private string? _soundFormat;
+    private readonly string[] _soundNames = new string[2];
+
+    private string SoundName(string format, int which)
+    {
+        if (!ReferenceEquals(format, _soundFormat))
+        {
+            for (int i = 0; i < _soundNames.Length; i++)
+                _soundNames[i] = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, i + 1);
+            _soundFormat = format;
+        }
+        return _soundNames[which - 1];
     }
 
     public override void OnEventE(string eventName) { }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Combat.Shots;
 using Game.Combat.Targeting;
+using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Pools;
 using Game.Shell.Audio;
@@ -61,7 +62,10 @@ public sealed class Guard_RangeAttack : Guard_Attack
         }
         else if (state == stateAttackMelee)
         {
-            Melee(damager, hitSoundFormat);
+            var hit = damager;
+            Melee(hit, hitSoundFormat);
+            // A fresh record the intake kept nothing of.
+            Damager.Release(hit);
         }
     }
 }

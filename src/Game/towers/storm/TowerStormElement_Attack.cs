@@ -16,7 +16,7 @@ public class TowerStormElement_Attack : TowerTargetElement_Attack
 {
     public string stateAttack = "attack";
     public string stormSource = StormTemplates.Thunder;
-    public List<CharacterType> typeAttacks = new() { CharacterType.road, CharacterType.air };
+    public List<CharacterType> typeAttacks = new() { CharacterType.road, CharacterType.air, CharacterType.sea };
     public int layerTarget = Layers.GetMask("Enemy");
     public SkeletonFigure? anim;
     public TowerStorm_Attack? attack;

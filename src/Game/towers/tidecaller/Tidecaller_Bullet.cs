@@ -18,7 +18,7 @@ namespace Game.Towers.Tidecaller;
 public sealed class Tidecaller_Bullet : Component
 {
     public int layerTarget = Layers.GetMask("Enemy");
-    public List<CharacterType> typeTarget = new() { CharacterType.road };
+    public List<CharacterType> typeTarget = new() { CharacterType.road, CharacterType.sea };
     public Damager? damager;
     public float ratioSlowStack;
     public float ratioWeakenStack;

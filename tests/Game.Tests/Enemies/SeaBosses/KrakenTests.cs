@@ -89,6 +89,19 @@ public sealed class KrakenTests : IDisposable
     }
 
     [Fact]
+    public void A_level_opened_on_its_last_wake_wave_plays_the_surfacings_in_turn_and_ends_up_for_good()
+    {
+        _w.Wave = 15;
+        var skill = Kraken();
+        _w.Seconds(15);
+        Assert.NotNull(skill.data!.dataCurrent);
+        Assert.Equal(1, _w.W.Level.CountEnemies);
+        Assert.True(skill.GetComponent<Collider2D>()!.Enabled);
+        Assert.True(skill.isCanUseAttack && skill.isCanUseSkill1 && skill.isCanUseSkill2 && skill.isCanUseSkill3);
+        Assert.NotEqual(skill.stateDownIdle, skill.anim!.Tracks.CurrentAnimation(2));
+    }
+
+    [Fact]
     public void Skill_2_with_two_to_take_and_one_empty_point_grabs_both_built_points_and_holds_them_until_the_tentacles_let_go()
     {
         var skill = Kraken(Stats(countTower: 2, hold: 6f));

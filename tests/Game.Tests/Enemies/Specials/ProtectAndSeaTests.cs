@@ -23,15 +23,19 @@ public sealed class ProtectAndSeaTests : IDisposable
     {
         var bat = _w.Spawn(EnemyID.Bat_Protect, distance: 2f, stats: SpecialWorld.Still());
         var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 2f + apart, stats: SpecialWorld.Still());
-        orc.Root.Transform.Position = bat.Root.Transform.Position + new Vector3(apart, 0f, 0f);
+        orc.Root.Transform.Position = bat.Root.Transform.Position + new Vector3(apart * 0.8f, apart * 0.6f, 0f);
         _w.Seconds(0.5);
         var link = bat.Root.Find("LineShield")!;
         Assert.Equal(protects, orc.Root.GetComponent<Character_Affect>()!.IsShield);
         Assert.False(bat.Root.GetComponent<Character_Affect>()!.IsShield);
         Assert.Equal(protects, link.ActiveSelf);
         if (!protects) return;
-        // The link's art spans one unit up: stretched to the unit's centre, turned towards it.
-        Assert.Equal(Vector3.Distance(link.Transform.Position, orc.Root.Center()), link.Transform.LocalScale.Y, 2);
+        // The link's art spans one unit up: stretched to the unit's centre and turned towards it, it runs from the bat to that centre.
+        var centre = orc.Root.Center();
+        Assert.Equal(Vector3.Distance(link.Transform.Position, centre), link.Transform.LocalScale.Y, 2);
+        var middle = (link.Transform.Position + centre) / 2f;
+        var art = link.Find("Art")!.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(art.X, art.Y)) < 0.01f, $"art at {art}, middle {middle}");
         orc.Intake.TakeDamage(new Damager { damage = 100 });
         Assert.Equal(1000f, orc.Data.hpCurrent);
     }

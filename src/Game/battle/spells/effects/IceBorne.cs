@@ -45,7 +45,8 @@ public sealed class IceBorne : SpellImpact
             if (damager is not null) target.GetComponent<IDamageable>()?.TakeDamage(damager);
             target.GetComponent<IChill>()?.Chill("Chill", ChillPercentage, ChillSeconds);
         }
-        EventDispatcher.PostEvent(EventID.IceBorneDropAI, Targets);
+        // Listeners may keep the list; the search buffer is reused by the next cast.
+        EventDispatcher.PostEvent(EventID.IceBorneDropAI, new List<SceneObject>(Targets));
         Targets.Clear();
         var titans = Math.Min(count, TitanOffsets.Length);
         for (var i = 0; i < titans && iceborneTitanSource is not null; i++)

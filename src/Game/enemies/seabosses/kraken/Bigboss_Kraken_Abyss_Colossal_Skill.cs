@@ -121,13 +121,18 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : SeaBoss_Skill
 
     public IEnumerator IEAwake2() => IESurfacing(() => WaveAwake2, first: false);
 
+    // Surfacings that have ended with a dive: each surfacing waits for the one before, so a level opened on a
+    // later wave plays them in turn instead of all at once.
+    private int _dived;
+
     /// <summary>
     /// A surfacing it dives again after: the first one initialises the boss and allows the laser and skills 1 and 3,
     /// the second allows the tentacles too. It dives once the wave has moved on and what it is doing has ended.
     /// </summary>
     private IEnumerator IESurfacing(Func<int> waveAwake, bool first)
     {
-        yield return new WaitUntil(() => SeaBossWaves.WaveIs(waveAwake()));
+        int before = first ? 0 : 1;
+        yield return new WaitUntil(() => SeaBossWaves.WaveReached(waveAwake()) && _dived >= before);
         if (first) GetComponent<ObjectManager>()?.Init();
         yield return Wait.EndOfFrame;
         yield return new WaitUntil(() => hasStats);
@@ -138,11 +143,12 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : SeaBoss_Skill
         SetFlags(false, withSkill2: !first);
         yield return Dive();
         Loop(stateDownIdle);
+        _dived++;
     }
 
     public IEnumerator IEAwake3()
     {
-        yield return new WaitUntil(() => SeaBossWaves.WaveIs(WaveAwake3));
+        yield return new WaitUntil(() => SeaBossWaves.WaveReached(WaveAwake3) && _dived >= 2);
         yield return Wait.EndOfFrame;
         yield return new WaitUntil(() => hasStats);
         Object.GetComponentInChildren<Blood>(includeInactive: true)?.ForceShow();

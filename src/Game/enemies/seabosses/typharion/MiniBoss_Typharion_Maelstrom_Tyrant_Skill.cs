@@ -23,13 +23,12 @@ namespace Game.Enemies.SeaBosses.Typharion;
 /// - It hides by shrinking to nothing with its body collider off, and reads untargetable then.
 /// - With no spawn point it comes up again where it sank; a dying boss starts nothing new.
 /// </summary>
-public sealed class MiniBoss_Typharion_Maelstrom_Tyrant_Skill : SeaBoss_Skill
+public sealed class MiniBoss_Typharion_Maelstrom_Tyrant_Skill : HiddenBoss_Skill
 {
     public const int Track = 2;
     public const int Balls = 3;
     public const float BallSpread = 30f;
 
-    public int waveAwake = 10, waveAwakeHell = 7, waveAwakeNightmare = 10;
     public int layerTargetsCharacter;
     public int layerBuffEnemy;
     public Template? explosiveSource;
@@ -60,8 +59,6 @@ public sealed class MiniBoss_Typharion_Maelstrom_Tyrant_Skill : SeaBoss_Skill
     private float timeLifeSkill3 => stats?.timeLifeSkill3 ?? 0f;
     private bool isCanUseSkill => isAppeared && SeaBossWaves.TrackFree(anim, Track);
 
-    public int GetWaveAwake() => SeaBossWaves.For(waveAwake, waveAwakeHell, waveAwakeNightmare);
-
     protected override void Start()
     {
         TakeFromMap();
@@ -72,12 +69,9 @@ public sealed class MiniBoss_Typharion_Maelstrom_Tyrant_Skill : SeaBoss_Skill
     /// <summary>The map's wake waves and spawn points, when it gives them, stand over the template's.</summary>
     private void TakeFromMap()
     {
+        TakeWavesFromMap();
         var layout = GetComponent<Bosses.BossUnit>()?.layout;
-        if (layout is null) return;
-        if (layout.waveAwake.Count > 0) waveAwake = layout.waveAwake[0];
-        if (layout.waveAwakeHell.Count > 0) waveAwakeHell = layout.waveAwakeHell[0];
-        if (layout.waveAwakeNightmare.Count > 0) waveAwakeNightmare = layout.waveAwakeNightmare[0];
-        if (layout.spawnPoints.Count == 0) return;
+        if (layout is null || layout.spawnPoints.Count == 0) return;
         parentPointSpawnInMap ??= new SceneObject(Engine, "PointSpawnInMap", Object.Parent);
         for (int i = 0; i < layout.spawnPoints.Count; i++)
         {
@@ -86,22 +80,11 @@ public sealed class MiniBoss_Typharion_Maelstrom_Tyrant_Skill : SeaBoss_Skill
         }
     }
 
-    private void Show(bool shown)
-    {
-        Transform.LocalScale = shown ? Vector3.One : Vector3.Zero;
-        if (box is not null) box.Enabled = shown;
-    }
-
     private float Play(string state) => SeaBossWaves.PlayOnce(anim, Track, state);
 
     public IEnumerator IEBody()
     {
-        Show(false);
-        yield return new WaitUntil(() => SeaBossWaves.WaveIs(GetWaveAwake()));
-        GetComponent<ObjectManager>()?.Init();
-        Show(false);
-        yield return Wait.EndOfFrame;
-        yield return new WaitUntil(() => data?.dataCurrent is not null);
+        yield return IEWake();
         Play(stateAppear);
         Show(true);
         var free = new WaitUntil(() => SeaBossWaves.TrackFree(anim, Track));

@@ -1,0 +1,194 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game.Battle;
+using Game.Battle.Level;
+using Game.Battle.Map;
+using Game.Battle.Map.Points;
+using Game.Battle.Waves;
+using Game.Combat.Units;
+using Game.Core.Data;
+using Game.Core.Data.Enemies;
+using Game.Shell.Scenes;
+
+namespace Bench.Runner.Cli;
+
+/// <summary>
+/// `bench -- stress`: the real level scene of a water stage (road, air and sea lanes) at full size: 60 towers of
+/// every kind at level 3 on extra plots along the lanes, 500 enemies of the three path kinds kept on the lanes (a
+/// fallen or arrived one is replaced from its pool the same frame) and every shot the towers fire. Reports the update
+/// cost and the bytes allocated per steady frame, and how many shots were in flight.
+/// </summary>
+public static class StressBench
+{
+    public const int Stage = 21;
+    public const int Towers = 60;
+    public const int Enemies = 500;
+
+    /// <summary>Enemies of this many times their health, so the towers' fire stays on a full field.</summary>
+    private const float Toughness = 40f;
+
+    /// <summary>The towers' attack time is cut to this share of their level's.</summary>
+    private const float Volley = 0.1f;
+
+    private static readonly EnemyID[] Kinds =
+        [EnemyID.Orc_Basic, EnemyID.Troll_Basic, EnemyID.Bat_Basic, EnemyID.Tidewalker, EnemyID.Jellyfish, EnemyID.Scorpion];
+
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 600;
+        return RunnerCommand.OnFreshEngine(1, engine =>
+        {
+            var data = ResourcesData.Instance;
+            RunnerSave.Prepare(data, Stage);
+            GameSetup.stageSelected = Stage;
+            GameSetup.gameLevel = GameLevel.normal;
+            GameSetup.gameMode = GameMode.normal;
+            engine.Scenes.LoadNow(SceneName.GAME_PLAY);
+            engine.Step(5);
+            var level = GamePlay_Data.instance ?? throw new InvalidOperationException("The level scene has no level state.");
+            level.Gold = 100_000_000;
+            level.Health = 100_000_000;
+
+            var field = new Field(engine, data);
+            int built = BuildTowers(engine, data);
+            engine.Step(60);
+            foreach (var point in Map.instance!.towerPointDic.Values)
+                if (point.CountTower > 0 && !point.building)
+                {
+                    var tower = point.towerDatas[0];
+                    tower.SetLevel(3, 0, 0);
+                    // Quicker volleys stand in for a denser field of towers: a field at full size has 400 shots in the air.
+                    if (tower.dataCurrent is { } current) tower.dataCurrent = current with { timeAttack = current.timeAttack * Volley };
+                }
+
+            // Fill the field, then let the volleys and the refills settle before measuring.
+            for (int i = 0; i < 600; i++) { field.TopUp(); engine.Step(); }
+            var warm = Stopwatch.StartNew();
+            while (warm.Elapsed.TotalSeconds < 1.0) { field.TopUp(); engine.Step(); }
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int collections = GC.CollectionCount(0);
+            var watch = Stopwatch.StartNew();
+            int shots = 0, alive = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                field.TopUp();
+                engine.Step();
+            }
+            watch.Stop();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            shots = Shots(engine);
+            alive = level.CountEnemies;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "stress: stage {0}, {1} towers of {2} kinds at level 3, {3} enemies on the lanes, {4} shots in flight, {5} refills; {6} frames",
+                Stage, built, data.towerDatabases.Count, alive, shots, field.Refills, frames));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  update cost per frame: {0:0.000} ms", watch.Elapsed.TotalMilliseconds / frames));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  allocated per frame:   {0:0.0} bytes ({1} gen-0 collections)", allocated / (double)frames, GC.CollectionCount(0) - collections));
+            return 0;
+        });
+    }
+
+    /// <summary>Extra plots along the lanes, alternately either side, each with the next kind of the catalogue.</summary>
+    private static int BuildTowers(GameEngine engine, ResourcesData data)
+    {
+        var spots = new List<Vector2>();
+        var lanes = new List<List<Vector3>>();
+        foreach (var type in new[] { PathType.road, PathType.sea })
+            foreach (var path in Map.GetPaths(type))
+                if (path.Length > 0 && path[0].Count > 1) lanes.Add(path[0]);
+        for (int k = 0; spots.Count < Towers && k < 1000; k++)
+        {
+            var lane = lanes[k % lanes.Count];
+            float along = (k / lanes.Count + 0.5f) / (Towers / lanes.Count + 1f);
+            var (at, dir) = PointAlong(lane, along);
+            var side = new Vector2(-dir.Y, dir.X) * ((k / lanes.Count) % 2 == 0 ? 1.2f : -1.2f);
+            spots.Add(at + side);
+        }
+        var parent = Map.instance!.Object;
+        int built = 0;
+        for (int i = 0; i < spots.Count; i++)
+        {
+            var point = TowerPointFactory.Create(engine, parent, $"StressPoint ({i + 1})", spots[i]);
+            Map.instance.towerPointDic[point.Object.Name] = point;
+            var kind = data.towerDatabases[i % data.towerDatabases.Count];
+            if (point.Buy(kind, 0)) built++;
+        }
+        return built;
+    }
+
+    private static (Vector2 at, Vector2 dir) PointAlong(List<Vector3> lane, float fraction)
+    {
+        float total = 0f;
+        for (int i = 1; i < lane.Count; i++) total += Vector2.Distance(Flat(lane[i - 1]), Flat(lane[i]));
+        float want = total * fraction;
+        for (int i = 1; i < lane.Count; i++)
+        {
+            var a = Flat(lane[i - 1]);
+            var b = Flat(lane[i]);
+            float len = Vector2.Distance(a, b);
+            if (want <= len && len > 0f) return (Vector2.Lerp(a, b, want / len), Vector2.Normalize(b - a));
+            want -= len;
+        }
+        return (Flat(lane[^1]), Vector2.UnitX);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>Keeps the level's living enemies at <see cref="Enemies"/>, spread over the kinds and their lanes.</summary>
+    private sealed class Field(GameEngine engine, ResourcesData data)
+    {
+        private readonly EnemyDatabase[] _kinds = [.. Kinds.Select(id => data.GetEnemyDatabase(id) ?? throw new InvalidOperationException($"No enemy {id}."))];
+        private int _next;
+
+        public int Refills { get; private set; }
+
+        public void TopUp()
+        {
+            var level = GamePlay_Data.instance!;
+            var spawner = GamePlay_SpawnEnemies.instance!;
+            // Spread over the frames, as waves come in, so the field never holds a block of one age.
+            for (int budget = 40; level.CountEnemies < Enemies && budget > 0; budget--)
+            {
+                var kind = _kinds[_next % _kinds.Length];
+                var paths = Map.GetPaths(kind.pathType);
+                var path = paths[_next / _kinds.Length % paths.Count];
+                int lane = _next % path.Length;
+                _next++;
+                if (spawner.GetEnemy(kind) is not { } obj || obj.GetComponent<IWaveEnemy>() is not { } enemy) continue;
+                enemy.SetPath(path, 0f, lane);
+                enemy.Init();
+                if (obj.GetComponent<Character_Data>() is { } unit)
+                {
+                    unit.ratioIncreaseHP = Toughness;
+                    unit.hpCurrent = unit.hpMax;
+                }
+                Refills++;
+            }
+            _ = engine;
+        }
+    }
+
+    /// <summary>Active pooled shots: every object under the pools whose template is a shot, arrow, shell or bolt.</summary>
+    private static int Shots(GameEngine engine)
+    {
+        int count = 0;
+        foreach (var root in engine.Scenes.Active.Roots)
+            if (root.ActiveSelf && IsShot(root)) count++;
+        return count;
+    }
+
+    private static bool IsShot(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            var ns = c.GetType().Namespace ?? "";
+            var name = c.GetType().Name;
+            if (ns == "Game.Combat.Shots" || name.Contains("Arrow", StringComparison.Ordinal) || name.Contains("Bullet", StringComparison.Ordinal)
+                || name.Contains("Shell", StringComparison.Ordinal) || name.Contains("Thunder", StringComparison.Ordinal) || name.Contains("Beam", StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+}
