@@ -1,6 +1,7 @@
 using Engine;
 using Game.Battle;
 using Game.Battle.Level;
+using Game.Battle.Waves;
 using Game.Core.Data;
 using Game.Shell.Scenes;
 
@@ -54,11 +55,13 @@ public static class StageRunner
         }
     }
 
-    /// <summary>What holds a stuck level: the boards open and the clock's scale.</summary>
+    /// <summary>What holds a stuck level: the boards open, the clock's scale and the enemies the level still counts.</summary>
     private static string StuckOn(GameEngine engine)
     {
         var boards = Game.Shell.Boards.Board_UIs.Live?.OpenBoards.Select(b => b.Name) ?? [];
-        return $"time scale {engine.Time.TimeScale}, boards open: [{string.Join(", ", boards)}]";
+        var alive = GamePlay_SpawnEnemies.instance?.listEnemiesSpawned.Where(e => e.ActiveInHierarchy)
+            .GroupBy(e => e.Name).Select(g => $"{g.Key} x{g.Count()}") ?? [];
+        return $"time scale {engine.Time.TimeScale}, boards open: [{string.Join(", ", boards)}], enemies counted {GamePlay_Data.instance?.CountEnemies ?? 0}, alive: [{string.Join(", ", alive)}]";
     }
 
     private static StageResult Run(GameEngine engine, StageRunSpec run, IStagePlayer player, Func<double>? wallSeconds)

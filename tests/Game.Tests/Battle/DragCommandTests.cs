@@ -38,29 +38,37 @@ public static class DragCommandTests
 
     private static void TapWorld(LevelHarness h, Vector3 world) => h.Shell.TapAt(Screen(h, world));
 
-    private static (TowerPoint point, List<SceneObject> guards) GuardTower(LevelHarness h)
+    private static (TowerPoint point, List<SceneObject> guards) GuardTower(LevelHarness h) => SquadTower(h, TowerID.guard);
+
+    /// <summary>A squad tower bought on the first point, its units at their places; the manager is the kind's.</summary>
+    private static (TowerPoint point, List<SceneObject> units) SquadTower(LevelHarness h, TowerID kind)
     {
         h.Data.Gold = 10000;
         var point = h.Engine.FindAll<TowerPoint>().OrderBy(p => p.Name, StringComparer.Ordinal).First();
-        var db = ResourcesData.Instance.GetTowerDatabase(TowerID.guard)!;
+        var db = ResourcesData.Instance.GetTowerDatabase(kind)!;
         Assert.True(point.Buy(db, db.buildPrice(Game.Towers.Core.TowerLevelStacks.Current())));
-        Assert.True(h.RunUntil(() => point.guardManager!.guards.Count == 3, 10));
-        // Let them reach their places, so a press on one finds that soldier.
+        TowerPoint_SquadManager manager = kind == TowerID.rock ? point.rockManager! : point.guardManager!;
+        Assert.True(h.RunUntil(() => manager.units.Count == 3, 10));
+        // Let them reach their places, so a press on one finds that unit.
         h.Seconds(4);
-        return (point, point.guardManager!.guards.ToList());
+        return (point, manager.units.ToList());
     }
+
+    private static TowerPoint_SquadManager Manager(TowerPoint point, TowerID kind) => kind == TowerID.rock ? point.rockManager! : point.guardManager!;
 
     private static Vector2 Flat(this Vector3 p) => new(p.X, p.Y);
 
     private static Vector3 Centre(SceneObject unit) => unit.Transform.Position + new Vector3(0f, 0.1f, 0f);
 
-    private static bool Marked(SceneObject unit) => unit.GetComponent<GuardGetMovement>()!.selectObj!.ActiveSelf;
+    private static bool Marked(SceneObject unit) => unit.GetComponent<SquadGetMovement>()!.selectObj!.ActiveSelf;
 
-    [Fact]
-    public static void Dragging_one_soldier_far_away_moves_the_whole_squad_to_the_range_border_toward_the_pointer()
+    [Theory]
+    [InlineData(TowerID.guard)]
+    [InlineData(TowerID.rock)]
+    public static void Dragging_one_unit_far_away_moves_the_whole_squad_to_the_range_border_toward_the_pointer(TowerID kind)
     {
         using var h = new LevelHarness(2);
-        var (point, guards) = GuardTower(h);
+        var (point, guards) = SquadTower(h, kind);
         var origin = point.Transform.Position;
         var far = origin + new Vector3(30f, 0f, 0f);
         bool allMarked = false;
@@ -69,7 +77,8 @@ public static class DragCommandTests
 
         Assert.True(allMarked, "holding one soldier marks the whole squad");
         Assert.DoesNotContain(guards, Marked);
-        var flag = point.guardManager!.flag;
+        var manager = Manager(point, kind);
+        var flag = manager.flag;
         Assert.Equal(point.range, Vector3.Distance(origin, flag), 3);
         Assert.True(flag.X > origin.X && MathF.Abs(flag.Y - origin.Y) < 0.01f, $"the flag {flag} lies toward the pointer");
         for (int i = 0; i < guards.Count; i++)
@@ -79,19 +88,28 @@ public static class DragCommandTests
             Assert.Equal(slot.X, posFlag.X, 2);
             Assert.Equal(slot.Y, posFlag.Y, 2);
         }
-        Assert.True(h.RunUntil(() => guards.All(g => Vector2.Distance(g.Transform.Position.Flat(), point.guardManager.flag.Flat()) < 0.7f), 15),
-            "the soldiers walk to the new flag");
+        Assert.True(h.RunUntil(() => guards.All(g => Vector2.Distance(g.Transform.Position.Flat(), manager.flag.Flat()) < 0.7f), 15),
+            "the units walk to the new flag");
     }
 
-    [Fact]
-    public static void A_tapped_soldier_stays_selected_and_the_next_tap_on_the_map_sets_the_flag_there()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public static void A_tapped_soldier_or_the_rings_flag_button_selects_the_squad_and_the_next_tap_on_the_map_sets_the_flag_there(bool ringButton)
     {
         using var h = new LevelHarness(2);
         var (point, guards) = GuardTower(h);
         var target = (point.Transform.Position + new Vector3(0.6f, 0.3f, 0f)).ToPos2D();
         Assert.True(Vector3.Distance(target, point.Transform.Position) < point.range, "the target lies within range");
 
-        TapWorld(h, Centre(guards[1]));
+        if (ringButton)
+        {
+            var button = Game.Towers.Rings.TowerUpgraderTable.instance!.guardFlagButton!;
+            button.Setup(point);
+            button.Select();
+            h.Frames(1);
+        }
+        else TapWorld(h, Centre(guards[1]));
         Assert.True(guards.All(Marked));
         TapWorld(h, target);
 
