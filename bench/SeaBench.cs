@@ -29,7 +29,7 @@ public static class SeaBench
 
     public static int Run(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out var f) && f > 0 ? f : 1200;
+        int frames = args.Length > 0 && int.TryParse(args[0], out var f) && f > 0 ? f : 600;
         // "without-kraken" and "without-casters" measure the same field without one of them, to see what each costs.
         bool kraken = !args.Contains("without-kraken");
         bool withCasters = !args.Contains("without-casters");

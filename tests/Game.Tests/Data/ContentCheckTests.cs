@@ -1,3 +1,4 @@
+using Game.Core.Data.Stats;
 using Game.Core.Data;
 using Game.Core.Data.Check;
 using Game.Core.Data.Enemies;
@@ -100,6 +101,11 @@ public class ContentCheckTests
             "gift of a hero without catalogue",
             d => d with { victoryRewardDatabases = [d.victoryRewardDatabases[0] with { giftPacksHell = [new GiftPack { gift = new HeroGift { heroID = HeroID.nyx }, count = 1 }] }] },
             "content/data/victory-rewards.json: $[0].giftPacksHell[0].gift: gives hero 'nyx', which has no catalogue"
+        },
+        {
+            "coral golem factor not above 0",
+            d => d with { enemyDatabases = [.. d.enemyDatabases, new EnemyDatabase { enemyID = EnemyID.Coral_Golem, pathType = PathType.road, data = new CoralGolemData { ratioIncreaseDamage = 1.3f, ratioDecreaseDamage = 0f } }] },
+            "content/data/enemies.json: $[1].data.ratioDecreaseDamage: 0 is not above 0: the divisor of spell and skill hits must be"
         },
         {
             "sprite tags and pictures out of step",

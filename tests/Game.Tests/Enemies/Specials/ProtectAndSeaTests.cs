@@ -56,6 +56,22 @@ public sealed class ProtectAndSeaTests : IDisposable
         Assert.Same(orc.Root, bat.Root.GetComponent<Bat_Protect>()!.target);
     }
 
+    [Fact]
+    public void A_bat_whose_unit_cannot_take_a_shield_moves_on_to_another_after_one_interval()
+    {
+        var bat = _w.Spawn(EnemyID.Bat_Protect, distance: 2f, stats: s => SpecialWorld.Still()(s) with { timeAttack = 1f });
+        var stubborn = _w.Spawn(EnemyID.Orc_Basic, distance: 3f, stats: SpecialWorld.Still());
+        stubborn.Root.GetComponent<Character_Affect>()!.canShield = false;
+        _w.Seconds(0.5);
+        var protect = bat.Root.GetComponent<Bat_Protect>()!;
+        Assert.Same(stubborn.Root, protect.target);
+
+        stubborn.Hub.DestroyObject();
+        var other = _w.Spawn(EnemyID.Brute_Basic, distance: 4f, stats: SpecialWorld.Still());
+        _w.Seconds(3);
+        Assert.True(other.Root.GetComponent<Character_Affect>()!.IsShield);
+    }
+
     [Theory]
     [InlineData(DamageType.none, 1.5f, 2f, 150f)]
     [InlineData(DamageType.item, 1.5f, 2f, 50f)]
@@ -121,6 +137,16 @@ public sealed class ProtectAndSeaTests : IDisposable
             _w.Frames(1);
             Assert.False(raven.Root.GetComponent<Engine.Physics.Collider2D>()!.Enabled, $"frame {frame}");
         }
+    }
+
+    [Fact]
+    public void A_leviathan_that_releases_while_alive_is_knocked_down_so_nothing_unseen_walks_on()
+    {
+        _w.Kind(EnemyID.Leviathan_After);
+        var leviathan = _w.Lane.Enemy(_w.Kind(EnemyID.Leviathan, more: p => p.Root.GetComponent<Leviathan_Attack>()!.stateAction = "walk"), 3f);
+        _w.Seconds(1);
+        Assert.False(leviathan.Data.isLife);
+        Assert.Contains(_w.Level.listEnemiesSpawned, o => o.GetComponent<Enemy_Data>()!.database?.enemyID == EnemyID.Leviathan_After);
     }
 
     [Fact]
