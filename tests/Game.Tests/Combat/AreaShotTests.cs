@@ -93,6 +93,22 @@ public sealed class AreaShotTests : IDisposable
     }
 
     [Fact]
+    public void A_weakened_unit_in_a_pool_takes_the_same_raised_hit_every_tick_and_raises_nobody_elses()
+    {
+        var weak = Dummy("weak", 3f, hp: 1e6f);
+        var plain = Dummy("plain", 3.1f, hp: 1e6f);
+        weak.Root.GetComponent<Game.Combat.Status.Character_Affect>()!.Weaken("Weaken", 50f, 100f);
+        var pool = Make<Bleeder>("pool", new Vector3(3f, 0f, 0f));
+        Aim(pool, damage: 10f);
+        pool.Range = 1f;
+        pool.Action(3f, 1f);
+        _w.Seconds(2.5);
+        Assert.Equal(45f, Lost(weak), 3);
+        Assert.Equal(30f, Lost(plain), 3);
+        Assert.Equal(10f, pool.damager!.damage);
+    }
+
+    [Fact]
     public void A_homing_rocket_re_targets_when_its_target_dies_and_explodes_where_it_is_when_nobody_is_left()
     {
         var first = Dummy("first", 8f);

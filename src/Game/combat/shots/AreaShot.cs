@@ -42,10 +42,14 @@ public abstract class AreaShot : Component
     protected void HitFound(bool asWeapon)
     {
         if (damager is null) return;
+        if (asWeapon) damager.weapon = this;
         foreach (var obj in found)
         {
-            if (asWeapon) damager.weapon = this;
-            obj.GetComponent<IDamageable>()?.TakeDamage(damager);
+            // The intake writes the victim's weaken into the record it is given: each victim and each tick gets a
+            // copy of its own, or a weakened unit would raise the pool's damage for everyone after it.
+            var copy = damager.CloneDamager();
+            obj.GetComponent<IDamageable>()?.TakeDamage(copy);
+            Damager.Release(copy);
         }
     }
 
