@@ -59,6 +59,25 @@ public class TowerDataTests
         Assert.Equal(150, storm.GetUpgradePrice(2, 0, 0));
     }
 
+    // The tower points ask for prices without copying records; what they read must be what a purchase charges.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(0, 3)]
+    [InlineData(1, 2)]
+    public void AStepsPriceIsWhatItsRecordCharges(int archers, int storms)
+    {
+        var stacks = new TowerStacks(archers, storms);
+        TowerDatabase[] kinds = [Archer(70), Storm()];
+        (int level, int branch, int levelBranch)[] steps = [(1, 0, 0), (2, 0, 0), (3, 0, 0), (4, 1, 1), (4, 2, 1)];
+        foreach (var kind in kinds)
+            foreach (var (level, branch, levelBranch) in steps)
+            {
+                Assert.Equal(kind.GetData(level, branch, levelBranch, stacks)!.price, kind.GetUpgradePrice(level, branch, levelBranch, stacks));
+                Assert.Equal(kind.GetData(level, branch, levelBranch)!.price, kind.GetUpgradePrice(level, branch, levelBranch));
+            }
+    }
+
     [Fact]
     public void PreviewPriceCountsOneTowerLess()
     {

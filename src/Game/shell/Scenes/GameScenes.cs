@@ -36,6 +36,7 @@ public static class GameScenes
         Game.Heroes.HeroShowcase.Register(engine);
         Game.Battle.Spells.SpellShowcase.Register(engine);
         Game.Towers.Showcase.TowerShowcaseScene.Register(engine);
+        Game.Enemies.Bosses.Showcase.BossShowcaseScene.Register(engine);
         Game.Enemies.Specials.Showcase.SpecialsScene.Register(engine);
     }
 

@@ -9,9 +9,14 @@ public sealed record TowerArcherDatabase : TowerDatabase
     {
         var copy = base.GetData(level, branch, levelBranch, stacks);
         if (stacks is { stackArcherTowerBranch1: >= 1 } && level == 1 && copy is TowerArcherData archer)
-            return archer with { price = ReducedPrice(archer.price, archer.ratioGold, stacks.stackArcherTowerBranch1) };
+            return archer with { price = PriceOf(archer, level, branch, stacks) };
         return copy;
     }
+
+    protected override int PriceOf(TowerData record, int level, int branch, TowerStacks? stacks) =>
+        stacks is { stackArcherTowerBranch1: >= 1 } && level == 1 && record is TowerArcherData archer
+            ? ReducedPrice(archer.price, archer.ratioGold, stacks.stackArcherTowerBranch1)
+            : record.price;
 
     /// <summary>The price with one counter step less (kept for the shop's preview; the game charges <see cref="GetData"/>).</summary>
     public int GetPrice(int level, int branch, int levelBranch, TowerStacks stacks)

@@ -61,8 +61,15 @@ public abstract record TowerDatabase : DataAsset
 
     public int buildPrice(TowerStacks? stacks = null) => GetData(1, 0, 0, stacks)?.price ?? 0;
 
+    /// <summary>
+    /// The price of a step, as <see cref="GetData"/> would charge it, without copying the record: every tower point
+    /// asks on each change of gold.
+    /// </summary>
     public int GetUpgradePrice(int level, int branch, int levelBranch, TowerStacks? stacks = null) =>
-        GetData(level, branch, levelBranch, stacks)?.price ?? 0;
+        LoadData(level, branch, levelBranch) is { } record ? PriceOf(record, level, branch, stacks) : 0;
+
+    /// <summary>The price a step charges: the record's own, unless the kind lowers it (<paramref name="stacks"/> is null outside a level).</summary>
+    protected virtual int PriceOf(TowerData record, int level, int branch, TowerStacks? stacks) => record.price;
 
     /// <summary>(damage, range, 0, attacks per second with two decimals) of a step.</summary>
     public virtual TowerInfo GetDataInfomation(int level, int branch, int levelBranch)

@@ -12,9 +12,14 @@ public sealed record TowerStormDatabase : TowerDatabase
     {
         var copy = base.GetData(level, branch, levelBranch, stacks);
         if (stacks is { stackStormTowerBranch2: >= 1 } && branch == 0 && level >= 2 && copy is TowerStormData storm)
-            return storm with { price = ReducedPrice(storm.price, storm.ratioGoldDecrease, stacks.stackStormTowerBranch2) };
+            return storm with { price = PriceOf(storm, level, branch, stacks) };
         return copy;
     }
+
+    protected override int PriceOf(TowerData record, int level, int branch, TowerStacks? stacks) =>
+        stacks is { stackStormTowerBranch2: >= 1 } && branch == 0 && level >= 2 && record is TowerStormData storm
+            ? ReducedPrice(storm.price, storm.ratioGoldDecrease, stacks.stackStormTowerBranch2)
+            : record.price;
 
     public int GetPrice(int level, int branch, int levelBranch, TowerStacks stacks)
     {

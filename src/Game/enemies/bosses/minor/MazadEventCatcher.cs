@@ -5,27 +5,18 @@ using Game.Shell.Audio;
 namespace Game.Enemies.Bosses.Minor;
 
 /// <summary>Mazad's voice on its skills: the punch roars at its event, the summon as it starts and at its event.</summary>
-public sealed class MazadEventCatcher : Component
+public sealed class MazadEventCatcher : BossEventCatcher
 {
     public string stateSkill1 = "skill_punch";
     public string stateSkill2 = "skill_idle";
     public string stateSkill3 = "skill_summon";
-    private SkeletonFigure? _anim;
 
-    protected override void Awake()
-    {
-        _anim = GetComponent<SkeletonFigure>() ?? GetComponentInChildren<SkeletonFigure>();
-        if (_anim is null) return;
-        _anim.Tracks.Start += AnimationState_Start;
-        _anim.Tracks.Event += AnimationState_Event;
-    }
-
-    public void AnimationState_Start(TrackEntry entry)
+    public override void AnimationState_Start(TrackEntry entry)
     {
         if (entry.Animation == stateSkill3) AudioManager.PlaySoundStatic("mazad_skill3", 1f);
     }
 
-    public void AnimationState_Event(TrackEntry entry, string eventName)
+    public override void AnimationState_Event(TrackEntry entry, string eventName)
     {
         if (entry.Animation == stateSkill1) AudioManager.PlaySoundStatic("mazad_skill1_event", 1f);
         else if (entry.Animation == stateSkill3) AudioManager.PlaySoundStatic("mazad_skill3_event", 1f);

@@ -6,29 +6,20 @@ using Game.Shell.Audio;
 namespace Game.Enemies.Bosses.Thornlord;
 
 /// <summary>Thornlord's voice: the entrance roar, a smash that shakes the camera, and a shout for its other skills.</summary>
-public sealed class ThornEventCatcher : Component
+public sealed class ThornEventCatcher : BossEventCatcher
 {
     public string stateAppear = "appear";
     public string stateIntrinsic1 = "skill_rope";
     public string stateIntrinsic2 = "skill_clove";
     public string stateIntrinsic3 = "skill_heal";
     public string stateIntrinsic4 = "skill_mist";
-    private SkeletonFigure? _anim;
 
-    protected override void Awake()
-    {
-        _anim = GetComponent<SkeletonFigure>() ?? GetComponentInChildren<SkeletonFigure>();
-        if (_anim is null) return;
-        _anim.Tracks.Start += AnimationState_Start;
-        _anim.Tracks.Event += AnimationState_Event;
-    }
-
-    public void AnimationState_Start(TrackEntry entry)
+    public override void AnimationState_Start(TrackEntry entry)
     {
         if (entry.Animation == stateAppear) AudioManager.PlaySoundStatic("thornlord_appear", 1f);
     }
 
-    public void AnimationState_Event(TrackEntry entry, string eventName)
+    public override void AnimationState_Event(TrackEntry entry, string eventName)
     {
         if (entry.Animation == stateIntrinsic1)
         {

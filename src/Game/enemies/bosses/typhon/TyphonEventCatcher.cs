@@ -5,22 +5,15 @@ using Game.Shell.Audio;
 namespace Game.Enemies.Bosses.Typhon;
 
 /// <summary>The sounds of Typhon's skills, on the events of their animations: the laser and the storm fire, the slash is silent.</summary>
-public sealed class TyphonEventCatcher : Component
+public sealed class TyphonEventCatcher : BossEventCatcher
 {
     public const string SoundFire = "fire";
 
     public string stateAction1 = "skill_laser";
     public string stateAction2 = "skill_slash";
     public string stateAction3 = "skill_storm";
-    private SkeletonFigure? _anim;
 
-    protected override void Awake()
-    {
-        _anim = GetComponent<SkeletonFigure>() ?? GetComponentInChildren<SkeletonFigure>();
-        if (_anim is not null) _anim.Tracks.Event += AnimationState_Event;
-    }
-
-    public void AnimationState_Event(TrackEntry entry, string eventName)
+    public override void AnimationState_Event(TrackEntry entry, string eventName)
     {
         if (entry.Animation == stateAction1 || entry.Animation == stateAction3) AudioManager.PlaySoundStatic(SoundFire, 1f);
     }
