@@ -30,14 +30,14 @@ internal static class MapContent
 
     /// <summary>
     /// Where the level HUD covers the map (world units at the 16:9 view): the counters and shop buttons along the
-    /// top, the pause button, the hellfire button and spell slots bottom right, the hero portraits bottom left and the first-sight
+    /// top, the pause and talent buttons down the right edge, the hellfire button and spell slots bottom right, the hero portraits bottom left and the first-sight
     /// enemy buttons down the left edge. A plot or hero flag
     /// under one could not be tapped.
     /// </summary>
     private static readonly MapRect[] Hud =
     [
         new() { xMin = -6.67f, yMin = 2.17f, xMax = 5.33f, yMax = 4f },
-        new() { xMin = 7.5f, yMin = 0.92f, xMax = 9.5f, yMax = 2.13f },
+        new() { xMin = 7.5f, yMin = -2f, xMax = 9.5f, yMax = 2.13f },
         new() { xMin = 1.23f, yMin = -7.05f, xMax = 8.08f, yMax = -5.28f },
         new() { xMin = -9.92f, yMin = -7.75f, xMax = -3.33f, yMax = -6.33f },
         // The column of first-sight enemy buttons down the left edge, three deep.

@@ -117,5 +117,6 @@ public static class RunnerCommand
         GameStatics.ResetAll();
         Game.Menu.Scene.GameMenu_Controller.Reset();
         Game.Menu.Map.StageTarget.Reset();
+        Game.Menu.Perks.PerksValue.Reset();
     }
 }

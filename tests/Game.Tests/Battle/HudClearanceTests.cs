@@ -16,6 +16,9 @@ public sealed class HudClearanceTests
         using var h = new LevelHarness(stage);
         h.Engine.ScreenWidth = 1280;
         h.Engine.ScreenHeight = 720;
+        // The talent buttons show once talents are in play; a plot must be clear of them as well.
+        foreach (var rect in h.Engine.FindAll<RectTransform>(includeInactive: true))
+            if (rect.Object.Name is "ButtonTalent" or "ButtonSelectTalent") rect.Object.SetActive(true);
         h.Frames(2);
         var camera = h.Engine.Cameras.Get("main")!;
         var hits = new List<RaycastResult>();

@@ -68,6 +68,8 @@ public sealed class BlackHammerOnStageTests
         {
             var boss = skill.GetComponent<Character_Data>()!;
             boss.hpCurrent = boss.hpMax * 0.3f;
+            // Where the boss slams: it may walk on while the totem rises.
+            var slamAt = skill.Transform.Position;
             skill.Slam();
             var totem = h.Engine.FindAll<Tower_BlackHammer_Init>().Single(t => t.Object.ActiveInHierarchy);
             Assert.True(h.RunUntil(() => totem.GetComponent<Character_Data>()!.isLife, 3));
@@ -75,7 +77,7 @@ public sealed class BlackHammerOnStageTests
             var ratio = (boss.dataCurrent as Game.Core.Data.Stats.BlackHammerData)!.ratioHPChild;
             Assert.Equal(ratio * boss.hpMax, totem.GetComponent<Character_Data>()!.hpMax, 2);
             Assert.Equal(0f, Vector2.Distance(new Vector2(totem.Transform.Position.X, totem.Transform.Position.Y),
-                new Vector2(skill.Transform.Position.X, skill.Transform.Position.Y)), 1);
+                new Vector2(slamAt.X, slamAt.Y)), 1);
         }
     }
 

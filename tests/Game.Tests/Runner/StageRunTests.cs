@@ -28,6 +28,8 @@ public class StageRunTests
         {
             Game.Menu.Scene.GameMenu_Controller.Reset();
             Game.Menu.Map.StageTarget.Reset();
+            // The level read the run's perks into these; the next test's towers and bosses must not carry them.
+            Game.Menu.Perks.PerksValue.Reset();
         }
     }
 
