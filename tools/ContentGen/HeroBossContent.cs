@@ -18,7 +18,6 @@ internal static class HeroBossContent
     private static readonly Standing[] Bosses =
     [
         new(5, EnemyID.HeroBoss_Vazez, "Enemy_HeroBoss_Vazez"),
-        new(10, EnemyID.Boss_Velindra, "Enemy_Boss_Velindra"),
         new(13, EnemyID.HeroBoss_Darorod, "HeroBoss_Darorod_Figure"),
         new(15, EnemyID.BlackHammer, "Enemy_BlackHammer"),
         new(18, EnemyID.HeroBoss_Jeylin, "Enemy_HeroBoss_Jeylin"),

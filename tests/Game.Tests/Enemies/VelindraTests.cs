@@ -21,7 +21,7 @@ public sealed class VelindraTests : IDisposable
     {
         VelindraCatalogue.Register(_w.Engine, ResourcesData.Instance, TowerLevelFixture.Figures);
         var map = new SceneObject(_w.Engine, "Map");
-        _boss = _w.Engine.Instantiate(_w.Engine.Templates.Get(ResourcesData.Instance.GetEnemyDatabase(EnemyID.Boss_Velindra)!.source), map);
+        _boss = _w.Engine.Instantiate(_w.Engine.Templates.Get(VelindraCatalogue.Standing), map);
         // Four pillars: the third action finds none left to wake.
         for (int i = 0; i < 4; i++)
         {

@@ -23,6 +23,12 @@ public static class VelindraCatalogue
     public const string SoulBurst = "Velindra_SoulBurst";
     public const string PillarSoul = "Velindra_SoulTowerCurve";
 
+    /// <summary>
+    /// Velindra as she stands in a map with her pillars. Her catalogue name stays the plain enemy the waves bring,
+    /// until a map places her: a stage whose scripted run cannot reach a standing boss would never end.
+    /// </summary>
+    public const string Standing = "Boss_Velindra_Standing";
+
     public static void Register(GameEngine engine, ResourcesData data, AnimationLibrary? figures)
     {
         if (engine.Templates.Contains(Soul)) return;
@@ -42,7 +48,7 @@ public static class VelindraCatalogue
             return root;
         });
         if (data.GetEnemyDatabase(EnemyID.Boss_Velindra) is { } boss)
-            engine.Templates.Register(boss.source, (e, p) => Boss(e, p, boss, HeroBossCatalogue.Figure(figures, "Boss_Velindra")));
+            engine.Templates.Register(Standing, (e, p) => Boss(e, p, boss, HeroBossCatalogue.Figure(figures, "Boss_Velindra")));
         if (data.GetEnemyDatabase(EnemyID.Tower_Velindra) is { } pillar)
             engine.Templates.Register(pillar.source, (e, p) => Pillar(e, p, pillar, HeroBossCatalogue.Figure(figures, "Pillar_Velindra")));
     }
@@ -50,7 +56,7 @@ public static class VelindraCatalogue
     private static SceneObject Boss(GameEngine engine, SceneObject? parent, EnemyDatabase record, FigureTable? figure)
     {
         float height = figure?.Height ?? 2.7f;
-        var parts = EnemyTemplate.Build(engine, parent, record.source, record.data, figure, record, HeroBossCatalogue.PlayerUnits, TypeEnemies.big_boss,
+        var parts = EnemyTemplate.Build(engine, parent, Standing, record.data, figure, record, HeroBossCatalogue.PlayerUnits, TypeEnemies.big_boss,
             (figure?.Width ?? 2.4f) * 0.35f, motor: r => r.AddComponent<Boss_Motor>(), attack: r => r.AddComponent<Boss_Velindra_Attack>());
         var root = parts.Root;
         root.AddComponent<Enemy_Wave>();
