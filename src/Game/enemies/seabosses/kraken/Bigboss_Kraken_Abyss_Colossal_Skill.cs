@@ -109,7 +109,15 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : SeaBoss_Skill
         if (nightmare.Count >= 3) (waveAwakeNightmare1, waveAwakeNightmare2, waveAwakeNightmare3) = (nightmare[0], nightmare[1], nightmare[2]);
     }
 
-    private void Loop(string state) => anim?.Tracks.SetAnimation(Track, state, true);
+    /// <summary>The look it wears under the water: only its eyes and a ripple show.</summary>
+    public string skinSubmerged = "submerged";
+
+    private void Loop(string state)
+    {
+        if (anim is null) return;
+        anim.Tracks.SetAnimation(Track, state, true);
+        if (state == stateDownIdle) anim.SetSkin(skinSubmerged);
+    }
 
     private float Play(string state) => SeaBossWaves.PlayOnce(anim, Track, state);
 
@@ -166,6 +174,7 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : SeaBoss_Skill
     private WaitForSeconds Surface()
     {
         AudioManager.PlaySoundStatic("kraken_appearance", 1f);
+        anim?.SetSkin(FigureTable.DefaultSkin);
         float duration = Play(stateAppear);
         if (apearFX is not null) _apear = PoolingManager.GetObjectPooled(apearFX, Transform.Position);
         _apear?.SetActive(true);
