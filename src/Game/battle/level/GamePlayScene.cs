@@ -71,7 +71,7 @@ public static class GamePlayScene
         camera.Object.AddComponent<PhysicsRaycaster2D>().EventMask = ~(1 << Layers.NameToLayer("Ignore Raycast"));
 
         var pools = new SceneObject(engine, "PoolingManager").AddComponent<PoolingManager>();
-        pools.sources = [engine.Templates.Get(LevelTemplates.DirectLine)];
+        pools.sources = [engine.Templates.Get(LevelTemplates.DirectLine), .. Game.Combat.Presentation.HitPopUps.Templates(engine)];
 
         var level = new SceneObject(engine, "GamePlay");
         level.AddComponent<GamePlay_SpawnMap>();

@@ -54,18 +54,6 @@ public static class CombatTestScene
         ("Invisible", "invisible", new(0f, 0f), new(1.3f, 3.4f)),
     ];
 
-    private static readonly (string template, string key, string back)[] PopUps =
-    [
-        (CombatEffectNames.TextImmune, CombatTextKeys.Immune, "text_burst_blue"),
-        (CombatEffectNames.CritText, CombatTextKeys.Crit, "text_burst_red"),
-        (CombatEffectNames.HeadshotText, CombatTextKeys.Headshot, "text_burst_red"),
-        (CombatEffectNames.TextOof, CombatTextKeys.Oof, "text_burst"),
-        (CombatEffectNames.TextSok, CombatTextKeys.Sok, "text_burst"),
-        (CombatEffectNames.TextSmask, CombatTextKeys.Smask, "text_burst"),
-        (CombatEffectNames.TextZap, CombatTextKeys.Zap, "text_burst"),
-        (CombatEffectNames.TextKboom, CombatTextKeys.Kboom, "text_burst"),
-    ];
-
     public static void Register(GameEngine engine) =>
         engine.Scenes.Register(Name, (e, _) => Build(e, GameApp.Animations ?? AnimationLibrary.LoadFolder(AnimationLibrary.DefaultFolder)));
 
@@ -88,8 +76,7 @@ public static class CombatTestScene
         var templates = new List<Template>();
         var hit = new Template("HitSpark", (e, parent) => HitSpark(e, parent, figures));
         templates.Add(hit);
-        foreach (var (template, key, back) in PopUps)
-            templates.Add(new Template(template, (e, parent) => PopUp(e, parent, template, key, back)));
+        templates.AddRange(HitPopUps.Templates(engine));
         var knight = new Template("Knight", (e, parent) => Unit(e, parent, figures, "Knight", SquadKind.Knight, hit));
         var goblin = new Template("Goblin", (e, parent) => Unit(e, parent, figures, "Goblin", SquadKind.Goblin, hit));
         templates.Add(knight);
@@ -184,24 +171,6 @@ public static class CombatTestScene
         sparks.StartSpeed = 1.6f;
         sparks.SortingOrder = 9;
         root.AddComponent<HitFlash>();
-        return root;
-    }
-
-    private static SceneObject PopUp(GameEngine engine, SceneObject? parent, string name, string key, string backPicture)
-    {
-        var root = new SceneObject(engine, name, parent);
-        var back = root.AddComponent<SpriteRenderer>();
-        back.Picture = backPicture;
-        back.Size = new Vector2(1.1f, 0.5f);
-        back.SortingOrder = 20;
-        var text = new SceneObject(engine, "Word", root).AddComponent<WorldText>();
-        text.Size = 0.26f;
-        text.Color = new Color(0.12f, 0.08f, 0.05f);
-        text.SortingOrder = 21;
-        var popUp = root.AddComponent<PopUpText>();
-        popUp.key = key;
-        popUp.text = text;
-        popUp.back = back;
         return root;
     }
 }
