@@ -96,6 +96,8 @@ public static class RunnerCommand
             RandomSeed = seed,
             Log = new EngineLog { Sink = null },
             App = new Engine.Platform.AppInfo { SystemLanguage = "English" },
+            // Nobody looks at a headless run: the frames are stepped without building the picture.
+            BuildsDisplay = false,
         });
         try
         {

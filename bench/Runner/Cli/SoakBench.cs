@@ -25,6 +25,8 @@ public static class SoakBench
             WallClock = new ManualWallClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
             Log = new EngineLog { Sink = null },
             App = new Engine.Platform.AppInfo { SystemLanguage = "English" },
+            // Nobody looks at a headless run: the frames are stepped without building the picture.
+            BuildsDisplay = false,
         });
         try
         {
