@@ -162,3 +162,39 @@ public sealed class HammerTotemTests : IDisposable
         Assert.False(totem.rangeObj!.ActiveSelf);
     }
 }
+
+/// <summary>A hammer totem among the player's towers: an enemy that must be fought down like any other.</summary>
+public sealed class HammerTotemAmongTowersTests : IDisposable
+{
+    private readonly TowerLevelFixture _level = new();
+
+    public HammerTotemAmongTowersTests() => BlackHammerCatalogue.Register(_level.Engine, ResourcesData.Instance, TowerLevelFixture.Figures);
+
+    public void Dispose() => _level.Dispose();
+
+    [Theory]
+    [InlineData(Game.Core.Data.TowerID.archer)]
+    [InlineData(Game.Core.Data.TowerID.cannon)]
+    public void A_tower_in_reach_shoots_a_totem_down_and_the_level_stops_counting_it(Game.Core.Data.TowerID kind)
+    {
+        _level.Build(kind);
+        int counted = _level.Level.CountEnemies;
+        var obj = PoolingManager.GetObjectPooled(_level.Engine.Templates.Get(BlackHammerCatalogue.Totem), new Vector3(1.6f, 0f, 0f))!;
+        var totem = obj.GetComponent<Tower_BlackHammer_Init>()!;
+        totem.Action();
+        obj.GetComponent<Tower_BlackHammer_Data>()!.HPTowerBlackHammer = 60f;
+        totem.layerTargets = Layers.GetMask(EnemyTemplate.EnemyLayer);
+        totem.typeAttacks = [CharacterType.road];
+        totem.range = 2.5f;
+        totem.layerTargets2 = Layers.GetMask("Tower");
+        totem.typeAttacks2 = [CharacterType.road];
+        totem.timeDeActive = 4f;
+        totem.timeJumpDeActive = 10f;
+        _level.Engine.StepSeconds(2f);
+        Assert.Equal(counted + 1, _level.Level.CountEnemies);
+
+        _level.Engine.StepSeconds(20f);
+        Assert.False(obj.ActiveInHierarchy);
+        Assert.Equal(counted, _level.Level.CountEnemies);
+    }
+}
