@@ -114,9 +114,12 @@ public sealed class HammerTotemTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
-    private Tower_BlackHammer_Init Totem(float hp, float range = 2.5f)
+    private Tower_BlackHammer_Init Totem(float hp, float range = 2.5f) => Place(_w.Engine, new Vector3(5f, 0f, 0f), hp, range);
+
+    /// <summary>A totem from its pool at the point, set up as the boss's slam sets it up.</summary>
+    public static Tower_BlackHammer_Init Place(GameEngine engine, Vector3 at, float hp, float range = 2.5f)
     {
-        var obj = PoolingManager.GetObjectPooled(_w.Engine.Templates.Get(BlackHammerCatalogue.Totem), new Vector3(5f, 0f, 0f))!;
+        var obj = PoolingManager.GetObjectPooled(engine.Templates.Get(BlackHammerCatalogue.Totem), at)!;
         var totem = obj.GetComponent<Tower_BlackHammer_Init>()!;
         totem.Action();
         obj.GetComponent<Tower_BlackHammer_Data>()!.HPTowerBlackHammer = hp;
@@ -179,17 +182,7 @@ public sealed class HammerTotemAmongTowersTests : IDisposable
     {
         _level.Build(kind);
         int counted = _level.Level.CountEnemies;
-        var obj = PoolingManager.GetObjectPooled(_level.Engine.Templates.Get(BlackHammerCatalogue.Totem), new Vector3(1.6f, 0f, 0f))!;
-        var totem = obj.GetComponent<Tower_BlackHammer_Init>()!;
-        totem.Action();
-        obj.GetComponent<Tower_BlackHammer_Data>()!.HPTowerBlackHammer = 60f;
-        totem.layerTargets = Layers.GetMask(EnemyTemplate.EnemyLayer);
-        totem.typeAttacks = [CharacterType.road];
-        totem.range = 2.5f;
-        totem.layerTargets2 = Layers.GetMask("Tower");
-        totem.typeAttacks2 = [CharacterType.road];
-        totem.timeDeActive = 4f;
-        totem.timeJumpDeActive = 10f;
+        var obj = HammerTotemTests.Place(_level.Engine, new Vector3(1.6f, 0f, 0f), hp: 60f).Object;
         _level.Engine.StepSeconds(2f);
         Assert.Equal(counted + 1, _level.Level.CountEnemies);
 
