@@ -57,22 +57,9 @@ public sealed class GameStart_Controller : Component
     /// <summary>What the player must be told about the save at start-up, or none when it was read and can be written.</summary>
     public static string? SaveNotice(PreferenceStore prefs)
     {
-        if (prefs.MovedAsidePath is { } aside) return Fill(ShellTextKeys.NoticeSaveUnreadable, aside);
-        if (prefs.InMemoryOnly) return Fill(ShellTextKeys.NoticeSaveNotWritten, PreferenceStore.FileName);
+        if (prefs.MovedAsidePath is { } aside) return GameNotice.Format(ShellTextKeys.NoticeSaveUnreadable, aside);
+        if (prefs.InMemoryOnly) return GameNotice.Format(ShellTextKeys.NoticeSaveNotWritten, PreferenceStore.FileName);
         return null;
-    }
-
-    private static string Fill(string key, string value)
-    {
-        var text = LanguageManager.GetText(key);
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, text, value);
-        }
-        catch (FormatException)
-        {
-            return text;
-        }
     }
 
     protected override void OnApplicationPause(bool paused)
