@@ -20,8 +20,9 @@ public static class Program
             case "teardown":
                 TeardownBench.Run();
                 return 0;
-            case "combat": CombatBench.Run(); return 0;
-            case "towers": TowerBench.Run(); return 0;
+            case "combat" when args.Length > 1 && args[1] == "lanes": CombatBench.RunLanes(frames: Frames(args, 2)); return 0;
+            case "combat": CombatBench.Run(frames: Frames(args, 1)); return 0;
+            case "towers": TowerBench.Run(Frames(args, 1)); return 0;
             case "sea": return SeaBench.Run(args[1..]);
             case "stage" or "stages": return Runner.Cli.RunnerCommand.Run(which, args[1..]);
             case "soak": return Runner.Cli.SoakBench.Run(args[1..]);
@@ -35,4 +36,8 @@ public static class Program
                 return 2;
         }
     }
+
+    /// <summary>The frame count given at <paramref name="at"/>, or 600: longer runs show what a pool still grows by.</summary>
+    private static int Frames(string[] args, int at) =>
+        args.Length > at && int.TryParse(args[at], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 600;
 }

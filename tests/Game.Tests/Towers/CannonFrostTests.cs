@@ -40,6 +40,7 @@ public class CannonFrostTests : IDisposable
     public void A_puddle_ticks_once_a_second_from_its_start_and_leaves_on_the_next_whole_second(float time, int ticks)
     {
         var unit = StatusDummy.At(_level.Engine, new Vector2(4f, 4f));
+        unit.weaken = 0.2f;
         var lava = Puddle(new Vector2(4f, 4f));
         lava.Action(time, 1f);
         var seen = new List<int>();
@@ -50,9 +51,9 @@ public class CannonFrostTests : IDisposable
             _level.Engine.Step();
         }
         Assert.Equal(Enumerable.Range(0, ticks).Select(i => i * 60), seen);
-        // Each pass hands its own copy, so the puddle's record never carries a victim's marks.
-        Assert.Equal(ticks, unit.hits.Distinct().Count());
-        Assert.DoesNotContain(lava.damager, unit.hits);
+        // Each pass hands its own copy, so the victim's weaken never reaches the puddle's record or the next pass.
+        Assert.All(unit.hits, h => Assert.Equal(2.4f, h.damage, 3));
+        Assert.Equal(2f, lava.damager!.damage);
     }
 
     [Fact]
@@ -77,11 +78,13 @@ public class CannonFrostTests : IDisposable
         tower.dataCurrent = ((TowerCannonData)tower.dataCurrent!) with { timeScroch = timeScroch, timeStun = timeStun };
         var near = StatusDummy.At(_level.Engine, new Vector2(1.2f, 0f));
         var beside = StatusDummy.At(_level.Engine, new Vector2(1.5f, 0.2f));
+        near.weaken = beside.weaken = 0.5f;
         int frames = 0;
         while (near.hits.Count == 0 && frames++ < 400) _level.Engine.Step();
         Assert.NotEmpty(near.hits);
         Assert.NotEmpty(beside.hits);
-        Assert.NotSame(near.hits[0], beside.hits[0]);
+        // Each victim its own copy: a shared record would carry the first victim's weaken on to the second.
+        Assert.Equal(near.hits[0].damage, beside.hits[0].damage, 3);
         Assert.Equal(DamageTextType.kboom, near.hits[0].damageTextType);
         Assert.Equal(stun, near.statuses.Exists(s => s.name == "Stun"));
         // The puddle's first pass lands in the blast's own frame, at the step's share of the shot's damage.

@@ -5,14 +5,14 @@ using Game.Combat.Units;
 
 namespace Game.Tests.Towers;
 
-/// <summary>A unit on the enemy layer that records every hit it takes.</summary>
+/// <summary>A unit on the enemy layer that records a copy of every hit it takes (shots take their records back after a hit).</summary>
 public sealed class DummyTarget : Component, IDamageable
 {
     public readonly List<Damager> hits = new();
 
     public float Total => hits.Sum(h => h.damage);
 
-    public void TakeDamage(Damager damager) => hits.Add(damager);
+    public void TakeDamage(Damager damager) => hits.Add(damager.CloneDamager());
 
     public static DummyTarget At(GameEngine engine, Vector2 position)
     {

@@ -8,16 +8,25 @@ using Game.Core.Data.Stats;
 
 namespace Game.Tests.Towers;
 
-/// <summary>An enemy-layer character with data that records every hit and every status it is given.</summary>
+/// <summary>
+/// An enemy-layer character with data that records every hit and every status it is given. Like the real intake it
+/// writes its <see cref="weaken"/> into the record it is handed, and keeps a copy: shots take their records back
+/// once a hit is over.
+/// </summary>
 public sealed class StatusDummy : Component, IDamageable, IChill, IWeaken, IFreeze, IBleeding, IStun
 {
     public readonly List<Damager> hits = new();
+    public float weaken;
     public readonly List<(string name, float value, float time)> statuses = new();
     public int freezes;
 
     public bool IsFreeze => freezes > 0;
 
-    public void TakeDamage(Damager damager) => hits.Add(damager);
+    public void TakeDamage(Damager damager)
+    {
+        damager.damage *= 1f + weaken;
+        hits.Add(damager.CloneDamager());
+    }
     public void Chill(string effectName, float percentage, float time) => statuses.Add((effectName, percentage, time));
     public void Weaken(string effectName, float percentage, float time) => statuses.Add((effectName, percentage, time));
     public void Freeze(float time) => freezes++;

@@ -79,6 +79,18 @@ public class Damager : ICloneable
     public object Clone() => CloneDamager();
 
     /// <summary>
+    /// Hands <paramref name="victim"/> a copy of its own and takes the copy back once the hit is over: the intake keeps
+    /// no record past a hit, so hitting many victims, or one victim tick after tick, allocates none.
+    /// </summary>
+    public void HitWithCopy(IDamageable? victim)
+    {
+        if (victim is null) return;
+        var copy = CloneDamager();
+        victim.TakeDamage(copy);
+        Release(copy);
+    }
+
+    /// <summary>
     /// Hands back a copy whose hit is over, for the next <see cref="CloneDamager"/>. Only the holder that owns the
     /// record alone may release it, and must not touch it afterwards; a second release of the same record is ignored,
     /// so it is never handed to two hits.
@@ -93,6 +105,17 @@ public class Damager : ICloneable
         record.onKilledTarget = null;
         record.onDamageTarget = null;
         (t_spare ??= new Stack<Damager>()).Push(record);
+    }
+
+    /// <summary>
+    /// Hands <paramref name="record"/> to a pooled holder whose last life is over, releasing the record that life was
+    /// handed: for holders (rings, beams, puddles) that are each given a copy of their own.
+    /// </summary>
+    public static void Replace(ref Damager? slot, Damager? record)
+    {
+        if (ReferenceEquals(slot, record)) return;
+        Release(slot);
+        slot = record;
     }
 
     /// <summary>Makes this record a member-wise copy of <paramref name="source"/>, for holders that keep one record and refill it.</summary>

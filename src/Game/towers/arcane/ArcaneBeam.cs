@@ -50,6 +50,7 @@ public sealed class ArcaneBeam : Component
                 var hit = damager.CloneDamager();
                 hit.damage *= 1f + (ramp * Math.Min(k, countRamp));
                 victim.TakeDamage(hit);
+                Damager.Release(hit);
             }
             yield return _wait;
             k++;

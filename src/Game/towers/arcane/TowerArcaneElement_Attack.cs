@@ -56,7 +56,7 @@ public sealed class TowerArcaneElement_Attack : TowerFiguredElement_Attack
             beam.target = targets[i];
             beam.layerTarget = layerTarget;
             beam.typeAttacks = typeAttacks;
-            beam.damager = record;
+            Damager.Replace(ref beam.damager, record);
             beam.ramp = ramp;
             beam.range = range;
             beam.countRamp = countRamp;

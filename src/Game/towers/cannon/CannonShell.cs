@@ -56,6 +56,7 @@ public sealed class CannonShell : Component
                 var copy = damager.CloneDamager();
                 copy.damageTextType = DamageTextType.kboom;
                 obj.GetComponent<IDamageable>()?.TakeDamage(copy);
+                Damager.Release(copy);
             }
             if (stunData.on) obj.GetComponent<IStun>()?.Stun("Stun", stunData.time);
         }
@@ -63,7 +64,7 @@ public sealed class CannonShell : Component
         if (lavaData.on && lavaData.damager is not null
             && PoolingManager.GetObjectPooled(lavaData.lava, ground)?.GetComponent<ScorchCannon>() is { } lava)
         {
-            lava.damager = lavaData.damager;
+            Damager.Replace(ref lava.damager, lavaData.damager);
             lava.typeAttacks = typeAttacks;
             lava.layerTarget = layerTarget;
             lava.Range = range;

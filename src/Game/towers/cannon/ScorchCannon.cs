@@ -68,13 +68,17 @@ public sealed class ScorchCannon : Component
         var at = Transform.Position;
         FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), r, null, typeAttacks, layerTarget, TargetSortType.nearest, _found);
         foreach (var obj in _found)
-            if (obj.GetComponent<IDamageable>() is { } victim) victim.TakeDamage(damager.CloneDamager());
+            damager.HitWithCopy(obj.GetComponent<IDamageable>());
         _found.Clear();
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
         if (damager is null || !other.Object.CompareLayer(layerTarget)) return;
-        other.Object.GetComponent<IBleeding>()?.Bleeding("Burn", damager!.CloneDamager(), BurnTime, BurnJump);
+        if (other.Object.GetComponent<IBleeding>() is not { } burn) return;
+        // A bleed keeps a copy of its own, so the one handed over goes back once the burn has begun.
+        var copy = damager.CloneDamager();
+        burn.Bleeding("Burn", copy, BurnTime, BurnJump);
+        Damager.Release(copy);
     }
 }

@@ -67,7 +67,8 @@ public sealed class TowerCannonElement_Attack : TowerTargetElement_Attack
     {
         if (target is null || !target.ActiveSelf || damager is null || data?.dataCurrent is not TowerCannonData step) return;
         stunData = (step.timeStun > 0f, step.timeStun);
-        lavaData = (step.timeScroch > 0f, dmgrScorch, step.timeScroch);
+        // The puddle's copy is made only for a step that leaves one; the puddle owns it from then on.
+        lavaData = step.timeScroch > 0f ? (true, dmgrScorch, step.timeScroch) : (false, null, 0f);
         rangeCannonBall = step.rangeCannonBall;
         AudioManager.PlaySoundStatic(SoundShoot, 1f);
         var shell = PoolingManager.GetObjectPooled(cannonBallSource, (posAttack ?? Object).Transform.Position)?.GetComponent<CannonShell>();

@@ -60,7 +60,7 @@ public sealed class FrostNova_Attack : Component
         var obj = other.Object;
         if (!obj.CompareLayer(layerTarget)) return;
         if (obj.GetComponent<Character_Data>() is not { dataCurrent: not null } character || !typeAttacks.Contains(character.type)) return;
-        if (damager is not null) obj.GetComponent<IDamageable>()?.TakeDamage(damager.CloneDamager());
+        damager?.HitWithCopy(obj.GetComponent<IDamageable>());
         obj.GetComponent<IChill>()?.Chill("Chill", ChillPercentage, ChillTime);
         obj.GetComponent<IWeaken>()?.Weaken("Weaken", percentageWeaken, timeWeaken);
         // A roll of 0..99 below the chance freezes: 0 never does, 100 always does.

@@ -52,7 +52,7 @@ public sealed class TowerFrostElement_Attack : TowerTargetElement_Attack
         record.damageTextType = DamageTextType.zap;
         nova.layerTarget = attack.layerTarget;
         nova.typeAttacks = attack.typeAttacks;
-        nova.damager = record;
+        Damager.Replace(ref nova.damager, record);
         nova.range = attack.range;
         nova.percentageFreeze = step.percetageFreeze;
         nova.timeFreeze = step.timeFreeze;

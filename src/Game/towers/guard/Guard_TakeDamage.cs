@@ -35,6 +35,7 @@ public sealed class Guard_TakeDamage : Character_TakeDamage
         var copy = damager.CloneDamager();
         copy.damage *= multiplyLoss;
         base.TakeDamage(copy);
+        Damager.Release(copy);
     }
 
     public override void OnObjectDestroyed()

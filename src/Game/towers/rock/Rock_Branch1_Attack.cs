@@ -39,7 +39,7 @@ public sealed class Rock_Branch1_Attack : Rock_Attack
         FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), rangeExplosive, null, typeAttacks, LayerTarget, TargetSortType.nearest, _area);
         foreach (var unit in _area)
         {
-            unit.GetComponent<IDamageable>()?.TakeDamage(hit.CloneDamager());
+            hit.HitWithCopy(unit.GetComponent<IDamageable>());
             unit.GetComponent<IStun>()?.Stun("Stun", timeStun);
             var centre = unit.Center();
             centre.Z -= 0.01f;

@@ -70,6 +70,7 @@ public sealed class LightningStrike : Component, IAnimatorEventReceiver
         {
             hit.damage *= 1f + ratioBonusDamageChill;
             victim.TakeDamage(hit);
+            Damager.Release(hit);
         }
         if (spread == 0)
         {

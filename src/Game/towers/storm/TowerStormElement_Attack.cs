@@ -59,7 +59,7 @@ public class TowerStormElement_Attack : TowerTargetElement_Attack
         {
             thunder.typeAttacks = typeAttacks;
             thunder.layerTarget = layerTarget;
-            thunder.damager = record;
+            Damager.Replace(ref thunder.damager, record);
             thunder.range = TowerStorm_Attack.MapRadius / 2f;
             thunder.ratioBonusDamageChill = ratioBonusDamageChill;
             thunder.rangeStrike = rangeStrike;

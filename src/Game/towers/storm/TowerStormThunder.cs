@@ -31,7 +31,9 @@ public sealed class TowerStormThunder : Component
         _found.Clear();
         if (second is null || PoolingManager.GetObjectPooled(strikeSource, at)?.GetComponent<LightningStrike>() is not { } strike) return;
         strike.typeAttacks = typeAttacks;
-        strike.damager = damager;
+        // The bolt's own copy goes on to the chain, which owns it from here.
+        Damager.Replace(ref strike.damager, damager);
+        damager = null;
         strike.layerTarget = layerTarget;
         strike.range = rangeStrike;
         strike.ratioBonusDamageChill = ratioBonusDamageChill;

@@ -66,7 +66,7 @@ public sealed class Tidecaller_Bullet : Component
         var obj = other.Object;
         if (!obj.CompareLayer(layerTarget)) return;
         if (obj.GetComponent<Character_Data>() is not { dataCurrent: not null } character || !typeTarget.Contains(character.type)) return;
-        if (damager is not null) obj.GetComponent<IDamageable>()?.TakeDamage(damager.CloneDamager());
+        damager?.HitWithCopy(obj.GetComponent<IDamageable>());
         obj.GetComponent<ISlowStack>()?.SlowStack("SlowStack", ratioSlowStack * 100f, timeStack);
         obj.GetComponent<IWeakenStack>()?.WeakenStack("WeakenStack", ratioWeakenStack * 100f, timeStack);
         if (timeStun > 0f) obj.GetComponent<IStun>()?.Stun("Stun", timeStun);
