@@ -19,7 +19,9 @@ namespace Engine.Physics;
 public sealed class Physics2D
 {
     private readonly GameEngine _engine;
-    private readonly List<Collider2D> _all = new();
+    // By slot; a collider that leaves frees its slot for the next one, and no other collider moves.
+    private readonly List<Collider2D?> _all = new();
+    private readonly Stack<int> _freeSlots = new();
     private readonly List<Collider2D> _triggers = new();
     private readonly List<Collider2D> _queued = new();
     private readonly List<int> _candidates = new();
@@ -54,8 +56,13 @@ public sealed class Physics2D
         if (c.Registered) return;
         if (c.Sequence == 0) c.Sequence = ++_sequence;
         c.Registered = true;
-        c.Slot = _all.Count;
-        _all.Add(c);
+        if (_freeSlots.TryPop(out int slot)) _all[slot] = c;
+        else
+        {
+            slot = _all.Count;
+            _all.Add(c);
+        }
+        c.Slot = slot;
         if (c.IsTrigger) AddTrigger(c);
         var obj = c.Object;
         c.NextOnObject = obj.FirstCollider;
@@ -71,11 +78,8 @@ public sealed class Physics2D
         c.Registered = false;
         UnchainFromObject(c);
         _grid.Remove(c);
-        if (SwapList.RemoveAt(_all, c.Slot) is { } moved)
-        {
-            moved.Slot = c.Slot;
-            _grid.SlotChanged(moved);
-        }
+        _all[c.Slot] = null;
+        _freeSlots.Push(c.Slot);
         c.Slot = -1;
         if (c.TriggerSlot >= 0) RemoveTrigger(c);
         // A queued entry is skipped once it is no longer registered, and kept if it comes back before the sync.
@@ -154,7 +158,7 @@ public sealed class Physics2D
     internal void Gather(in Bounds2 box, List<int> into) => _grid.Gather(box, into);
 
     /// <summary>The collider in <paramref name="slot"/> (what the grid hands out).</summary>
-    internal Collider2D At(int slot) => _all[slot];
+    internal Collider2D At(int slot) => _all[slot]!;
 
     private static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
 
@@ -168,7 +172,7 @@ public sealed class Physics2D
         Sync();
         Collider2D? first = null;
         foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y)))
-            if (_all[slot] is var c && (first is null || c.Sequence < first.Sequence) && InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.Shape, point))
+            if (_all[slot]! is var c && (first is null || c.Sequence < first.Sequence) && InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.Shape, point))
                 first = c;
         return first;
     }
@@ -178,7 +182,7 @@ public sealed class Physics2D
         Sync();
         results.Clear();
         foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y)))
-            if (_all[slot] is var c && InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.Shape, point)) results.Add(c);
+            if (_all[slot]! is var c && InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.Shape, point)) results.Add(c);
         SortBySequence(results);
         return results.Count;
     }
@@ -195,7 +199,7 @@ public sealed class Physics2D
         Sync();
         results.Clear();
         foreach (int slot in Candidates(Bounds2.Around(center, radius)))
-            if (_all[slot] is var c && InMask(c.Object.Layer, layerMask) && Geometry2D.OverlapsCircle(c.Shape, center, radius)) results.Add(c);
+            if (_all[slot]! is var c && InMask(c.Object.Layer, layerMask) && Geometry2D.OverlapsCircle(c.Shape, center, radius)) results.Add(c);
         SortBySequence(results);
         return results.Count;
     }
@@ -207,7 +211,7 @@ public sealed class Physics2D
         results.Clear();
         var shape = collider.GetWorldShape();
         foreach (int slot in Candidates(Bounds2.Of(shape)))
-            if (_all[slot] is var c && c != collider && InMask(c.Object.Layer, layerMask) && Geometry2D.Overlaps(shape, c.Shape)) results.Add(c);
+            if (_all[slot]! is var c && c != collider && InMask(c.Object.Layer, layerMask) && Geometry2D.Overlaps(shape, c.Shape)) results.Add(c);
         SortBySequence(results);
         return results.Count;
     }
@@ -222,7 +226,7 @@ public sealed class Physics2D
         float bestT = 0;
         foreach (int slot in _candidates)
         {
-            var c = _all[slot];
+            var c = _all[slot]!;
             if (!InMask(c.Object.Layer, layerMask)) continue;
             float t = Geometry2D.LineFraction(c.Shape, from, to);
             if (t < 0 || best is not null && (bestT < t || bestT == t && best.Sequence < c.Sequence)) continue;

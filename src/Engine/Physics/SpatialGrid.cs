@@ -18,7 +18,9 @@ internal sealed class SpatialGrid
 {
     public const int MaxCellsPerCollider = 16;
 
-    private readonly List<Collider2D> _all;
+    private readonly List<Collider2D?> _all;
+    private Bounds2[] _bounds = new Bounds2[64];
+    private int _count;
     private readonly List<Collider2D> _large = new();
     private float _cell = 1f;
     private float _inverse = 1f;
@@ -31,21 +33,22 @@ internal sealed class SpatialGrid
     private double _extentSum;
     private int _stamp;
 
-    // One collider in one cell: plain numbers only (40 bytes, no references for the collector to track). Its bounds
-    // and its cell range's corner live here too, so a gather walks only this array and touches a collider only once
-    // its bounds meet the box. Chains are short, so they are singly linked; a free entry has slot -1.
+    // One collider in one cell: plain numbers only (32 bytes, no references for the collector to track). The bounds
+    // are kept once per collider, by slot, in a dense array beside the entries, so a gather touches a collider only
+    // once its bounds meet the box, and a move within the same cells writes one value. A bucket chain holds every
+    // collider of its cells (a dense crowd puts dozens in one), so it is linked both ways: leaving it costs the same
+    // however many share the cell. A free entry has slot -1.
     private struct Entry
     {
-        public Bounds2 Bounds;
         public int CellX, CellY;
         public int FirstX, FirstY;
         public int Slot;
-        public int Next;
+        public int Next, Previous;
         public int NextOwn;
     }
 
-    /// <param name="all">Every collider the physics holds, for plain scans and rebuilds.</param>
-    public SpatialGrid(List<Collider2D> all)
+    /// <param name="all">Every collider the physics holds, by slot (a free slot is null), for plain scans and rebuilds.</param>
+    public SpatialGrid(List<Collider2D?> all)
     {
         _all = all;
         Resize(64);
@@ -55,12 +58,16 @@ internal sealed class SpatialGrid
 
     public void Add(Collider2D c)
     {
+        if (c.Slot >= _bounds.Length) Array.Resize(ref _bounds, Math.Max(c.Slot + 1, _bounds.Length * 2));
+        _bounds[c.Slot] = c.Bounds;
+        _count++;
         _extentSum += Extent(c);
         Place(c);
     }
 
     public void Remove(Collider2D c)
     {
+        _count--;
         _extentSum -= Extent(c);
         Unplace(c);
     }
@@ -69,13 +76,11 @@ internal sealed class SpatialGrid
     public void Moved(Collider2D c, in Bounds2 old)
     {
         _extentSum += Extent(c) - Extent(old);
+        _bounds[c.Slot] = c.Bounds;
         ref var cells = ref c.Cells;
         if (!cells.InLarge && CellRange(c.Bounds, out int x0, out int y0, out int x1, out int y1)
             && x0 == cells.X0 && y0 == cells.Y0 && x1 == cells.X1 && y1 == cells.Y1)
-        {
-            for (int i = 0, e = cells.FirstEntry; i < cells.EntryCount; i++, e = _entries[e].NextOwn) _entries[e].Bounds = c.Bounds;
             return;
-        }
         Unplace(c);
         Place(c);
     }
@@ -83,7 +88,7 @@ internal sealed class SpatialGrid
     /// <summary>Rebuilds with a cell size that suits the colliders when the current one is off by more than twice.</summary>
     public void Tune()
     {
-        int n = _all.Count;
+        int n = _count;
         if (n < 16) return;
         float ideal = (float)Math.Max(5 * _extentSum / n, 1e-3);
         if (ideal < _cell * 2 && ideal > _cell / 2) return;
@@ -98,8 +103,10 @@ internal sealed class SpatialGrid
 
     private void Rebuild()
     {
-        foreach (var c in _all) Unplace(c);
-        foreach (var c in _all) Place(c);
+        foreach (var c in _all)
+            if (c is not null) Unplace(c);
+        foreach (var c in _all)
+            if (c is not null) Place(c);
     }
 
     private bool CellRange(in Bounds2 b, out int x0, out int y0, out int x1, out int y1)
@@ -185,7 +192,6 @@ internal sealed class SpatialGrid
         }
         ref var entry = ref _entries[e];
         entry.Slot = c.Slot;
-        entry.Bounds = c.Bounds;
         entry.CellX = x;
         entry.CellY = y;
         entry.FirstX = firstX;
@@ -199,21 +205,19 @@ internal sealed class SpatialGrid
     {
         ref var entry = ref _entries[e];
         int bucket = Bucket(entry.CellX, entry.CellY);
-        entry.Next = _heads[bucket];
+        int head = _heads[bucket];
+        entry.Next = head;
+        entry.Previous = -1;
+        if (head >= 0) _entries[head].Previous = e;
         _heads[bucket] = e;
     }
 
     private void Unlink(int e)
     {
         ref var entry = ref _entries[e];
-        int bucket = Bucket(entry.CellX, entry.CellY);
-        if (_heads[bucket] == e) _heads[bucket] = entry.Next;
-        else
-        {
-            int p = _heads[bucket];
-            while (_entries[p].Next != e) p = _entries[p].Next;
-            _entries[p].Next = entry.Next;
-        }
+        if (entry.Previous < 0) _heads[Bucket(entry.CellX, entry.CellY)] = entry.Next;
+        else _entries[entry.Previous].Next = entry.Next;
+        if (entry.Next >= 0) _entries[entry.Next].Previous = entry.Previous;
         entry.Slot = -1;
         entry.Next = _freeEntry;
         _freeEntry = e;
@@ -230,25 +234,18 @@ internal sealed class SpatialGrid
             if (_entries[e].Slot >= 0) PushOnBucket(e);
     }
 
-    /// <summary>The collider moved to another slot of the physics' list: its entries name the new one.</summary>
-    public void SlotChanged(Collider2D c)
-    {
-        ref var cells = ref c.Cells;
-        for (int i = 0, e = cells.FirstEntry; i < cells.EntryCount; i++, e = _entries[e].NextOwn) _entries[e].Slot = c.Slot;
-    }
-
     /// <summary>Adds to <paramref name="found"/> the slot of each collider whose bounds meet <paramref name="box"/>, once.</summary>
     /// <remarks>Slots rather than colliders: storing a reference into a list of a base type costs a type check each time.</remarks>
     public void Gather(in Bounds2 box, List<int> found)
     {
         if (!CellRange(box, out int x0, out int y0, out int x1, out int y1)
-            || (long)(x1 - x0 + 1) * (y1 - y0 + 1) > _all.Count)
+            || (long)(x1 - x0 + 1) * (y1 - y0 + 1) > _count)
         {
-            for (int i = 0; i < _all.Count; i++)
-                if (_all[i].Bounds.Overlaps(box)) found.Add(i);
+            Scan(box, found);
             return;
         }
         var entries = _entries;
+        var bounds = _bounds;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
                 for (int e = _heads[Bucket(x, y)]; e >= 0;)
@@ -259,10 +256,17 @@ internal sealed class SpatialGrid
                     // taken only from the first of them (its own first cell, or the box's edge).
                     if (entry.CellX != x || entry.CellY != y) continue;
                     if (x != Math.Max(entry.FirstX, x0) || y != Math.Max(entry.FirstY, y0)) continue;
-                    if (entry.Bounds.Overlaps(box)) found.Add(entry.Slot);
+                    if (bounds[entry.Slot].Overlaps(box)) found.Add(entry.Slot);
                 }
         foreach (var c in _large)
             if (c.Bounds.Overlaps(box)) found.Add(c.Slot);
+    }
+
+    // Looks at every collider once: for boxes that span more cells than there are colliders.
+    private void Scan(in Bounds2 box, List<int> found)
+    {
+        for (int i = 0; i < _all.Count; i++)
+            if (_all[i] is not null && _bounds[i].Overlaps(box)) found.Add(i);
     }
 
     /// <summary>Like <see cref="Gather(in Bounds2, List{int})"/> for the cells along a segment.</summary>
@@ -271,10 +275,9 @@ internal sealed class SpatialGrid
         var box = Bounds2.Of(a, b);
         float length = System.Numerics.Vector2.Distance(a, b);
         double pieces = Math.Ceiling(length * (double)_inverse);
-        if (!box.IsFinite || pieces > _all.Count)
+        if (!box.IsFinite || pieces > _count)
         {
-            for (int i = 0; i < _all.Count; i++)
-                if (_all[i].Bounds.Overlaps(box)) found.Add(i);
+            Scan(box, found);
             return;
         }
         // Pieces no longer than a cell: each piece's box touches at most four cells, and together they cover the line.
@@ -293,8 +296,8 @@ internal sealed class SpatialGrid
                     for (int e = _heads[Bucket(x, y)]; e >= 0; e = _entries[e].Next)
                     {
                         ref var entry = ref _entries[e];
-                        if (entry.CellX != x || entry.CellY != y || !entry.Bounds.Overlaps(box)) continue;
-                        var c = _all[entry.Slot];
+                        if (entry.CellX != x || entry.CellY != y || !_bounds[entry.Slot].Overlaps(box)) continue;
+                        var c = _all[entry.Slot]!;
                         if (c.QueryStamp == stamp) continue;
                         c.QueryStamp = stamp;
                         found.Add(entry.Slot);

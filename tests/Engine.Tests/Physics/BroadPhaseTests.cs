@@ -105,6 +105,45 @@ public class BroadPhaseTests
         }
     }
 
+    [Fact]
+    public void Queries_stay_exact_while_bodies_are_pooled_off_and_on_among_the_crowd()
+    {
+        // Pooling as a battle does it: every frame some bodies leave crowded cells and others come back, so freed
+        // places are taken by other colliders and cell chains lose members from their middle.
+        using var t = new TestEngine();
+        var r = new GameRandom(23);
+        var crowd = Build(t, r);
+        var physics = t.Engine.Physics;
+        var results = new List<Collider2D>();
+        var resting = new Queue<SceneObject>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            for (int k = 0; k < 6; k++)
+            {
+                var o = crowd.Movers[(frame * 13 + k * 29) % crowd.Movers.Count];
+                if (!o.ActiveSelf) continue;
+                o.SetActive(false);
+                resting.Enqueue(o);
+            }
+            while (resting.Count > 10)
+            {
+                var back = resting.Dequeue();
+                back.Transform.LocalPosition = new Vector3(r.Range(0f, 30f), r.Range(0f, 30f), 0);
+                back.SetActive(true);
+            }
+            foreach (var o in crowd.Movers)
+                if (o.ActiveSelf) o.Transform.LocalPosition += new Vector3(r.Range(-0.5f, 0.5f), r.Range(-0.5f, 0.5f), 0);
+            for (int q = 0; q < 10; q++)
+            {
+                var at = new Vector2(r.Range(-2f, 32f), r.Range(-2f, 32f));
+                float radius = r.Range(0.5f, 4f);
+                physics.OverlapCircle(at, radius, results);
+                Assert.Equal(Plain(crowd, s => Geometry2D.OverlapsCircle(s, at, radius), ~0), results.Select(c => c.Object.Name));
+            }
+            t.Engine.Step();
+        }
+    }
+
     private sealed class Touches : Component
     {
         public static readonly HashSet<(string, string)> Open = new();

@@ -14,10 +14,10 @@ public class LaterStageRunTests
         StageRunTests.AssertDecided(StageRunTests.Play(stage, player), won);
 
     /// <summary>
-    /// Velindra, far from every tower, stops for the rock tower's elementals, which walk up to block her and fall
-    /// before they strike; new ones keep coming, so she never walks on and the level never ends.
+    /// Velindra stands in her map shielded by her pillars: the plain player has to mark them and bring a tower into
+    /// her reach before the level can end.
     /// </summary>
-    [Fact(Skip = "Soft lock: a ranged enemy beyond the towers' reach is held for ever by rock elementals that fall on the way to it")]
+    [Fact]
     public void The_plain_player_wins_the_tenth_stage() =>
         StageRunTests.AssertDecided(StageRunTests.Play(10, "plain"), true);
 }
