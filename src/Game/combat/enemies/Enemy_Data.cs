@@ -21,6 +21,12 @@ public class Enemy_Data : Character_Data
     /// <summary>The level's wave at this enemy's last initialisation.</summary>
     public int waveCurrent;
 
+    /// <summary>How many times this unit's line was brought back from a fall: 0 for a unit the waves sent.</summary>
+    public int reviveCount;
+
+    /// <summary>Set when a caster has taken this life's fall to bring back, so no second caster brings it back too.</summary>
+    public bool reviveClaimed;
+
     /// <summary>The lowest strength the loss streak can bring an enemy down to.</summary>
     public const float AiFloor = 0.5f;
 
@@ -32,6 +38,8 @@ public class Enemy_Data : Character_Data
         var level = EnemyLevel.Current;
         level?.listEnemiesSpawned.Add(Object);
         waveCurrent = level?.wave ?? 1;
+        reviveCount = 0;
+        reviveClaimed = false;
     }
 
     public override void CaculateData()
