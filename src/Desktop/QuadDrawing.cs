@@ -145,29 +145,13 @@ public static class QuadDrawing
     /// </summary>
     public static void TexturedLine(Texture2D t, Rectangle src, ReadOnlySpan<Vector2> points, float width, float offset, Color color)
     {
-        float total = 0;
-        for (int i = 1; i < points.Length; i++) total += Vector2.Distance(points[i - 1], points[i]);
-        if (total <= 0) return;
-        float along = 0;
-        for (int i = 1; i < points.Length; i++)
+        var walk = new LinePieceWalker(points, offset);
+        float total = walk.Total;
+        while (walk.Next(out var start, out var direction, out var u, out var piece))
         {
-            var a = points[i - 1];
-            var d = points[i] - a;
-            float length = d.Length();
-            if (length <= 0) continue;
-            float angle = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
-            float done = 0;
-            while (done < length - 0.01f)
-            {
-                float u = (along + done) / total + offset;
-                u -= MathF.Floor(u);
-                float piece = MathF.Min(length - done, (1 - u) * total);
-                var source = new Rectangle(src.X + u * src.Width, src.Y, piece / total * src.Width, src.Height);
-                var start = a + d / length * done;
-                Raylib.DrawTexturePro(t, source, new Rectangle(start.X, start.Y, piece, width), new Vector2(0, width / 2), angle, color);
-                done += piece;
-            }
-            along += length;
+            float angle = MathF.Atan2(direction.Y, direction.X) * 180 / MathF.PI;
+            var source = new Rectangle(src.X + u * src.Width, src.Y, piece / total * src.Width, src.Height);
+            Raylib.DrawTexturePro(t, source, new Rectangle(start.X, start.Y, piece, width), new Vector2(0, width / 2), angle, color);
         }
     }
 }

@@ -87,6 +87,9 @@ public sealed class GameEngine
 
     internal long NextObjectId() => _nextObjectId++;
 
+    /// <summary>False when nobody watches: work whose only use is the picture can be left undone.</summary>
+    internal bool BuildsDisplay => _buildsDisplay;
+
     /// <summary>Runs one frame of <see cref="Clock.FixedStep"/> real seconds.</summary>
     public void Step()
     {
@@ -94,7 +97,7 @@ public sealed class GameEngine
         Audio.Advance(Time.UnscaledDeltaTime);
         Input.BeginFrame();
         Frame.StartPhase();
-        Ui.ProcessInput();
+        Ui.ProcessInput(Input, _buildsDisplay);
         Frame.UpdatePhase();
         Routines.RunPhase(endOfFrame: false);
         DelayedCalls.RunPhase();

@@ -48,4 +48,28 @@ public class QuadGeometryTests
         Assert.Equal(x, p.X, 4);
         Assert.Equal(y, p.Y, 4);
     }
+
+    // Wave-preview lines whose scrolled texture lands a rounding hair before its seam: the walk once cut
+    // ever-thinner slivers there and the frame never ended.
+    [Theory]
+    [InlineData(-0.36666667f, "29,452;-38.038147,332.0301;-119.73414,242.99344;-78.59085,113.05;-138.0875,154.7519;-11.851166,200.07614")]
+    [InlineData(-0.3f, "1270,378;1267.5306,443.5306;1342.8419,569.1986;1428.4926,544.09814;1366.693,400.77167;1310.9165,381.95465")]
+    [InlineData(-0.016666668f, "14,134;-124.82779,112.928894;-106.81212,243.79295;-250.27634,236.47682;-188.49783,257.30405;-243.15451,246.05756")]
+    [InlineData(-3600.0166f, "0,0;300,0;300,200")]
+    public void A_scrolled_line_is_cut_into_a_few_pieces_that_cover_it_once(float offset, string fixture)
+    {
+        var points = fixture.Split(';').Select(p => p.Split(',')).Select(p => new Vector2(float.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+        var walk = new LinePieceWalker(points, offset);
+        int pieces = 0;
+        float covered = 0;
+        while (walk.Next(out _, out _, out var u, out var piece) && pieces < 1000)
+        {
+            Assert.InRange(u, 0f, 1f);
+            pieces++;
+            covered += piece;
+        }
+        // One cut per segment end and one at the seam.
+        Assert.InRange(pieces, 1, points.Length);
+        Assert.Equal(walk.Total, covered, 2);
+    }
 }

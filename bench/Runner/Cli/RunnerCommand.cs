@@ -86,7 +86,7 @@ public static class RunnerCommand
     /// </summary>
     public static T OnFreshEngine<T>(int seed, Func<GameEngine, T> body)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "td-runner-" + Guid.NewGuid().ToString("N"));
+        var folder = ScratchFolder("td-runner-");
         Directory.CreateDirectory(folder);
         ResetStatics();
         var engine = new GameEngine(new EngineOptions
@@ -112,6 +112,17 @@ public static class RunnerCommand
             ResetStatics();
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>
+    /// A new folder for a run's save, in memory where the machine has a memory file system: the save is written
+    /// and flushed every game second, and on a busy disk those flushes were a tenth of a headless run's time.
+    /// </summary>
+    internal static string ScratchFolder(string prefix)
+    {
+        const string memory = "/dev/shm";
+        var root = OperatingSystem.IsLinux() && Directory.Exists(memory) ? memory : Path.GetTempPath();
+        return Path.Combine(root, prefix + Guid.NewGuid().ToString("N"));
     }
 
     internal static void ResetStatics()

@@ -16,7 +16,7 @@ public static class SoakBench
     public static int Run(string[] args)
     {
         int count = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 100;
-        var folder = Path.Combine(Path.GetTempPath(), "td-soak-" + Guid.NewGuid().ToString("N"));
+        var folder = RunnerCommand.ScratchFolder("td-soak-");
         Directory.CreateDirectory(folder);
         RunnerCommand.ResetStatics();
         var engine = new GameEngine(new EngineOptions

@@ -18,7 +18,7 @@ namespace Bench.Runner.Cli;
 /// `bench -- stress`: the real level scene of a water stage (road, air and sea lanes) at full size: 60 towers of
 /// every kind at level 3 on extra plots along the lanes, 500 enemies of the three path kinds kept on the lanes (a
 /// fallen or arrived one is replaced from its pool the same frame) and every shot the towers fire. Reports the update
-/// cost and the bytes allocated per steady frame, and how many shots were in flight.
+/// cost and the bytes allocated per steady frame, and how many shots were in flight (counted between timed frames).
 /// </summary>
 public static class StressBench
 {
@@ -29,8 +29,32 @@ public static class StressBench
     /// <summary>Enemies of this many times their health, so the towers' fire stays on a full field.</summary>
     private const float Toughness = 40f;
 
-    /// <summary>The towers' attack time is cut to this share of their level's.</summary>
-    private const float Volley = 0.1f;
+    /// <summary>The towers' attack time is cut to this share of their level's (0.1 kept about 340 shots up, 0.05 about 520).</summary>
+    private const float Volley = 0.07f;
+
+    private const int SampleEvery = 10;
+
+    /// <summary>
+    /// How many of each kind stand on the plots: every kind at least twice, and more of the kinds whose shots fly
+    /// (arrows, blood bullets, slashes, shells), so that the field holds 400 shots at once; beams, bolts, guards and
+    /// rocks strike at once and an archer tower keeps about a dozen arrows up however fast it is told to shoot.
+    /// </summary>
+    private static readonly (TowerID kind, int count)[] Mix =
+    [
+        (TowerID.archer, 22), (TowerID.blood, 12), (TowerID.tidecaller, 8), (TowerID.cannon, 4),
+        (TowerID.guard, 2), (TowerID.frostTower, 2), (TowerID.rock, 2), (TowerID.merchant, 2), (TowerID.storm, 4), (TowerID.arcane, 2),
+    ];
+
+    /// <summary>The mix dealt out one of each kind in turn, so that every lane gets some of every kind.</summary>
+    private static List<TowerID> Dealt()
+    {
+        var left = Mix.Select(m => m.count).ToArray();
+        var order = new List<TowerID>();
+        while (order.Count < Towers && left.Any(n => n > 0))
+            for (int k = 0; k < Mix.Length; k++)
+                if (left[k]-- > 0) order.Add(Mix[k].kind);
+        return order;
+    }
 
     private static readonly EnemyID[] Kinds =
         [EnemyID.Orc_Basic, EnemyID.Troll_Basic, EnemyID.Bat_Basic, EnemyID.Tidewalker, EnemyID.Jellyfish, EnemyID.Scorpion];
@@ -70,27 +94,39 @@ public static class StressBench
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             int collections = GC.CollectionCount(0);
-            var watch = Stopwatch.StartNew();
-            int shots = 0, alive = 0;
+            var watch = new Stopwatch();
+            long counting = 0;
+            int samples = 0, fewest = int.MaxValue, most = 0;
+            long shotSum = 0;
             for (int i = 0; i < frames; i++)
             {
+                watch.Start();
                 field.TopUp();
                 engine.Step();
+                watch.Stop();
+                if (i % SampleEvery != 0) continue;
+                // Counted between the timed frames; the count's own bytes are taken off the frames'.
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                int inFlight = Shots(engine);
+                counting += GC.GetAllocatedBytesForCurrentThread() - at;
+                (samples, shotSum, fewest, most) = (samples + 1, shotSum + inFlight, Math.Min(fewest, inFlight), Math.Max(most, inFlight));
             }
-            watch.Stop();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            shots = Shots(engine);
-            alive = level.CountEnemies;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before - counting;
+            int alive = level.CountEnemies;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "stress: stage {0}, {1} towers of {2} kinds at level 3, {3} enemies on the lanes, {4} shots in flight, {5} refills; {6} frames",
-                Stage, built, data.towerDatabases.Count, alive, shots, field.Refills, frames));
+                "stress: stage {0}, {1} towers of {2} kinds at level 3, {3} enemies on the lanes, {4} refills; {5} frames",
+                Stage, built, data.towerDatabases.Count, alive, field.Refills, frames));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  shots in flight:       {0:0} on average ({1} to {2}, counted every {3} frames)",
+                shotSum / (double)Math.Max(1, samples), fewest, most, SampleEvery));
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  update cost per frame: {0:0.000} ms", watch.Elapsed.TotalMilliseconds / frames));
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  allocated per frame:   {0:0.0} bytes ({1} gen-0 collections)", allocated / (double)frames, GC.CollectionCount(0) - collections));
+            Console.WriteLine("  shots at the end by kind: " + string.Join(", ", engine.Scenes.Active.Roots.Where(r => r.ActiveSelf && IsShot(r))
+                .GroupBy(r => r.Name).OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}")));
             return 0;
         });
     }
 
-    /// <summary>Extra plots along the lanes, alternately either side, each with the next kind of the catalogue.</summary>
+    /// <summary>Extra plots along the lanes, alternately either side, each with the next kind of the mix.</summary>
     private static int BuildTowers(GameEngine engine, ResourcesData data)
     {
         var spots = new List<Vector2>();
@@ -106,13 +142,14 @@ public static class StressBench
             var side = new Vector2(-dir.Y, dir.X) * ((k / lanes.Count) % 2 == 0 ? 1.2f : -1.2f);
             spots.Add(at + side);
         }
+        var kinds = Dealt();
         var parent = Map.instance!.Object;
         int built = 0;
         for (int i = 0; i < spots.Count; i++)
         {
             var point = TowerPointFactory.Create(engine, parent, $"StressPoint ({i + 1})", spots[i]);
             Map.instance.towerPointDic[point.Object.Name] = point;
-            var kind = data.towerDatabases[i % data.towerDatabases.Count];
+            var kind = data.GetTowerDatabase(kinds[i % kinds.Count]) ?? throw new InvalidOperationException($"No tower {kinds[i % kinds.Count]}.");
             if (point.Buy(kind, 0)) built++;
         }
         return built;

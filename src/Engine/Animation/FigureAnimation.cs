@@ -3,12 +3,25 @@ namespace Engine.Animation;
 /// <summary>One animation of a figure: its name, its length in seconds, its named events and how it moves the figure.</summary>
 public sealed record FigureAnimation
 {
-    public required string Name { get; init; }
+    public required string Name
+    {
+        get => _name;
+        init
+        {
+            _name = value;
+            // Read once here: the family is asked for every frame by every figure that plays this animation.
+            _familyFromName = PoseFamilies.FromName(value);
+        }
+    }
+
+    private readonly string _name = "";
+    private readonly PoseFamily _familyFromName;
+
     public required float Duration { get; init; }
     public IReadOnlyList<FigureEvent> Events { get; init; } = [];
 
     /// <summary>The pose family; when absent it is read from the name (see <see cref="PoseFamilies.FromName"/>).</summary>
     public PoseFamily? Pose { get; init; }
 
-    public PoseFamily Family => Pose ?? PoseFamilies.FromName(Name);
+    public PoseFamily Family => Pose ?? _familyFromName;
 }

@@ -51,7 +51,7 @@ public sealed class SkeletonFigure : Renderer
 
     public string Skin { get; private set; } = FigureTable.DefaultSkin;
 
-    /// <summary>The pose drawn this frame.</summary>
+    /// <summary>The pose drawn this frame (left as it is in a run that builds no picture).</summary>
     public FigurePose Pose { get; private set; } = FigurePose.Rest;
 
     /// <summary>The picture drawn: the current skin's.</summary>
@@ -84,7 +84,8 @@ public sealed class SkeletonFigure : Renderer
     {
         float delta = (UpdateOnRealTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime) * _timeScale;
         Tracks.Update(delta);
-        RefreshPose();
+        // The pose only moves the picture; the tracks (and the events they fire) advance either way.
+        if (Engine.BuildsDisplay) RefreshPose();
     }
 
     /// <summary>Recomputes <see cref="Pose"/> from the tracks: higher tracks over lower ones, mixes blended.</summary>

@@ -39,6 +39,17 @@ public sealed class EventSystem : Component
     public bool IsPointerOverGameObject(int pointerId = 0) =>
         _pointers.TryGetValue(pointerId, out var d) && d.PointerEnter is { } o && o;
 
+    /// <summary>True while some pointer is pressed.</summary>
+    internal bool HoldsPress
+    {
+        get
+        {
+            foreach (var d in _pointers.Values)
+                if (d.IsPressed) return true;
+            return false;
+        }
+    }
+
     /// <summary>Every object under the event's position, nearest first.</summary>
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> results) => Engine.Ui.RaycastAll(eventData.Position, results);
 

@@ -40,6 +40,11 @@ public sealed class UiSystem
     /// <summary>Every object under a screen point, nearest first, through all raycasters.</summary>
     public void RaycastAll(Vector2 screen, List<RaycastResult> results)
     {
+        if (_layoutSkipped)
+        {
+            _layoutSkipped = false;
+            Refresh();
+        }
         results.Clear();
         for (int i = 0; i < _raycasters.Count; i++) _raycasters[i].Raycast(screen, results);
         results.Sort(ByNearest);
@@ -59,13 +64,24 @@ public sealed class UiSystem
             if (_canvases[i].IsSortingRoot) Walk(_canvases[i], null);
     }
 
-    internal void ProcessInput()
+    internal void ProcessInput(Input.InputState input, bool watched)
     {
         var es = EventSystem;
         if (es is null) return;
+        // A run nobody watches has nobody pointing: while no pointer stirs there is nothing to hover or press, so
+        // the canvases are laid out only when a raycast asks this frame.
+        bool still = input.TouchCount == 0 && input.WheelDelta == 0 && input.MousePosition == _lastMouse
+            && !input.GetMouseButton(0) && !input.GetMouseButtonUp(0) && !input.GetMouseButton(1) && !input.GetMouseButtonUp(1)
+            && !es.HoldsPress;
+        _lastMouse = input.MousePosition;
+        _layoutSkipped = !watched && still;
+        if (_layoutSkipped) return;
         Refresh();
         es.Process();
     }
+
+    private Vector2 _lastMouse;
+    private bool _layoutSkipped;
 
     /// <summary>Lays out (and with a list, draws) one sorting canvas and the elements that draw with it.</summary>
     internal void Walk(Canvas canvas, DisplayList? list)

@@ -9,10 +9,11 @@ public sealed class UiFixture : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ui-tests-" + Guid.NewGuid().ToString("N"));
 
-    public UiFixture()
+    public UiFixture(bool buildsDisplay = true)
     {
         Engine = new GameEngine(new EngineOptions
         {
+            BuildsDisplay = buildsDisplay,
             DataFolder = _folder,
             WallClock = new ManualWallClock(new DateTime(2025, 1, 1)),
             RandomSeed = 1,

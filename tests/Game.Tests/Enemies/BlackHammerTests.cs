@@ -114,9 +114,12 @@ public sealed class HammerTotemTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
-    private Tower_BlackHammer_Init Totem(float hp, float range = 2.5f)
+    private Tower_BlackHammer_Init Totem(float hp, float range = 2.5f) => Place(_w.Engine, new Vector3(5f, 0f, 0f), hp, range);
+
+    /// <summary>A totem from its pool at the point, set up as the boss's slam sets it up.</summary>
+    public static Tower_BlackHammer_Init Place(GameEngine engine, Vector3 at, float hp, float range = 2.5f)
     {
-        var obj = PoolingManager.GetObjectPooled(_w.Engine.Templates.Get(BlackHammerCatalogue.Totem), new Vector3(5f, 0f, 0f))!;
+        var obj = PoolingManager.GetObjectPooled(engine.Templates.Get(BlackHammerCatalogue.Totem), at)!;
         var totem = obj.GetComponent<Tower_BlackHammer_Init>()!;
         totem.Action();
         obj.GetComponent<Tower_BlackHammer_Data>()!.HPTowerBlackHammer = hp;
@@ -160,5 +163,31 @@ public sealed class HammerTotemTests : IDisposable
 
         Assert.False(totem.Object.ActiveInHierarchy);
         Assert.False(totem.rangeObj!.ActiveSelf);
+    }
+}
+
+/// <summary>A hammer totem among the player's towers: an enemy that must be fought down like any other.</summary>
+public sealed class HammerTotemAmongTowersTests : IDisposable
+{
+    private readonly TowerLevelFixture _level = new();
+
+    public HammerTotemAmongTowersTests() => BlackHammerCatalogue.Register(_level.Engine, ResourcesData.Instance, TowerLevelFixture.Figures);
+
+    public void Dispose() => _level.Dispose();
+
+    [Theory]
+    [InlineData(Game.Core.Data.TowerID.archer)]
+    [InlineData(Game.Core.Data.TowerID.cannon)]
+    public void A_tower_in_reach_shoots_a_totem_down_and_the_level_stops_counting_it(Game.Core.Data.TowerID kind)
+    {
+        _level.Build(kind);
+        int counted = _level.Level.CountEnemies;
+        var obj = HammerTotemTests.Place(_level.Engine, new Vector3(1.6f, 0f, 0f), hp: 60f).Object;
+        _level.Engine.StepSeconds(2f);
+        Assert.Equal(counted + 1, _level.Level.CountEnemies);
+
+        _level.Engine.StepSeconds(20f);
+        Assert.False(obj.ActiveInHierarchy);
+        Assert.Equal(counted, _level.Level.CountEnemies);
     }
 }

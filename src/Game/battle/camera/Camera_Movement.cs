@@ -63,8 +63,9 @@ public sealed class Camera_Movement : Component
         if (isBlock || cameraView is null) return;
         var input = Engine.Input;
         position = PointerWorld();
-        bool a = ConditionsHold() && !CameraBlocking.IsBlocked(Engine, layerBlock);
         bool newPress = input.GetMouseButtonDown(0) || (input.TouchCount > 0 && input.TouchCount != touchCount);
+        // Whether the map may be grabbed only matters to a press or a grab; with neither, the raycasts are skipped.
+        bool a = (newPress || putMap || holdMap) && ConditionsHold() && !CameraBlocking.IsBlocked(Engine, layerBlock);
         if (newPress)
         {
             touchCount = input.TouchCount;

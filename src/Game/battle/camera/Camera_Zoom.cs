@@ -55,12 +55,14 @@ public sealed class Camera_Zoom : Component
     protected override void LateUpdate()
     {
         if (isBlock || cameraView is null) return;
+        var input = Engine.Input;
+        // No wheel, no fingers and no target: blocked or not, nothing would change, so the raycasts are skipped.
+        if (input.WheelDelta == 0 && input.TouchCount == 0 && touchCount == 0 && _wheelTarget is null) return;
         if (!ConditionsHold() || CameraBlocking.IsBlocked(Engine, layerBlock))
         {
             _wheelTarget = null;
             return;
         }
-        var input = Engine.Input;
         float current = cameraView.OrthographicSize;
         if (input.WheelDelta != 0)
         {

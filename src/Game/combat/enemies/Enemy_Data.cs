@@ -21,6 +21,12 @@ public class Enemy_Data : Character_Data
     /// <summary>The level's wave at this enemy's last initialisation.</summary>
     public int waveCurrent;
 
+    /// <summary>How many times this unit's line was brought back from a fall: 0 for a unit the waves sent.</summary>
+    public int reviveCount;
+
+    /// <summary>Set when a caster has taken this life's fall to bring back, so no second caster brings it back too.</summary>
+    public bool reviveClaimed;
+
     /// <summary>The lowest strength the loss streak can bring an enemy down to.</summary>
     public const float AiFloor = 0.5f;
 
@@ -32,6 +38,8 @@ public class Enemy_Data : Character_Data
         var level = EnemyLevel.Current;
         level?.listEnemiesSpawned.Add(Object);
         waveCurrent = level?.wave ?? 1;
+        reviveCount = 0;
+        reviveClaimed = false;
     }
 
     public override void CaculateData()
@@ -62,9 +70,18 @@ public class Enemy_Data : Character_Data
         int stage = GameSetup.stageSelected;
         var config = resources.GetConfigDataEnemyForStageLevelDatabase();
         var waves = resources.GetConfigDataEnemyForWaveDatabase(stage);
-        return Scale(stats, config.HealthFactor(level), config.DamageFactor(level), config.HealthFactorOfStage(stage), config.DamageFactorOfStage(stage),
+        var factors = (config.HealthFactor(level), config.DamageFactor(level), config.HealthFactorOfStage(stage), config.DamageFactorOfStage(stage),
             waves?.Factor(GameLevel.normal, wave) ?? 1f, waves?.Factor(level, wave) ?? 1f, GetValueAI(), GameDatas.DataAI);
+        // A pooled enemy mostly comes back to the same factors: the stats are immutable, so the last scaling is reused.
+        if (_scaled is not null && ReferenceEquals(stats, _scaledFrom) && factors == _scaledBy) return _scaled;
+        var (hL, dL, hS, dS, W, Wd, A, K) = factors;
+        (_scaledFrom, _scaledBy) = (stats, factors);
+        return _scaled = Scale(stats, hL, dL, hS, dS, W, Wd, A, K);
     }
+
+    private CharacterData? _scaledFrom;
+    private CharacterData? _scaled;
+    private (float, float, float, float, float, float, float, float) _scaledBy;
 
     /// <summary>
     /// The scaling itself, products in this order: health = hL × (hS × A) × Wd × K × maxHp and

@@ -41,10 +41,24 @@ public class Enemy_Motor : Character_Motor
             enchantedSpeedOnSwimmingCharFactor = f;
             float v = base.speed;
             if (targets.Count > 0 && waitAttack) v = 0f;
-            if (attack?.targetCurrent is not null) v = 0f;
+            if (attack?.targetCurrent is { } held && Holds(held)) v = 0f;
             if (enchanted) v = -v;
             return v * f;
         }
+    }
+
+    private SceneObject? _held;
+    private Character_Data? _heldData;
+
+    /// <summary>
+    /// Whether the attack's target still stands: a target that fell or left is dropped only at the attack's next
+    /// step, and a pooled unit brought back before that step (a barracks soldier, a reborn elemental) would otherwise
+    /// hold the enemy through every one of its lives.
+    /// </summary>
+    private bool Holds(SceneObject unit)
+    {
+        if (!ReferenceEquals(unit, _held)) (_held, _heldData) = (unit, unit.GetComponent<Character_Data>());
+        return unit && unit.ActiveInHierarchy && _heldData is not { isLife: false };
     }
 
     protected override void Awake()

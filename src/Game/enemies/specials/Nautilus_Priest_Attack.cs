@@ -19,7 +19,9 @@ namespace Game.Enemies.Specials;
 /// unit around it instead, itself included; and it watches the plain enemies near it, bringing back, once per
 /// revive cooldown, one that falls within reach, as a fresh unit of the same kind where it fell.
 /// Rules of the road: bosses and enemies without the revive mark are never watched; a priest that goes back to its
-/// pool lets go of every enemy it watches; a dead priest brings nobody back.
+/// pool lets go of every enemy it watches; a dead priest brings nobody back. One fall is brought back by one priest
+/// only, and a line of brought-back units at most the stats' revive count times, so priests round one body (or
+/// round each other) never multiply the field.
 /// </summary>
 public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
 {
@@ -40,6 +42,9 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
     public float cacheTimeSkill2;
     public EnemyDatabase? enemyDatabaseSkill2;
     public (List<Vector3>[]? path, float distance, int laneIndex) dataSkill2;
+
+    /// <summary>The revive count the unit brought back next carries: one more than the fallen one's.</summary>
+    private int _reviveCountSkill2;
 
     private static readonly WaitForSeconds Watch = new(WatchSeconds);
     private readonly List<SceneObject> _found = new();
@@ -156,11 +161,14 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
     public void OnWatchedDown(SceneObject dead)
     {
         float now = (float)Engine.Time.Time;
-        if (Stats is { } stats && data is { isLife: true } && now > cacheTimeSkill2 + stats.timeCooldownSkill2)
+        if (Stats is { } stats && data is { isLife: true } && now > cacheTimeSkill2 + stats.timeCooldownSkill2
+            && dead.GetComponent<Enemy_Data>() is { reviveClaimed: false } fallen && fallen.reviveCount < stats.maxReviveCount)
         {
             var p = dead.Transform.Position;
             if (Vector2.Distance(Here, new Vector2(p.X, p.Y)) <= stats.rangeSkill2)
             {
+                fallen.reviveClaimed = true;
+                _reviveCountSkill2 = fallen.reviveCount + 1;
                 OneOff.Play(anim, ReviveTrack, stateSkill2);
                 enemyDatabaseSkill2 = dead.GetComponent<Enemy_Data>()?.database;
                 dataSkill2 = dead.GetComponent<Enemy_Motor>()?.GetCurrentData() ?? default;
@@ -175,6 +183,8 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
     {
         AudioManager.PlaySoundStatic(SoundRevive, 1f);
         var (path, distance, lane) = dataSkill2;
-        if (EnemyDrop.Spawn(enemyDatabaseSkill2, path, distance, lane, Transform.Position) is { } unit) unit.GetComponent<IRevive>()?.BuffRevive();
+        if (EnemyDrop.Spawn(enemyDatabaseSkill2, path, distance, lane, Transform.Position) is not { } unit) return;
+        if (unit.GetComponent<Enemy_Data>() is { } back) back.reviveCount = _reviveCountSkill2;
+        unit.GetComponent<IRevive>()?.BuffRevive();
     }
 }

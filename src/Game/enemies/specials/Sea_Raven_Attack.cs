@@ -3,13 +3,14 @@ using Engine;
 using Game.Combat.Enemies;
 using Game.Combat.Shots;
 using Game.Combat.Status;
+using Game.Combat.Units;
 using Game.Core.Data.Stats;
 using Game.Shell.Audio;
 
 namespace Game.Enemies.Specials;
 
 /// <summary>
-/// The sea raven: it spits burning balls and stands while it attacks; while it is not fighting a valid target it
+/// The sea raven: it spits burning balls from afar, strikes up close, and stands while it attacks; while it is not fighting a valid target it
 /// keeps itself unseen (and unhittable) with 1 s windows of invisibility started every 0.9 s of game time, so
 /// there is no gap between them; once it fights it checks again only after 10 s.
 /// Rules of the road: its template carries a <see cref="LateInit"/> added last, which starts the invisibility.
@@ -69,7 +70,15 @@ public class Sea_Raven_Attack : Enemy_MuzzleAttack
         }
     }
 
-    public override void AttackMelee() => AudioManager.PlaySoundStatic(SoundMelee, 1f);
+    /// <summary>
+    /// The close blow lands its hit: a raven flies, so the soldiers it hovers over can never strike back, and a blow
+    /// that hurt nobody would hold it over them for good.
+    /// </summary>
+    public override void AttackMelee()
+    {
+        AudioManager.PlaySoundStatic(SoundMelee, 1f);
+        if (target is { } victim && victim) victim.GetComponent<IDamageable>()?.TakeDamage(damager);
+    }
 
     public override void Fire()
     {

@@ -29,12 +29,14 @@ public static class ShellTextKeys
     [Key] public const string Accept = "accept";
     [Key] public const string NoticeLinkFailed = "notice_link_failed";
     [Key] public const string NoticeQuit = "notice_quit";
+    [Key] public const string NoticeSaveUnreadable = "notice_save_unreadable";
+    [Key] public const string NoticeSaveNotWritten = "notice_save_not_written";
 
     public static readonly IReadOnlyList<string> All =
     [
         ComingSoon, NotEnoughGem, NotEnoughTowerUpgradePoint, NotEnoughSpinTicket, NotEnoughCrystal,
         NotEnoughCurrencyEventSummer, NoticeUpdate, Loading, Low, Normal, High, NoticeWriteMail, Settings, Sound, Music,
         Confirm, TapToStart, Language, GiftCode, Privacy, Ok, PrivacyText, PrivacyPage, Accept,
-        NoticeLinkFailed, NoticeQuit,
+        NoticeLinkFailed, NoticeQuit, NoticeSaveUnreadable, NoticeSaveNotWritten,
     ];
 }

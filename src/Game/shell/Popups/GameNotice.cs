@@ -51,12 +51,13 @@ public static class GameNotice
         board?.GetComponent<IShopBoard>()?.OpenTab(tab);
     }
 
-    private static string Format(string key, string icon)
+    /// <summary>The localised text of <paramref name="key"/> with its one value filled in; a text that takes none shows as it is.</summary>
+    public static string Format(string key, string value)
     {
         var text = LanguageManager.GetText(key);
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, text, icon);
+            return string.Format(CultureInfo.InvariantCulture, text, value);
         }
         catch (FormatException)
         {

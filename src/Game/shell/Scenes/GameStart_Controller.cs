@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Drawing;
+using Engine.Platform;
 using Game.Battle;
 using Game.Core.Helpers;
 using Game.Core.State;
@@ -28,6 +29,9 @@ public sealed class GameStart_Controller : Component
 
     private bool _loading;
 
+    // A player whose save was lost or cannot be written learns it here, before any level can bury the notice.
+    private bool _heldBySaveNotice;
+
     /// <summary>The "tap to start" hint, hidden once a load is under way.</summary>
     public SceneObject? tapHint;
 
@@ -42,7 +46,20 @@ public sealed class GameStart_Controller : Component
     protected override void Start()
     {
         AudioManager.PlayMusicStatic(Music);
+        if (SaveNotice(Engine.Prefs) is { } notice)
+        {
+            _heldBySaveNotice = true;
+            GameNotice.PushNotice(notice);
+        }
         CheckVersion();
+    }
+
+    /// <summary>What the player must be told about the save at start-up, or none when it was read and can be written.</summary>
+    public static string? SaveNotice(PreferenceStore prefs)
+    {
+        if (prefs.MovedAsidePath is { } aside) return GameNotice.Format(ShellTextKeys.NoticeSaveUnreadable, aside);
+        if (prefs.InMemoryOnly) return GameNotice.Format(ShellTextKeys.NoticeSaveNotWritten, PreferenceStore.FileName);
+        return null;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -59,7 +76,7 @@ public sealed class GameStart_Controller : Component
         AskVersion();
         GameAnalytics.LogBootStep("bg_loaded");
         GameAnalytics.LogEventFTUE("ftue_2_first_loading");
-        if (GoesStraightToFirstLevel) LoadFirstLevel();
+        if (GoesStraightToFirstLevel && !_heldBySaveNotice) LoadFirstLevel();
     }
 
     /// <summary>The tap on the start screen.</summary>

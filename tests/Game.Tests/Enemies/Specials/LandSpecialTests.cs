@@ -142,4 +142,31 @@ public sealed class LandSpecialTests : IDisposable
         _w.Seconds(1);
         Assert.Equal(1000f, soldier.hpCurrent);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shooter_walks_on_while_the_soldier_it_holds_is_down_and_stops_again_when_that_soldier_is_back(bool leaves)
+    {
+        var soldier = _w.Dummy(new Vector2(5f, 0f));
+        // An interval far longer than the soldier's absence: the attack does not look at its target again meanwhile,
+        // as a spitter does not while a barracks brings the same soldier back.
+        var spitter = _w.Spawn(EnemyID.Tidal_Spitter, distance: 3f, stats: s => s with { timeAttack = 30f, damage = 0f });
+        _w.Seconds(0.5);
+        Assert.Same(soldier.Object, spitter.Attack.targetCurrent);
+        float at = spitter.Motor.currentDistance;
+        _w.Seconds(1);
+        Assert.Equal(at, spitter.Motor.currentDistance, 3);
+
+        soldier.GetComponent<Character_TakeDamage>()!.TakeDamage(new Damager { damage = 5000 });
+        if (leaves) soldier.Object.SetActive(false);
+        _w.Seconds(1);
+        Assert.True(spitter.Motor.currentDistance > at + 0.5f);
+
+        if (leaves) soldier.Object.SetActive(true);
+        soldier.GetComponent<ObjectManager>()!.Init();
+        at = spitter.Motor.currentDistance;
+        _w.Seconds(1);
+        Assert.Equal(at, spitter.Motor.currentDistance, 3);
+    }
 }

@@ -41,6 +41,29 @@ public sealed class ProtectAndSeaTests : IDisposable
     }
 
     [Fact]
+    public void Two_warden_bats_shielding_each_other_can_still_be_hit_in_every_round()
+    {
+        // The kind's own timings: a shield that outlived the bat's rest would keep a pair immune for good.
+        var a = _w.Spawn(EnemyID.Bat_Protect, distance: 2f, stats: s => s with { speedMovement = 0f });
+        var b = _w.Spawn(EnemyID.Bat_Protect, distance: 3f, stats: s => s with { speedMovement = 0f });
+        _w.Seconds(1);
+        Assert.True(a.Root.GetComponent<Character_Affect>()!.IsShield && b.Root.GetComponent<Character_Affect>()!.IsShield);
+        var protect = a.Root.GetComponent<Bat_Protect>()!;
+        float round = protect.timeAttack;
+        for (int i = 0; i < 3; i++)
+        {
+            bool aOpen = false, bOpen = false;
+            for (int frame = 0; frame < round * 60; frame++)
+            {
+                _w.Frames(1);
+                aOpen |= !a.Root.GetComponent<Character_Affect>()!.IsShield;
+                bOpen |= !b.Root.GetComponent<Character_Affect>()!.IsShield;
+            }
+            Assert.True(aOpen && bOpen, $"round {i}: a open {aOpen}, b open {bOpen}");
+        }
+    }
+
+    [Fact]
     public void A_stunned_bats_link_ends_within_a_fifth_of_a_second_and_it_protects_the_same_unit_again_after()
     {
         var bat = _w.Spawn(EnemyID.Bat_Protect, distance: 2f, stats: SpecialWorld.Still());
@@ -137,6 +160,17 @@ public sealed class ProtectAndSeaTests : IDisposable
             _w.Frames(1);
             Assert.False(raven.Root.GetComponent<Engine.Physics.Collider2D>()!.Enabled, $"frame {frame}");
         }
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void A_sea_raven_hurts_a_soldier_below_it_up_close_and_from_afar(float apart)
+    {
+        var soldier = _w.Dummy(new Vector2(1f + apart, 0f));
+        _w.Spawn(EnemyID.Sea_Raven, distance: 1f, stats: SpecialWorld.Still(damage: 10f));
+        _w.Seconds(3);
+        Assert.True(soldier.hpCurrent < 1000f);
     }
 
     [Fact]

@@ -69,6 +69,34 @@ public sealed class SeaCasterTests : IDisposable
     }
 
     [Fact]
+    public void Two_priests_round_one_fallen_enemy_bring_it_back_once()
+    {
+        _w.Spawn(EnemyID.Nautilus_Priest, distance: 5f, stats: Priest(cooldown: 1f));
+        _w.Spawn(EnemyID.Nautilus_Priest, distance: 5.2f, stats: Priest(cooldown: 1f));
+        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 6f, stats: SpecialWorld.Still(hp: 50f, reach: 0f));
+        _w.Seconds(2);
+        orc.Intake.TakeDamage(new Damager { damage = 100 });
+        _w.Seconds(3);
+        Assert.Single(_w.Level.listEnemiesSpawned, o => o.GetComponent<Enemy_Data>()!.database!.enemyID == EnemyID.Orc_Basic);
+    }
+
+    [Fact]
+    public void A_line_of_brought_back_enemies_ends_after_the_priests_revive_count()
+    {
+        _w.Spawn(EnemyID.Nautilus_Priest, distance: 5f, stats: s => (NautilusPriestData)Priest(cooldown: 0.5f)(s) with { maxReviveCount = 2f });
+        _w.Spawn(EnemyID.Orc_Basic, distance: 6f, stats: SpecialWorld.Still(hp: 50f, reach: 0f));
+        _w.Seconds(2);
+        int falls = 0;
+        while (_w.Level.listEnemiesSpawned.FirstOrDefault(o => o.GetComponent<Enemy_Data>()!.database!.enemyID == EnemyID.Orc_Basic) is { } orc && falls < 10)
+        {
+            orc.GetComponent<Character_TakeDamage>()!.TakeDamage(new Damager { damage = 100 });
+            falls++;
+            _w.Seconds(3);
+        }
+        Assert.Equal(3, falls);
+    }
+
+    [Fact]
     public void A_priests_haste_reaches_every_matching_unit_in_range_itself_included()
     {
         var priest = _w.Spawn(EnemyID.Nautilus_Priest, distance: 5f, stats: s => (NautilusPriestData)SpecialWorld.Still(reach: 0f)(s) with { ratioBuffSkill1 = 0.3f, rangeSkill1 = 2f, timeBuffSkill1 = 4f });

@@ -73,6 +73,31 @@ public sealed class StartupTests
         Assert.Single(BootSteps(h), s => s == "tap_start");
     }
 
+    [Fact]
+    public void An_unreadable_save_is_explained_on_the_start_screen_and_the_first_tap_still_starts_afresh()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "shell-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, Engine.Platform.PreferenceStore.FileName), "{ \"int\": { \"U3RhZ2VD");
+        using var h = new ShellHarness(folder: folder);
+        h.Boot();
+        h.Engine.Step(180);
+
+        // A fresh save would have gone straight into the first level and left the player wondering where the progress went.
+        Assert.Equal("start", h.Engine.Scenes.Active.Name);
+        var notice = h.Engine.Find(GameNotice.NoticePopup)!;
+        Assert.True(notice.ActiveInHierarchy);
+        var shown = string.Concat(h.Engine.Display.Texts());
+        Assert.Contains("could not be read", shown);
+        Assert.Contains("unreadable-", shown);
+
+        h.Tap(notice.Find("Panel/ButtonOk")!);
+        h.Tap(h.Engine.Find("TapArea")!);
+        for (int i = 0; i < 180 && h.Engine.Scenes.Active.Name == "start"; i++) h.Engine.Step();
+        Assert.Equal(SceneName.GAME_PLAY, h.Engine.Scenes.Active.Name);
+    }
+
+
     [Theory]
     [InlineData("1.2", "\"1.10\"", true)]
     [InlineData("1.2.0", "\"1.2\"", false)]
