@@ -51,7 +51,7 @@ internal static class WaveContent
     /// <summary>How many enemies a group sends for the ones its point budget buys.</summary>
     private static readonly float[] Crowd =
     [
-        3f, 3f, 3f, 3f, 2f, 2.7f, 2f, 1.5f, 1.5f, 1f,
+        3f, 3f, 3f, 3f, 2f, 2.2f, 2f, 1.5f, 1.5f, 1f,
         1.6f, 0.8f, 1f, 1.5f, 1f, 0.75f, 0.7f, 0.7f, 1f, 0.6f,
         0.7f, 0.6f, 0.35f, 0.6f, 0.3f, 0.35f, 0.4f, 0.3f, 0.3f, 0.3f,
     ];
@@ -69,7 +69,7 @@ internal static class WaveContent
     [
         1f, 1f, 1f, 1f, 1f, 1.5f, 1.5f, 1f, 1f, 1.5f,
         1.5f, 1f, 1f, 1.5f, 1f, 1f, 1f, 1f, 1f, 1f,
-        1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f,
+        1f, 1f, 1f, 1f, 1f, 1f, 1f, 1.5f, 1f, 1f,
     ];
 
     /// <summary>Seconds between two enemies of a group: tough ones walk apart, the rest come close together.</summary>

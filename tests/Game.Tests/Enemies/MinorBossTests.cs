@@ -76,9 +76,17 @@ public sealed class MinorBossTests : IDisposable
         summon.Summon();
         var children = _w.Engine.FindAll<Game.Combat.Presentation.Character_Appear>().Select(a => a.Object).ToList();
         Assert.Equal(2, children.Count);
+        // Each comes up on the Cyclops's road beside its unit.
         foreach (var unit in units.Take(2))
-            Assert.Single(children, c => Vector2.Distance(new Vector2(c.Transform.Position.X, c.Transform.Position.Y), new Vector2(unit.Root.Transform.Position.X, unit.Root.Transform.Position.Y)) <= 1.01f);
+            Assert.Single(children, c => MathF.Abs(c.Transform.Position.X - unit.Root.Transform.Position.X) <= 1.01f && MathF.Abs(c.Transform.Position.Y) < 0.01f);
         Assert.All(children, c => Assert.True(c.GetComponent<Character_Data>()!.isLife));
+
+        // Counted enemies, so with nothing left to fight they must walk on to the road's end, never stand for ever.
+        foreach (var unit in units) unit.Root.SetActive(false);
+        var before = children.Select(c => c.Transform.Position.X).ToList();
+        _w.Seconds(3);
+        for (int i = 0; i < children.Count; i++)
+            Assert.True(!children[i].ActiveInHierarchy || children[i].Transform.Position.X > before[i] + 1f, $"child {i} stayed at {before[i]}");
     }
 
     [Fact]
