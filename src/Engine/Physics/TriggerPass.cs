@@ -24,6 +24,7 @@ internal sealed class TriggerPass
     private readonly List<Contact> _ending = new();
     private readonly List<int> _near = new();
     private Contact? _entering;
+    private long _markStamp;
     private int _pass;
 
     // The sequences ride along so that sorting compares numbers in the list, not fields of scattered colliders,
@@ -101,6 +102,16 @@ internal sealed class TriggerPass
         {
             var trigger = triggers[t];
             if (Leaving(trigger)) continue;
+            // The trigger's contacts are marked on their other sides first, so each collider it meets finds its
+            // contact in one step: walking either side's list per pair cost a crowded field a tenth of its frame.
+            long stamp = ++_markStamp;
+            for (var ct = trigger.FirstContact; ct is not null; ct = ct.NextOf(trigger))
+            {
+                var side = ct.Other(trigger);
+                if (side.MarkStamp == stamp) continue;
+                side.MarkStamp = stamp;
+                side.MarkContact = ct;
+            }
             _near.Clear();
             _physics.Gather(trigger.Bounds, _near);
             foreach (int slot in _near)
@@ -111,21 +122,12 @@ internal sealed class TriggerPass
                 if (!_physics.LayersCollide(trigger.Object.Layer, other.Object.Layer)) continue;
                 var (a, b) = trigger.Sequence < other.Sequence ? (trigger, other) : (other, trigger);
                 if (!Geometry2D.Overlaps(a.Shape, b.Shape)) continue;
-                var known = Find(a, b);
+                var known = other.MarkStamp == stamp ? other.MarkContact : null;
                 if (known is not null) known.SeenPass = pass;
                 _pairs.Add(new Pair(a.Sequence, b.Sequence, a, b, known));
             }
         }
         _near.Clear();
-    }
-
-    private static Contact? Find(Collider2D a, Collider2D b)
-    {
-        // The shorter list: a zone may touch a hundred units, a unit only a zone or two.
-        var (side, other) = a.ContactCount <= b.ContactCount ? (a, b) : (b, a);
-        for (var ct = side.FirstContact; ct is not null; ct = ct.NextOf(side))
-            if (ct.Other(side) == other) return ct;
-        return null;
     }
 
     private Contact Add(Collider2D a, Collider2D b)
