@@ -75,10 +75,11 @@ internal sealed class TriggerPass
         }
         _ending.Clear();
 
-        if (_pairs.Count > 1) CollectionsMarshal.AsSpan(_pairs).Sort();
-        for (int i = 0; i < _pairs.Count; i++)
+        int count = _pairs.Count;
+        bool packed = SortPairs();
+        for (int i = 0; i < count; i++)
         {
-            var (_, _, a, b, known) = _pairs[i];
+            var (_, _, a, b, known) = _pairs[packed ? _order[i] : i];
             if (!a.Registered || !b.Registered || Leaving(a) || Leaving(b)) continue;
             // A contact ended by a callback earlier in this pass may have been reused for another pair.
             bool entering = known is null || !known.Live || known.A != a || known.B != b;
@@ -93,6 +94,38 @@ internal sealed class TriggerPass
         }
         _pairs.Clear();
     }
+
+    /// <summary>
+    /// Puts the pairs in (first side, second side) creation order: as packed keys with an index when both numbers
+    /// fit 32 bits (true returned, read through <see cref="_order"/>), else the pairs themselves. A pair is found
+    /// once a pass, so no two keys are equal and both ways give the same order; the packed one moves no references.
+    /// </summary>
+    private bool SortPairs()
+    {
+        int n = _pairs.Count;
+        if (n < 2) return false;
+        if (_keys.Length < n)
+        {
+            _keys = new ulong[Math.Max(n, _keys.Length * 2)];
+            _order = new int[_keys.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var p = _pairs[i];
+            if ((ulong)p.SequenceA > uint.MaxValue || (ulong)p.SequenceB > uint.MaxValue)
+            {
+                CollectionsMarshal.AsSpan(_pairs).Sort();
+                return false;
+            }
+            _keys[i] = (ulong)p.SequenceA << 32 | (ulong)p.SequenceB;
+            _order[i] = i;
+        }
+        Array.Sort(_keys, _order, 0, n);
+        return true;
+    }
+
+    private ulong[] _keys = new ulong[64];
+    private int[] _order = new int[64];
 
     private void FindPairs(int pass)
     {
