@@ -4,7 +4,11 @@ using Game.Battle.Level;
 using Game.Battle.Map;
 using Game.Battle.Map.Points;
 using Game.Battle.Talents;
+using Game.Battle.Input;
 using Game.Battle.Waves;
+using Game.Combat.Status;
+using Game.Combat.Targeting;
+using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Data.Towers;
 using Game.Core.State;
@@ -18,6 +22,9 @@ namespace Bench.Runner;
 /// A plain player: builds on the free tower points nearest the path ends as gold allows (the team's built kinds in
 /// turn), then upgrades the most built kind's least advanced tower, and calls each wave once the previous one is
 /// cleared. Prices are the build ring's, so a refused command costs nothing and proves nothing was bypassed.
+/// When an enemy is shielded by others (a boss held by its pillars), it taps one of those others and sends the
+/// heroes to it, as a player would once the towers' shots only bounce off; once the last wave is out, it does the
+/// same with what is left, such as a boss standing out of the towers' reach.
 /// </summary>
 public sealed class PlainPlayer : IStagePlayer
 {
@@ -28,6 +35,9 @@ public sealed class PlainPlayer : IStagePlayer
     private int _heroesMovedForWave;
     private readonly Dictionary<(PathType, int), int> _groupsByPath = new();
     private bool _ready;
+    private int _frame;
+    private readonly List<SceneObject> _enemies = new();
+    private static readonly CharacterType[] AnyKind = Enum.GetValues<CharacterType>();
 
     public string Name => "plain";
 
@@ -47,6 +57,8 @@ public sealed class PlainPlayer : IStagePlayer
             _heroesMovedForWave = level.Wave;
             MoveHeroes(spawner);
         }
+
+        if (++_frame % 30 == 0) Hunt(engine, level.Wave >= level.maxWave && spawner.spawnedAllEnemyPack && level.CountEnemies > 0);
 
         if (_kinds.Count == 0) return;
         if (FreePoint() is { } free)
@@ -152,6 +164,81 @@ public sealed class PlainPlayer : IStagePlayer
             unit.GetComponent<HeroAgent_Motor>()?.MoveTo(new Vector2(flag.X, flag.Y), null);
             unit.GetComponent<Hero_Attack>()?.CancelAttack();
         }
+    }
+
+    /// <summary>
+    /// While some enemy is shielded, marks the unshielded enemy nearest to it (a tap on it) and sends the heroes
+    /// there; with <paramref name="lastLeft"/>, any unshielded enemy when none is shielded, and a tower that can
+    /// reach it takes the place of the squad tower nearest it when no built tower does. A mark that is still a
+    /// live, unshielded enemy is kept.
+    /// </summary>
+    private void Hunt(GameEngine engine, bool lastLeft)
+    {
+        var mark = TargetSelection.target;
+        if (mark is null || mark.GetComponent<Character_Data>() is not { isLife: true } || mark.GetComponent<Character_Affect>() is { IsShield: true })
+        {
+            mark = Pick(engine, lastLeft);
+            if (mark is null) return;
+            if (TargetSelection.target != mark)
+            {
+                mark.GetComponent<TargetSelector>()!.OnPointerClick(null!);
+                SendHeroes(mark.Transform.Position);
+            }
+        }
+        if (lastLeft) BringInReach(mark);
+    }
+
+    private SceneObject? Pick(GameEngine engine, bool lastLeft)
+    {
+        FindTarget.GetTargets(engine, Vector2.Zero, 20f, null, AnyKind, Layers.GetMask("Enemy"), TargetSortType.nearest, _enemies);
+        SceneObject? shielded = null;
+        foreach (var e in _enemies)
+            if (e.GetComponent<Character_Affect>() is { IsShield: true }) { shielded = e; break; }
+        SceneObject? pick = null;
+        if (shielded is not null || lastLeft)
+        {
+            var at = shielded?.Transform.Position ?? Vector3.Zero;
+            float best = float.MaxValue;
+            foreach (var e in _enemies)
+            {
+                if (e.GetComponent<Character_Affect>() is { IsShield: true } || e.GetComponent<TargetSelector>() is null) continue;
+                float d = Vector3.Distance(e.Transform.Position, at);
+                if (d < best) (best, pick) = (d, e);
+            }
+        }
+        _enemies.Clear();
+        return pick;
+    }
+
+    private static void SendHeroes(Vector3 to)
+    {
+        foreach (var hero in GamePlay_SpawnHeroes.instance?.HeroUIs ?? [])
+        {
+            if (hero.hero is not { ActiveInHierarchy: true } unit) continue;
+            unit.GetComponent<HeroAgent_Motor>()?.MoveTo(new Vector2(to.X, to.Y - 0.6f), null);
+            unit.GetComponent<Hero_Attack>()?.CancelAttack();
+        }
+    }
+
+    private void BringInReach(SceneObject mark)
+    {
+        var at = mark.Transform.Position;
+        float Distance(TowerPoint p) => Vector2.Distance(new(p.Transform.Position.X, p.Transform.Position.Y), new(at.X, at.Y));
+        foreach (var p in _points)
+            if (p.CountTower > 0 && p.towerDatas[0].database is { towerType: not TowerType.ally } && Distance(p) <= p.range) return;
+        TowerDatabase? shooter = null;
+        foreach (var k in _kinds)
+            if (k.towerType != TowerType.ally && (shooter is null || k.datas[0].range > shooter.datas[0].range)) shooter = k;
+        if (shooter is null) return;
+        TowerPoint? swap = null;
+        foreach (var p in _points)
+        {
+            if (p.CountTower == 0 || p.building || p.towerDatas[0].database is not { towerType: TowerType.ally } || p.towersDisable.Contains(shooter.towerID)) continue;
+            if (Distance(p) <= shooter.datas[0].range && (swap is null || Distance(p) < Distance(swap))) swap = p;
+        }
+        if (swap is null) return;
+        swap.Sell();
+        swap.Buy(shooter, BuildPrice(shooter));
     }
 
     private static int BuildPrice(TowerDatabase kind) =>

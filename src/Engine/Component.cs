@@ -87,6 +87,12 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component. Its first step runs inside this call.</summary>
     public Routine StartRoutine(IEnumerator steps) => Engine.Routines.Start(this, steps);
 
+    /// <summary>
+    /// Starts a routine on <paramref name="handle"/> when it is a finished handle of this component, else on a new
+    /// one, and returns the handle it runs on. For loops started once per pooled life, kept by this component alone.
+    /// </summary>
+    public Routine RestartRoutine(Routine? handle, IEnumerator steps) => Engine.Routines.Start(this, steps, handle);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null) Engine.Routines.Stop(routine);

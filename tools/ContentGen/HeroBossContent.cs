@@ -18,6 +18,7 @@ internal static class HeroBossContent
     private static readonly Standing[] Bosses =
     [
         new(5, EnemyID.HeroBoss_Vazez, "Enemy_HeroBoss_Vazez"),
+        new(10, EnemyID.Boss_Velindra, Game.Enemies.HeroBoss.Velindra.VelindraCatalogue.Standing),
         new(13, EnemyID.HeroBoss_Darorod, "HeroBoss_Darorod_Figure"),
         new(15, EnemyID.BlackHammer, "Enemy_BlackHammer"),
         new(18, EnemyID.HeroBoss_Jeylin, "Enemy_HeroBoss_Jeylin"),
@@ -25,6 +26,9 @@ internal static class HeroBossContent
 
     public const int Pillars = 6;
     public const string PillarSource = "Enemy_Tower_Velindra";
+
+    /// <summary>Within the shortest range of a first-level shooting tower.</summary>
+    private const float Reach = 2.2f;
 
     /// <summary>Whether the boss stands in its map instead of coming with the waves (the walking Darorod still comes with them).</summary>
     public static bool StandsInMap(EnemyID id) => id != EnemyID.HeroBoss_Darorod && Bosses.Any(b => b.Id == id);
@@ -34,11 +38,20 @@ internal static class HeroBossContent
         var placed = new List<MapBossLayout>();
         foreach (var boss in Bosses.Where(b => b.Stage == stage))
         {
-            var at = Spot(roads, plots, [], Middle(plots), 0f);
-            placed.Add(Layout(boss.Source, boss.Id, stage, at) with { distances = boss.Id == EnemyID.BlackHammer ? Distances(roads, at) : [] });
-            if (boss.Id != EnemyID.Boss_Velindra) continue;
-            // The pillars stand round her, the nearest first: she wakes them two by two in this order.
-            foreach (var pillar in Ring(roads, plots, at, Pillars))
+            var spots = Spots(roads, plots, Middle(plots));
+            if (boss.Id != EnemyID.Boss_Velindra)
+            {
+                var at = spots.DefaultIfEmpty(Middle(plots)).First();
+                placed.Add(Layout(boss.Source, boss.Id, stage, at) with { distances = boss.Id == EnemyID.BlackHammer ? Distances(roads, at, plots) : [] });
+                continue;
+            }
+            // She stands where all her pillars find room round her, the nearest first: she wakes them two by two in
+            // this order.
+            // Within reach of two plots, so first-level towers can hurt her once her pillars fall.
+            var (spot, ring) = spots.Where(p => InReach(plots, p) >= 2).Select(p => (p, Ring(roads, plots, p, Pillars))).FirstOrDefault(s => s.Item2.Count == Pillars);
+            if (ring is null) throw new InvalidOperationException($"stage {stage}: no spot for {boss.Id} with {Pillars} pillars round her");
+            placed.Add(Layout(boss.Source, boss.Id, stage, spot));
+            foreach (var pillar in ring)
                 placed.Add(Layout(PillarSource, EnemyID.Tower_Velindra, stage, pillar) with { waveAwake = [], waveAwakeHell = [], waveAwakeNightmare = [] });
         }
         return placed;
@@ -54,43 +67,50 @@ internal static class HeroBossContent
         waveAwakeNightmare = [WaveContent.Waves(stage, GameLevel.nightmare)],
     };
 
+    /// <summary>How many plots a first-level shooting tower could hit <paramref name="p"/> from.</summary>
+    private static int InReach(IReadOnlyList<TowerPointLayout> plots, Vector2 p) => plots.Count(t => Vector2.Distance(p, new Vector2(t.x, t.y)) <= Reach);
+
     private static Vector2 Middle(IReadOnlyList<TowerPointLayout> plots) =>
         plots.Count == 0 ? Vector2.Zero : new Vector2(plots.Average(p => p.x), plots.Average(p => p.y));
 
-    /// <summary>A grid spot clear of the roads, the plots and the spots taken, nearest to <paramref name="near"/> and at least <paramref name="apart"/> from the taken ones.</summary>
-    private static Vector2 Spot(IReadOnlyList<RoadLayout> roads, IReadOnlyList<TowerPointLayout> plots, IReadOnlyList<Vector2> taken, Vector2 near, float apart)
+    /// <summary>The grid spots clear of the roads, the plots and the HUD, nearest to <paramref name="near"/> first.</summary>
+    private static IEnumerable<Vector2> Spots(IReadOnlyList<RoadLayout> roads, IReadOnlyList<TowerPointLayout> plots, Vector2 near)
     {
-        var best = near;
-        float bestScore = float.MaxValue;
-        for (float x = -8f; x <= 8f; x += 0.5f)
+        var spots = new List<Vector2>();
+        for (float x = -9f; x <= 9f; x += 0.5f)
         {
-            for (float y = -5.5f; y <= 1.5f; y += 0.5f)
+            for (float y = -6.5f; y <= 1.5f; y += 0.5f)
             {
                 var p = new Vector2(x, y);
                 if (plots.Any(t => Vector2.Distance(p, new Vector2(t.x, t.y)) < 1.6f)) continue;
-                if (taken.Any(t => Vector2.Distance(p, t) < Math.Max(apart, 0.1f))) continue;
+                // Feet and head clear of the HUD, so the boss can be seen and tapped.
+                if (!MapContent.ClearOfHud(p) || !MapContent.ClearOfHud(p + new Vector2(0f, 1.5f))) continue;
                 if (roads.Any(r => BossContent.RoadDistance(r, p) < r.radius + 1.1f || BossContent.RoadDistance(r, p + new Vector2(0f, 1.2f)) < r.radius + 0.8f)) continue;
-                float score = Vector2.Distance(p, near);
-                if (score < bestScore) (best, bestScore) = (p, score);
+                spots.Add(p);
             }
         }
-        return best;
+        return spots.OrderBy(p => Vector2.Distance(p, near));
     }
 
-    /// <summary>Spots round a centre, clear of the roads, the plots and each other, ring by ring outwards.</summary>
+    /// <summary>
+    /// Spots round a centre, clear of the roads, the plots, the HUD and each other, ring by ring outwards; each within
+    /// a first-level tower's reach of a plot, since the boss stays shielded until they fall.
+    /// </summary>
     private static List<Vector2> Ring(IReadOnlyList<RoadLayout> roads, IReadOnlyList<TowerPointLayout> plots, Vector2 centre, int count)
     {
         var spots = new List<Vector2>();
-        for (float r = 2f; r <= 6f && spots.Count < count; r += 0.6f)
+        for (float r = 1.8f; r <= 7f && spots.Count < count; r += 0.4f)
         {
-            for (int k = 0; k < 12 && spots.Count < count; k++)
+            for (int k = 0; k < 24 && spots.Count < count; k++)
             {
-                float a = MathF.PI * 2f * k / 12f + r;
+                float a = MathF.PI * 2f * k / 24f + r;
                 var p = centre + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r * 0.7f);
                 p = new Vector2(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
                 if (p.X is < -9.5f or > 9.5f || p.Y is < -6.8f or > 2.6f) continue;
                 if (plots.Any(t => Vector2.Distance(p, new Vector2(t.x, t.y)) < 1.3f)) continue;
-                if (spots.Any(t => Vector2.Distance(p, t) < 1.4f)) continue;
+                if (InReach(plots, p) < 1) continue;
+                if (!MapContent.ClearOfHud(p) || !MapContent.ClearOfHud(p + new Vector2(0f, 0.8f))) continue;
+                if (spots.Any(t => Vector2.Distance(p, t) < 1.1f)) continue;
                 if (roads.Any(road => BossContent.RoadDistance(road, p) < road.radius + 0.7f)) continue;
                 spots.Add(p);
             }
@@ -98,20 +118,49 @@ internal static class HeroBossContent
         return spots;
     }
 
-    /// <summary>Two slams along the road it joins: a little after the point it joins at, and further on.</summary>
-    private static IReadOnlyList<float> Distances(IReadOnlyList<RoadLayout> roads, Vector2 at)
+    /// <summary>Road length between two slams, so the two totems stand apart.</summary>
+    private const float SlamsApart = 3f;
+
+    /// <summary>
+    /// Up to two slams on the second half of the road it joins (counted from the point it joins at), each where the road
+    /// runs closest to a tower point: a totem is there to silence the defence, and one left out of reach of every
+    /// tower and hero could never be fought down, so the level it is counted in could never end.
+    /// </summary>
+    private static IReadOnlyList<float> Distances(IReadOnlyList<RoadLayout> roads, Vector2 at, IReadOnlyList<TowerPointLayout> plots)
     {
         var road = roads.Where(r => r.type == PathType.road).MinBy(r => BossContent.RoadDistance(r, at));
-        if (road is null) return [];
-        float along = 0f, length = 0f, bestNode = float.MaxValue, start = 0f;
-        for (int i = 0; i < road.nodes.Count; i++)
+        if (road is null || plots.Count == 0) return [];
+        var points = road.nodes.Select(n => new Vector2(n.x, n.y)).ToList();
+        float along = 0f, bestNode = float.MaxValue, start = 0f;
+        for (int i = 0; i < points.Count; i++)
         {
-            var node = new Vector2(road.nodes[i].x, road.nodes[i].y);
-            if (i > 0) along += Vector2.Distance(new Vector2(road.nodes[i - 1].x, road.nodes[i - 1].y), node);
-            float d = Vector2.Distance(node, at);
+            if (i > 0) along += Vector2.Distance(points[i - 1], points[i]);
+            float d = Vector2.Distance(points[i], at);
             if (d < bestNode) (bestNode, start) = (d, along);
         }
-        length = along;
-        return [.. new[] { start + 2.5f, start + 7f }.Where(d => d < length - 1.5f).Select(d => MathF.Round(d, 2))];
+        float length = along;
+        float PlotDistance(float distance)
+        {
+            var p = PointAt(points, distance);
+            return plots.Min(t => Vector2.Distance(p, new Vector2(t.x, t.y)));
+        }
+        var candidates = new List<float>();
+        for (float d = MathF.Max(start + 1f, (start + length) / 2f); d < length - 1.5f; d += 0.25f) candidates.Add(d);
+        if (candidates.Count == 0) return [];
+        float first = candidates.MinBy(PlotDistance);
+        var rest = candidates.Where(d => Math.Abs(d - first) >= SlamsApart).ToList();
+        var slams = rest.Count == 0 ? [first] : new[] { first, rest.MinBy(PlotDistance) };
+        return [.. slams.Order().Select(d => MathF.Round(d, 2))];
+    }
+
+    private static Vector2 PointAt(List<Vector2> points, float distance)
+    {
+        for (int i = 1; i < points.Count; i++)
+        {
+            float step = Vector2.Distance(points[i - 1], points[i]);
+            if (distance <= step) return Vector2.Lerp(points[i - 1], points[i], step == 0f ? 0f : distance / step);
+            distance -= step;
+        }
+        return points[^1];
     }
 }

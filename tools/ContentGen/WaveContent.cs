@@ -18,11 +18,11 @@ internal static class WaveContent
     [
         new(EnemyID.Orc_Basic, 1, 1, PathType.road), new(EnemyID.Rat_Basic, 1, 2, PathType.road),
         new(EnemyID.Brute_Basic, 3, 3, PathType.road), new(EnemyID.Bat_Basic, 1, 4, PathType.air),
-        new(EnemyID.Goblin_Goldbag, 2, 5, PathType.road), new(EnemyID.Worm_Basic, 2, 6, PathType.road),
+        new(EnemyID.Goblin_Goldbag, 2, 5, PathType.road), new(EnemyID.Worm_Basic, 4, 6, PathType.road),
         new(EnemyID.Troll_Basic, 4, 7, PathType.road), new(EnemyID.Orc_Armored, 2, 8, PathType.road),
         new(EnemyID.Goblin_Bomber, 2, 9, PathType.road), new(EnemyID.Bat_Protect, 2, 9, PathType.air),
         new(EnemyID.Brute_Armored, 5, 11, PathType.road), new(EnemyID.Bat_Holding_Orc, 3, 11, PathType.air),
-        new(EnemyID.Worm_Armored, 3, 12, PathType.road), new(EnemyID.Bat_Holding_Worm, 3, 13, PathType.air),
+        new(EnemyID.Worm_Armored, 6, 12, PathType.road), new(EnemyID.Bat_Holding_Worm, 3, 13, PathType.air),
         new(EnemyID.Troll_Blaster, 5, 14, PathType.road), new(EnemyID.Scorpion, 3, 16, PathType.road),
         new(EnemyID.Mummy, 5, 17, PathType.road), new(EnemyID.Tidewalker, 3, 21, PathType.road),
         new(EnemyID.Sea_Raven, 3, 21, PathType.air), new(EnemyID.Jellyfish, 2, 21, PathType.sea),
@@ -52,22 +52,22 @@ internal static class WaveContent
     private static readonly float[] Crowd =
     [
         3f, 3f, 3f, 3f, 2f, 2.7f, 2f, 1.5f, 1.5f, 1f,
-        1.6f, 1f, 1f, 1.5f, 1f, 0.75f, 0.7f, 0.7f, 1f, 0.45f,
+        1.6f, 0.8f, 1f, 1.5f, 1f, 0.75f, 0.7f, 0.7f, 1f, 0.6f,
         0.7f, 0.6f, 0.35f, 0.6f, 0.3f, 0.35f, 0.4f, 0.3f, 0.3f, 0.3f,
     ];
 
     /// <summary>A factor on the stage's enemy health, on top of its place in the health curve.</summary>
     private static readonly float[] Toughness =
     [
-        2.5f, 2f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f,
-        1f, 1f, 0.85f, 1f, 0.85f, 1f, 1f, 1f, 0.85f, 1f,
-        1f, 1f, 1f, 1.3f, 0.6f, 0.7f, 0.7f, 0.6f, 0.6f, 0.6f,
+        2.5f, 2f, 1f, 1f, 1f, 1f, 1f, 0.85f, 1f, 1f,
+        1f, 0.8f, 0.85f, 1f, 0.85f, 1f, 1f, 1f, 0.85f, 1f,
+        1f, 1f, 1f, 1.3f, 0.45f, 0.7f, 0.7f, 0.45f, 0.6f, 0.45f,
     ];
 
     /// <summary>A factor on the stage's gold list, starting gold and wave bonuses alike.</summary>
     private static readonly float[] Purse =
     [
-        1f, 1f, 1f, 1f, 1f, 1f, 1.5f, 1f, 1f, 1.5f,
+        1f, 1f, 1f, 1f, 1f, 1.5f, 1.5f, 1f, 1f, 1.5f,
         1.5f, 1f, 1f, 1.5f, 1f, 1f, 1f, 1f, 1f, 1f,
         1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f,
     ];
@@ -123,7 +123,7 @@ internal static class WaveContent
             var fighters = picked.Count(e => e.Id != EnemyID.Goblin_Goldbag);
             var share = Math.Max(1, budget / Math.Max(1, fighters));
             // The first wave is a warm-up of a few familiar enemies; the stage's crowd comes after it.
-            var crowd = w == 1 ? 1f : Crowd[stage - 1];
+            var crowd = w == 1 ? MathF.Min(1f, Crowd[stage - 1]) : Crowd[stage - 1];
             foreach (var entry in picked)
             {
                 var enemies = entry.Id == EnemyID.Goblin_Goldbag ? 1 : Math.Max(1, (int)MathF.Round(Math.Max(1, share / entry.Cost) * crowd));

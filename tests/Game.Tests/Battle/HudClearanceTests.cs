@@ -1,17 +1,22 @@
 using Engine;
 using Engine.UI;
+using Game.Battle.Map;
 using Game.Battle.Map.Points;
+using Game.Enemies.HeroBoss.Velindra;
 
 namespace Game.Tests.Battle;
 
-/// <summary>A plot under a HUD button could never be tapped: every stage keeps its plots where the HUD is not.</summary>
+/// <summary>
+/// A plot under a HUD button could never be tapped, nor a boss standing in its map (or one of Velindra's pillars):
+/// every stage keeps them where the HUD is not.
+/// </summary>
 public sealed class HudClearanceTests
 {
     public static TheoryData<int> Stages() => new(Enumerable.Range(1, 30));
 
     [Theory]
     [MemberData(nameof(Stages))]
-    public void No_HUD_graphic_covers_a_tower_point(int stage)
+    public void No_HUD_graphic_covers_a_tower_point_or_a_standing_boss(int stage)
     {
         using var h = new LevelHarness(stage);
         h.Engine.ScreenWidth = 1280;
@@ -23,12 +28,18 @@ public sealed class HudClearanceTests
         var camera = h.Engine.Cameras.Get("main")!;
         var hits = new List<RaycastResult>();
         var covered = new List<string>();
-        foreach (var point in h.Engine.FindAll<TowerPoint>())
+        void Check(SceneObject obj, float up)
         {
-            h.Engine.Ui.RaycastAll(camera.WorldToScreen(point.Transform.Position2), hits);
+            var at = obj.Transform.Position2 + new System.Numerics.Vector2(0f, up);
+            h.Engine.Ui.RaycastAll(camera.WorldToScreen(at), hits);
             var top = hits.FirstOrDefault();
-            if (top.IsValid && top.Module is GraphicRaycaster) covered.Add($"{point.Object.Name} under {top.Object.Name}");
+            if (top.IsValid && top.Module is GraphicRaycaster) covered.Add($"{obj.Name} at {at} under {top.Object.Name}");
         }
+        foreach (var point in h.Engine.FindAll<TowerPoint>()) Check(point.Object, 0f);
+        // Feet and body: a standing boss is tapped on its figure.
+        foreach (var boss in h.Engine.FindAll<IMapBoss>(includeInactive: true).OfType<Component>())
+            foreach (var up in new[] { 0f, 0.8f }) Check(boss.Object, up);
+        foreach (var pillar in h.Engine.FindAll<Tower_Velindra_Skill>(includeInactive: true)) Check(pillar.Object, 0f);
         Assert.Empty(covered);
     }
 }

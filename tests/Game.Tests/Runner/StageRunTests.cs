@@ -12,8 +12,11 @@ namespace Game.Tests.Runner;
 /// </summary>
 public class StageRunTests
 {
-    /// <summary>Every normal stage is decided within about 1,000 game seconds, even with nobody defending it.</summary>
-    private const double MaxSeconds = 1500;
+    /// <summary>
+    /// Every normal stage is decided within about 3,000 game seconds, even with nobody defending it; a boss that
+    /// keeps stopping to fight the plain player's soldiers takes the longest.
+    /// </summary>
+    private const double MaxSeconds = 3600;
 
     internal static StageResult Play(int stage, string player, int seed = 1, double maxSeconds = MaxSeconds)
     {
