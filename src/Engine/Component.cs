@@ -28,7 +28,12 @@ public abstract class Component
     private SceneObject? _object;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject Object => _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object yet; add it with SceneObject.AddComponent.");
+    public SceneObject Object => _object ?? NotAttached();
+
+    // Kept apart so the property stays small enough to inline: it is read on every hot path of the engine and the game.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private SceneObject NotAttached() =>
+        throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object yet; add it with SceneObject.AddComponent.");
 
     public Transform Transform => Object.Transform;
     public GameEngine Engine => Object.Engine;

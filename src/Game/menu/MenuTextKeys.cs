@@ -28,6 +28,12 @@ public static class MenuTextKeys
     public const string Shop = "shop";
     public const string HintHell = "hint_unlock_hell";
     public const string HintNightmare = "hint_unlock_nightmare";
+    public const string Perks = "perks";
+    public const string PerksHint = "perks_hint";
+    public const string ResetPerks = "reset_perks";
+    public const string BranchHeroes = "heroes";
+    public const string BranchTowers = "towers";
+    public const string BranchSpells = "spells";
 
     public static string Describe(int stage, GameLevel level) =>
         string.Format(CultureInfo.InvariantCulture, "game_des_map_{0}_{1}", stage, level);
@@ -36,7 +42,7 @@ public static class MenuTextKeys
     [
         Stage, ModeNormal, ModeHell, ModeNightmare, UnlockPrevious, NoticeUpgrade, NameSummerCurrency, DescribeSummerCurrency,
         PurchaseConfirm, PurchaseBuy, PurchaseCancel, AlreadyBought, PurchaseFailed, Play, Rewards, SpecialEnemies, SuggestTeam,
-        UseTeam, MissingTeam, Shop, HintHell, HintNightmare,
+        UseTeam, MissingTeam, Shop, HintHell, HintNightmare, Perks, PerksHint, ResetPerks, BranchHeroes, BranchTowers, BranchSpells,
         .. Enumerable.Range(1, 30).SelectMany(s => Enum.GetValues<GameLevel>().Select(l => Describe(s, l))),
     ];
 }

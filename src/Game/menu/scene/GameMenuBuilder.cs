@@ -5,6 +5,7 @@ using Game.Core.Data;
 using Game.Menu.Board;
 using Game.Menu.Daily;
 using Game.Menu.Map;
+using Game.Menu.Perks.Board;
 using Game.Menu.TopBar;
 using Game.Shell.Boards;
 using Game.Shell.Popups;
@@ -35,7 +36,8 @@ public static class GameMenuBuilder
         ui.body = body;
         TopBarBuilder.Build(body.Object);
 
-        BoardStackBuilder.Build(canvas, StageBoardBuilder.Build, SettingsBoardBuilder.Settings, SettingsBoardBuilder.Policy);
+        var boards = BoardStackBuilder.Build(canvas, StageBoardBuilder.Build, PerksBoardBuilder.Build, SettingsBoardBuilder.Settings, SettingsBoardBuilder.Policy);
+        PerksBoardBuilder.MenuButton(body.Object, boards.Object.Find(BoardPerks.BoardName)!);
         LoadingScreenBuilder.Build(canvas);
         PopupLayerBuilder.PopupLayer(canvas);
         PopupLayerBuilder.Layout(canvas);
