@@ -175,7 +175,8 @@ public sealed class PlainPlayer : IStagePlayer
     private void Hunt(GameEngine engine, bool lastLeft)
     {
         var mark = TargetSelection.target;
-        if (mark is null || mark.GetComponent<Character_Data>() is not { isLife: true } || mark.GetComponent<Character_Affect>() is { IsShield: true })
+        // A unit that walked off the end goes back to its pool unkilled and keeps its mark.
+        if (mark is null || !mark.ActiveInHierarchy || mark.GetComponent<Character_Data>() is not { isLife: true } || mark.GetComponent<Character_Affect>() is { IsShield: true })
         {
             mark = Pick(engine, lastLeft);
             if (mark is null) return;

@@ -24,18 +24,20 @@ public static class Program
             return 2;
         }
 
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        // The catalogues and the picture recipes are the longest reads of a start and need no engine: they begin
+        // before anything else and are read side by side; the recipes' problems are only asked for once the
+        // catalogues are in, so neither waits for the other. The window's painter draws from the same book.
+        var catalogues = GameApp.StartLoading();
+        var reading = Task.Run(() => Art.ArtBook.LoadFolder(Path.Combine(content, "art")));
         using var signal = ShutdownSignal.Listen();
         var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
         PixelImages.Register();
         bool contentBroken = false;
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
-        // The picture recipes and the catalogues are read side by side; the recipes' problems are only asked for
-        // once the catalogues are in, so neither waits for the other. The window's painter draws from the same book.
-        var reading = Task.Run(() => Art.ArtBook.LoadFolder(Path.Combine(content, "art")));
         // Loads the content and the first scene; the reason the run cannot go on, or null.
         string? Prepare()
         {
-            string first = GameApp.Configure(engine, hostProblems: ErrorsOf(reading));
+            string first = GameApp.Configure(engine, hostProblems: ErrorsOf(reading), catalogues: catalogues);
             var art = reading.GetAwaiter().GetResult();
             Gallery.GalleryScene.Register(engine);
             Art.ArtSheet.Register(engine, art.ShowcaseNames,

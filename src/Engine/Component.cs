@@ -28,7 +28,12 @@ public abstract class Component
     private SceneObject? _object;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject Object => _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object yet; add it with SceneObject.AddComponent.");
+    public SceneObject Object => _object ?? NotAttached();
+
+    // Kept apart so the property stays small enough to inline: it is read on every hot path of the engine and the game.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private SceneObject NotAttached() =>
+        throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object yet; add it with SceneObject.AddComponent.");
 
     public Transform Transform => Object.Transform;
     public GameEngine Engine => Object.Engine;
@@ -86,6 +91,12 @@ public abstract class Component
 
     /// <summary>Starts a routine owned by this component. Its first step runs inside this call.</summary>
     public Routine StartRoutine(IEnumerator steps) => Engine.Routines.Start(this, steps);
+
+    /// <summary>
+    /// Starts a routine on <paramref name="handle"/> when it is a finished handle of this component, else on a new
+    /// one, and returns the handle it runs on. For loops started once per pooled life, kept by this component alone.
+    /// </summary>
+    public Routine RestartRoutine(Routine? handle, IEnumerator steps) => Engine.Routines.Start(this, steps, handle);
 
     public void StopRoutine(Routine? routine)
     {

@@ -14,6 +14,8 @@ namespace Engine;
 ///   throws with the routine's name and owner.
 /// - An exception in a step ends that routine and is logged with the owner's name.
 /// - Routines of an object destroyed this frame take no further step; they stop when it goes at the end of the frame.
+/// - A finished handle restarted by its owner takes a new id and runs exactly like a new routine; it is never in
+///   the list twice, so it never steps twice in a frame.
 /// </summary>
 internal sealed class RoutineRunner
 {
@@ -27,9 +29,21 @@ internal sealed class RoutineRunner
 
     public int Count => _running.Count - _doneInList;
 
-    public Routine Start(Component owner, IEnumerator steps)
+    public Routine Start(Component owner, IEnumerator steps) => Start(owner, steps, null);
+
+    /// <summary>Starts <paramref name="steps"/> on <paramref name="reuse"/> when it is a finished handle of the same owner, else on a new handle.</summary>
+    public Routine Start(Component owner, IEnumerator steps, Routine? reuse)
     {
-        var routine = new Routine(_nextId++, owner, NameOf(steps));
+        Routine routine;
+        if (reuse is { IsDone: true, Stepping: false } && ReferenceEquals(reuse.Owner, owner))
+        {
+            routine = reuse;
+            routine.Id = _nextId++;
+            routine.Name = NameOf(steps);
+            routine.IsDone = false;
+            routine.Kind = WaitKind.NextFrame;
+        }
+        else routine = new Routine(_nextId++, owner, NameOf(steps));
         if (!owner.Object.ActiveInHierarchy)
         {
             _engine.Log.Warning($"{routine} was not started: '{owner.Name}' is inactive. Start routines from OnEnable or Start, or activate the object first.");
@@ -38,7 +52,13 @@ internal sealed class RoutineRunner
         }
         routine.Steps.Push(steps);
         (owner.OwnedRoutines ??= new List<Routine>()).Add(routine);
-        _running.Add(routine);
+        // A finished handle not yet tidied out of the list is running again where it stands.
+        if (routine.Listed) _doneInList--;
+        else
+        {
+            _running.Add(routine);
+            routine.Listed = true;
+        }
         Advance(routine);
         return routine;
     }
@@ -133,7 +153,12 @@ internal sealed class RoutineRunner
         // one pass rather than a pass of its own.
         if (_doneInList > 0 && _doneInList * 4 >= _running.Count)
         {
-            _running.RemoveAll(static r => r.IsDone);
+            _running.RemoveAll(static r =>
+            {
+                if (!r.IsDone) return false;
+                r.Listed = false;
+                return true;
+            });
             _doneInList = 0;
         }
     }
@@ -160,6 +185,7 @@ internal sealed class RoutineRunner
             bool more;
             try
             {
+                r.Stepping = true;
                 more = top.MoveNext();
             }
             catch (Exception e)
@@ -167,6 +193,10 @@ internal sealed class RoutineRunner
                 _engine.Log.Error($"{r} on '{r.Owner.Name}' threw: {e}");
                 Finish(r);
                 return;
+            }
+            finally
+            {
+                r.Stepping = false;
             }
             if (r.IsDone) return; // stopped from inside its own step
             if (!more)

@@ -1,15 +1,18 @@
 namespace Engine;
 
-/// <summary>Resume after this many seconds of game time; never due while the time scale is 0 (a zero wait resumes next frame).</summary>
+/// <summary>
+/// Resume after this many seconds of game time; never due while the time scale is 0 (a zero wait resumes next frame).
+/// The seconds are read when the wait is yielded, so a routine may keep one wait and set it before each yield.
+/// </summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
-/// <summary>Resume after this many seconds of real time, whatever the time scale.</summary>
+/// <summary>Resume after this many seconds of real time, whatever the time scale; read when yielded, like <see cref="WaitForSeconds"/>.</summary>
 public sealed class WaitForRealSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Resume on the first frame the condition holds; it is tested once per frame, from the next frame on.</summary>

@@ -20,13 +20,26 @@ public static class GameApp
     /// <summary>The figure and animator tables, loaded and checked at start-up.</summary>
     public static AnimationLibrary? Animations { get; private set; }
 
-    /// <summary>Configures the engine and returns the name of the first scene to load.</summary>
-    /// <param name="hostProblems">Problems the host found in content only it reads (the picture recipes), shown with the rest.</param>
-    public static string Configure(GameEngine engine, string? contentRoot = null, IEnumerable<string>? hostProblems = null)
+    /// <summary>
+    /// Starts reading the catalogues of <paramref name="contentRoot"/> (the content next to the program when null) on
+    /// the thread pool. They are the longest part of a start and need no engine, so a host starts them first and
+    /// hands the task to <see cref="Configure"/>.
+    /// </summary>
+    public static Task<ContentLoadResult> StartLoading(string? contentRoot = null)
     {
         string root = contentRoot ?? ContentLoader.DefaultRoot;
-        // The catalogues are the longest part of a start; they need nothing of what is set up below until the check.
-        var loading = Task.Run(() => ContentLoader.Load(Path.Combine(root, "data")));
+        return Task.Run(() => ContentLoader.Load(Path.Combine(root, "data")));
+    }
+
+    /// <summary>Configures the engine and returns the name of the first scene to load.</summary>
+    /// <param name="hostProblems">Problems the host found in content only it reads (the picture recipes), shown with the rest.</param>
+    /// <param name="catalogues">The catalogues of the same content root, already being read (<see cref="StartLoading"/>); read here when null.</param>
+    public static string Configure(GameEngine engine, string? contentRoot = null, IEnumerable<string>? hostProblems = null,
+        Task<ContentLoadResult>? catalogues = null)
+    {
+        string root = contentRoot ?? ContentLoader.DefaultRoot;
+        // They need nothing of what is set up below until the check.
+        var loading = catalogues ?? StartLoading(root);
         GameServices.Init(engine, contentRoot);
         FactorLookup.Log = engine.Log.Warning;
         engine.Audio.Library.LoadFolder(Path.Combine(root, "audio"));

@@ -42,7 +42,7 @@ internal static class HeroBossContent
             if (boss.Id != EnemyID.Boss_Velindra)
             {
                 var at = spots.DefaultIfEmpty(Middle(plots)).First();
-                placed.Add(Layout(boss.Source, boss.Id, stage, at) with { distances = boss.Id == EnemyID.BlackHammer ? Distances(roads, at) : [] });
+                placed.Add(Layout(boss.Source, boss.Id, stage, at) with { distances = boss.Id == EnemyID.BlackHammer ? Distances(roads, at, plots) : [] });
                 continue;
             }
             // She stands where all her pillars find room round her, the nearest first: she wakes them two by two in
@@ -118,20 +118,49 @@ internal static class HeroBossContent
         return spots;
     }
 
-    /// <summary>Two slams along the road it joins: a little after the point it joins at, and further on.</summary>
-    private static IReadOnlyList<float> Distances(IReadOnlyList<RoadLayout> roads, Vector2 at)
+    /// <summary>Road length between two slams, so the two totems stand apart.</summary>
+    private const float SlamsApart = 3f;
+
+    /// <summary>
+    /// Up to two slams on the second half of the road it joins (counted from the point it joins at), each where the road
+    /// runs closest to a tower point: a totem is there to silence the defence, and one left out of reach of every
+    /// tower and hero could never be fought down, so the level it is counted in could never end.
+    /// </summary>
+    private static IReadOnlyList<float> Distances(IReadOnlyList<RoadLayout> roads, Vector2 at, IReadOnlyList<TowerPointLayout> plots)
     {
         var road = roads.Where(r => r.type == PathType.road).MinBy(r => BossContent.RoadDistance(r, at));
-        if (road is null) return [];
-        float along = 0f, length = 0f, bestNode = float.MaxValue, start = 0f;
-        for (int i = 0; i < road.nodes.Count; i++)
+        if (road is null || plots.Count == 0) return [];
+        var points = road.nodes.Select(n => new Vector2(n.x, n.y)).ToList();
+        float along = 0f, bestNode = float.MaxValue, start = 0f;
+        for (int i = 0; i < points.Count; i++)
         {
-            var node = new Vector2(road.nodes[i].x, road.nodes[i].y);
-            if (i > 0) along += Vector2.Distance(new Vector2(road.nodes[i - 1].x, road.nodes[i - 1].y), node);
-            float d = Vector2.Distance(node, at);
+            if (i > 0) along += Vector2.Distance(points[i - 1], points[i]);
+            float d = Vector2.Distance(points[i], at);
             if (d < bestNode) (bestNode, start) = (d, along);
         }
-        length = along;
-        return [.. new[] { start + 2.5f, start + 7f }.Where(d => d < length - 1.5f).Select(d => MathF.Round(d, 2))];
+        float length = along;
+        float PlotDistance(float distance)
+        {
+            var p = PointAt(points, distance);
+            return plots.Min(t => Vector2.Distance(p, new Vector2(t.x, t.y)));
+        }
+        var candidates = new List<float>();
+        for (float d = MathF.Max(start + 1f, (start + length) / 2f); d < length - 1.5f; d += 0.25f) candidates.Add(d);
+        if (candidates.Count == 0) return [];
+        float first = candidates.MinBy(PlotDistance);
+        var rest = candidates.Where(d => Math.Abs(d - first) >= SlamsApart).ToList();
+        var slams = rest.Count == 0 ? [first] : new[] { first, rest.MinBy(PlotDistance) };
+        return [.. slams.Order().Select(d => MathF.Round(d, 2))];
+    }
+
+    private static Vector2 PointAt(List<Vector2> points, float distance)
+    {
+        for (int i = 1; i < points.Count; i++)
+        {
+            float step = Vector2.Distance(points[i - 1], points[i]);
+            if (distance <= step) return Vector2.Lerp(points[i - 1], points[i], step == 0f ? 0f : distance / step);
+            distance -= step;
+        }
+        return points[^1];
     }
 }

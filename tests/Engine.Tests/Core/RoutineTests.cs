@@ -169,6 +169,62 @@ public class RoutineTests
         }
     }
 
+    [Theory]
+    [InlineData(false)] // restarted while the finished handle still sits in the runner's list
+    [InlineData(true)] // restarted after the list was tidied
+    public void ARestartedHandleRunsLikeANewRoutineOncePerFrame(bool tidiedFirst)
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        var other = t.Object("other").AddComponent<Host>();
+        int ticks = 0;
+        var handle = host.StartRoutine(Count(() => ticks++));
+        long firstId = handle.Id;
+        host.StopRoutine(handle);
+        if (tidiedFirst) t.Engine.Step(2);
+        ticks = 0;
+
+        var again = host.RestartRoutine(handle, Count(() => ticks++));
+        Assert.Same(handle, again);
+        Assert.False(again.IsDone);
+        Assert.NotEqual(firstId, again.Id);
+        Assert.Equal(1, t.Engine.Routines.Count); // in the runner's list once
+        t.Engine.Step(3);
+        Assert.Equal(4, ticks); // the first step inside the call, then one a frame
+
+        // A running handle, or one of another owner, is never taken over: a new handle runs beside it.
+        var beside = host.RestartRoutine(again, Count(() => ticks++));
+        Assert.NotSame(again, beside);
+        host.StopAllRoutines();
+        Assert.NotSame(handle, other.RestartRoutine(handle, Count(() => { })));
+        t.Engine.Step();
+        Assert.Equal(5, ticks);
+
+        // Restarted from inside its own last step, the handle stays done: the new routine runs on a new one.
+        Routine? self = null, restarted = null;
+        self = host.StartRoutine(Once());
+        t.Engine.Step();
+        Assert.True(self.IsDone);
+        Assert.NotSame(self, restarted);
+        Assert.False(restarted!.IsDone);
+
+        IEnumerator Once()
+        {
+            if (self is null) yield return null;
+            host.StopRoutine(self);
+            restarted = host.RestartRoutine(self, Count(() => { }));
+        }
+
+        static IEnumerator Count(Action tick)
+        {
+            while (true)
+            {
+                tick();
+                yield return null;
+            }
+        }
+    }
+
     [Fact]
     public void AnUnknownYieldFailsLoudlyNamingTheRoutineAndOwner()
     {

@@ -52,15 +52,19 @@ public sealed class TargetMarkTests
         Assert.True(Ring(b));
     }
 
-    [Fact]
-    public void A_marked_unit_knocked_down_loses_ring_and_mark()
+    /// <summary>Either way the unit goes back to its pool, and its next life must not be preferred unseen.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_marked_unit_knocked_down_or_walking_off_the_end_loses_ring_and_mark(bool killed)
     {
         using var h = new LevelHarness(2);
         var unit = Walking(h, 1)[0];
         TapUnit(h, unit);
         Assert.Same(unit, TargetSelection.target);
-        unit.GetComponent<Character_TakeDamage>()!.TakeDamage(1e9f);
-        h.Frames(1);
+        if (killed) unit.GetComponent<Character_TakeDamage>()!.TakeDamage(1e9f);
+        else unit.GetComponent<Game.Combat.Enemies.Enemy_DestroyOnEndPath>()!.OnEndPath();
+        Assert.True(h.RunUntil(() => !unit.ActiveSelf, 3));
         Assert.Null(TargetSelection.target);
         Assert.False(Ring(unit));
     }

@@ -136,6 +136,29 @@ public sealed class AreaShotTests : IDisposable
     }
 
     [Fact]
+    public void A_rocket_gives_up_a_target_that_came_back_from_its_pool_as_another_unit_and_hands_each_victim_its_own_copy()
+    {
+        var kind = _w.EnemyTemplate("taken", LaneWorld.EnemyStats(hp: 1000, speed: 0));
+        var taken = _w.Enemy(kind, 8f);
+        var a = Dummy("a", 19.6f);
+        var b = Dummy("b", 19.8f);
+        foreach (var unit in new[] { a, b }) unit.Root.GetComponent<Game.Combat.Status.Character_Affect>()!.Weaken("Weaken", 50f, 100f);
+        var rocket = Make<RocketChase>("rocket", Vector3.Zero, o => o.AddComponent<ChaseMovement>().speed = 4f);
+        Aim(rocket);
+        rocket.Fire(taken.Root);
+        _w.Seconds(0.5);
+        taken.Hub.DestroyObject();
+        var comeback = _w.Enemy(kind, 2f);
+        Assert.Same(taken.Root, comeback.Root);
+        _w.Seconds(8);
+        Assert.False(rocket.Object.ActiveSelf);
+        Assert.Equal(0f, Lost(comeback));
+        // A shared record would carry the first victim's weaken on to the second.
+        Assert.Equal(15f, Lost(a), 3);
+        Assert.Equal(15f, Lost(b), 3);
+    }
+
+    [Fact]
     public void A_trap_arms_after_landing_plus_a_second_and_snaps_once_striking_on_every_event()
     {
         var trap = Make<Trap>("trap", Vector3.Zero, o =>

@@ -154,6 +154,18 @@ public sealed class HammerTotemTests : IDisposable
     }
 
     [Fact]
+    public void Nothing_of_the_players_takes_the_bosss_hammer_for_a_target()
+    {
+        var boss = _w.Engine.Instantiate(_w.Engine.Templates.Get(ResourcesData.Instance.GetEnemyDatabase(EnemyID.BlackHammer)!.source));
+        boss.Transform.Position = new Vector3(5f, 0f, 0f);
+        _w.Frames(1);
+        var found = Game.Combat.Targeting.FindTarget.GetTargets(_w.Engine, new Vector2(5f, 0f), 3f, null, [CharacterType.road],
+            Layers.GetMask(EnemyTemplate.EnemyLayer), Game.Combat.Targeting.TargetSortType.nearest);
+        Assert.DoesNotContain(found, o => o.Name == "Hammer");
+        Assert.Contains(boss.GetComponentsInChildren<Engine.Physics.Collider2D>(), c => c.Object.Name == "Hammer");
+    }
+
+    [Fact]
     public void Its_range_marker_and_auras_end_with_it()
     {
         var totem = Totem(100f);

@@ -9,8 +9,8 @@ namespace Game.Battle.Input;
 
 /// <summary>
 /// Lets the player mark a unit as the preferred target with a tap (a second tap clears it); the ring under the
-/// unit shows the mark. A knocked-down unit drops its mark, so its pooled object is never preferred unseen when
-/// it walks again.
+/// unit shows the mark. A knocked-down unit, or one switched off (back to its pool), drops its mark, so its pooled
+/// object is never preferred unseen when it walks again.
 /// </summary>
 public sealed class TargetSelector : Component, IPointerClickHandler, ITargetRing
 {
@@ -27,6 +27,12 @@ public sealed class TargetSelector : Component, IPointerClickHandler, ITargetRin
     }
 
     protected override void OnEnable() => Select(false);
+
+    // A unit that walks off the end goes back to its pool without being knocked down; its next life starts unmarked.
+    protected override void OnDisable()
+    {
+        if (TargetSelection.target == Object) TargetSelection.target = null;
+    }
 
     public void OnPointerClick(PointerEventData eventData)
     {

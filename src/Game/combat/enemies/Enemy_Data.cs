@@ -70,9 +70,18 @@ public class Enemy_Data : Character_Data
         int stage = GameSetup.stageSelected;
         var config = resources.GetConfigDataEnemyForStageLevelDatabase();
         var waves = resources.GetConfigDataEnemyForWaveDatabase(stage);
-        return Scale(stats, config.HealthFactor(level), config.DamageFactor(level), config.HealthFactorOfStage(stage), config.DamageFactorOfStage(stage),
+        var factors = (config.HealthFactor(level), config.DamageFactor(level), config.HealthFactorOfStage(stage), config.DamageFactorOfStage(stage),
             waves?.Factor(GameLevel.normal, wave) ?? 1f, waves?.Factor(level, wave) ?? 1f, GetValueAI(), GameDatas.DataAI);
+        // A pooled enemy mostly comes back to the same factors: the stats are immutable, so the last scaling is reused.
+        if (_scaled is not null && ReferenceEquals(stats, _scaledFrom) && factors == _scaledBy) return _scaled;
+        var (hL, dL, hS, dS, W, Wd, A, K) = factors;
+        (_scaledFrom, _scaledBy) = (stats, factors);
+        return _scaled = Scale(stats, hL, dL, hS, dS, W, Wd, A, K);
     }
+
+    private CharacterData? _scaledFrom;
+    private CharacterData? _scaled;
+    private (float, float, float, float, float, float, float, float) _scaledBy;
 
     /// <summary>
     /// The scaling itself, products in this order: health = hL × (hS × A) × Wd × K × maxHp and

@@ -27,6 +27,8 @@ public class PathMovement : Component
 
     private Action? _callback;
     private WaitWhile? _whilePaused;
+    private MoveLoop? _steps;
+    private Routine? _walk;
 
     public float distanceToEnd => lengthPath - distanceCurrent;
     public bool moving => speedCurrent != 0f && !pause;
@@ -43,48 +45,65 @@ public class PathMovement : Component
         ended = false;
         _callback = callback;
         Transform.Position = Extensions.GetPositionAtDistance(path, distanceCurrent) + (Offset?.Invoke() ?? Vector3.Zero);
-        StartRoutine(IEMove());
+        // One walk object and one handle for every path of this walker: a new path starts them again.
+        _steps ??= new MoveLoop(this);
+        _steps.Reset();
+        _walk = RestartRoutine(_walk, _steps);
     }
 
     /// <summary>Stops where it is, without a callback; the last speed stays readable.</summary>
     public void Stop() => StopAllRoutines();
 
-    private IEnumerator IEMove()
+    /// <summary>One step of the walk a frame (a wait while paused), with the speed-up factor of this path.</summary>
+    private bool Step(ref float s, out object? wait)
     {
-        _whilePaused ??= new WaitWhile(() => pause);
-        float s = 1f;
-        while (true)
+        float step = Engine.Time.DeltaTime;
+        s += SpeedUp * step;
+        float v = speed * (moveSpeed?.Invoke() ?? 1f) * s;
+        speedCurrent = v;
+        float move = v * step;
+        float distance = MathF.Abs(lengthPath - distanceCurrent) <= MathF.Abs(move) && move >= 0f
+            ? lengthPath
+            : distanceCurrent + move;
+        if (distance != distanceCurrent)
         {
-            float step = Engine.Time.DeltaTime;
-            s += SpeedUp * step;
-            float v = speed * (moveSpeed?.Invoke() ?? 1f) * s;
-            speedCurrent = v;
-            float move = v * step;
-            float distance = MathF.Abs(lengthPath - distanceCurrent) <= MathF.Abs(move) && move >= 0f
-                ? lengthPath
-                : distanceCurrent + move;
-            if (distance != distanceCurrent)
+            distanceCurrent = distance;
+            var p = Extensions.GetPositionAtDistance(points!, distanceCurrent) + (Offset?.Invoke() ?? Vector3.Zero);
+            onNext?.Invoke(p);
+            Transform.Position = p;
+        }
+        if (distanceCurrent == lengthPath)
+        {
+            if (!ended)
             {
-                distanceCurrent = distance;
-                var p = Extensions.GetPositionAtDistance(points!, distanceCurrent) + (Offset?.Invoke() ?? Vector3.Zero);
-                onNext?.Invoke(p);
-                Transform.Position = p;
+                onEnd?.Invoke();
+                _callback?.Invoke();
+                ended = true;
             }
-            if (distanceCurrent == lengthPath)
-            {
-                if (!ended)
-                {
-                    onEnd?.Invoke();
-                    _callback?.Invoke();
-                    ended = true;
-                }
-            }
-            else
-            {
-                ended = false;
-            }
-            if (pause) yield return _whilePaused;
-            else yield return null;
+        }
+        else
+        {
+            ended = false;
+        }
+        _whilePaused ??= new WaitWhile(() => pause);
+        wait = pause ? _whilePaused : null;
+        return true;
+    }
+
+    /// <summary>The walk as a restartable step list, so a new path allocates nothing.</summary>
+    private sealed class MoveLoop(PathMovement owner) : IEnumerator
+    {
+        private float _s;
+
+        public object? Current { get; private set; }
+
+        public void Reset() => (_s, Current) = (1f, null);
+
+        public bool MoveNext()
+        {
+            bool more = owner.Step(ref _s, out var wait);
+            Current = wait;
+            return more;
         }
     }
 }

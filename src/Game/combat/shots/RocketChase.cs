@@ -23,7 +23,7 @@ public class RocketChase : AreaShot
     public ChaseMovement? movement;
     public PointerMovement? pointerMovement;
 
-    private SceneObject? _target;
+    private ShotTarget _target;
     private Func<Vector3>? _aim;
     private Func<bool>? _alive;
     private Action? _explode;
@@ -33,8 +33,10 @@ public class RocketChase : AreaShot
     {
         movement ??= GetComponent<ChaseMovement>();
         pointerMovement ??= GetComponent<PointerMovement>();
-        _aim = () => _target is { } t ? t.Center() : Transform.Position;
-        _alive = () => _target?.GetComponent<Character_Data>() is not { } d || d.isLife;
+        _aim = () => _target.Aim is { } t ? t.Center() : Transform.Position;
+        // A target that left the field or came back from its pool as another unit is given up, as one that died.
+        _alive = () => _target.Aim is null
+            || (_target.Object is { ActiveInHierarchy: true } t && (t.GetComponent<Character_Data>() is not { } d || d.isLife));
         _explode = Explosive;
         _continue = Continue;
     }
@@ -42,7 +44,7 @@ public class RocketChase : AreaShot
     /// <summary>Homes on the target.</summary>
     public void Fire(SceneObject target)
     {
-        _target = target;
+        _target = new ShotTarget(target);
         if (movement is not null)
         {
             movement.condition = _alive;
@@ -54,7 +56,7 @@ public class RocketChase : AreaShot
     /// <summary>Flies straight to where the target is now; no re-targeting.</summary>
     public void Fire2(SceneObject target)
     {
-        _target = null;
+        _target.Clear();
         pointerMovement?.SetDestination(target.Center(), _explode, 1f);
         AudioManager.PlaySoundStatic(SoundRocket, 1f);
     }
@@ -73,14 +75,12 @@ public class RocketChase : AreaShot
 
     protected virtual void Explosive()
     {
-        _target = null;
+        _target.Clear();
+        if (damager is not null) damager.weapon = this;
         foreach (var obj in Around(Transform.Position, Radius))
         {
-            if (damager is not null)
-            {
-                damager.weapon = this;
-                obj.GetComponent<IDamageable>()?.TakeDamage(damager);
-            }
+            // Each victim its own copy: the intake writes the victim's weaken into the record it is given.
+            damager?.HitWithCopy(obj.GetComponent<IDamageable>());
             OnBlasted(obj);
         }
         found.Clear();

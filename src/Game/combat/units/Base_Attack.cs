@@ -23,9 +23,8 @@ public abstract class Base_Attack : Component, IObjectInit, IObjectDestroy
     public bool ignoreWaitAttack;
 
     private Routine? _loop;
+    private AttackLoop? _steps;
     private double _deadline;
-    private WaitUntil? _untilCanAttack;
-    private WaitUntil? _untilIntervalOver;
 
     /// <summary>Seconds of game time between attacks.</summary>
     public abstract float timeAttack { get; }
@@ -35,7 +34,15 @@ public abstract class Base_Attack : Component, IObjectInit, IObjectDestroy
     public virtual void OnObjectInited()
     {
         StopRoutine(_loop);
-        _loop = Object.ActiveInHierarchy ? StartRoutine(IEAttack()) : null;
+        if (!Object.ActiveInHierarchy)
+        {
+            _loop = null;
+            return;
+        }
+        // One loop object and one handle for every life of a pooled unit: a new life starts them again.
+        _steps ??= new AttackLoop(this);
+        _steps.Reset();
+        _loop = RestartRoutine(_loop, _steps);
     }
 
     public virtual void OnObjectDestroyed() { }
@@ -45,25 +52,59 @@ public abstract class Base_Attack : Component, IObjectInit, IObjectDestroy
 
     private bool IntervalOver => Engine.Time.Time + 1e-9 >= _deadline || ignoreWaitAttack;
 
-    private IEnumerator IEAttack()
+    /// <summary>
+    /// The attack loop as a restartable step list: after the first end of frame, an attack waits for the end of the
+    /// frame, then for <see cref="canAttack"/>, then for the interval; a failed try waits <see cref="RetrySeconds"/>.
+    /// </summary>
+    private sealed class AttackLoop(Base_Attack owner) : IEnumerator
     {
-        _untilCanAttack ??= new WaitUntil(() => canAttack);
-        _untilIntervalOver ??= new WaitUntil(() => IntervalOver);
-        yield return Wait.EndOfFrame;
-        while (true)
+        private readonly WaitUntil _untilCanAttack = new(() => owner.canAttack);
+        private readonly WaitUntil _untilIntervalOver = new(() => owner.IntervalOver);
+        private Step _next;
+
+        private enum Step { First, Try, AfterAttack, Interval, Cleared }
+
+        public object? Current { get; private set; }
+
+        public void Reset() => (_next, Current) = (Step.First, null);
+
+        public bool MoveNext()
         {
-            if (canAttack && Attack())
+            while (true)
             {
-                yield return Wait.EndOfFrame;
-                if (!canAttack) yield return _untilCanAttack;
-                _deadline = Engine.Time.Time + timeAttack;
-                if (!IntervalOver) yield return _untilIntervalOver;
-                ignoreWaitAttack = false;
+                switch (_next)
+                {
+                    case Step.First:
+                        _next = Step.Try;
+                        return Yield(Wait.EndOfFrame);
+                    case Step.Try:
+                        if (owner.canAttack && owner.Attack())
+                        {
+                            _next = Step.AfterAttack;
+                            return Yield(Wait.EndOfFrame);
+                        }
+                        return Yield(Retry);
+                    case Step.AfterAttack:
+                        _next = Step.Interval;
+                        if (!owner.canAttack) return Yield(_untilCanAttack);
+                        break;
+                    case Step.Interval:
+                        owner._deadline = owner.Engine.Time.Time + owner.timeAttack;
+                        _next = Step.Cleared;
+                        if (!owner.IntervalOver) return Yield(_untilIntervalOver);
+                        break;
+                    default:
+                        owner.ignoreWaitAttack = false;
+                        _next = Step.Try;
+                        break;
+                }
             }
-            else
-            {
-                yield return Retry;
-            }
+        }
+
+        private bool Yield(object wait)
+        {
+            Current = wait;
+            return true;
         }
     }
 }

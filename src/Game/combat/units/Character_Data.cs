@@ -54,7 +54,8 @@ public class Character_Data : Component, IObjectInit
         hpCurrent = hpMax;
     }
 
-    public virtual void CaculateData() => dataCurrent = data?.CloneData();
+    // Stats are immutable records, so a life shares its template's rather than copying them each time.
+    public virtual void CaculateData() => dataCurrent = data;
 
     public void SetScale(float value)
     {

@@ -62,8 +62,14 @@ public sealed record ResourcesData
 
     public VictoryReward? GetVictoryRewardDatabase(int stage) => victoryRewardDatabases.FirstOrDefault(v => v.stage == stage);
 
-    public ConfigDataEnemyForWave? GetConfigDataEnemyForWaveDatabase(int stage) =>
-        configDataEnemyForWaveDatabases.FirstOrDefault(c => c.stage == stage);
+    public ConfigDataEnemyForWave? GetConfigDataEnemyForWaveDatabase(int stage)
+    {
+        // Read at every enemy's life: a plain walk, as a search with a captured stage would allocate each time.
+        var all = configDataEnemyForWaveDatabases;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].stage == stage) return all[i];
+        return null;
+    }
 
     public EnemyDatabase? GetEnemyDatabase(EnemyID id) => enemyDatabases.FirstOrDefault(e => e.enemyID == id);
 

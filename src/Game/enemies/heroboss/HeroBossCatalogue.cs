@@ -15,7 +15,7 @@ namespace Game.Enemies.HeroBoss;
 /// <summary>
 /// The templates of the hero bosses: the Vazez and Jeylin figures that wait in their maps, the walking Darorod boss
 /// of the waves with the figure that waits for it and the hero it frees, and the treants and warning ring of their
-/// forests. Registered before the enemy catalogue, so these enemies wear their own parts under their catalogue names.
+/// forests, and the ice Jeylin leaves on the road. Registered before the enemy catalogue, so these enemies wear their own parts under their catalogue names.
 /// </summary>
 public static class HeroBossCatalogue
 {
@@ -24,6 +24,7 @@ public static class HeroBossCatalogue
     public const string DarorodAppear = "HeroBoss_Darorod_Appear";
     public const string Treant = "HeroBoss_Treant";
     public const string WarningRing = "HeroBoss_WarningRing";
+    public const string IceTrail = "HeroBoss_IceTrail";
 
     /// <summary>What the hero bosses' skills and blows hit: the player's units, and for the slam the towers.</summary>
     public static int PlayerUnits => Layers.GetMask("Ally", "Hero");
@@ -44,6 +45,12 @@ public static class HeroBossCatalogue
         engine.Templates.Register(DarorodHero, (e, p) => FreedHero(e, p, Figure(figures, DarorodTemplates.Figure)));
         engine.Templates.Register(DarorodAppear, (e, p) => HeroTemplates.Effect(e, p, DarorodAppear, "fx_heroboss_appear", 2.2f, 1.2f));
         engine.Templates.Register(Treant, EnemyTreant);
+        engine.Templates.Register(IceTrail, (e, p) =>
+        {
+            var ice = SpriteObject.Build(e, p, IceTrail, "fx_ice_trail", new Vector2(0.9f, 0.55f), "Ground", 48).Object;
+            ice.AddComponent<Specials.IcePatch>().layerTarget = PlayerUnits;
+            return ice;
+        });
         engine.Templates.Register(WarningRing, (e, p) => SpriteObject.Build(e, p, WarningRing, "fx_heroboss_warning", new Vector2(2f, 2f), "Ground", 45).Object);
     }
 
@@ -96,6 +103,11 @@ public static class HeroBossCatalogue
         ((HeroBossJeylin_NormalAttack)parts.Attack).posAttack = Muzzle(root, figure?.Height ?? 1.8f);
         Skill<HeroBossJeylin_Attack>(parts, PlayerUnits);
         root.AddComponent<HeroBossJeylin_Init>().chatObj = Chat(root, figure, HeroBossTextKeys.JeylinSpeech);
+        // Her frost follows her down the road; it waits with her until she joins it.
+        var trail = root.AddComponent<Specials.Enemy_SpreadIce>();
+        trail.iceSource = engine.Templates.Get(IceTrail);
+        trail.distanceSpawn = new Vector2(0.9f, 1.4f);
+        trail.Enabled = false;
         return root;
     }
 

@@ -60,6 +60,7 @@ public sealed class HeroBossJeylin_Init : Component, IMapBoss
         {
             HeroBossFigure.Live(this);
             inited = true;
+            if (GetComponent<Specials.Enemy_SpreadIce>() is { } trail) trail.Enabled = true;
         }
         else if (anim is not null)
         {

@@ -15,6 +15,11 @@ public sealed record ConfigDataEnemyForWave : DataAsset
         _ => ratioBonusHealAndDamageWithWave,
     };
 
-    public float Factor(GameLevel level, int wave) =>
-        FactorLookup.At(ListFor(level), wave - 1, $"wave factors of stage {stage} ({level})");
+    public float Factor(GameLevel level, int wave)
+    {
+        var list = ListFor(level);
+        int index = wave - 1;
+        // The list's name is cut only for the notice of a missing entry, not on every enemy's life.
+        return index >= 0 && index < list.Count ? list[index] : FactorLookup.At(list, index, $"wave factors of stage {stage} ({level})");
+    }
 }

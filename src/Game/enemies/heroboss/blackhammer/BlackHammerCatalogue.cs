@@ -15,6 +15,9 @@ public static class BlackHammerCatalogue
 {
     public const string Totem = "Enemy_Tower_BlackHammer";
 
+    /// <summary>The layer of the hammer's hit area: one nothing searches for targets.</summary>
+    public const string HammerLayer = "Ignore Raycast";
+
     public static void Register(GameEngine engine, ResourcesData data, AnimationLibrary? figures)
     {
         if (data.GetEnemyDatabase(EnemyID.BlackHammer) is { } boss && !engine.Templates.Contains(boss.source))
@@ -34,8 +37,9 @@ public static class BlackHammerCatalogue
         skill.layerTargets = Layers.GetMask(EnemyTemplate.EnemyLayer);
         skill.layerTargetsTower = Layers.GetMask("Tower");
         ((BlackHammer_Motor)parts.Motor).skill = skill;
-        // The hammer's head: where its blow lands, just in front of the boss.
-        var hammer = new SceneObject(engine, "Hammer", root) { Layer = root.Layer };
+        // The hammer's head: where its blow lands, just in front of the boss. It stays off the enemies' layer: a
+        // collider there is something towers and soldiers would aim at, and the hammer has no health to lose.
+        var hammer = new SceneObject(engine, "Hammer", root) { Layer = Layers.NameToLayer(HammerLayer) };
         var col = hammer.AddComponent<CircleCollider2D>();
         col.Radius = 0.9f;
         col.Offset = new Vector2(0.5f, 0.2f);
