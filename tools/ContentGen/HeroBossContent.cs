@@ -143,7 +143,7 @@ internal static class HeroBossContent
         float length = along;
         float PlotDistance(float distance)
         {
-            var p = PointAt(points, distance);
+            var p = MapContent.At(points, distance);
             return plots.Min(t => Vector2.Distance(p, new Vector2(t.x, t.y)));
         }
         var candidates = new List<float>();
@@ -153,16 +153,5 @@ internal static class HeroBossContent
         var rest = candidates.Where(d => Math.Abs(d - first) >= SlamsApart).ToList();
         var slams = rest.Count == 0 ? [first] : new[] { first, rest.MinBy(PlotDistance) };
         return [.. slams.Order().Select(d => MathF.Round(d, 2))];
-    }
-
-    private static Vector2 PointAt(List<Vector2> points, float distance)
-    {
-        for (int i = 1; i < points.Count; i++)
-        {
-            float step = Vector2.Distance(points[i - 1], points[i]);
-            if (distance <= step) return Vector2.Lerp(points[i - 1], points[i], step == 0f ? 0f : distance / step);
-            distance -= step;
-        }
-        return points[^1];
     }
 }

@@ -10,7 +10,7 @@ namespace Game.Rewards;
 public static class QuestValue
 {
     public static int countClearWave { get => Get(SavePrefsKey.KeyCountClearWave); set => Set(SavePrefsKey.KeyCountClearWave, value); }
-    public static int countKillEnemies { get => Get(SavePrefsKey.KeyCountKillEnemiesQuest); set => Set(SavePrefsKey.KeyCountKillEnemiesQuest, value); }
+    public static int countKillEnemies { get => Get(SavePrefsKey.KeyCountKillEnemiesQuest); set => SavePrefs.SetIntHeld(SavePrefsKey.KeyCountKillEnemiesQuest, value); }
     public static int countLogin { get => Get(SavePrefsKey.KeyCountLogin); set => Set(SavePrefsKey.KeyCountLogin, value); }
     public static int countMakeAnyPurchase { get => Get(SavePrefsKey.KeyCountMakeAnyPurchase); set => Set(SavePrefsKey.KeyCountMakeAnyPurchase, value); }
     public static int countUseGem { get => Get(SavePrefsKey.KeyCountUseGemQuest); set => Set(SavePrefsKey.KeyCountUseGemQuest, value); }
@@ -21,7 +21,7 @@ public static class QuestValue
     public static int countWinNightmareStage { get => Get(SavePrefsKey.KeyCountWinNightmareStageQuest); set => Set(SavePrefsKey.KeyCountWinNightmareStageQuest, value); }
     public static int countWin3StarNormalStage { get => Get(SavePrefsKey.KeyCountWin3StarNormalStageQuest); set => Set(SavePrefsKey.KeyCountWin3StarNormalStageQuest, value); }
     public static int countClaimSeaShell { get => Get(SavePrefsKey.KeyCountClaimSeaShell); set => Set(SavePrefsKey.KeyCountClaimSeaShell, value); }
-    public static int countClaimGoldGamePlay { get => Get(SavePrefsKey.KeyCountClaimGoldGamePlay); set => Set(SavePrefsKey.KeyCountClaimGoldGamePlay, value); }
+    public static int countClaimGoldGamePlay { get => Get(SavePrefsKey.KeyCountClaimGoldGamePlay); set => SavePrefs.SetIntHeld(SavePrefsKey.KeyCountClaimGoldGamePlay, value); }
 
     /// <summary>Never raised; only the cloud backup reads it.</summary>
     public static int countUpgradePerk { get => Get(SavePrefsKey.KeyCountUpgradePerk); set => Set(SavePrefsKey.KeyCountUpgradePerk, value); }

@@ -39,6 +39,24 @@ public sealed class SavePrefsTests : IDisposable
         Assert.Equal(value, SavePrefs.GetInt(key, 12345));
     }
 
+    [Theory]
+    [InlineData(false)] // written by the next save
+    [InlineData(true)] // written at quit
+    public void A_kill_counter_is_held_until_the_next_save_and_then_written_as_its_scrambled_text(bool quit)
+    {
+        _game.Engine.Prefs.Save();
+        for (int i = 0; i < 3; i++) Game.Rewards.QuestValue.countKillEnemies += 1;
+
+        Assert.Equal(3, Game.Rewards.QuestValue.countKillEnemies);
+        Assert.False(_game.Engine.Prefs.HasUnsavedChanges);
+        if (quit) _game.Engine.Quit();
+        else SavePrefs.Flush();
+
+        Assert.Equal(EncodingData.Encode(3f), _game.Engine.Prefs.GetString(EncodingData.Encode(SavePrefsKey.KeyCountKillEnemiesQuest)));
+        Assert.False(_game.Engine.Prefs.HasUnsavedChanges);
+        Assert.Equal(3, Game.Rewards.QuestValue.countKillEnemies);
+    }
+
     [Fact]
     public void A_decimal_reads_back_as_the_same_single()
     {

@@ -52,6 +52,13 @@ public sealed class AudioManagerTests : IDisposable
         Assert.NotSame(a, b);
         Assert.True(a.IsPlaying && b.IsPlaying && again.IsPlaying);
         Assert.Equal(4, _manager.listAudioSourceSound.Count);
+
+        // The guard that ended is kept and runs again for the next play, with the same tenth of a second.
+        Assert.Null(AudioManager.PlaySoundStatic("beep", 1));
+        Engine.Step(5);
+        Assert.Null(AudioManager.PlaySoundStatic("beep", 1));
+        Engine.Step(2);
+        Assert.NotNull(AudioManager.PlaySoundStatic("beep", 1));
     }
 
     [Theory]

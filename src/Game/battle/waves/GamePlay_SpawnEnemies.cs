@@ -67,7 +67,7 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
 
     protected override void Start()
     {
-        _onEnemiesChanged = _ => StartRoutine(IEOnEnemiesChanged());
+        _onEnemiesChanged = _ => StartClearCheck();
         EventDispatcher.AddEvent(EventID.CountEnemiesChanged, _onEnemiesChanged);
         StartRoutine(IESpawn());
     }
@@ -280,18 +280,82 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         GameDatas.SetIsFirstSeeEnemy(database.enemyID);
     }
 
-    public IEnumerator IEOnEnemiesChanged()
+    /// <summary>
+    /// 0.2 s after a change of the enemy count, credits and pays every wave that has newly cleared, starting the
+    /// countdown after each once it may run.
+    /// </summary>
+    public IEnumerator IEOnEnemiesChanged() => TakeClearCheck();
+
+    // The count changes at every spawn and every death, so the checks are kept and started again on their handles.
+    private readonly Stack<ClearCheck> _spareChecks = new();
+
+    private ClearCheck TakeClearCheck()
     {
-        yield return new WaitForSeconds(0.2f);
-        if (end || !canClearWave) yield break;
-        for (var i = 0; i < dicEnemiesForWaves.Count; i++)
+        var check = _spareChecks.Count > 0 ? _spareChecks.Pop() : new ClearCheck(this);
+        check.Reset();
+        return check;
+    }
+
+    private void StartClearCheck()
+    {
+        var check = TakeClearCheck();
+        check.handle = RestartRoutine(check.handle, check);
+    }
+
+    private void CreditCleared(int i)
+    {
+        dicEnemiesForWaves[i] = (dicEnemiesForWaves[i].enemies, true);
+        QuestValue.countClearWave += 1;
+        if (GameSetup.gameLevel != GameLevel.nightmare) AddGold(i);
+    }
+
+    /// <summary>The steps of <see cref="IEOnEnemiesChanged"/>, restartable; a finished check goes back to the spares.</summary>
+    private sealed class ClearCheck(GamePlay_SpawnEnemies owner) : IEnumerator
+    {
+        private readonly WaitForSeconds _delay = new(0.2f);
+        private readonly WaitUntil _untilCountDown = new(() => owner.canCountDown);
+        private int _state;
+        private int _wave;
+
+        public Routine? handle;
+
+        public object? Current { get; private set; }
+
+        public void Reset() => (_state, _wave, Current) = (0, 0, null);
+
+        public bool MoveNext()
         {
-            if (dicEnemiesForWaves[i].credited || !IsCleared(dicEnemiesForWaves[i].enemies, i + 1)) continue;
-            dicEnemiesForWaves[i] = (dicEnemiesForWaves[i].enemies, true);
-            QuestValue.countClearWave += 1;
-            if (GameSetup.gameLevel != GameLevel.nightmare) AddGold(i);
-            yield return new WaitUntil(() => canCountDown);
-            DirectManager.Instance?.StartCountDown();
+            switch (_state)
+            {
+                case 0:
+                    _state = 1;
+                    Current = _delay;
+                    return true;
+                case 1:
+                    if (owner.end || !owner.canClearWave) return Done();
+                    break;
+                default:
+                    DirectManager.Instance?.StartCountDown();
+                    _wave++;
+                    break;
+            }
+            var waves = owner.dicEnemiesForWaves;
+            for (; _wave < waves.Count; _wave++)
+            {
+                if (waves[_wave].credited || !IsCleared(waves[_wave].enemies, _wave + 1)) continue;
+                owner.CreditCleared(_wave);
+                _state = 2;
+                Current = _untilCountDown;
+                return true;
+            }
+            return Done();
+        }
+
+        private bool Done()
+        {
+            Current = null;
+            owner._spareChecks.Push(this);
+            return false;
         }
     }
 

@@ -67,6 +67,23 @@ public static class EventDispatcher
     }
 
     /// <summary>Calls every listener of the id with the argument.</summary>
+    /// <summary>
+    /// Posts a whole number. Counts and gold change at every spawn and kill: values up to <see cref="BoxedUpTo"/>
+    /// are boxed once and kept, so posting them allocates nothing.
+    /// </summary>
+    public static void PostEvent(EventID eventID, int value)
+    {
+        if (!listeners.ContainsKey(eventID)) return;
+        object boxed;
+        if (value >= 0 && value < BoxedUpTo) boxed = Boxes[value] ??= value;
+        else boxed = value;
+        PostEvent(eventID, boxed);
+    }
+
+    public const int BoxedUpTo = 4096;
+
+    private static readonly object?[] Boxes = new object?[BoxedUpTo];
+
     public static void PostEvent(EventID eventID, object? parameter = null)
     {
         if (!listeners.TryGetValue(eventID, out var list)) return;

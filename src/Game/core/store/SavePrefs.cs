@@ -18,6 +18,11 @@ public static class SavePrefs
     private static StoreAutoSave? _autoSave;
     private static readonly HashSet<string> ReportedCorrupt = new(StringComparer.Ordinal);
 
+    // Counters that move at every kill are held here and written into the store with the next save that happens
+    // anyway (the autosave after another change, a scene change, quit): the save keeps each as a scrambled text, and
+    // cutting one at every kill was most of what a fight allocated.
+    private static readonly Dictionary<string, int> Held = new(StringComparer.Ordinal);
+
     private static GameEngine Engine => _engine
         ?? throw new InvalidOperationException("SavePrefs is not bound to an engine: call SavePrefs.Init(engine) at start-up (tests: in their fixture).");
 
@@ -44,15 +49,35 @@ public static class SavePrefs
         _autoSave = null;
         _engine = null;
         ReportedCorrupt.Clear();
+        Held.Clear();
         EncodingData.Reset();
     }
 
     private static void OnSceneUnloaded(Scene scene) => Flush();
 
     /// <summary>Writes the store to disk now.</summary>
-    public static void Flush() => Prefs.Save();
+    public static void Flush()
+    {
+        WriteHeld();
+        Prefs.Save();
+    }
 
-    public static void SetInt(string key, int value) => Prefs.SetString(EncodingData.Encode(key), EncodingData.Encode((float)value));
+    public static void SetInt(string key, int value)
+    {
+        Held.Remove(key);
+        Prefs.SetString(EncodingData.Encode(key), EncodingData.Encode((float)value));
+    }
+
+    /// <summary>Sets a counter like <see cref="SetInt"/>, held in memory until the next save writes it.</summary>
+    public static void SetIntHeld(string key, int value) => Held[key] = value;
+
+    /// <summary>Writes the held counters into the store; a save calls it first.</summary>
+    public static void WriteHeld()
+    {
+        if (Held.Count == 0) return;
+        foreach (var (key, value) in Held) Prefs.SetString(EncodingData.Encode(key), EncodingData.Encode((float)value));
+        Held.Clear();
+    }
 
     public static void SetFloat(string key, float value) => Prefs.SetString(EncodingData.Encode(key), EncodingData.Encode(value));
 
@@ -64,6 +89,8 @@ public static class SavePrefs
     /// </summary>
     public static int GetInt(string key, int valueDefault)
     {
+        // Through a single, as the written value would be.
+        if (Held.TryGetValue(key, out int held)) return (int)(float)held;
         int legacy = Prefs.IsInt(key) ? Prefs.GetInt(key) : valueDefault;
         return (int)(TryReadScrambled(key, out float value) ? value : (float)legacy);
     }
@@ -78,13 +105,21 @@ public static class SavePrefs
     public static string GetString(string key, string valueDefault) => Prefs.IsString(key) ? Prefs.GetString(key) : valueDefault;
 
     /// <summary>Removes the scrambled entry of key.</summary>
-    public static void DeleteKey(string key) => Prefs.DeleteKey(EncodingData.Encode(key));
+    public static void DeleteKey(string key)
+    {
+        Held.Remove(key);
+        Prefs.DeleteKey(EncodingData.Encode(key));
+    }
 
     /// <summary>Removes the plain entry of key.</summary>
     public static void DeleteKeyString(string key) => Prefs.DeleteKey(key);
 
     /// <summary>Removes every entry of the store, scrambled and plain, including those other parts wrote.</summary>
-    public static void DeleteAll() => Prefs.DeleteAll();
+    public static void DeleteAll()
+    {
+        Held.Clear();
+        Prefs.DeleteAll();
+    }
 
     /// <summary>
     /// A damaged scrambled entry (not Base64, too short, or a number that is not finite, which no counter of the

@@ -27,6 +27,9 @@ public sealed class StoreAutoSave : Component
 
     protected override void Start() => StartRoutine(SaveAtFrameEnds());
 
+    // The engine saves the store right after the quit notices: the held counters go in first.
+    protected override void OnApplicationQuit() => SavePrefs.WriteHeld();
+
     private IEnumerator SaveAtFrameEnds()
     {
         while (true)
@@ -37,6 +40,7 @@ public sealed class StoreAutoSave : Component
             double now = Engine.Time.RealTime;
             if (now - _lastSave < MinSecondsBetweenSaves) continue;
             _lastSave = now;
+            SavePrefs.WriteHeld();
             prefs.Save();
         }
     }

@@ -133,7 +133,7 @@ public sealed class AudioManager : Component
         {
             if (m.soundsPlaying.Contains(key)) return null;
             m.soundsPlaying.Add(key);
-            m.StartRoutine(m.ForgetAfterGuard(key));
+            m.StartGuard(key);
         }
         if (key.Length == 0 || !dictionaryAudioClip.TryGetValue(key, out var pack)) return null;
         return PlaySoundStatic(pack, volumeScale);
@@ -150,10 +150,48 @@ public sealed class AudioManager : Component
         return source;
     }
 
-    private IEnumerator ForgetAfterGuard(string key)
+    // Every shot and hit plays a sound: the guards are kept and started again on their handles, so a sound allocates nothing.
+    private readonly Stack<Guard> _spareGuards = new();
+
+    private void StartGuard(string key)
     {
-        yield return new WaitForRealSeconds(RepeatGuardSeconds);
-        soundsPlaying.Remove(key);
+        var guard = _spareGuards.Count > 0 ? _spareGuards.Pop() : new Guard(this);
+        guard.Reset(key);
+        guard.handle = RestartRoutine(guard.handle, guard);
+    }
+
+    /// <summary>Lets a sound play again <see cref="RepeatGuardSeconds"/> of real time after it started; then goes back to the spares.</summary>
+    private sealed class Guard(AudioManager owner) : IEnumerator
+    {
+        private readonly WaitForRealSeconds _wait = new(RepeatGuardSeconds);
+        private string _key = "";
+        private bool _waited;
+
+        public Routine? handle;
+
+        public object? Current { get; private set; }
+
+        public void Reset() => (_waited, Current) = (false, null);
+
+        public void Reset(string key)
+        {
+            _key = key;
+            Reset();
+        }
+
+        public bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                Current = _wait;
+                return true;
+            }
+            Current = null;
+            owner.soundsPlaying.Remove(_key);
+            owner._spareGuards.Push(this);
+            return false;
+        }
     }
 
     // ---- music ----
