@@ -15,6 +15,10 @@ internal static class EnemyContent
     private const CharacterType Air = CharacterType.air;
     private const CharacterType Sea = CharacterType.sea;
 
+    // A swimmer meets only the few shooting towers whose reach crosses the shore, never a soldier: it is the frailer
+    // for it, or every sea lane would carry its enemies home untouched.
+    private const float SeaHealth = 0.4f;
+
     private static readonly FloatPair BossPause = new() { x = 4, y = 8 };
 
     private static IEnumerable<Row> Rows() =>
@@ -66,8 +70,8 @@ internal static class EnemyContent
         new(EnemyID.Leviathan_After, S(new EnemyData(), Road, 350, 18, 0.7f, 1.4f, life: 2), PathType.road, 0f, false, "Risen Leviathan", "Leviathan releve", "A leviathan that would not stay down.", "Un leviathan qui refuse de tomber."),
         new(EnemyID.Nyxa_Siren_Sea, S(new NyxaSirenData { timeCooldownSkill1 = 8f, timeLifeSkill1 = 1.5f, timeCooldownSkill2 = 12f, timeLifeSkill2 = 4f }, Sea, 260, 12, 0.8f, 1.2f, 2.5f), PathType.sea, 1.2f, true, "Nyxa Siren of the Deep", "Sirene Nyxa des profondeurs", "Sings from the water.", "Chante depuis l'eau."),
         new(EnemyID.Nautilus_Priest_Sea, S(new NautilusPriestData { maxReviveCount = 2f, rangeSkill1 = 2.5f, rangeSkill2 = 2.5f, timeBuffSkill1 = 4f, timeCooldownSkill2 = 10f }, Sea, 300, 10, 0.7f, 1.2f, 2.5f, resist: 20), PathType.sea, 1.5f, true, "Nautilus Priest of the Deep", "Pretre nautile des profondeurs", "Blesses the swimmers around it.", "Benit les nageurs autour de lui."),
-        new(EnemyID.Leviathan_Sea, S(new EnemyData(), Sea, 700, 25, 0.5f, 1.6f, life: 3, resist: 25), PathType.sea, 2f, true, "Sea Leviathan", "Leviathan marin", "A leviathan in its element.", "Un leviathan dans son element."),
-        new(EnemyID.Leviathan_After_Sea, S(new EnemyData(), Sea, 350, 18, 0.7f, 1.4f, life: 2), PathType.sea, 0f, false, "Risen Sea Leviathan", "Leviathan marin releve", "It rises again from the waves.", "Il resurgit des vagues."),
+        new(EnemyID.Leviathan_Sea, S(new EnemyData(), Sea, 700, 25, 0.5f, 1.6f, life: 2, resist: 25), PathType.sea, 2f, true, "Sea Leviathan", "Leviathan marin", "A leviathan in its element.", "Un leviathan dans son element."),
+        new(EnemyID.Leviathan_After_Sea, S(new EnemyData(), Sea, 350, 18, 0.7f, 1.4f, life: 1), PathType.sea, 0f, false, "Risen Sea Leviathan", "Leviathan marin releve", "It rises again from the waves.", "Il resurgit des vagues."),
         new(EnemyID.Bullet_Miniboss_Typharion_Maelstrom_Tyrant, S(new EnemyData(), Sea, 1, 40, 3f), PathType.sea, 0f, false, "Water Bolt", "Trait d'eau", "A bolt hurled by Typharion.", "Un trait lance par Typharion."),
         new(EnemyID.Scorpion, S(new EnemyData(), Road, 150, 12, 1.2f, resist: 15), PathType.road, 0.9f, true, "Dune Scorpion", "Scorpion des dunes", "Quick and armored, it stings soldiers hard.", "Rapide et cuirasse, il pique fort les soldats."),
         new(EnemyID.Mummy, S(new MummyData { rangePoison = 1.2f, timeJumpPoison = 0.5f, ratioDamagePoison = 0.1f, timeLifePoison = 4f }, Road, 320, 12, 0.6f, resist: 20), PathType.road, 1.4f, true, "Mummy", "Momie", "Leaves a poison cloud where it falls.", "Laisse un nuage de poison la ou elle tombe."),
@@ -83,7 +87,7 @@ internal static class EnemyContent
             {
                 enemyID = row.Id,
                 pathType = row.Path,
-                data = row.Data,
+                data = row.Path == PathType.sea ? row.Data with { maxHp = row.Data.maxHp * SeaHealth } : row.Data,
                 icon = $"icon_enemy_{name}",
                 iconPopup = $"popup_enemy_{name}",
                 source = $"Enemy_{name}",

@@ -61,7 +61,7 @@ internal static class WaveContent
     [
         2.5f, 2f, 1f, 1f, 1f, 1f, 1f, 0.85f, 1f, 1f,
         1f, 0.8f, 0.85f, 1f, 0.85f, 1f, 1f, 1f, 0.85f, 1f,
-        1f, 1f, 1f, 1.3f, 0.45f, 0.7f, 0.7f, 0.45f, 0.6f, 0.45f,
+        1f, 1f, 1f, 1.3f, 0.45f, 0.7f, 0.7f, 0.15f, 0.6f, 0.2f,
     ];
 
     /// <summary>A factor on the stage's gold list, starting gold and wave bonuses alike.</summary>

@@ -6,12 +6,14 @@ namespace Game.Tests.Runner;
 /// </summary>
 public class LaterStageRunTests
 {
-    /// <summary>The tenth brings the first world boss and the last the sea's: nobody defending must lose both.</summary>
+    /// <summary>
+    /// The tenth brings the first world boss and the last the sea's: nobody defending must lose both, the plain
+    /// player must hold the last one's two sea lanes and its land roads together.
+    /// </summary>
     [Theory]
     [InlineData(10, "idle", false)]
     [InlineData(30, "idle", false)]
-    // The last stage is not yet won by the plain player (see the stages table); its outcome is left open here.
-    [InlineData(30, "plain", null)]
+    [InlineData(30, "plain", true)]
     public void A_later_stage_is_decided_the_expected_way_without_errors(int stage, string player, bool? won) =>
         StageRunTests.AssertDecided(StageRunTests.Play(stage, player), won);
 
