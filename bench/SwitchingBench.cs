@@ -18,10 +18,12 @@ public static class SwitchingBench
     private sealed class Unit : Component
     {
         public float Angle;
+        private Routine? _pulse;
 
         protected override void OnEnable()
         {
-            StartRoutine(Pulse());
+            // As the battle's pooled units do: the handle of the last life is taken again.
+            _pulse = RestartRoutine(_pulse, Pulse());
             Invoke(nameof(Expire), 60);
         }
 

@@ -123,7 +123,7 @@ internal static class BossContent
     public static List<DecorationLayout> ClearOf(IReadOnlyList<MapBossLayout> bosses, IEnumerable<DecorationLayout> decorations) =>
         [.. decorations.Where(d => bosses.All(b => Vector2.Distance(new Vector2(d.x, d.y), new Vector2(b.x, b.y)) > 2.2f))];
 
-    /// <summary>A grid spot clear of every road, plot and the HUD, nearest to the plots' middle.</summary>
+    /// <summary>A grid spot clear of every road and plot, nearest to the plots' middle.</summary>
     private static Vector2 Spot(IReadOnlyList<RoadLayout> roads, IReadOnlyList<TowerPointLayout> plots)
     {
         var middle = plots.Count == 0 ? Vector2.Zero : new Vector2(plots.Average(p => p.x), plots.Average(p => p.y));
@@ -135,7 +135,6 @@ internal static class BossContent
             {
                 var p = new Vector2(x, y);
                 if (plots.Any(t => Vector2.Distance(p, new Vector2(t.x, t.y)) < 1.6f)) continue;
-                if (!MapContent.ClearOfHud(p) || !MapContent.ClearOfHud(p + new Vector2(0f, 1.4f))) continue;
                 // The whole figure stands clear of the roads, not only its feet.
                 if (roads.Any(r => RoadDistance(r, p) < r.radius + 1.2f || RoadDistance(r, p + new Vector2(0f, 1.4f)) < r.radius + 1f
                     || RoadDistance(r, p + new Vector2(0f, 2.8f)) < r.radius + 0.6f)) continue;

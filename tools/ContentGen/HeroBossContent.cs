@@ -47,8 +47,8 @@ internal static class HeroBossContent
             }
             // She stands where all her pillars find room round her, the nearest first: she wakes them two by two in
             // this order.
-            // Within reach of two plots, so first-level towers can hurt her once her pillars fall.
-            var (spot, ring) = spots.Where(p => InReach(plots, p) >= 2).Select(p => (p, Ring(roads, plots, p, Pillars))).FirstOrDefault(s => s.Item2.Count == Pillars);
+            // Within reach of a plot, so a first-level tower can hurt her once her pillars fall.
+            var (spot, ring) = spots.Where(p => InReach(plots, p) >= 1).Select(p => (p, Ring(roads, plots, p, Pillars))).FirstOrDefault(s => s.Item2.Count == Pillars);
             if (ring is null) throw new InvalidOperationException($"stage {stage}: no spot for {boss.Id} with {Pillars} pillars round her");
             placed.Add(Layout(boss.Source, boss.Id, stage, spot));
             foreach (var pillar in ring)
@@ -79,10 +79,12 @@ internal static class HeroBossContent
         var spots = new List<Vector2>();
         for (float x = -9f; x <= 9f; x += 0.5f)
         {
-            for (float y = -6.5f; y <= 1.5f; y += 0.5f)
+            for (float y = -7f; y <= 1.5f; y += 0.5f)
             {
                 var p = new Vector2(x, y);
                 if (plots.Any(t => Vector2.Distance(p, new Vector2(t.x, t.y)) < 1.6f)) continue;
+                // No plot behind the figure, where the boss would cover it.
+                if (plots.Any(t => MathF.Abs(t.x - p.X) < 1f && t.y - p.Y is > -0.6f and < 3f)) continue;
                 // Feet and head clear of the HUD, so the boss can be seen and tapped.
                 if (!MapContent.ClearOfHud(p) || !MapContent.ClearOfHud(p + new Vector2(0f, 1.5f))) continue;
                 if (roads.Any(r => BossContent.RoadDistance(r, p) < r.radius + 1.1f || BossContent.RoadDistance(r, p + new Vector2(0f, 1.2f)) < r.radius + 0.8f)) continue;
@@ -141,7 +143,7 @@ internal static class HeroBossContent
         float length = along;
         float PlotDistance(float distance)
         {
-            var p = PointAt(points, distance);
+            var p = MapContent.At(points, distance);
             return plots.Min(t => Vector2.Distance(p, new Vector2(t.x, t.y)));
         }
         var candidates = new List<float>();
@@ -151,16 +153,5 @@ internal static class HeroBossContent
         var rest = candidates.Where(d => Math.Abs(d - first) >= SlamsApart).ToList();
         var slams = rest.Count == 0 ? [first] : new[] { first, rest.MinBy(PlotDistance) };
         return [.. slams.Order().Select(d => MathF.Round(d, 2))];
-    }
-
-    private static Vector2 PointAt(List<Vector2> points, float distance)
-    {
-        for (int i = 1; i < points.Count; i++)
-        {
-            float step = Vector2.Distance(points[i - 1], points[i]);
-            if (distance <= step) return Vector2.Lerp(points[i - 1], points[i], step == 0f ? 0f : distance / step);
-            distance -= step;
-        }
-        return points[^1];
     }
 }

@@ -317,7 +317,8 @@ internal static class MapContent
         return length;
     }
 
-    private static Vector2 At(List<Vector2> line, float distance)
+    /// <summary>The point <paramref name="distance"/> along the line; its last point past the end.</summary>
+    internal static Vector2 At(List<Vector2> line, float distance)
     {
         for (var i = 1; i < line.Count; i++)
         {

@@ -25,6 +25,10 @@ public abstract class Collider2D : Component
     internal Contact? FirstContact;
     internal int ContactCount;
 
+    /// <summary>The trigger pass's mark: this collider's contact with the trigger being paired (see <see cref="TriggerPass"/>).</summary>
+    internal long MarkStamp;
+    internal Contact? MarkContact;
+
     private bool _isTrigger;
     private Vector2 _offset;
 

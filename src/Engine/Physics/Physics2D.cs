@@ -23,7 +23,15 @@ public sealed class Physics2D
     private readonly List<Collider2D?> _all = new();
     private readonly Stack<int> _freeSlots = new();
     private readonly List<Collider2D> _triggers = new();
-    private readonly List<Collider2D> _queued = new();
+    // The moved colliders, wrapped: storing a subclass into an array of the abstract type costs a type check on
+    // every write, and every moving body is written here every frame.
+    private Queued[] _queued = new Queued[64];
+    private int _queuedCount;
+
+    private struct Queued
+    {
+        public Collider2D Collider;
+    }
     private readonly List<int> _candidates = new();
     private readonly SpatialGrid _grid;
     private readonly TriggerPass _pass;
@@ -126,16 +134,17 @@ public sealed class Physics2D
     {
         if (c.Queued) return;
         c.Queued = true;
-        _queued.Add(c);
+        if (_queuedCount == _queued.Length) Array.Resize(ref _queued, _queuedCount * 2);
+        _queued[_queuedCount++].Collider = c;
     }
 
     /// <summary>Brings every moved collider's shape, bounds and cells up to date.</summary>
     internal void Sync()
     {
         // An index loop: working out a shape reads transforms, which never queue anything new, but stay safe.
-        for (int i = 0; i < _queued.Count; i++)
+        for (int i = 0; i < _queuedCount; i++)
         {
-            var c = _queued[i];
+            var c = _queued[i].Collider;
             c.Queued = false;
             if (!c.Registered) continue;
             var old = c.Bounds;
@@ -143,7 +152,8 @@ public sealed class Physics2D
             c.Bounds = Bounds2.Of(c.Shape);
             _grid.Moved(c, old);
         }
-        _queued.Clear();
+        Array.Clear(_queued, 0, _queuedCount);
+        _queuedCount = 0;
         _grid.Tune();
     }
 

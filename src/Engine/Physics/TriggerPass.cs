@@ -24,6 +24,7 @@ internal sealed class TriggerPass
     private readonly List<Contact> _ending = new();
     private readonly List<int> _near = new();
     private Contact? _entering;
+    private long _markStamp;
     private int _pass;
 
     // The sequences ride along so that sorting compares numbers in the list, not fields of scattered colliders,
@@ -74,10 +75,11 @@ internal sealed class TriggerPass
         }
         _ending.Clear();
 
-        if (_pairs.Count > 1) CollectionsMarshal.AsSpan(_pairs).Sort();
-        for (int i = 0; i < _pairs.Count; i++)
+        int count = _pairs.Count;
+        bool packed = SortPairs();
+        for (int i = 0; i < count; i++)
         {
-            var (_, _, a, b, known) = _pairs[i];
+            var (_, _, a, b, known) = _pairs[packed ? _order[i] : i];
             if (!a.Registered || !b.Registered || Leaving(a) || Leaving(b)) continue;
             // A contact ended by a callback earlier in this pass may have been reused for another pair.
             bool entering = known is null || !known.Live || known.A != a || known.B != b;
@@ -93,6 +95,38 @@ internal sealed class TriggerPass
         _pairs.Clear();
     }
 
+    /// <summary>
+    /// Puts the pairs in (first side, second side) creation order: as packed keys with an index when both numbers
+    /// fit 32 bits (true returned, read through <see cref="_order"/>), else the pairs themselves. A pair is found
+    /// once a pass, so no two keys are equal and both ways give the same order; the packed one moves no references.
+    /// </summary>
+    private bool SortPairs()
+    {
+        int n = _pairs.Count;
+        if (n < 2) return false;
+        if (_keys.Length < n)
+        {
+            _keys = new ulong[Math.Max(n, _keys.Length * 2)];
+            _order = new int[_keys.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var p = _pairs[i];
+            if ((ulong)p.SequenceA > uint.MaxValue || (ulong)p.SequenceB > uint.MaxValue)
+            {
+                CollectionsMarshal.AsSpan(_pairs).Sort();
+                return false;
+            }
+            _keys[i] = (ulong)p.SequenceA << 32 | (ulong)p.SequenceB;
+            _order[i] = i;
+        }
+        Array.Sort(_keys, _order, 0, n);
+        return true;
+    }
+
+    private ulong[] _keys = new ulong[64];
+    private int[] _order = new int[64];
+
     private void FindPairs(int pass)
     {
         _pairs.Clear();
@@ -101,6 +135,16 @@ internal sealed class TriggerPass
         {
             var trigger = triggers[t];
             if (Leaving(trigger)) continue;
+            // The trigger's contacts are marked on their other sides first, so each collider it meets finds its
+            // contact in one step: walking either side's list per pair cost a crowded field a tenth of its frame.
+            long stamp = ++_markStamp;
+            for (var ct = trigger.FirstContact; ct is not null; ct = ct.NextOf(trigger))
+            {
+                var side = ct.Other(trigger);
+                if (side.MarkStamp == stamp) continue;
+                side.MarkStamp = stamp;
+                side.MarkContact = ct;
+            }
             _near.Clear();
             _physics.Gather(trigger.Bounds, _near);
             foreach (int slot in _near)
@@ -111,21 +155,12 @@ internal sealed class TriggerPass
                 if (!_physics.LayersCollide(trigger.Object.Layer, other.Object.Layer)) continue;
                 var (a, b) = trigger.Sequence < other.Sequence ? (trigger, other) : (other, trigger);
                 if (!Geometry2D.Overlaps(a.Shape, b.Shape)) continue;
-                var known = Find(a, b);
+                var known = other.MarkStamp == stamp ? other.MarkContact : null;
                 if (known is not null) known.SeenPass = pass;
                 _pairs.Add(new Pair(a.Sequence, b.Sequence, a, b, known));
             }
         }
         _near.Clear();
-    }
-
-    private static Contact? Find(Collider2D a, Collider2D b)
-    {
-        // The shorter list: a zone may touch a hundred units, a unit only a zone or two.
-        var (side, other) = a.ContactCount <= b.ContactCount ? (a, b) : (b, a);
-        for (var ct = side.FirstContact; ct is not null; ct = ct.NextOf(side))
-            if (ct.Other(side) == other) return ct;
-        return null;
     }
 
     private Contact Add(Collider2D a, Collider2D b)

@@ -54,7 +54,11 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public virtual void OnPointerDown(PointerEventData eventData) { IsPressed = true; ApplyTint(); }
     public virtual void OnPointerUp(PointerEventData eventData) { IsPressed = false; ApplyTint(); }
 
-    protected internal override void LateUpdate() => ApplyTint();
+    // The tint only colours the picture; hover, press and switch changes still apply it at once.
+    protected internal override void LateUpdate()
+    {
+        if (Engine.BuildsDisplay) ApplyTint();
+    }
 
     private void ApplyTint()
     {

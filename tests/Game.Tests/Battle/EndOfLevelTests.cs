@@ -83,6 +83,16 @@ public sealed class EndOfLevelTests
         Assert.True(h.RunUntil(() => h.Engine.Scenes.Active.Name == Game.Shell.Scenes.SceneName.GAME_MENU, 10));
     }
 
+    // Nothing else ends the first level's lesson: without this a replay of stage 1 keeps its pause button away for ever.
+    [Fact]
+    public void Winning_stage_1_ends_its_lesson()
+    {
+        using var h = new LevelHarness(1);
+        WinByKilling(h);
+        Assert.True(Open(GamePlay_Controller.BoardVictoryName));
+        Assert.True(GameDatas.GetUnlockTutorial(Game.Tutorial.GameTutorialID.gameplay_map1));
+    }
+
     [Fact]
     public void The_defeat_board_plays_the_stage_again()
     {

@@ -37,7 +37,8 @@ public sealed class HudClearanceTests
         }
         foreach (var point in h.Engine.FindAll<TowerPoint>()) Check(point.Object, 0f);
         // Feet and body: a standing boss is tapped on its figure.
-        foreach (var boss in h.Engine.FindAll<IMapBoss>(includeInactive: true).OfType<Component>())
+        // The minor bosses wait out of sight and come in along a road.
+        foreach (var boss in h.Engine.FindAll<IMapBoss>(includeInactive: true).OfType<Component>().Where(b => b is not Game.Enemies.Bosses.BossUnit))
             foreach (var up in new[] { 0f, 0.8f }) Check(boss.Object, up);
         foreach (var pillar in h.Engine.FindAll<Tower_Velindra_Skill>(includeInactive: true)) Check(pillar.Object, 0f);
         Assert.Empty(covered);

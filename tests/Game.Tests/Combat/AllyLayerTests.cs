@@ -62,6 +62,25 @@ public sealed class AllyLayerTests : IDisposable
         Assert.Equal(65f, ally.Data.hpCurrent, 3);
     }
 
+    [Fact]
+    public void An_ally_under_fire_heals_only_3_seconds_after_the_last_hit()
+    {
+        var ally = _w.Ally<TestRangedAlly>("archer", new Vector2(0, 8), melee: false);
+        ally.Data.hpCurrent = 50f;
+        ally.Heal.Action();
+        // Shot every 2 s by something it cannot strike back, it never gets to heal.
+        for (int i = 0; i < 5; i++)
+        {
+            _w.Seconds(2);
+            ally.Data.hpCurrent -= 1f;
+        }
+        Assert.Equal(45f, ally.Data.hpCurrent, 3);
+        _w.Seconds(2.9);
+        Assert.Equal(45f, ally.Data.hpCurrent, 3);
+        _w.Seconds(0.2);
+        Assert.Equal(50f, ally.Data.hpCurrent, 3);
+    }
+
     [Theory]
     [InlineData(5f, 3f)]
     [InlineData(2f, 2f)]

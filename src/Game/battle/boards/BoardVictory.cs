@@ -32,6 +32,9 @@ public sealed class BoardVictory : Component, IBoard
         AudioManager.PlaySoundStatic(BattleSounds.Victory, 1f);
         GameDatas.CountLose = 0;
         GameDatas.CountWin += 1;
+        // The first level's lesson is over once its victory board shows; without this a replay of stage 1 would
+        // keep the level's taps and its pause button silent for ever.
+        if (GameSetup.stageSelected == 1) GameDatas.SetUnlockTutorial(Game.Tutorial.GameTutorialID.gameplay_map1);
         foreach (var item in items) item.Ignore();
     }
 

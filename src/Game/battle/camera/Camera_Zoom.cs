@@ -56,8 +56,9 @@ public sealed class Camera_Zoom : Component
     {
         if (isBlock || cameraView is null) return;
         var input = Engine.Input;
-        // No wheel, no fingers and no target: blocked or not, nothing would change, so the raycasts are skipped.
-        if (input.WheelDelta == 0 && input.TouchCount == 0 && touchCount == 0 && _wheelTarget is null) return;
+        // No wheel, no fingers and no target: blocked or not, nothing would change that a later pinch does not set
+        // afresh, so the raycasts are skipped.
+        if (input.WheelDelta == 0 && input.TouchCount == 0 && touchCount <= 0 && _wheelTarget is null) return;
         if (!ConditionsHold() || CameraBlocking.IsBlocked(Engine, layerBlock))
         {
             _wheelTarget = null;

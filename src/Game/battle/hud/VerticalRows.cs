@@ -13,10 +13,13 @@ public sealed class VerticalRows : Component
     {
         var children = Object.Children;
         var y = -rowHeight / 2f;
+        // Every row's parent is this object: its height is looked up once a frame, not once a row.
+        float half = float.NaN;
         for (var i = 0; i < children.Count; i++)
         {
             if (!children[i].ActiveSelf || children[i].GetComponent<RectTransform>() is not { } rect) continue;
-            var at = new Vector2(0, y + (rect.ParentRect?.Size.Y ?? 0) / 2f);
+            if (float.IsNaN(half)) half = (rect.ParentRect?.Size.Y ?? 0) / 2f;
+            var at = new Vector2(0, y + half);
             if (rect.AnchoredPosition != at) rect.AnchoredPosition = at;
             y -= rowHeight;
         }

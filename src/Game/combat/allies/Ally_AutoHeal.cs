@@ -5,7 +5,9 @@ namespace Game.Combat.Allies;
 
 /// <summary>
 /// An ally heals itself 3 s after its last attack step that found a target, by 5 % of its maximum health every
-/// second after that, until it returns to its pool.
+/// second after that, until it returns to its pool. A hit restarts the wait as well: an ally shot by something it
+/// cannot strike back (a flyer over a soldier, a shooter beyond its reach) would otherwise heal faster than a weak
+/// attacker hurts it, and the two would stand there for good.
 /// </summary>
 public class Ally_AutoHeal : Component, IObjectDestroy
 {
@@ -21,7 +23,20 @@ public class Ally_AutoHeal : Component, IObjectDestroy
     private bool _running;
     private double _next;
 
-    protected override void Awake() => data = GetComponent<Character_Data>();
+    private float _lastHp;
+
+    protected override void Awake()
+    {
+        data = GetComponent<Character_Data>();
+        if (data is not null) data.onHpChanged += OnHpChanged;
+    }
+
+    private void OnHpChanged(float current, float max)
+    {
+        // Only a countdown already running is pushed back: a unit that never had a target still never heals.
+        if (current < _lastHp && _running) _next = Engine.Time.Time + WaitSeconds;
+        _lastHp = current;
+    }
 
     /// <summary>Restarts the healing countdown.</summary>
     public void Action()

@@ -76,6 +76,7 @@ public partial class Character_Affect
             store[effectName] = list;
         }
         list.Add(value);
+        Changed();
         Show(effectName, true);
         if (refreshAnim) ApplyAnim(null);
         int i = Begin(Kind.Value, effectName, time);
@@ -90,6 +91,7 @@ public partial class Character_Affect
         Finish(i);
         var list = a.store![a.name];
         list.Remove(a.value);
+        Changed();
         Show(a.name, list.Count > 0);
         if (a.refreshAnim) ApplyAnim(null);
     }

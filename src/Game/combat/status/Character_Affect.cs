@@ -89,32 +89,57 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     /// <summary>A duration shortened by the unit's resistance.</summary>
     protected float Scaled(float time) => time * MathF.Max(0f, 1f - percentageEffectResistance / 100f);
 
-    // ---- reads: computed on demand, nothing cached ----
+    // ---- reads: computed on demand, kept until the next change ----
 
-    public float percentageSlow => Strongest(percentageSlows);
-    public float percentageChill => Strongest(percentageChills);
+    public float percentageSlow => Read(0, percentageSlows);
+    public float percentageChill => Read(1, percentageChills);
     public bool isChill => percentageChill > 0f;
-    public float percentageSpeedUp => Strongest(percentageSpeedUps);
-    public float percentageBuffAttack => Strongest(percentageBuffAttacks);
-    public float percentageBuffTimeAttack => Strongest(percentageBuffTimeAttacks);
-    public float percentageDeBuffTimeAttack => Strongest(percentageDeBuffTimeAttacks);
-    public float ratioDecreaseDamage => Strongest(ratioDecreaseDamages);
-    public float percentageWeaken => Strongest(percentageWeakens);
-    public float ratioSlowStack => MathF.Min(Sum(ratioSlowStacks), MaxSlowStack);
-    public float ratioWeakenStack => Sum(ratioWeakenStacks);
+    public float percentageSpeedUp => Read(2, percentageSpeedUps);
+    public float percentageBuffAttack => Read(3, percentageBuffAttacks);
+    public float percentageBuffTimeAttack => Read(4, percentageBuffTimeAttacks);
+    public float percentageDeBuffTimeAttack => Read(5, percentageDeBuffTimeAttacks);
+    public float ratioDecreaseDamage => Read(6, ratioDecreaseDamages);
+    public float percentageWeaken => Read(7, percentageWeakens);
+    public float ratioSlowStack => MathF.Min(Read(8, ratioSlowStacks, sum: true), MaxSlowStack);
+    public float ratioWeakenStack => Read(9, ratioWeakenStacks, sum: true);
 
     public bool IsStun => countStun > 0;
     public bool IsFreeze => countFreeze > 0;
     public bool IsHex => countHex > 0;
     public bool IsDisarm => countDisarm > 0;
     public bool IsEnchanted => countEnchanted > 0;
-    public bool IsRope => Largest(countRopes) > 0;
-    public bool IsShield => Largest(countShields) > 0;
+    public bool IsRope => ReadCount(10, countRopes) > 0;
+    public bool IsShield => ReadCount(11, countShields) > 0;
     public bool IsGolden => countGolden > 0;
     public bool IsVisible => countVisible > 0;
     public bool CanGate => canGate;
     public bool CanRevive => canRevive;
     public bool ArmorTransforming => armorTransforming;
+
+    // Every unit's speed and attack read these every frame. The stores and named counts change only through the
+    // application calls below, which count each change; a read made since the last change is given again.
+    private const int ReadSlots = 12;
+    private readonly float[] _reads = new float[ReadSlots];
+    private readonly int[] _readAtChange = new int[ReadSlots];
+    private int _changes = 1;
+
+    private void Changed() => _changes++;
+
+    private float Read(int slot, Dictionary<string, List<float>> store, bool sum = false)
+    {
+        if (_readAtChange[slot] == _changes) return _reads[slot];
+        float v = sum ? Sum(store) : Strongest(store);
+        (_reads[slot], _readAtChange[slot]) = (v, _changes);
+        return v;
+    }
+
+    private int ReadCount(int slot, Dictionary<string, int> counts)
+    {
+        if (_readAtChange[slot] == _changes) return (int)_reads[slot];
+        int v = Largest(counts);
+        (_reads[slot], _readAtChange[slot]) = (v, _changes);
+        return v;
+    }
 
     private static float Strongest(Dictionary<string, List<float>> store)
     {
@@ -172,6 +197,7 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
         ClearCounts(countRopes);
         ClearCounts(countBleedings);
         ClearCounts(countShields);
+        Changed();
         countEnchanted = 0;
         isGated = false;
         armorTransforming = false;
@@ -215,12 +241,14 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     // Named counts (ropes, shields, bleeds): the object of a name shows while its own count is above 0.
     private void CountUp(Dictionary<string, int> counts, string name)
     {
+        Changed();
         counts[name] = counts.GetValueOrDefault(name) + 1;
         Show(name, true);
     }
 
     private void CountDown(Dictionary<string, int> counts, string name)
     {
+        Changed();
         int left = counts.GetValueOrDefault(name) - 1;
         counts[name] = left;
         Show(name, left > 0);
