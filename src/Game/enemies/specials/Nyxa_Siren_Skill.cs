@@ -116,7 +116,8 @@ public class Nyxa_Siren_Skill : Component, IObjectInit, IObjectDestroy
         while (true)
         {
             yield return _ready1;
-            yield return Cast(stateSkill1, targetSkill1);
+            yield return Cast(stateSkill1, targetSkill1, _cast1);
+            isSkilling = false;
             targetSkill1 = null;
             cacheTimeSkill1 = Now;
         }
@@ -128,19 +129,24 @@ public class Nyxa_Siren_Skill : Component, IObjectInit, IObjectDestroy
         while (true)
         {
             yield return _ready2;
-            yield return Cast(stateSkill2, targetSkill2);
+            yield return Cast(stateSkill2, targetSkill2, _cast2);
+            isSkilling = false;
             targetSkill2 = null;
             cacheTimeSkill2 = Now;
         }
     }
 
-    private IEnumerator Cast(string state, SceneObject? target)
+    // Each skill's loop keeps its own wait, so a cast allocates nothing.
+    private readonly WaitForSeconds _cast1 = new(0f);
+    private readonly WaitForSeconds _cast2 = new(0f);
+
+    /// <summary>Starts the skill's animation and gives the wait for its length; the caller clears the flag after it.</summary>
+    private WaitForSeconds Cast(string state, SceneObject? target, WaitForSeconds wait)
     {
         isSkilling = true;
         if (bodyRotate is not null && target is not null) bodyRotate.Transform.FacingLeft = !(target.Transform.Position.X > Transform.Position.X);
-        float duration = OneOff.Play(anim, SkillTrack, state);
-        yield return new WaitForSeconds(duration);
-        isSkilling = false;
+        wait.Seconds = OneOff.Play(anim, SkillTrack, state);
+        return wait;
     }
 
     public void AnimationState_Event(TrackEntry entry, string eventName)

@@ -76,6 +76,8 @@ public class Void_Manta_Skill : Component, IObjectInit, IObjectDestroy
         return any;
     }
 
+    private readonly WaitForSeconds _phase = new(0f);
+
     public IEnumerator IEBlink()
     {
         yield return _statsReady;
@@ -85,13 +87,15 @@ public class Void_Manta_Skill : Component, IObjectInit, IObjectDestroy
             {
                 if (col is not null) col.Enabled = false;
                 AudioManager.PlaySoundStatic(SoundDisappear, 1f);
-                yield return new WaitForSeconds(OneOff.Play(anim, SkillTrack, stateDisapear));
+                _phase.Seconds = OneOff.Play(anim, SkillTrack, stateDisapear);
+                yield return _phase;
                 if (motor is not null) motor.SetDistance(MathF.Max(motor.currentDistance + distanceFlash, 0f));
                 AudioManager.PlaySoundStatic(SoundAppear, 1f);
                 float appear = OneOff.Play(anim, SkillTrack, stateAppear);
                 Transform.LocalScale = Vector3.One;
                 if (col is not null) col.Enabled = true;
-                yield return new WaitForSeconds(appear);
+                _phase.Seconds = appear;
+                yield return _phase;
                 cacheTimeSkill = (float)Engine.Time.Time;
             }
             yield return Check;

@@ -197,13 +197,14 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : SeaBoss_Skill
     {
         yield return new WaitUntil(() => hasStats);
         var ready = new WaitUntil(() => isCanUseAttack && isCanUseSkill && alive && clock > cacheTimeAttack + timeAttack);
+        var playing = new WaitForSeconds(0f);
         while (true)
         {
             yield return ready;
             AudioManager.PlaySoundStatic("kraken_attack_1", 1f);
-            float duration = Play(stateAttack);
+            playing.Seconds = Play(stateAttack);
             cacheTimeAttack = clock;
-            yield return new WaitForSeconds(duration);
+            yield return playing;
         }
     }
 

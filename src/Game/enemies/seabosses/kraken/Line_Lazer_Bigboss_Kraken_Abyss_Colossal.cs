@@ -15,6 +15,9 @@ public sealed class Line_Lazer_Bigboss_Kraken_Abyss_Colossal : Component
     public SceneObject? target;
     public Template? EffectImpact;
 
+    private readonly WaitForSeconds _impactDelay = new(ImpactDelay);
+    private readonly WaitForSeconds _shown = new(Shown);
+
     public void Action() => StartRoutine(IEAction());
 
     public IEnumerator IEAction()
@@ -27,9 +30,9 @@ public sealed class Line_Lazer_Bigboss_Kraken_Abyss_Colossal : Component
         Transform.LocalScale = new Vector3(1f, d, 1f);
         var impact = EffectImpact is null ? null : PoolingManager.GetObjectPooled(EffectImpact, to);
         impact?.SetActive(false);
-        yield return new WaitForSeconds(ImpactDelay);
+        yield return _impactDelay;
         impact?.SetActive(true);
-        yield return new WaitForSeconds(Shown);
+        yield return _shown;
         Object.SetActive(false);
     }
 }

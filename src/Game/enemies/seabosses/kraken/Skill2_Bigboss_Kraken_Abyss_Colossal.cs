@@ -50,14 +50,21 @@ public sealed class Skill2_Bigboss_Kraken_Abyss_Colossal : Component, IPointerDo
 
     public void Action() => StartRoutine(IEAction());
 
+    // One wait for each phase in turn: a waiting routine reads its time when the wait is yielded.
+    private readonly WaitForSeconds _phase = new(0f);
+
     public IEnumerator IEAction()
     {
-        yield return new WaitForSeconds(PlayAnimation(0, stateAppear, false));
-        yield return new WaitForSeconds(PlayAnimation(0, stateAction, false));
+        _phase.Seconds = PlayAnimation(0, stateAppear, false);
+        yield return _phase;
+        _phase.Seconds = PlayAnimation(0, stateAction, false);
+        yield return _phase;
         PlayAnimation(0, stateIdleAction, true);
         OnStunTower?.Invoke();
-        yield return new WaitForSeconds(timeActionSkill2);
-        yield return new WaitForSeconds(PlayAnimation(0, stateDown, false));
+        _phase.Seconds = timeActionSkill2;
+        yield return _phase;
+        _phase.Seconds = PlayAnimation(0, stateDown, false);
+        yield return _phase;
         Object.SetActive(false);
     }
 

@@ -37,11 +37,17 @@ public sealed class Skill3_Bigboss_Kraken_Abyss_Colossal : Component
 
     public void Action() => StartRoutine(IEAction());
 
+    // One wait for each phase in turn: a waiting routine reads its time when the wait is yielded.
+    private readonly WaitForSeconds _phase = new(0f);
+
     public IEnumerator IEAction()
     {
-        yield return new WaitForSeconds(Play(stateAppear));
-        yield return new WaitForSeconds(Play(stateAction));
-        yield return new WaitForSeconds(Play(stateDown));
+        _phase.Seconds = Play(stateAppear);
+        yield return _phase;
+        _phase.Seconds = Play(stateAction);
+        yield return _phase;
+        _phase.Seconds = Play(stateDown);
+        yield return _phase;
         Object.SetActive(false);
     }
 

@@ -88,19 +88,22 @@ public sealed class MiniBoss_Typharion_Maelstrom_Tyrant_Skill : HiddenBoss_Skill
         Play(stateAppear);
         Show(true);
         var free = new WaitUntil(() => SeaBossWaves.TrackFree(anim, Track));
+        var phase = new WaitForSeconds(0f);
         while (true)
         {
             if (!alive) yield break;
             isAppeared = true;
-            yield return new WaitForSeconds(timeCooldownAppear);
+            phase.Seconds = timeCooldownAppear;
+            yield return phase;
             isAppeared = false;
             yield return free;
-            yield return new WaitForSeconds(Play(stateDown));
+            phase.Seconds = Play(stateDown);
+            yield return phase;
             Show(false);
             MoveToSpawnPoint();
-            float appear = Play(stateAppear);
+            phase.Seconds = Play(stateAppear);
             Show(true);
-            yield return new WaitForSeconds(appear);
+            yield return phase;
         }
     }
 
