@@ -63,10 +63,9 @@ public class RocketChase : AreaShot
 
     private void Continue()
     {
-        // Anywhere on the field, the one nearest its way out first.
-        FindTarget.GetTargets(Engine, Vector2.Zero, FieldRadius, null, typeAttacks, layerTarget, TargetSortType.exitNearest, found);
-        var next = found.Count > 0 ? found[0] : null;
-        found.Clear();
+        // Anywhere on the field, the one nearest its way out first; through the shared buffer, as a field-wide search
+        // would grow every rocket's own list to the size of the field.
+        var next = FindTarget.GetTarget(Engine, Vector2.Zero, FieldRadius, null, typeAttacks, layerTarget, TargetSortType.exitNearest);
         if (next is null) Explosive();
         else Fire(next);
     }
