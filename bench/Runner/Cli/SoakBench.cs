@@ -42,7 +42,7 @@ public static class SoakBench
                 var r = StageRunner.Play(engine, new StageRunSpec(i % 30 + 1, GameLevel.normal, "plain"), () => clock.Elapsed.TotalSeconds);
                 errors += r.Errors;
                 if (r.Stuck) stuck++;
-                if (i == 0 || i == count - 1 || (i + 1) % 10 == 0) Report(i + 1, r, engine);
+                if (r.Stuck || i == 0 || i == count - 1 || (i + 1) % 10 == 0) Report(i + 1, r, engine);
             }
             Console.WriteLine($"soak: {count} stages, {stuck} stuck, {errors} errors, {clock.Elapsed.TotalSeconds:0.0} wall s");
             return 0;
