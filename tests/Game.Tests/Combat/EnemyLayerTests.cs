@@ -136,6 +136,28 @@ public sealed class EnemyLayerTests : IDisposable
     }
 
     [Fact]
+    public void Fallen_blockers_left_on_the_list_do_not_hold_the_enemy()
+    {
+        var enemy = _w.Enemy(_w.EnemyTemplate("orc"), distance: 5f);
+        var fallen = new SceneObject(_w.Engine, "fallen");
+        var fallenData = fallen.AddComponent<Character_Data>();
+        fallenData.hp = -15f;
+        var away = new SceneObject(_w.Engine, "away");
+        away.SetActive(false);
+        enemy.Motor.AddTarget(fallen);
+        enemy.Motor.AddTarget(away);
+
+        float at = enemy.Motor.currentDistance;
+        _w.Seconds(1);
+        Assert.True(enemy.Motor.currentDistance > at + 0.9f);
+
+        fallenData.hp = 10f;
+        at = enemy.Motor.currentDistance;
+        _w.Seconds(1);
+        Assert.Equal(at, enemy.Motor.currentDistance);
+    }
+
+    [Fact]
     public void An_enchanted_enemy_walks_back_along_its_lane()
     {
         var enemy = _w.Enemy(_w.EnemyTemplate("orc"), distance: 5f);

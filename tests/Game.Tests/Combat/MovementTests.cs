@@ -39,6 +39,20 @@ public sealed class MovementTests : IDisposable
         Assert.Equal(["end", "callback", "end", "callback"], calls);
     }
 
+    [Theory]
+    [InlineData(12f)]
+    [InlineData(40f)]
+    public void A_walker_put_past_the_end_of_its_path_arrives_at_the_end(float start)
+    {
+        var walker = Mover<PathMovement>(Vector3.Zero);
+        int ends = 0;
+        walker.SetPath([Vector3.Zero, new Vector3(10, 0, 0)], start, () => ends++);
+        _w.Seconds(0.5);
+        Assert.Equal(1, ends);
+        Assert.Equal(10, walker.distanceCurrent, 3);
+        Assert.Equal(10, walker.Transform.Position.X, 3);
+    }
+
     [Fact]
     public void A_walker_speeds_up_linearly_with_walking_time_and_a_negative_speed_walks_back_past_the_start()
     {

@@ -40,7 +40,7 @@ public class Enemy_Motor : Character_Motor
             int f = enchanted && enemy_Swimming is { distance: <= 0f } && data?.data?.type == CharacterType.road ? 0 : 1;
             enchantedSpeedOnSwimmingCharFactor = f;
             float v = base.speed;
-            if (targets.Count > 0 && waitAttack) v = 0f;
+            if (waitAttack && AnyBlockerStands()) v = 0f;
             if (attack?.targetCurrent is { } held && Holds(held)) v = 0f;
             if (enchanted) v = -v;
             return v * f;
@@ -59,6 +59,20 @@ public class Enemy_Motor : Character_Motor
     {
         if (!ReferenceEquals(unit, _held)) (_held, _heldData) = (unit, unit.GetComponent<Character_Data>());
         return unit && unit.ActiveInHierarchy && _heldData is not { isLife: false };
+    }
+
+    /// <summary>
+    /// Whether one of the blockers still stands. A blocker that fell without leaving the list (its tower sold while
+    /// it lay dying, a fall whose ending never came) would otherwise hold the enemy for the rest of the level.
+    /// </summary>
+    private bool AnyBlockerStands()
+    {
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var unit = targets[i];
+            if (unit && unit.ActiveInHierarchy && unit.GetComponent<Character_Data>() is not { isLife: false }) return true;
+        }
+        return false;
     }
 
     protected override void Awake()

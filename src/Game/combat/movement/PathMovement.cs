@@ -62,7 +62,9 @@ public class PathMovement : Component
         float v = speed * (moveSpeed?.Invoke() ?? 1f) * s;
         speedCurrent = v;
         float move = v * step;
-        float distance = MathF.Abs(lengthPath - distanceCurrent) <= MathF.Abs(move) && move >= 0f
+        // Forward, the end is reached also from beyond it: a walker put past its end (a jump along the road near
+        // the exit) would otherwise walk on for ever and never arrive.
+        float distance = move >= 0f && lengthPath - distanceCurrent <= move
             ? lengthPath
             : distanceCurrent + move;
         if (distance != distanceCurrent)
