@@ -68,19 +68,7 @@ public static class CombatBench
             spawner.maxAlive = enemies;
             foreach (var id in new[] { EnemyID.Orc_Basic, EnemyID.Brute_Basic, EnemyID.Rat_Basic, EnemyID.Troll_Basic })
                 spawner.kinds.Add(data.GetEnemyDatabase(id)!);
-            var families = new[] { ShotFamily.arrow, ShotFamily.landingBlast, ShotFamily.chasingRocket };
-            for (int i = 0; i < shooters; i++)
-            {
-                AllyTemplate.Parts parts = null!;
-                var name = "Shooter" + i;
-                var obj = e.Instantiate(new Template(name, (en, p) => (parts = AllyTemplate.Build<LaneShooter>(en, p, name,
-                    new AllyData { maxHp = 1e6f, damage = 1, range = 12f, timeAttack = 0.06f, type = CharacterType.road }, null, melee: false)).Root));
-                float x = -45f + i * 1.5f;
-                float y = i % 2 == 0 ? 9f : -9f;
-                obj.Transform.Position = new Vector3(x, y, y);
-                ((LaneShooter)parts.Attack).family = families[i % families.Length];
-                parts.Hub.initOnStart = true;
-            }
+            LaneShooters.Place(e, shooters, 1e6f, i => new Vector3(-45f + i * 1.5f, i % 2 == 0 ? 9f : -9f, i % 2 == 0 ? 9f : -9f));
         });
         // One enemy a frame until the field is full, then let shots and deaths settle.
         engine.Step(enemies + 300);

@@ -70,19 +70,7 @@ public static class SeaBench
                 for (int k = 0; k < ratio; k++) spawner.kinds.Add(data.GetEnemyDatabase(walkers[(i * ratio + k) % walkers.Length])!);
                 if (casters > 0) spawner.kinds.Add(data.GetEnemyDatabase(sea[i])!);
             }
-            var families = new[] { ShotFamily.arrow, ShotFamily.landingBlast, ShotFamily.chasingRocket };
-            for (int i = 0; i < shooters; i++)
-            {
-                AllyTemplate.Parts parts = null!;
-                var name = "Shooter" + i;
-                var obj = e.Instantiate(new Template(name, (en, p) => (parts = AllyTemplate.Build<LaneShooter>(en, p, name,
-                    new AllyData { maxHp = 1e9f, damage = 1, range = 12f, timeAttack = 0.06f, type = CharacterType.road }, null, melee: false)).Root));
-                float x = -30f + i * 2.5f;
-                float y = i % 2 == 0 ? 5f : -9f;
-                obj.Transform.Position = new Vector3(x, y, y);
-                ((LaneShooter)parts.Attack).family = families[i % families.Length];
-                parts.Hub.initOnStart = true;
-            }
+            LaneShooters.Place(e, shooters, 1e9f, i => new Vector3(-30f + i * 2.5f, i % 2 == 0 ? 5f : -9f, i % 2 == 0 ? 5f : -9f));
             for (int i = 0; i < points; i++)
             {
                 var at = new Vector2(i * 3f - 12f, i % 2 == 0 ? 2f : -6f);
