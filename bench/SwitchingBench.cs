@@ -72,7 +72,7 @@ public static class SwitchingBench
 
     public static void Run(int frames = 300)
     {
-        foreach (int n in Environment.GetEnvironmentVariable("PN") is { } pn ? new[] { int.Parse(pn) } : new[] { 500, 8000 })
+        foreach (int n in new[] { 500, 8000 })
         {
             Toggler toggler = null!;
             var engine = BenchRun.Engine(e => toggler = Build(e, n));
