@@ -14,6 +14,8 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 export XDG_DATA_HOME=$work/data
 
+dotnet build src/Desktop -v q -nologo >/dev/null
+debug=src/Desktop/bin/Debug/net10.0/Desktop.dll
 dotnet build -c Release src/Desktop -v q -nologo >/dev/null
 game=src/Desktop/bin/Release/net10.0/Desktop.dll
 rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
@@ -52,24 +54,34 @@ CS
 dotnet build -c Release "$work/window" -o "$work/window/out" -v q -nologo >/dev/null
 window=$work/window/out/window.dll
 
-# Prints the median wall time (s) and the largest peak resident size (MiB) of RUNS runs of a command.
+# Runs each labelled command (label|command...) RUNS times, taking them in turn, and prints for each the mean and
+# the median wall time (s) and the largest peak resident size (MiB).
 measure() {
-  local label=$1; shift
-  : >"$work/times"
+  local n=$#
+  for i in $(seq "$n"); do : >"$work/times$i"; done
   for _ in $(seq "$runs"); do
-    /usr/bin/time -f "%e %M" -o "$work/one" "$@" >/dev/null 2>&1
-    cat "$work/one" >>"$work/times"
+    local i=0
+    for spec in "$@"; do
+      i=$((i + 1))
+      # shellcheck disable=SC2086
+      /usr/bin/time -f "%e %M" -o "$work/one" ${spec#*|} >/dev/null 2>&1 || true
+      cat "$work/one" >>"$work/times$i"
+    done
   done
-  sort -n "$work/times" | awk -v label="$label" '{ t[NR] = $1; if ($2 > m) m = $2 }
-    END { printf "%-40s %6.3f s  %6.1f MiB\n", label, t[int((NR + 1) / 2)], m / 1024 }'
+  local i=0
+  for spec in "$@"; do
+    i=$((i + 1))
+    sort -n "$work/times$i" | awk -v label="${spec%%|*}" '{ t[NR] = $1; s += $1; if ($2 > m) m = $2 }
+      END { printf "%-40s %6.3f s mean  %6.3f s median  %6.1f MiB\n", label, s / NR, t[int((NR + 1) / 2)], m / 1024 }'
+  done
 }
 
-dotnet "$bare" >/dev/null  # warm the disk cache
-dotnet "$game" --headless --frames 1 >/dev/null 2>&1 || true
-dotnet "$shipped" --headless --frames 1 >/dev/null 2>&1 || true
-measure "bare console" dotnet "$bare"
-measure "headless, first frame" dotnet "$game" --headless --frames 1
-measure "headless, first frame (ReadyToRun)" dotnet "$shipped" --headless --frames 1
+dotnet "$bare" >/dev/null  # warm the disk cache, and leave each build's start-up profile
+for dll in "$debug" "$game" "$shipped"; do dotnet "$dll" --headless --frames 1 >/dev/null 2>&1 || true; done
+measure "bare console|dotnet $bare" \
+  "headless, first frame (Debug)|dotnet $debug --headless --frames 1" \
+  "headless, first frame (Release)|dotnet $game --headless --frames 1" \
+  "headless, first frame (ReadyToRun)|dotnet $shipped --headless --frames 1"
 # One X server for all window runs, so its own start is not counted.
 if [ -z "${DISPLAY:-}" ]; then
   Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
@@ -78,9 +90,11 @@ if [ -z "${DISPLAY:-}" ]; then
   for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
   export DISPLAY=:$(head -n1 "$work/display")
 fi
-measure "bare Raylib window, first frame" dotnet "$window" 1
-measure "bare Raylib window, 120 frames" dotnet "$window" 120
-measure "window, first frame" dotnet "$game" --frames 1
-measure "window, first frame (ReadyToRun)" dotnet "$shipped" --frames 1
-measure "window, 120 frames" dotnet "$game" --frames 120
-measure "window, 120 frames (ReadyToRun)" dotnet "$shipped" --frames 120
+measure "bare Raylib window, first frame|dotnet $window 1" \
+  "window, first frame (Debug)|dotnet $debug --frames 1" \
+  "window, first frame (Release)|dotnet $game --frames 1" \
+  "window, first frame (ReadyToRun)|dotnet $shipped --frames 1"
+measure "bare Raylib window, 120 frames|dotnet $window 120" \
+  "window, 120 frames (Debug)|dotnet $debug --frames 120" \
+  "window, 120 frames (Release)|dotnet $game --frames 120" \
+  "window, 120 frames (ReadyToRun)|dotnet $shipped --frames 120"

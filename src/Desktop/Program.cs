@@ -24,6 +24,9 @@ public static class Program
             return 2;
         }
 
+        var app = new Engine.Platform.AppInfo();
+        var dataFolder = Engine.Platform.AppFiles.DefaultFolder(app);
+        StartupProfile.Start(dataFolder);
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         // The catalogues and the picture recipes are the longest reads of a start and need no engine: they begin
         // before anything else and are read side by side; the recipes' problems are only asked for once the
@@ -31,7 +34,7 @@ public static class Program
         var catalogues = GameApp.StartLoading();
         var reading = Task.Run(() => Art.ArtBook.LoadFolder(Path.Combine(content, "art")));
         using var signal = ShutdownSignal.Listen();
-        var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId });
+        var engine = new GameEngine(new EngineOptions { RandomSeed = Environment.ProcessId, App = app, DataFolder = dataFolder });
         PixelImages.Register();
         bool contentBroken = false;
         // Loads the content and the first scene; the reason the run cannot go on, or null.

@@ -99,9 +99,9 @@ public static class StrictJson
     /// and reads an out-of-range decimal as infinity; both would only fail later, deep in a level.
     /// </summary>
     public static void CheckEntries(object value, JsonSerializerOptions options, string file, List<string> errors) =>
-        Walk(value, options.GetTypeInfo(value.GetType()), options, "$", file, errors);
+        Walk(value, options.GetTypeInfo(value.GetType()), options, new JsonTrail(), file, errors);
 
-    private static void Walk(object value, JsonTypeInfo info, JsonSerializerOptions options, string path, string file, List<string> errors)
+    private static void Walk(object value, JsonTypeInfo info, JsonSerializerOptions options, JsonTrail path, string file, List<string> errors)
     {
         switch (info.Kind)
         {
@@ -110,7 +110,9 @@ public static class StrictJson
                 {
                     if (p.Get is null) continue;
                     var child = p.Get(value);
-                    CheckValue(child, p.PropertyType, options, $"{path}.{p.Name}", file, errors);
+                    path.Push(p.Name);
+                    CheckValue(child, p.PropertyType, options, path, file, errors);
+                    path.Pop();
                 }
                 break;
             case JsonTypeInfoKind.Enumerable when value is IEnumerable list:
@@ -119,8 +121,10 @@ public static class StrictJson
                 int i = 0;
                 foreach (var entry in list)
                 {
-                    if (entry is null) errors.Add($"{file}: {path}[{i}]: expected {Describe(element)}, found null");
-                    else CheckValue(entry, element, options, $"{path}[{i}]", file, errors);
+                    path.Push(i);
+                    if (entry is null) errors.Add($"{file}: {path}: expected {Describe(element)}, found null");
+                    else CheckValue(entry, element, options, path, file, errors);
+                    path.Pop();
                     i++;
                 }
                 break;
@@ -131,15 +135,17 @@ public static class StrictJson
                 foreach (var entry in map)
                 {
                     var (key, item) = KeyAndValue(entry);
-                    if (item is null) errors.Add($"{file}: {path}.{key}: expected {Describe(element)}, found null");
-                    else CheckValue(item, element, options, $"{path}.{key}", file, errors);
+                    path.Push($"{key}");
+                    if (item is null) errors.Add($"{file}: {path}: expected {Describe(element)}, found null");
+                    else CheckValue(item, element, options, path, file, errors);
+                    path.Pop();
                 }
                 break;
             }
         }
     }
 
-    private static void CheckValue(object? child, Type declared, JsonSerializerOptions options, string path, string file, List<string> errors)
+    private static void CheckValue(object? child, Type declared, JsonSerializerOptions options, JsonTrail path, string file, List<string> errors)
     {
         switch (child)
         {

@@ -85,6 +85,16 @@ public class ContentFormatTests
         Assert.Throws<ContentLoadException>(() => ContentJson.Read<HeroData>("""{"$type":"TowerArcherData"}""", "heroes.json"));
     }
 
+
+    [Fact]
+    public void TheRecordsFoundInTheMetadataAreTheRecordsTheAssemblyHolds()
+    {
+        // The fast read of the assembly file must not lose or add a subclass the slow scan finds.
+        var scanned = ContentTypeList.FromReflection(typeof(DataAsset));
+
+        Assert.Equal(scanned, ContentTypeList.FromMetadata(typeof(DataAsset)));
+        Assert.Contains(typeof(TowerArcherData), scanned);
+    }
     [Fact]
     public void LoaderReportsEveryBrokenFileAndGivesNoRegistry()
     {

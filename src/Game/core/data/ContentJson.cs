@@ -45,10 +45,7 @@ public static class ContentJson
         }
     }
 
-    private static readonly Type[] ContentTypes = typeof(ContentJson).Assembly.GetTypes()
-        .Where(t => t.IsClass && !t.IsAbstract && typeof(DataAsset).IsAssignableFrom(t))
-        .OrderBy(t => t.Name, StringComparer.Ordinal)
-        .ToArray();
+    private static readonly Type[] ContentTypes = ContentTypeList.Find(typeof(DataAsset));
 
     private static void Polymorphic(JsonTypeInfo info)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json.Serialization.Metadata;
+using Engine.Platform;
 
 namespace Game.Core.Data.Check;
 
@@ -15,15 +16,15 @@ public static class RangeRules
     private static readonly string[] Percentages = ["percentage", "percent", "chance", "dropRate"];
 
     public static void Check(object value, string file, List<ContentProblem> problems) =>
-        Walk(value, "$", null, file, problems);
+        Walk(value, new JsonTrail(), file, problems);
 
-    private static void Walk(object value, string path, string? field, string file, List<ContentProblem> problems)
+    private static void Walk(object value, JsonTrail path, string file, List<ContentProblem> problems)
     {
         switch (value)
         {
-            case float f: CheckNumber(f, path, field, file, problems); return;
-            case double d: CheckNumber(d, path, field, file, problems); return;
-            case int i: CheckNumber(i, path, field, file, problems); return;
+            case float f: CheckNumber(f, path, file, problems); return;
+            case double d: CheckNumber(d, path, file, problems); return;
+            case int i: CheckNumber(i, path, file, problems); return;
             case string or bool or Enum: return;
         }
         var info = ContentJson.Options.GetTypeInfo(value.GetType());
@@ -34,13 +35,17 @@ public static class RangeRules
                 foreach (var p in info.Properties)
                 {
                     if (p.Get?.Invoke(value) is not { } child) continue;
+                    path.Push(p.Name);
                     if (colour && child is float channel)
                     {
                         if (!(channel >= 0f && channel <= 1f))
-                            problems.Add(new(file, $"{path}.{p.Name}", $"a colour channel is a fraction from 0 to 1, found {channel}"));
-                        continue;
+                            problems.Add(new(file, path.ToString(), $"a colour channel is a fraction from 0 to 1, found {channel}"));
                     }
-                    Walk(child, $"{path}.{p.Name}", p.Name, file, problems);
+                    else
+                    {
+                        Walk(child, path, file, problems);
+                    }
+                    path.Pop();
                 }
                 break;
             case JsonTypeInfoKind.Enumerable when value is IEnumerable list:
@@ -48,7 +53,9 @@ public static class RangeRules
                 int n = 0;
                 foreach (var entry in list)
                 {
-                    if (entry is not null) Walk(entry, $"{path}[{n}]", field, file, problems);
+                    path.Push(n);
+                    if (entry is not null) Walk(entry, path, file, problems);
+                    path.Pop();
                     n++;
                 }
                 break;
@@ -56,16 +63,16 @@ public static class RangeRules
         }
     }
 
-    private static void CheckNumber(double number, string path, string? field, string file, List<ContentProblem> problems)
+    private static void CheckNumber(double number, JsonTrail path, string file, List<ContentProblem> problems)
     {
-        if (field is null) return;
+        if (path.Field is not { } field) return;
         if (Matches(field, Percentages))
         {
-            if (!(number >= 0 && number <= 100)) problems.Add(new(file, path, $"{field} is a percentage from 0 to 100, found {number}"));
+            if (!(number >= 0 && number <= 100)) problems.Add(new(file, path.ToString(), $"{field} is a percentage from 0 to 100, found {number}"));
         }
         else if (Matches(field, NeverNegative) && number < 0)
         {
-            problems.Add(new(file, path, $"{field} cannot be negative, found {number}"));
+            problems.Add(new(file, path.ToString(), $"{field} cannot be negative, found {number}"));
         }
     }
 
