@@ -48,17 +48,6 @@ public class Enemy_SpreadPoison : Enemy_Spread
     /// A puddle that a trail dropped before holds a record nobody else has (the puddle copies it for every hit), so a
     /// walker dropping one every step or two refills that one instead of leaving a new record behind each time.
     /// </summary>
-    private Damager Refill(Damager? held)
-    {
-        var record = held is { taker: Enemy_SpreadPoison } ? held : new Damager();
-        record.damage = data?.dataCurrent?.damage ?? 0f;
-        record.taker = this;
-        record.weapon = null;
-        record.actions.Clear();
-        record.onKilledTarget = null;
-        record.onDamageTarget = null;
-        record.damageType = DamageType.none;
-        record.damageTextType = DamageTextType.none;
-        return record;
-    }
+    private Damager Refill(Damager? held) =>
+        (held is { taker: Enemy_SpreadPoison } ? held : new Damager()).Refill(data?.dataCurrent?.damage ?? 0f, this);
 }
