@@ -73,6 +73,9 @@ public sealed class Physics2D
         c.Slot = slot;
         if (c.IsTrigger) AddTrigger(c);
         var obj = c.Object;
+        // Who hears this object's contacts is worked out now rather than at its first contact, in the middle of a
+        // frame, so a crowd meeting its first triggers allocates nothing.
+        _ = obj.TriggerHearers;
         c.NextOnObject = obj.FirstCollider;
         obj.FirstCollider = c;
         c.Shape = c.ComputeWorldShape();
@@ -166,6 +169,9 @@ public sealed class Physics2D
     }
 
     internal void Gather(in Bounds2 box, List<int> into) => _grid.Gather(box, into);
+
+    /// <summary>Cells the broad phase holds, empty ones included (for tests of its upkeep).</summary>
+    internal int GridCellsHeld => _grid.TableCells;
 
     /// <summary>The collider in <paramref name="slot"/> (what the grid hands out).</summary>
     internal Collider2D At(int slot) => _all[slot]!;

@@ -165,7 +165,11 @@ internal sealed class TriggerPass
 
     private Contact Add(Collider2D a, Collider2D b)
     {
-        var ct = _spare.Count > 0 ? _spare.Pop() : new Contact();
+        // The pool grows by half the contacts open at once, so a crowd whose count wanders around its usual
+        // level does not allocate a contact each time it reaches a new high.
+        if (_spare.Count == 0)
+            for (int i = Math.Max(16, _contacts.Count / 2); i > 0; i--) _spare.Push(new Contact());
+        var ct = _spare.Pop();
         ct.A = a;
         ct.B = b;
         ct.Live = true;

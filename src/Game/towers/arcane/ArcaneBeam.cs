@@ -27,37 +27,66 @@ public sealed class ArcaneBeam : Component
 
     private WaitForSeconds? _wait;
     private float _waitSeconds = -1f;
+    private Routine? _hold;
+    private HoldSteps? _steps;
 
     public void Action()
     {
         StopAllRoutines();
-        StartRoutine(IEAction());
+        _steps ??= new HoldSteps(this);
+        _steps.Reset();
+        _hold = RestartRoutine(_hold, _steps);
     }
 
-    private IEnumerator IEAction()
+    /// <summary>
+    /// The beam's hold on its unit: a hit, then a wait, as long as the unit stays acceptable; then the beam goes out.
+    /// One stepper per beam, reused from hold to hold, so a beam allocates nothing.
+    /// </summary>
+    private sealed class HoldSteps(ArcaneBeam beam) : IEnumerator
     {
-        if (_waitSeconds != timeJumpRamp)
+        private int _k;
+        private bool _begun;
+
+        public object? Current { get; private set; }
+
+        public void Reset() => (_k, _begun, Current) = (0, false, null);
+
+        public bool MoveNext()
         {
-            _waitSeconds = timeJumpRamp;
-            _wait = new WaitForSeconds(timeJumpRamp);
-        }
-        int k = 0;
-        while (Accept())
-        {
-            AudioManager.PlaySoundStatic("tower_arcane_beam", 1f);
-            if (damager is not null && target!.GetComponent<IDamageable>() is { } victim)
+            if (!_begun)
             {
-                var hit = damager.CloneDamager();
-                hit.damage *= 1f + (ramp * Math.Min(k, countRamp));
-                victim.TakeDamage(hit);
-                Damager.Release(hit);
+                _begun = true;
+                if (beam._waitSeconds != beam.timeJumpRamp)
+                {
+                    beam._waitSeconds = beam.timeJumpRamp;
+                    beam._wait = new WaitForSeconds(beam.timeJumpRamp);
+                }
             }
-            yield return _wait;
-            k++;
+            else _k++;
+            if (!beam.Accept())
+            {
+                Current = null;
+                beam.target = null;
+                beam.Transform.LocalScale = Vector3.Zero;
+                beam.Object.SetActive(false);
+                return false;
+            }
+            beam.Hit(_k);
+            Current = beam._wait;
+            return true;
         }
-        target = null;
-        Transform.LocalScale = Vector3.Zero;
-        Object.SetActive(false);
+    }
+
+    private void Hit(int k)
+    {
+        AudioManager.PlaySoundStatic("tower_arcane_beam", 1f);
+        if (damager is not null && target!.GetComponent<IDamageable>() is { } victim)
+        {
+            var hit = damager.CloneDamager();
+            hit.damage *= 1f + (ramp * Math.Min(k, countRamp));
+            victim.TakeDamage(hit);
+            Damager.Release(hit);
+        }
     }
 
     private bool Accept()

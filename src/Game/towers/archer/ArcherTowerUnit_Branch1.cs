@@ -68,7 +68,8 @@ public sealed class ArcherTowerUnit_Branch1 : Component
         AudioManager.PlaySoundStatic("tower_archer_shoot", 1f);
         var arrow = PoolingManager.GetObjectPooled(arrowSource, (posAttack ?? Object).Transform.Position);
         if (arrow?.GetComponent<ArrowStraight_ArcherTowerUnit>() is not { } straight) return;
-        straight.damager = damager;
+        // Every arrow its own copy: the intake scales a record in place, and arrows of one archer fly side by side.
+        Damager.Replace(ref straight.damager, damager.CloneDamager());
         var centre = target.Center();
         straight.Fire(new System.Numerics.Vector2(centre.X, centre.Y), ArrowDistance);
     }

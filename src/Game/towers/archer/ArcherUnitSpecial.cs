@@ -26,7 +26,17 @@ public sealed class ArcherUnitSpecial : Component
     public SceneObject? target;
     private Action<TrackEntry, string>? _onEvent;
 
-    public Damager damager => new() { damage = damage, taker = this };
+    /// <summary>A record of one shot, taken from the spare records: the caller owns it.</summary>
+    public Damager damager
+    {
+        get
+        {
+            var record = Damager.Rent();
+            record.damage = damage;
+            record.taker = this;
+            return record;
+        }
+    }
 
     protected override void Awake()
     {
@@ -64,7 +74,7 @@ public sealed class ArcherUnitSpecial : Component
         if (arrow?.GetComponent<ArrowCurve_ArcherTowerUnit>() is not { } curve) return;
         var copy = damager;
         copy.damageTextType = Engine.Random.Range(0, 2) == 0 ? DamageTextType.sok : DamageTextType.oof;
-        curve.damager = copy;
+        curve.HandOver(copy);
         curve.Fire(target);
     }
 }

@@ -6,10 +6,12 @@ namespace Game.Towers.Archer;
 /// <summary>
 /// The shots of an element's volleys still to come: each archer after the one before it, 0 to 0.2 game seconds
 /// later. Overlapping volleys queue side by side; a queue held in a reused list lets a volley allocate nothing.
+/// Each shot holds its own copy of the volley's record from the moment the volley starts, so a later attack of the
+/// tower (which refills the record it lends) never changes a shot still queued; the archer it goes to owns it.
 /// </summary>
 internal sealed class ArcherVolley
 {
-    private readonly List<(int archer, Damager damager, SceneObject target, float timeAttack, double due)> _pending = new();
+    private readonly List<(int archer, Damager? damager, SceneObject target, float timeAttack, double due)> _pending = new();
 
     /// <summary>Queues one shot per archer; the first goes at once.</summary>
     public void Start(GameEngine engine, int archers, Damager? damager, SceneObject target, float timeAttack, Action<int, Damager?, SceneObject, float> shoot)
@@ -17,8 +19,9 @@ internal sealed class ArcherVolley
         double due = engine.Time.Time;
         for (int i = 0; i < archers; i++)
         {
-            if (i == 0) shoot(0, damager, target, timeAttack);
-            else _pending.Add((i, damager!, target, timeAttack, due));
+            var copy = damager?.CloneDamager();
+            if (i == 0) shoot(0, copy, target, timeAttack);
+            else _pending.Add((i, copy, target, timeAttack, due));
             due += engine.Random.Range(0f, TowerArcherElement_Attack.MaxStagger);
         }
     }
@@ -37,5 +40,9 @@ internal sealed class ArcherVolley
     }
 
     /// <summary>A switched-off element drops what it had not loosed yet.</summary>
-    public void Clear() => _pending.Clear();
+    public void Clear()
+    {
+        foreach (var shot in _pending) Damager.Release(shot.damager);
+        _pending.Clear();
+    }
 }

@@ -33,8 +33,13 @@ public class TowerArcherElement_Attack : TowerTargetElement_Attack
 
     private void Shoot(int archer, Damager? shot, SceneObject target, float timeAttack)
     {
-        if (archer >= archers.Length) return;
-        archers[archer].damager = shot;
+        // The shot's copy is the archer's from here: it releases the one it held before.
+        if (archer >= archers.Length)
+        {
+            Damager.Release(shot);
+            return;
+        }
+        Damager.Replace(ref archers[archer].damager, shot);
         archers[archer].Attack(target, timeAttack);
     }
 }

@@ -44,8 +44,13 @@ public sealed class TowerArcherElement_Attack_Branch1 : TowerTargetElement_Attac
 
     private void Shoot(int archer, Damager? shot, SceneObject target, float timeAttack)
     {
-        if (archer >= archers.Length) return;
-        archers[archer].damager = shot;
+        // The shot's copy is the archer's from here: it releases the one it held before.
+        if (archer >= archers.Length)
+        {
+            Damager.Release(shot);
+            return;
+        }
+        Damager.Replace(ref archers[archer].damager, shot);
         archers[archer].Attack(target, timeAttack);
     }
 }

@@ -5,7 +5,7 @@ using Game.Towers.Core;
 
 namespace Game.Towers.Archer;
 
-/// <summary>Branch 2: one marksman who looses two arcing arrows per attack, both carrying the tower's own damage record.</summary>
+/// <summary>Branch 2: one marksman who looses two arcing arrows per attack, each carrying its own copy of the tower's damage record.</summary>
 public sealed class TowerArcherElement_Attack_Branch2 : TowerTargetElement_Attack
 {
     public string stateAttack = "attack";
@@ -37,7 +37,8 @@ public sealed class TowerArcherElement_Attack_Branch2 : TowerTargetElement_Attac
         {
             var arrow = PoolingManager.GetObjectPooled(arrowSource, (muzzle ?? Object).Transform.Position);
             if (arrow?.GetComponent<ArrowCurve_ArcherTowerUnit>() is not { } curve) continue;
-            curve.damager = damager;
+            // Each arrow its own copy: the intake scales a record in place, and the tower refills the one it lends.
+            curve.HandOver(damager.CloneDamager());
             curve.Fire(target);
         }
     }

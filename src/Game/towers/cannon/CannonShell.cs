@@ -19,6 +19,7 @@ public sealed class CannonShell : Component
 {
     public const string SoundImpact = "tower_cannon_impact";
 
+    /// <summary>The shell's own record, copied for each victim; a pooled shell releases it when handed the next.</summary>
     public Damager? damager;
     public float range = 1f;
     public int layerTarget = Layers.GetMask("Enemy");

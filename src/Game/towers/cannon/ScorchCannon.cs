@@ -41,25 +41,52 @@ public sealed class ScorchCannon : Component
 
     protected override void Awake() => particleTimer = GetComponentInChildren<ParticleTimer>(includeInactive: true);
 
+    private BurnSteps? _steps;
+
     public void Action(float time, float jump)
     {
         particleTimer?.SetTimeParticle(time);
         StopAllRoutines();
-        StartRoutine(IEAction(time, jump));
+        _steps ??= new BurnSteps(this);
+        _steps.Reset(time, jump);
+        // A fresh handle, not a restarted one: a restarted handle resumes where the old one stood among this frame's
+        // routines, and the puddle's passes would then land before or after other hits than they do now.
+        StartRoutine(_steps);
     }
 
-    private IEnumerator IEAction(float time, float jump)
+    /// <summary>
+    /// The puddle's life: a pass at once and one after every jump while its time lasts, then back to the pool. One
+    /// stepper and one wait per puddle, reused from life to life.
+    /// </summary>
+    private sealed class BurnSteps(ScorchCannon puddle) : IEnumerator
     {
-        float t = time;
-        // A jump of zero or less would never end the puddle; tick once a frame instead of forever at once.
-        var wait = jump > 0f ? new WaitForSeconds(jump) : null;
-        while (t > 0f)
+        private readonly WaitForSeconds _wait = new(0f);
+        private float _time, _jump, _left;
+
+        public object? Current { get; private set; }
+
+        public void Reset(float time, float jump)
         {
-            t -= jump > 0f ? jump : time;
-            DamageOnce();
-            yield return wait;
+            (_time, _jump, _left, Current) = (time, jump, time, null);
+            _wait.Seconds = jump;
         }
-        Object.SetActive(false);
+
+        public void Reset() => Reset(_time, _jump);
+
+        public bool MoveNext()
+        {
+            if (_left > 0f)
+            {
+                _left -= _jump > 0f ? _jump : _time;
+                puddle.DamageOnce();
+                // A jump of zero or less would never end the puddle; tick once a frame instead of forever at once.
+                Current = _jump > 0f ? _wait : null;
+                return true;
+            }
+            Current = null;
+            puddle.Object.SetActive(false);
+            return false;
+        }
     }
 
     private void DamageOnce()

@@ -73,7 +73,8 @@ public sealed class TowerCannonElement_Attack : TowerTargetElement_Attack
         AudioManager.PlaySoundStatic(SoundShoot, 1f);
         var shell = PoolingManager.GetObjectPooled(cannonBallSource, (posAttack ?? Object).Transform.Position)?.GetComponent<CannonShell>();
         if (shell is null) return;
-        shell.damager = damager;
+        // The shell's own copy: the tower refills the record it lends at its next attack, maybe before this blast.
+        Damager.Replace(ref shell.damager, damager.CloneDamager());
         shell.range = rangeCannonBall;
         shell.typeAttacks = attack?.typeAttacks ?? shell.typeAttacks;
         shell.layerTarget = attack?.layerTarget ?? shell.layerTarget;

@@ -87,13 +87,34 @@ public abstract class TowerTarget_Attack : Tower_Attack
     public virtual void Attack(SceneObject target)
     {
         if (current is not TowerTargetElement_Attack element) return;
-        element.damager = damager;
+        // The element is lent one record that is refilled for every attack; whatever outlives the attack (a shot in
+        // flight, a queued volley, a beam) takes a copy of its own, so a refill never reaches a hit already on its way.
+        element.damager = Fill(_attackRecord ??= new Damager());
         element.data = data;
         element.Attack(target, timeAttack);
     }
 
-    /// <summary>A fresh damage record for one attack, with every factor on the tower now.</summary>
-    public virtual Damager damager => new() { damage = TowerFormulas.Damage(data?.dataCurrent?.damage ?? 0f, DamageFactors()), taker = this };
+    private Damager? _attackRecord;
+
+    /// <summary>
+    /// A fresh damage record for one attack, with every factor on the tower now, taken from the spare records: the
+    /// caller owns it and may hand it on to a holder that releases it.
+    /// </summary>
+    public virtual Damager damager => Fill(Damager.Rent());
+
+    /// <summary>Writes this moment's attack into <paramref name="record"/>: the tower's damage, dealer, no marks, no callbacks.</summary>
+    private Damager Fill(Damager record)
+    {
+        record.damage = TowerFormulas.Damage(data?.dataCurrent?.damage ?? 0f, DamageFactors());
+        record.taker = this;
+        record.weapon = null;
+        record.actions.Clear();
+        record.onKilledTarget = null;
+        record.onDamageTarget = null;
+        record.damageType = DamageType.none;
+        record.damageTextType = DamageTextType.none;
+        return record;
+    }
 
     protected TowerDamageFactors DamageFactors()
     {
@@ -119,5 +140,11 @@ public abstract class TowerTarget_Attack : Tower_Attack
         };
     }
 
-    public override (float damage, float range, float hp, float timeAttack) GetBonusDatas() => (damager.damage, range, 0f, timeAttack);
+    public override (float damage, float range, float hp, float timeAttack) GetBonusDatas()
+    {
+        var record = damager;
+        float damage = record.damage;
+        Damager.Release(record);
+        return (damage, range, 0f, timeAttack);
+    }
 }

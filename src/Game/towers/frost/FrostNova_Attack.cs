@@ -32,27 +32,58 @@ public sealed class FrostNova_Attack : Component
 
     private static readonly WaitForSeconds Hold = new(HoldSeconds);
 
+    private Routine? _grow;
+    private GrowSteps? _steps;
+
     public void Action()
     {
         StopAllRoutines();
-        StartRoutine(IEAction());
+        _steps ??= new GrowSteps(this);
+        _steps.Reset();
+        _grow = RestartRoutine(_grow, _steps);
     }
 
-    private IEnumerator IEAction()
+    /// <summary>
+    /// The ring's life: it grows a step every frame (at the end of the frame) until it reaches its range, is held,
+    /// then shrinks away and goes back to its pool. One stepper per ring, reused from life to life.
+    /// </summary>
+    private sealed class GrowSteps(FrostNova_Attack nova) : IEnumerator
     {
-        Range = 0f;
-        Transform.LocalScale = Vector3.Zero;
-        // A growth of zero or less would never reach the range; the ring then opens at once.
-        float step = speedFrostNova > 0f ? speedFrostNova : range;
-        while (Range < range)
+        private float _step;
+        private int _phase;
+
+        public object? Current { get; private set; }
+
+        public void Reset() => (_phase, Current) = (0, null);
+
+        public bool MoveNext()
         {
-            Range = MathF.Min(Range + step, range);
-            Transform.LocalScale = new Vector3(Range, Range, Range);
-            yield return Wait.EndOfFrame;
+            if (_phase == 0)
+            {
+                nova.Range = 0f;
+                nova.Transform.LocalScale = Vector3.Zero;
+                // A growth of zero or less would never reach the range; the ring then opens at once.
+                _step = nova.speedFrostNova > 0f ? nova.speedFrostNova : nova.range;
+                _phase = 1;
+            }
+            if (_phase == 1)
+            {
+                if (nova.Range < nova.range)
+                {
+                    nova.Range = MathF.Min(nova.Range + _step, nova.range);
+                    nova.Transform.LocalScale = new Vector3(nova.Range, nova.Range, nova.Range);
+                    Current = Wait.EndOfFrame;
+                    return true;
+                }
+                _phase = 2;
+                Current = Hold;
+                return true;
+            }
+            Current = null;
+            nova.Transform.LocalScale = Vector3.Zero;
+            nova.Object.SetActive(false);
+            return false;
         }
-        yield return Hold;
-        Transform.LocalScale = Vector3.Zero;
-        Object.SetActive(false);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

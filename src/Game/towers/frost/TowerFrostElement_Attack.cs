@@ -48,7 +48,7 @@ public sealed class TowerFrostElement_Attack : TowerTargetElement_Attack
         AudioManager.PlaySoundStatic(SoundShoot, 1f);
         var nova = PoolingManager.GetObjectPooled(freezeSource, Transform.Position)?.GetComponent<FrostNova_Attack>();
         if (nova is null) return;
-        var record = attack.damager.CloneDamager();
+        var record = attack.damager;
         record.damageTextType = DamageTextType.zap;
         nova.layerTarget = attack.layerTarget;
         nova.typeAttacks = attack.typeAttacks;

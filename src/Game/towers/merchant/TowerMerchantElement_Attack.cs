@@ -43,9 +43,20 @@ public class TowerMerchantElement_Attack : TowerTargetElement_Attack
         popCoinEarned.SetActive(false);
         popCoinEarned.SetActive(true);
         var first = popCoinEarned.Transform.ChildCount > 0 ? popCoinEarned.Transform.GetChild(0).Object : null;
-        string earned = string.Format(CultureInfo.InvariantCulture, EarnedFormat, gold);
+        string earned = Earned(gold);
         if (first?.GetComponent<WorldText>() is { } label) label.Text = earned;
         else if (first?.GetComponent<Text>() is { } text) text.Value = earned;
         popCoinEarned.GetComponent<KeyframeAnimator>()?.Play("action");
+    }
+
+    private int _earnedGold;
+    private string? _earned;
+
+    // A step earns the same amount at every attack: its text is cut once, not at every coin.
+    private string Earned(int gold)
+    {
+        if (_earned is null || _earnedGold != gold)
+            (_earnedGold, _earned) = (gold, string.Format(CultureInfo.InvariantCulture, EarnedFormat, gold));
+        return _earned;
     }
 }

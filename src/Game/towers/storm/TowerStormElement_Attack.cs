@@ -65,7 +65,8 @@ public class TowerStormElement_Attack : TowerTargetElement_Attack
             thunder.rangeStrike = rangeStrike;
             thunder.ratioDamageDecreaseAfterStrike = ratioDamageDecreaseAfterStrike;
         }
-        target.GetComponent<IDamageable>()?.TakeDamage(damager);
+        // A copy, so the intake's scaling never reaches the record the tower lends its element.
+        damager.HitWithCopy(target.GetComponent<IDamageable>());
         thunder?.Action();
     }
 }

@@ -50,10 +50,71 @@ public abstract class TidecallerVolleyElement : TowerTargetElement_Attack
 
     private void StartVolley()
     {
-        if (target is not null && step is not null) StartRoutine(IEFire());
+        if (target is null || step is not { } s) return;
+        // A volley still running keeps its stepper; a finished one runs the new volley on its own handle.
+        Volley? volley = null;
+        foreach (var v in _volleys)
+            if (v.handle is { IsDone: true }) { volley = v; break; }
+        if (volley is null) _volleys.Add(volley = new Volley(this));
+        volley.Begin(s, BaseDirection());
+        volley.handle = RestartRoutine(volley.handle, volley);
     }
 
-    protected abstract IEnumerator IEFire();
+    private readonly List<Volley> _volleys = new();
+
+    /// <summary>
+    /// Called once as a volley starts: how many passes of the fan it throws, the wait after each slash, and whether it
+    /// is a power volley (kept for the whole volley, whatever the volleys after it are).
+    /// </summary>
+    protected abstract (int passes, WaitForSeconds wait, bool power) BeginVolley(TowerTidecallerData s);
+
+    /// <summary>Throws the <paramref name="k"/>-th slash of the fan toward <paramref name="v"/>.</summary>
+    protected abstract void Shoot(TowerTidecallerData s, Vector2 v, int k, bool power);
+
+    /// <summary>Called once after the volley's last wait.</summary>
+    protected virtual void EndVolley(int passes) { }
+
+    /// <summary>
+    /// The steps of one volley: every pass throws the fan slash by slash with a wait after each. Reused from volley to
+    /// volley, so a fan allocates nothing; the step data and direction are the ones at the volley's start.
+    /// </summary>
+    private sealed class Volley(TidecallerVolleyElement owner) : IEnumerator
+    {
+        public Routine? handle;
+        private TowerTidecallerData? _s;
+        private Vector2 _v;
+        private int _k, _pass, _passes;
+        private WaitForSeconds? _wait;
+        private bool _begun, _power;
+
+        public object? Current { get; private set; }
+
+        public void Begin(TowerTidecallerData s, Vector2 v) => (_s, _v, _begun, Current) = (s, v, false, null);
+
+        public void Reset() => _begun = false;
+
+        public bool MoveNext()
+        {
+            var s = _s!;
+            if (!_begun)
+            {
+                _begun = true;
+                (_passes, _wait, _power) = owner.BeginVolley(s);
+                (_k, _pass) = (0, 0);
+            }
+            else _k++;
+            while (_pass < _passes && _k >= s.countBullet) (_pass, _k) = (_pass + 1, 0);
+            if (_pass >= _passes)
+            {
+                Current = null;
+                owner.EndVolley(_passes);
+                return false;
+            }
+            owner.Shoot(s, _v, _k, _power);
+            Current = _wait;
+            return true;
+        }
+    }
 
     /// <summary>The direction from the element to the target now, kept for the whole volley.</summary>
     protected Vector2 BaseDirection()
@@ -70,13 +131,19 @@ public abstract class TidecallerVolleyElement : TowerTargetElement_Attack
         return d.Length() <= 0.00001f ? Vector3.Zero : new Vector3(Vector2.Normalize(d), 0f);
     }
 
-    /// <summary>Sends one slash; a stun of null leaves the slash's own.</summary>
-    protected void Slash(string source, Vector3 direction, Damager? record, float? timeStun)
+    /// <summary>
+    /// Sends one slash with its own copy of the element's record, its damage scaled by <paramref name="ratioDamage"/>;
+    /// a stun of null leaves the slash's own.
+    /// </summary>
+    protected void Slash(string source, Vector3 direction, float ratioDamage, float? timeStun)
     {
         var s = step!;
         var slash = PoolingManager.GetObjectPooled(source, (posAttack ?? Object).Transform.Position)?.GetComponent<Tidecaller_Bullet>();
         if (slash is null) return;
-        slash.damager = record;
+        // The slash hits on its way, long after the attack: the tower refills the record it lends at its next one.
+        var record = damager?.CloneDamager();
+        if (record is not null) record.damage *= ratioDamage;
+        Damager.Replace(ref slash.damager, record);
         slash.ratioSlowStack = s.ratioSlowStack;
         slash.ratioWeakenStack = s.ratioWeakenStack;
         slash.timeStack = s.timeStack;

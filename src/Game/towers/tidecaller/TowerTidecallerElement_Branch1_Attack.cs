@@ -1,4 +1,6 @@
-using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Core.Data.Stats;
 
 namespace Game.Towers.Tidecaller;
 
@@ -10,23 +12,17 @@ public sealed class TowerTidecallerElement_Branch1_Attack : TidecallerVolleyElem
 
     protected override void OnEnable() => cacheFire = 0;
 
-    protected override IEnumerator IEFire()
+    protected override (int passes, WaitForSeconds wait, bool power) BeginVolley(TowerTidecallerData s)
     {
-        var s = step!;
-        var v = BaseDirection();
         cacheFire++;
         bool power = cacheFire == s.countBulletBranch1;
         if (power) cacheFire = 0;
-        for (int k = 0; k < s.countBullet; k++)
-        {
-            if (power && damager is not null)
-            {
-                var copy = damager.CloneDamager();
-                copy.damage *= s.ratioDamageBranch1;
-                Slash(slashBulletPower, Turn(v, k, s.degree), copy, s.timeStunBranch1);
-            }
-            else Slash(slashBullet, Turn(v, k, s.degree), damager, null);
-            yield return Gap;
-        }
+        return (1, Gap, power);
+    }
+
+    protected override void Shoot(TowerTidecallerData s, Vector2 v, int k, bool power)
+    {
+        if (power && damager is not null) Slash(slashBulletPower, Turn(v, k, s.degree), s.ratioDamageBranch1, s.timeStunBranch1);
+        else Slash(slashBullet, Turn(v, k, s.degree), 1f, null);
     }
 }

@@ -1,5 +1,6 @@
-using System.Collections;
+using System.Numerics;
 using Engine;
+using Game.Core.Data.Stats;
 
 namespace Game.Towers.Tidecaller;
 
@@ -14,21 +15,18 @@ public sealed class TowerTidecallerElement_Branch2_Attack : TidecallerVolleyElem
 
     protected override void OnEnable() => cacheFire = 0;
 
-    protected override IEnumerator IEFire()
+    protected override (int passes, WaitForSeconds wait, bool power) BeginVolley(TowerTidecallerData s)
     {
-        var s = step!;
-        var v = BaseDirection();
         cacheFire++;
         bool special = cacheFire == s.countBulletBranch2;
-        int passes = special ? 2 : 1;
-        for (int pass = 0; pass < passes; pass++)
-        {
-            for (int k = 0; k < s.countBullet; k++)
-            {
-                Slash(slashBullet, Turn(v, k, s.degree), damager, null);
-                yield return special ? Quick : Gap;
-            }
-        }
-        if (special) cacheFire = 0;
+        return special ? (2, Quick, false) : (1, Gap, false);
+    }
+
+    protected override void Shoot(TowerTidecallerData s, Vector2 v, int k, bool power) => Slash(slashBullet, Turn(v, k, s.degree), 1f, null);
+
+    // The count starts over only once the double volley has ended.
+    protected override void EndVolley(int passes)
+    {
+        if (passes == 2) cacheFire = 0;
     }
 }
