@@ -31,14 +31,15 @@ public static class CombatBench
             spawner = CombatTestScene.Build(e, figures, squadSize: perSide, withInterface: false);
             spawner.spawnEvery = 0f;
         });
-        // Fill both squads (one unit per side a frame), then let the fight settle.
+        // Fill both squads (one unit per side a frame), then let the fight settle and its pools fill.
         engine.Step(perSide + 300);
+        int settled = UntilPoolsStopGrowing(engine);
         BenchRun.WarmUp(engine);
         var (micros, bytes) = BenchRun.Frames(engine, frames);
         int effects = 0;
         foreach (var unit in spawner.knights.Concat(spawner.goblins))
             if (unit.ActiveSelf) effects += unit.GetComponent<Character_Affect>()!.RunningCount;
-        BenchRun.Report($"combat: {spawner.AliveKnights} knights and {spawner.AliveGoblins} goblins alive, {effects} status effects running", frames, micros, bytes);
+        BenchRun.Report($"combat: {spawner.AliveKnights} knights and {spawner.AliveGoblins} goblins alive, {effects} status effects running, pools steady after {settled} frames", frames, micros, bytes);
         GameServices.Reset();
         RunLanes(frames: frames);
     }
@@ -47,6 +48,8 @@ public static class CombatBench
     /// A level at full size: 500 catalogue enemies walking long lanes (refilled from their pools as they fall), 60
     /// ranged allies firing arrows, cannon shells and rockets, about 400 shots in flight. Reports the update cost
     /// and the bytes allocated per steady frame.
+    /// Enemies enter anywhere along their lane, so every shooter has work from the start: walking in from one end,
+    /// the field took two minutes of game time to spread out, and its shots and pools kept growing all that time.
     /// </summary>
     public static void RunLanes(int enemies = 500, int shooters = 60, int frames = 600)
     {
@@ -61,23 +64,61 @@ public static class CombatBench
             level = new SceneObject(e, "Level").AddComponent<LaneLevel>();
             var lanes = new List<Vector3>[4];
             for (int i = 0; i < lanes.Length; i++) lanes[i] = [new Vector3(-60f, i - 1.5f, i - 1.5f), new Vector3(60f, i - 1.5f, i - 1.5f)];
-            var spawner = new SceneObject(e, "Spawner").AddComponent<LaneSpawner>();
+            var spawner = new SceneObject(e, "Spawner").AddComponent<SpreadSpawner>();
             spawner.level = level;
             spawner.lanes = lanes;
             spawner.every = 0f;
             spawner.maxAlive = enemies;
             foreach (var id in new[] { EnemyID.Orc_Basic, EnemyID.Brute_Basic, EnemyID.Rat_Basic, EnemyID.Troll_Basic })
                 spawner.kinds.Add(data.GetEnemyDatabase(id)!);
-            LaneShooters.Place(e, shooters, 1e6f, i => new Vector3(-45f + i * 1.5f, i % 2 == 0 ? 9f : -9f, i % 2 == 0 ? 9f : -9f));
+            LaneShooters.Place(e, shooters, 1e6f, i => new Vector3(-45f + i * 1.5f, i % 2 == 0 ? 9f : -9f, i % 2 == 0 ? 9f : -9f), ShooterTimeAttack);
         });
-        // One enemy a frame until the field is full, then let shots and deaths settle.
+        // One enemy a frame until the field is full, then let shots, deaths and pools settle.
         engine.Step(enemies + 300);
+        int settled = UntilPoolsStopGrowing(engine);
         BenchRun.WarmUp(engine);
         var (micros, bytes) = BenchRun.Frames(engine, frames);
         int shots = 0;
         foreach (var c in engine.FindAll<Component>())
             if (c is Arrow or CannonBall or RocketChase && c.Object.ActiveInHierarchy && c.Transform.Position.Z > -500f) shots++;
-        BenchRun.Report($"combat lanes: {level.CountEnemies} enemies, {shooters} shooters, {shots} shots in flight, {level.kills} killed", frames, micros, bytes);
+        BenchRun.Report($"combat lanes: {level.CountEnemies} enemies, {shooters} shooters, {shots} shots in flight, {level.kills} killed, pools steady after {settled} frames", frames, micros, bytes);
         GameServices.Reset();
+    }
+
+    /// <summary>An attack interval that keeps about 400 shots in the air once every shooter has a target.</summary>
+    private const float ShooterTimeAttack = 0.3f;
+
+    private const int GrowthWindow = 300;
+    private const int MaxSettleFrames = 30_000;
+
+    /// <summary>
+    /// Steps until two windows in a row add no pooled instance (or a cap is reached) and returns the frames stepped:
+    /// a steady frame is one after the pools have reached the size the fight needs.
+    /// </summary>
+    private static int UntilPoolsStopGrowing(GameEngine engine)
+    {
+        int stepped = 0, quiet = 0, last = PooledCount(engine);
+        while (quiet < 2 && stepped < MaxSettleFrames)
+        {
+            engine.Step(GrowthWindow);
+            stepped += GrowthWindow;
+            int now = PooledCount(engine);
+            quiet = now > last ? 0 : quiet + 1;
+            last = now;
+        }
+        return stepped;
+    }
+
+    private static int PooledCount(GameEngine engine) => engine.FindAll<ObjectPooled>(includeInactive: true).Count;
+
+    /// <summary>Sends each enemy in at a random point of its lane.</summary>
+    private sealed class SpreadSpawner : LaneSpawner
+    {
+        protected override float StartDistance(List<Vector3> lane)
+        {
+            float length = 0f;
+            for (int i = 1; i < lane.Count; i++) length += Vector3.Distance(lane[i - 1], lane[i]);
+            return Engine.Random.Range(0f, length * 0.9f);
+        }
     }
 }

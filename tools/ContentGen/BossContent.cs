@@ -46,11 +46,11 @@ internal static class BossContent
             "Frappe le sol pour etourdir tout le terrain et lance des bananes; a la derniere vague il descend la route."),
         new(3, "Boss_Cloudraker", Filler.Fill(new BossData { timeDelay = Pause }) with
         {
-            type = CharacterType.road, maxHp = 2200, damage = 40, speedMovement = 0.5f, range = 0.8f, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
+            type = CharacterType.road, maxHp = 2200, damage = 40, speedMovement = 0.5f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
         }, "Cloudraker", "Fend-Nuages", "Throws snap traps onto the road ahead of it.", "Lance des pieges a machoires sur la route devant lui.", MinorWave),
         new(4, "Boss_Ignite", Filler.Fill(new IgniteData { damageBurn = 25 }) with
         {
-            type = CharacterType.road, maxHp = 1600, damage = 20, speedMovement = 0.6f, range = 0.6f, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
+            type = CharacterType.road, maxHp = 1600, damage = 20, speedMovement = 0.6f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
         }, "Ignite", "Embrase", "Burns everything close to it once a second.", "Brule tout ce qui l'approche chaque seconde.", MinorWave),
         new(6, "Boss_Cyclops", Filler.Fill(new CyclopsData { timeDelay = Pause, maxSpawn = 3 }) with
         {
@@ -58,7 +58,7 @@ internal static class BossContent
         }, "Cyclops", "Cyclope", "Fires a volley of ghost bullets and calls its children beside your units.", "Tire une volee de balles spectrales et appelle ses petits pres de vos unites.", MinorWave),
         new(9, "Boss_Twitch", Filler.Fill(new TwitchData { timeDelay = Pause, damageHeal = 300 }) with
         {
-            type = CharacterType.road, maxHp = 2400, damage = 35, speedMovement = 0.55f, range = 0.8f, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
+            type = CharacterType.road, maxHp = 2400, damage = 35, speedMovement = 0.55f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
         }, "Twitch", "Twitch", "Heals the enemies around it.", "Soigne les ennemis autour de lui.", MinorWave),
         new(11, "Boss_Galeforce", Filler.Fill(new BossData { timeDelay = Pause }) with
         {
@@ -66,15 +66,15 @@ internal static class BossContent
         }, "Galeforce", "Force-Tempete", "Shoots wind bullets and drops a dark storm cloud on your units.", "Tire des balles de vent et lache un nuage d'orage sur vos unites.", MinorWave),
         new(14, "Boss_Laden", Filler.Fill(new LadenData { timeDelay = Pause, timeDeactivate = 4 }) with
         {
-            type = CharacterType.road, maxHp = 3200, damage = 50, speedMovement = 0.5f, range = 0.8f, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
+            type = CharacterType.road, maxHp = 3200, damage = 50, speedMovement = 0.5f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
         }, "Laden", "Laden", "Switches off the towers next to it.", "Eteint les tours a cote de lui.", MinorWave),
         new(16, "Boss_Manip", Filler.Fill(new BossData { timeDelay = Pause }) with
         {
-            type = CharacterType.road, maxHp = 3000, damage = 45, speedMovement = 0.55f, range = 0.8f, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
+            type = CharacterType.road, maxHp = 3000, damage = 45, speedMovement = 0.55f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
         }, "Manip", "Manip", "Fires fireflies and jumps ahead on its road.", "Lance des lucioles et saute plus loin sur sa route.", MinorWave),
         new(19, "Boss_Zillan", Filler.Fill(new ZillanData { timeDelay = Pause, timeSlow = 4, percentageSlow = 40 }) with
         {
-            type = CharacterType.road, maxHp = 3400, damage = 50, speedMovement = 0.55f, range = 0.8f, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
+            type = CharacterType.road, maxHp = 3400, damage = 50, speedMovement = 0.55f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
         }, "Zillan", "Zillan", "Slows the units and towers around it.", "Ralentit les unites et les tours autour de lui.", MinorWave),
         new(21, "Boss_Nebula", Filler.Fill(new NebulaData { timeDelay = Pause, timeShield = 4 }) with
         {
@@ -86,11 +86,11 @@ internal static class BossContent
         }, "Mazad", "Mazad", "Strikes with a giant hand, fires ghost bullets and calls enemies beside it.", "Frappe d'une main geante, tire des balles spectrales et appelle des ennemis.", MinorWave),
         new(24, "Boss_Aurora", Filler.Fill(new AuroraData { timeDelay = Pause, damageSpider = 60, timeStunSpider = 1.5f }) with
         {
-            type = CharacterType.road, maxHp = 4000, damage = 55, speedMovement = 0.5f, range = 0.8f, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
+            type = CharacterType.road, maxHp = 4000, damage = 55, speedMovement = 0.5f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
         }, "Aurora", "Aurora", "Releases spiders whose bite stuns.", "Lache des araignees dont la morsure etourdit.", MinorWave),
         new(26, "Boss_StoneKeeper", Filler.Fill(new BossData { timeDelay = Pause }) with
         {
-            type = CharacterType.road, maxHp = 4400, damage = 150, speedMovement = 0.45f, range = 0.8f, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
+            type = CharacterType.road, maxHp = 4400, damage = 150, speedMovement = 0.45f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
         }, "Stone Keeper", "Gardien des Pierres", "Rolls stones down its own lane.", "Fait rouler des pierres sur sa voie.", MinorWave),
     ];
 

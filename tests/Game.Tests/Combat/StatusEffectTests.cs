@@ -213,6 +213,55 @@ public sealed class StatusEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_crowded_unit_that_dies_hands_its_effects_array_on_without_sharing_it_or_its_effects()
+    {
+        var a = One(hp: 10);
+        var b = One();
+        for (int i = 0; i < 40; i++) a.Affect.Slow("A" + i, 10 + i, 5);
+        Assert.Equal(49, a.Affect.percentageSlow);
+        a.Hit(50);
+        Assert.Equal(0, a.Affect.RunningCount);
+
+        // b takes the array a grew; a's next life grows again while b's effects still run.
+        for (int i = 0; i < 40; i++) b.Affect.Slow("B" + i, 20 + i, 2 + i * 0.05f);
+        a.Hub.Init();
+        for (int i = 0; i < 20; i++) a.Affect.Weaken("W" + i, 5 + i, 1);
+        Assert.Equal(40, b.Affect.RunningCount);
+        Assert.Equal(59, b.Affect.percentageSlow);
+        Assert.Equal(0, a.Affect.percentageSlow);
+        Assert.Equal(24, a.Affect.percentageWeaken);
+
+        _w.Seconds(1.05);
+        Assert.Equal(0, a.Affect.RunningCount);
+        Assert.Equal(59, b.Affect.percentageSlow);
+        _w.Seconds(4);
+        Assert.Equal(0, b.Affect.RunningCount);
+        Assert.Equal(0, b.Affect.percentageSlow);
+    }
+
+    [Fact]
+    public void A_killing_bleed_tick_still_reports_the_kill_and_its_record_never_serves_two_bleeds_at_once()
+    {
+        var victim = One(hp: 25);
+        var other = One(hp: 1000);
+        int kills = 0;
+        var firer = new Damager { damage = 10, onKilledTarget = _ => kills++ };
+        victim.Affect.Bleeding("Poison", firer, 5, 1);
+        other.Affect.Bleeding("Poison", firer, 5, 1);
+        _w.Seconds(2.05);
+        Assert.Equal(1, kills);
+        Assert.False(victim.Data.isLife);
+
+        // Records dropped by the death go back to the spares and come out as clean copies for the next bleeds.
+        var second = new Damager { damage = 3 };
+        for (int i = 0; i < 3; i++) other.Affect.Bleeding("B" + i, second, 1, 1);
+        _w.Seconds(0.5);
+        Assert.Equal(1000 - 30 - 9, other.Data.hpCurrent, 3);
+        Assert.Equal(1, kills);
+        Assert.Equal(10, firer.damage);
+    }
+
+    [Fact]
     public void A_killed_golden_unit_pays_each_running_mark_once_and_a_new_life_pays_nothing()
     {
         int gold = 0;

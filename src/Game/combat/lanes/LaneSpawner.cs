@@ -20,6 +20,9 @@ public class LaneSpawner : Component
     private int _next;
     private readonly HashSet<SceneObject> _counted = new();
 
+    /// <summary>How far along its lane an enemy enters: at the lane's start.</summary>
+    protected virtual float StartDistance(List<System.Numerics.Vector3> lane) => 0f;
+
     protected override void Update()
     {
         _cooldown -= Engine.Time.DeltaTime;
@@ -30,7 +33,7 @@ public class LaneSpawner : Component
         if (_counted.Add(enemy) && enemy.GetComponent<Character_TakeDamage>() is { } intake) intake.onKnockedDown += (_, _) => level.kills++;
         if (enemy.GetComponent<Enemy_Data>() is { } data) data.database = kind;
         int lane = _next % lanes.Length;
-        enemy.GetComponent<Enemy_Motor>()?.SetPath(lanes, 0f, lane);
+        enemy.GetComponent<Enemy_Motor>()?.SetPath(lanes, StartDistance(lanes[lane]), lane);
         enemy.GetComponent<ObjectManager>()?.Init();
     }
 }

@@ -46,9 +46,19 @@ public partial class Character_Affect
     private const double DueEpsilon = 1e-9;
     private const float EnchantResistSeconds = 10f;
 
-    private Application[] _running = new Application[8];
+    // Most units run a handful of effects at once; a crowd under a storm of marks runs a hundred. The few that grow
+    // past their own array take a bigger one from arrays shared on the thread and hand it back when their
+    // applications are dropped (death, pool return, next life), so the next busy unit reuses it instead of growing.
+    private const int OwnCapacity = 8;
+    private const int SizeClasses = 24;
+    [ThreadStatic] private static Stack<Application[]>?[]? t_spareArrays;
+
+    private readonly Application[] _own = new Application[OwnCapacity];
+    private Application[]? _rented;
     private int _runningCount;
     private int _generation;
+
+    private Application[] _running => _rented ?? _own;
 
     /// <summary>How many applications are running now.</summary>
     public int RunningCount
@@ -64,7 +74,7 @@ public partial class Character_Affect
 
     private int Begin(Kind kind, string name, float seconds)
     {
-        if (_runningCount == _running.Length) Array.Resize(ref _running, _running.Length * 2);
+        if (_runningCount == _running.Length) Grow();
         int index = _runningCount++;
         _running[index] = new Application
         {
@@ -85,10 +95,35 @@ public partial class Character_Affect
         }
         _runningCount = 0;
         _generation++;
+        if (_rented is { } rented)
+        {
+            _rented = null;
+            SpareArrays(rented.Length).Push(rented);
+        }
+    }
+
+    private void Grow()
+    {
+        var current = _running;
+        var spare = SpareArrays(current.Length * 2);
+        var bigger = spare.Count > 0 ? spare.Pop() : new Application[current.Length * 2];
+        Array.Copy(current, bigger, _runningCount);
+        Array.Clear(current, 0, _runningCount);
+        if (_rented is not null) SpareArrays(current.Length).Push(current);
+        _rented = bigger;
+    }
+
+    // Arrays double from the unit's own, so each length is a power of two with a stack of its own.
+    private static Stack<Application[]> SpareArrays(int length)
+    {
+        var classes = t_spareArrays ??= new Stack<Application[]>?[SizeClasses];
+        int size = System.Numerics.BitOperations.Log2((uint)length);
+        return classes[size] ??= new Stack<Application[]>();
     }
 
     protected override void Update()
     {
+        if (_dropped.Count > 0) ReleaseDropped();
         if (_runningCount == 0) return;
         double now = Engine.Time.Time;
         long frame = Engine.Time.FrameCount;

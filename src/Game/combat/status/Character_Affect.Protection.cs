@@ -66,26 +66,27 @@ public partial class Character_Affect
         ApplyAnim(null);
     }
 
-    // A bleed keeps its own copy of the firer's record; copies are kept for the next bleed, so bleeds allocate nothing.
-    private readonly List<Damager> _spareRecords = new();
+    // A bleed keeps its own copy of the firer's record, taken from and handed back to the shared spare records, so
+    // bleeds allocate nothing. Copies dropped with every effect (a death) wait here until the next update: a killing
+    // tick drops its copy while the intake is still reading the kill callback from it.
+    private readonly List<Damager> _dropped = new(4);
 
-    private Damager RentRecord(Damager source)
+    private static Damager RentRecord(Damager source)
     {
-        Damager copy;
-        if (_spareRecords.Count > 0)
-        {
-            copy = _spareRecords[^1];
-            _spareRecords.RemoveAt(_spareRecords.Count - 1);
-        }
-        else copy = new Damager();
+        var copy = Damager.Rent();
         copy.CopyFrom(source);
         return copy;
     }
 
-    // Not wiped: a killing tick returns its copy while the intake is still reading the kill callback from it.
     private void ReturnRecord(Damager? record)
     {
-        if (record is not null) _spareRecords.Add(record);
+        if (record is not null) _dropped.Add(record);
+    }
+
+    private void ReleaseDropped()
+    {
+        for (int i = 0; i < _dropped.Count; i++) Damager.Release(_dropped[i]);
+        _dropped.Clear();
     }
 
     public void Heal(string effectName, float damageHeal)

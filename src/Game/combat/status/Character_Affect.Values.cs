@@ -72,7 +72,8 @@ public partial class Character_Affect
     {
         if (!store.TryGetValue(effectName, out var list))
         {
-            list = new List<float>();
+            // Room for a crowd's repeated marks of one name (a swarm's slows), so the list seldom grows mid-fight.
+            list = new List<float>(16);
             store[effectName] = list;
         }
         list.Add(value);

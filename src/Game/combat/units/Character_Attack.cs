@@ -34,7 +34,10 @@ public abstract class Character_Attack : Base_Attack
     private float _ratioIncreaseDamage;
     private float _percentageIncreaseSpeedAttack;
     private Func<SceneObject, bool>? _accept;
-    private readonly List<SceneObject> _candidates = new();
+
+    // Candidate lists shared by every attacker on the thread: a list of each unit's own would grow, life after
+    // life, to the biggest crowd that unit ever stood in. A search made inside an acceptance test takes another.
+    [ThreadStatic] private static Stack<List<SceneObject>>? t_candidates;
 
     public virtual SceneObject? targetCurrent
     {
@@ -153,7 +156,10 @@ public abstract class Character_Attack : Base_Attack
         var marked = TargetSelection.target;
         if (marked is not null && Acceptable(marked))
         {
-            targetCurrent = marked;
+            // Taken afresh only when it is new: a blocker that sets its enemy again goes to the end of that enemy's
+            // line, so at every step each blocker of a marked enemy would walk to the last spot, and the whole line
+            // would gather there, beyond the enemy's reach.
+            if (!ReferenceEquals(targetCurrent, marked)) targetCurrent = marked;
         }
         else if (dontSaveTarget || targetCurrent is not { } current || !Acceptable(current))
         {
@@ -172,10 +178,18 @@ public abstract class Character_Attack : Base_Attack
 
     private SceneObject? FirstCandidate()
     {
-        GetTargets(_accept ??= AcceptTarget, _candidates);
-        var first = _candidates.Count > 0 ? _candidates[0] : null;
-        _candidates.Clear();
-        return first;
+        var spare = t_candidates ??= new Stack<List<SceneObject>>();
+        var list = spare.Count > 0 ? spare.Pop() : new List<SceneObject>(64);
+        try
+        {
+            GetTargets(_accept ??= AcceptTarget, list);
+            return list.Count > 0 ? list[0] : null;
+        }
+        finally
+        {
+            list.Clear();
+            spare.Push(list);
+        }
     }
 
     /// <summary>Performs one attack on the chosen target.</summary>

@@ -103,7 +103,12 @@ public sealed class LevelAnalytics
     {
         if (!levelActive) return;
         int wave = F.Wave;
-        var stat = levelLives.GetOrAdd(enemyName, () => new LifeStat { firstWave = wave });
+        // No closure: every enemy that gets through passes here.
+        if (!levelLives.TryGetValue(enemyName, out var stat))
+        {
+            stat = new LifeStat { firstWave = wave };
+            levelLives.Set(enemyName, stat);
+        }
         stat.count++;
         stat.lastWave = wave;
     }

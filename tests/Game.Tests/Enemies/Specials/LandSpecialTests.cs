@@ -89,7 +89,8 @@ public sealed class LandSpecialTests : IDisposable
         var soldier = _w.Dummy(new Vector2(1.6f, -0.5f));
         var bomber = _w.Spawn(EnemyID.Goblin_Bomber, distance: 2f, stats: SpecialWorld.Still(hp: 50f, damage: 30f));
         var other = _w.Spawn(EnemyID.Goblin_Bomber, distance: 2.6f, stats: SpecialWorld.Still(hp: 50f, damage: 30f));
-        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 3f, stats: SpecialWorld.Still());
+        // Harmless: it stands within its own reach of the hero, and only the blasts' damage is counted here.
+        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 3f, stats: SpecialWorld.Still(damage: 0f));
         var outOfReach = _w.Dummy(new Vector2(6f, 0f));
 
         bomber.Body!.Tracks.SetAnimation(Enemy_Attack.StrikeTrack, "attack", false);
