@@ -32,8 +32,7 @@ internal sealed class SpatialGrid
     private const int NotFirstColumn = 1 << 30;
     private const int NotFirstRow = 1 << 29;
     private const int SlotMask = NotFirstRow - 1;
-    // A hole holds the position of the cell's next hole plus one (0 for none) under this bit; being negative, it fails
-    // every gather's flag test without a test of its own.
+    // A hole holds the position of the cell's next hole plus one (0 for none) under this bit, which makes it negative.
     private const int Hole = int.MinValue;
 
     // A cell is one int array: its end (entries in use, holes included, end at First), its live count, its first hole
@@ -132,8 +131,9 @@ internal sealed class SpatialGrid
     // The extent is summed only for the cell size, so a shape out at infinity counts as nothing.
     private static double Extent(in Bounds2 b)
     {
-        float e = b.Extent;
-        return float.IsFinite(e) ? e : 0;
+        if (!b.IsFinite) return 0;
+        float w = b.MaxX - b.MinX, h = b.MaxY - b.MinY;
+        return w > h ? w : h;
     }
 
     private void Rebuild()
@@ -397,14 +397,17 @@ internal sealed class SpatialGrid
             {
                 var cell = Find(x, y);
                 if (cell is null) continue;
-                int skip = Hole | (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
+                int skip = (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
                 int end = cell[EndAt];
                 for (int i = First; i < end; i++)
                 {
                     int entry = cell[i];
-                    if ((entry & skip) != 0) continue;
-                    int slot = entry & SlotMask;
-                    if (bounds[slot].Overlaps(box)) found.Add(slot);
+                    if (entry < 0) continue; // a hole: rare, so this branch is well predicted
+                    ref var b = ref bounds[entry & SlotMask];
+                    // One branch for the rest, not five: which entries pass is unpredictable, so each test written as
+                    // a branch of its own costs a misprediction often enough to dominate the sweep.
+                    if (((entry & skip) == 0) & (b.MinX <= box.MaxX) & (box.MinX <= b.MaxX) & (b.MinY <= box.MaxY) & (box.MinY <= b.MaxY))
+                        found.Add(entry & SlotMask);
                 }
             }
         foreach (int slot in _large)
