@@ -60,7 +60,7 @@ internal static class WaveContent
     private static readonly float[] Toughness =
     [
         2.5f, 2f, 1f, 1f, 1f, 1f, 0.7f, 0.7f, 1f, 1f,
-        1f, 0.8f, 0.75f, 1f, 0.85f, 1f, 1f, 1f, 0.85f, 1f,
+        1f, 0.8f, 0.75f, 1f, 0.85f, 1f, 0.85f, 1f, 0.85f, 1f,
         1f, 1f, 0.9f, 1.3f, 0.45f, 0.7f, 0.7f, 0.3f, 0.6f, 0.2f,
     ];
 

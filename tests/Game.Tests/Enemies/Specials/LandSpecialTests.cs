@@ -5,6 +5,7 @@ using Game.Combat.Status;
 using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Data.Stats;
+using Game.Core.Pools;
 using Game.Enemies.Specials;
 
 namespace Game.Tests.Enemies.Specials;
@@ -80,6 +81,27 @@ public sealed class LandSpecialTests : IDisposable
         Assert.Equal(1000f, far.hpCurrent);
         Assert.False(puddle.Object.ActiveInHierarchy);
         Assert.True(snail.Root.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_trail_puddle_reused_after_a_poison_shot_leaves_the_shots_target_kinds_alone()
+    {
+        var snail = _w.Spawn(EnemyID.Coil_Snail, distance: 4f, stats: SpecialWorld.Still(damage: 1f));
+        _w.Frames(1);
+        var trail = snail.Root.GetComponent<Enemy_SpreadPoison>()!;
+        // A poison shot hands its pool its firer's own list of target kinds, and the pool goes back to the shared pool.
+        var firersKinds = new List<CharacterType> { CharacterType.air };
+        var used = PoolingManager.GetObjectPooled(trail.poisonSource!)!.GetComponent<Bleeder>()!;
+        used.typeAttacks = firersKinds;
+        used.Object.SetActive(false);
+
+        trail.d = -1f;
+        _w.Frames(1);
+        Assert.True(used.Object.ActiveInHierarchy);
+        Assert.Equal([CharacterType.air], firersKinds);
+        Assert.Equal(snail.Attack.typeAttacks, used.typeAttacks);
+        Assert.Same(trail, used.damager!.taker);
+        Assert.Equal(1f, used.damager.damage);
     }
 
     [Fact]
