@@ -19,11 +19,14 @@ public static class SwitchingBench
     {
         public float Angle;
         private Routine? _pulse;
+        private IEnumerator? _pulseSteps;
 
         protected override void OnEnable()
         {
-            // As the battle's pooled units do: the handle of the last life is taken again.
-            _pulse = RestartRoutine(_pulse, Pulse());
+            // As the battle's pooled units do: the handle of the last life is taken again, and so is the loop's body
+            // (it never ends, so a stopped one picks up at its wait as a new one would).
+            _pulseSteps ??= Pulse();
+            _pulse = RestartRoutine(_pulse, _pulseSteps);
             Invoke(nameof(Expire), 60);
         }
 

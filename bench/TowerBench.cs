@@ -9,6 +9,7 @@ using Game.Battle.Talents;
 using Game.Combat.Units;
 using Game.Core;
 using Game.Core.Data;
+using Game.Core.Events;
 using Game.Core.Pools;
 using Game.Towers;
 using Game.Towers.Archer;
@@ -57,6 +58,8 @@ public static class TowerBench
         GameServices.Reset();
     }
 
+    private const int PlayerGold = 1_000;
+
     /// <summary>A level with a tower of each given kind at level 3 on its point and the targets in place, warmed up.</summary>
     private static GameEngine Level(TowerID[] towers, Func<int, Vector2> pointAt, int targets, Func<int, Vector2> targetAt)
     {
@@ -90,6 +93,15 @@ public static class TowerBench
         foreach (var p in points) p.towerDatas[0].SetLevel(3, 0, 0);
         engine.Step(300);
         BenchRun.WarmUp(engine);
+        // The towers were bought from a bench-sized purse; measured, the level holds what a player's does.
+        GamePlay_Data.instance!.Gold = PlayerGold;
+        // Whole numbers posted with an event are boxed once each and kept, up to BoxedUpTo: a purse climbing through
+        // amounts it never held allocates a box per new amount until then. They are boxed here once, as a long
+        // level would have, so the frames measured show what stays.
+        Action<object?> none = static _ => { };
+        EventDispatcher.AddEvent(EventID.GoldAdded, none);
+        for (int amount = 0; amount < EventDispatcher.BoxedUpTo; amount++) EventDispatcher.PostEvent(EventID.GoldAdded, amount);
+        EventDispatcher.RemoveEvent(EventID.GoldAdded, none);
         return engine;
     }
 

@@ -20,6 +20,22 @@ public sealed class Routine
     /// <summary>In the runner's list, where a finished handle stays until the list is tidied.</summary>
     internal bool Listed;
 
+    /// <summary>Place in the runner's list: routines due in one frame resume in this order, whatever they wait on.</summary>
+    internal long Order;
+
+    /// <summary>Held in the runner's set of routines looked at every frame (next frame, a condition, another routine).</summary>
+    internal bool InFrameSet;
+
+    /// <summary>Held in the runner's set of routines waiting for the end of the frame.</summary>
+    internal bool InEndOfFrameSet;
+
+    /// <summary>The clock queue holding this routine's live entry, and that entry's stamp; none while it waits on no clock.</summary>
+    internal RoutineTimers? Timers;
+    internal long TimerStamp;
+
+    /// <summary>Index in its owner's list of routines, so a routine that ends leaves it in one step.</summary>
+    internal int OwnerSlot = -1;
+
     /// <summary>Inside a step of its own: a handle restarted from there would be resumed by the step that ends.</summary>
     internal bool Stepping;
 

@@ -16,18 +16,41 @@ namespace Engine;
 /// - Routines of an object destroyed this frame take no further step; they stop when it goes at the end of the frame.
 /// - A finished handle restarted by its owner takes a new id and runs exactly like a new routine; it is never in
 ///   the list twice, so it never steps twice in a frame.
+/// - Routines due in one phase resume in the order of the list (the order they were started in, a restarted
+///   handle keeping its place until the list is tidied), whatever they wait on. Only routines that may be due are
+///   looked at: those waiting on a clock sit in a queue by due time until their time comes, the others (next
+///   frame, a condition, another routine, the end of the frame) in sets kept in list order.
 /// </summary>
 internal sealed class RoutineRunner
 {
     private const double Epsilon = 1e-9;
     private readonly GameEngine _engine;
-    private readonly List<Routine> _running = new();
     private long _nextId = 1;
+    private long _nextOrder = 1;
+
+    // The list itself is never walked: its order lives in Routine.Order, and what is left of it is its counts, plus
+    // the finished handles still in it, to be let go when it is tidied.
+    private int _listed;
     private int _doneInList;
+    private readonly List<Routine> _doneListed = new();
+
+    // Looked at every frame, in list order; routines that joined since the last pass wait in the pending list.
+    private List<Routine> _frameSet = new();
+    private List<Routine> _frameNext = new();
+    private List<Routine> _framePending = new();
+    private List<Routine> _frameJoining = new();
+    private List<Routine> _endSet = new();
+    private List<Routine> _endNext = new();
+    private List<Routine> _endPending = new();
+    private List<Routine> _endJoining = new();
+
+    private readonly RoutineTimers _gameTimers = new(0);
+    private readonly RoutineTimers _realTimers = new(1);
+    private readonly List<DueRoutine> _due = new();
 
     public RoutineRunner(GameEngine engine) => _engine = engine;
 
-    public int Count => _running.Count - _doneInList;
+    public int Count => _listed - _doneInList;
 
     public Routine Start(Component owner, IEnumerator steps) => Start(owner, steps, null);
 
@@ -51,13 +74,16 @@ internal sealed class RoutineRunner
             return routine;
         }
         routine.Steps.Push(steps);
-        (owner.OwnedRoutines ??= new List<Routine>()).Add(routine);
+        var owned = owner.OwnedRoutines ??= new List<Routine>();
+        routine.OwnerSlot = owned.Count;
+        owned.Add(routine);
         // A finished handle not yet tidied out of the list is running again where it stands.
         if (routine.Listed) _doneInList--;
         else
         {
-            _running.Add(routine);
+            routine.Order = _nextOrder++;
             routine.Listed = true;
+            _listed++;
         }
         Advance(routine);
         return routine;
@@ -113,54 +139,152 @@ internal sealed class RoutineRunner
         routine.Steps.Clear();
         routine.Condition = null;
         routine.Awaited = null;
-        routine.Owner.OwnedRoutines?.Remove(routine);
+        routine.Timers?.Forget(routine);
+        LeaveOwner(routine);
         _doneInList++;
+        _doneListed.Add(routine);
     }
 
-    /// <summary>Resumes every routine whose wait is over (except end-of-frame waits).</summary>
+    // The owner's list is unordered: the last entry fills the hole.
+    private static void LeaveOwner(Routine routine)
+    {
+        var owned = routine.Owner.OwnedRoutines;
+        int slot = routine.OwnerSlot;
+        routine.OwnerSlot = -1;
+        if (owned is null || slot < 0 || slot >= owned.Count || !ReferenceEquals(owned[slot], routine)) return;
+        int last = owned.Count - 1;
+        if (slot != last)
+        {
+            owned[slot] = owned[last];
+            owned[slot].OwnerSlot = slot;
+        }
+        owned.RemoveAt(last);
+    }
+
+    /// <summary>Resumes every routine whose wait is over: in the end-of-frame phase those waiting for it, else the rest.</summary>
     public void RunPhase(bool endOfFrame)
     {
+        if (endOfFrame) RunEndOfFrame();
+        else RunFramePhase();
+        // Finished routines are let go once they are a quarter of the list, as the list was once tidied; a handle
+        // restarted before then keeps its place, one restarted after goes to the end.
+        if (_doneInList > 0 && _doneInList * 4 >= _listed) Tidy();
+    }
+
+    private void RunFramePhase()
+    {
         long frame = _engine.Time.FrameCount;
-        double time = _engine.Time.Time;
-        double real = _engine.Time.RealTime;
-        int count = _running.Count;
-        for (int i = 0; i < count; i++)
+        _due.Clear();
+        _gameTimers.TakeDue(_engine.Time.Time, Epsilon, _due);
+        _realTimers.TakeDue(_engine.Time.RealTime, Epsilon, _due);
+        if (_due.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_due).Sort(ByOrder);
+        (_frameJoining, _framePending) = (_framePending, _frameJoining);
+        if (_frameJoining.Count > 1) _frameJoining.Sort(ByRoutineOrder);
+
+        // Three lists in list order, walked together: the set, the routines that joined it, the timers now due.
+        var set = _frameSet;
+        var joining = _frameJoining;
+        int a = 0, b = 0, c = 0;
+        while (true)
         {
-            var r = _running[i];
-            if (r.IsDone || r.Owner.Doomed) continue;
-            bool due;
-            if (endOfFrame)
+            long oa = a < set.Count ? set[a].Order : long.MaxValue;
+            long ob = b < joining.Count ? joining[b].Order : long.MaxValue;
+            long oc = c < _due.Count ? _due[c].Order : long.MaxValue;
+            if (oa == long.MaxValue && ob == long.MaxValue && oc == long.MaxValue) break;
+            if (oc < oa && oc < ob) ResumeTimer(_due[c++], frame);
+            else if (oa <= ob) ResumeFromSet(set[a++], frame);
+            else ResumeFromSet(joining[b++], frame);
+        }
+        set.Clear();
+        joining.Clear();
+        (_frameSet, _frameNext) = (_frameNext, _frameSet);
+        _due.Clear();
+    }
+
+    private void ResumeTimer(in DueRoutine d, long frame)
+    {
+        if (!d.StillWaiting) return;
+        var r = d.Routine;
+        if (r.Owner.Doomed || r.YieldedFrame >= frame)
+        {
+            d.Timers.PutBack(d);
+            return;
+        }
+        d.Timers.Forget(r);
+        Advance(r);
+    }
+
+    private void ResumeFromSet(Routine r, long frame)
+    {
+        if (!r.IsDone && IsFrameWait(r.Kind) && !r.Owner.Doomed && r.YieldedFrame < frame)
+        {
+            bool due = r.Kind switch
             {
-                if (r.Kind != WaitKind.EndOfFrame) continue;
-                due = r.YieldedFrame < frame || !r.ConditionValue;
-            }
-            else
-            {
-                if (r.Kind == WaitKind.EndOfFrame || r.YieldedFrame >= frame) continue;
-                due = r.Kind switch
-                {
-                    WaitKind.NextFrame => true,
-                    WaitKind.GameSeconds => time + Epsilon >= r.Due,
-                    WaitKind.RealSeconds => real + Epsilon >= r.Due,
-                    WaitKind.Until => Test(r),
-                    WaitKind.Routine => r.Awaited!.IsDone,
-                    _ => false,
-                };
-            }
+                WaitKind.NextFrame => true,
+                WaitKind.Until => Test(r),
+                WaitKind.Routine => r.Awaited!.IsDone,
+                _ => false,
+            };
             if (due) Advance(r);
         }
-        // Finished routines are skipped until they are a quarter of the list, so one that ends costs a share of
-        // one pass rather than a pass of its own.
-        if (_doneInList > 0 && _doneInList * 4 >= _running.Count)
+        // Its own step may have given it another wait; it stays in the set only while it waits on a frame.
+        if (!r.IsDone && IsFrameWait(r.Kind)) _frameNext.Add(r);
+        else r.InFrameSet = false;
+    }
+
+    private void RunEndOfFrame()
+    {
+        long frame = _engine.Time.FrameCount;
+        (_endJoining, _endPending) = (_endPending, _endJoining);
+        if (_endJoining.Count > 1) _endJoining.Sort(ByRoutineOrder);
+        var set = _endSet;
+        var joining = _endJoining;
+        int a = 0, b = 0;
+        while (a < set.Count || b < joining.Count)
         {
-            _running.RemoveAll(static r =>
-            {
-                if (!r.IsDone) return false;
-                r.Listed = false;
-                return true;
-            });
-            _doneInList = 0;
+            var r = b >= joining.Count || (a < set.Count && set[a].Order <= joining[b].Order) ? set[a++] : joining[b++];
+            if (!r.IsDone && r.Kind == WaitKind.EndOfFrame && !r.Owner.Doomed && (r.YieldedFrame < frame || !r.ConditionValue))
+                Advance(r);
+            if (!r.IsDone && r.Kind == WaitKind.EndOfFrame) _endNext.Add(r);
+            else r.InEndOfFrameSet = false;
         }
+        set.Clear();
+        joining.Clear();
+        (_endSet, _endNext) = (_endNext, _endSet);
+    }
+
+    private static bool IsFrameWait(WaitKind kind) => kind is WaitKind.NextFrame or WaitKind.Until or WaitKind.Routine;
+
+    private static readonly Comparison<DueRoutine> ByOrder = static (x, y) => x.Order.CompareTo(y.Order);
+    private static readonly Comparison<Routine> ByRoutineOrder = static (x, y) => x.Order.CompareTo(y.Order);
+
+    private void Tidy()
+    {
+        foreach (var r in _doneListed)
+            if (r.IsDone && r.Listed)
+            {
+                r.Listed = false;
+                _listed--;
+            }
+        _doneListed.Clear();
+        _doneInList = 0;
+        // A handle let go and restarted later takes a new place at the end: none may be left where it stood.
+        DropFinished(_frameSet, static r => r.InFrameSet = false);
+        DropFinished(_framePending, static r => r.InFrameSet = false);
+        DropFinished(_endSet, static r => r.InEndOfFrameSet = false);
+        DropFinished(_endPending, static r => r.InEndOfFrameSet = false);
+    }
+
+    private static void DropFinished(List<Routine> list, Action<Routine> leave)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r.Listed) list[kept++] = r;
+            else leave(r);
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private bool Test(Routine r)
@@ -228,34 +352,42 @@ internal sealed class RoutineRunner
         {
             case null:
                 r.Kind = WaitKind.NextFrame;
-                return true;
+                break;
             case WaitForSeconds s:
                 r.Kind = WaitKind.GameSeconds;
                 r.Due = _engine.Time.Time + s.Seconds;
+                _gameTimers.Add(r, r.Due);
                 return true;
             case WaitForRealSeconds s:
                 r.Kind = WaitKind.RealSeconds;
                 r.Due = _engine.Time.RealTime + s.Seconds;
+                _realTimers.Add(r, r.Due);
                 return true;
             case WaitUntil u:
                 r.Kind = WaitKind.Until;
                 r.Condition = u.Condition;
                 r.ConditionValue = true;
-                return true;
+                break;
             case WaitWhile w:
                 r.Kind = WaitKind.Until;
                 r.Condition = w.Condition;
                 r.ConditionValue = false;
-                return true;
+                break;
             case WaitForEndOfFrame:
+                r.Timers?.Forget(r);
                 r.Kind = WaitKind.EndOfFrame;
                 // Yielded during this frame's end-of-frame phase: wait for the next one.
                 r.ConditionValue = _engine.InEndOfFramePhase;
+                if (!r.InEndOfFrameSet)
+                {
+                    r.InEndOfFrameSet = true;
+                    _endPending.Add(r);
+                }
                 return true;
             case Routine other:
                 r.Kind = WaitKind.Routine;
                 r.Awaited = other;
-                return true;
+                break;
             case IEnumerator nested:
                 r.Steps.Push(nested);
                 return false;
@@ -263,5 +395,13 @@ internal sealed class RoutineRunner
                 Finish(r);
                 throw new InvalidOperationException($"{r} yielded a {wait.GetType().Name}; yield null, a wait from Engine.Wait, an IEnumerator or a Routine.");
         }
+        // Waits looked at every frame.
+        r.Timers?.Forget(r);
+        if (!r.InFrameSet)
+        {
+            r.InFrameSet = true;
+            _framePending.Add(r);
+        }
+        return true;
     }
 }

@@ -7,7 +7,14 @@ internal static class EnemyContent
 {
     private sealed record Row(EnemyID Id, EnemyData Data, PathType Path, float TimeSpawn, bool FirstSee, string En, string Fr, string DesEn, string DesFr);
 
-    private static T S<T>(T data, CharacterType type, float hp, float damage, float speed, float timeAttack = 1f, float range = 0.4f, int life = 1, float resist = 0f)
+    /// <summary>
+    /// How far a melee enemy strikes. A soldier or hero that blocks an enemy alone stands one and a half of its own
+    /// reaches beside it (0.75 for a soldier of 0.5, 0.9 for a hero of 0.6): a shorter strike never answers its
+    /// blocker, and the blockers would only ever be worn down by shooters and bosses.
+    /// </summary>
+    internal const float MeleeReach = 1f;
+
+    private static T S<T>(T data, CharacterType type, float hp, float damage, float speed, float timeAttack = 1f, float range = MeleeReach, int life = 1, float resist = 0f)
         where T : EnemyData =>
         Filler.Fill(data) with { type = type, maxHp = hp, damage = damage, speedMovement = speed, timeAttack = timeAttack, range = range, life = life, percentageEffectResistance = resist };
 
@@ -70,7 +77,7 @@ internal static class EnemyContent
         new(EnemyID.Leviathan_After, S(new EnemyData(), Road, 350, 18, 0.7f, 1.4f, life: 2), PathType.road, 0f, false, "Risen Leviathan", "Leviathan releve", "A leviathan that would not stay down.", "Un leviathan qui refuse de tomber."),
         new(EnemyID.Nyxa_Siren_Sea, S(new NyxaSirenData { timeCooldownSkill1 = 8f, timeLifeSkill1 = 1.5f, timeCooldownSkill2 = 12f, timeLifeSkill2 = 4f }, Sea, 260, 12, 0.8f, 1.2f, 2.5f), PathType.sea, 1.2f, true, "Nyxa Siren of the Deep", "Sirene Nyxa des profondeurs", "Sings from the water.", "Chante depuis l'eau."),
         new(EnemyID.Nautilus_Priest_Sea, S(new NautilusPriestData { maxReviveCount = 2f, rangeSkill1 = 2.5f, rangeSkill2 = 2.5f, timeBuffSkill1 = 4f, timeCooldownSkill2 = 10f }, Sea, 300, 10, 0.7f, 1.2f, 2.5f, resist: 20), PathType.sea, 1.5f, true, "Nautilus Priest of the Deep", "Pretre nautile des profondeurs", "Blesses the swimmers around it.", "Benit les nageurs autour de lui."),
-        new(EnemyID.Leviathan_Sea, S(new EnemyData(), Sea, 700, 25, 0.5f, 1.6f, life: 2, resist: 25), PathType.sea, 2f, true, "Sea Leviathan", "Leviathan marin", "A leviathan in its element.", "Un leviathan dans son element."),
+        new(EnemyID.Leviathan_Sea, S(new EnemyData(), Sea, 700, 25, 0.5f, 1.6f, life: 1, resist: 25), PathType.sea, 2f, true, "Sea Leviathan", "Leviathan marin", "A leviathan in its element.", "Un leviathan dans son element."),
         new(EnemyID.Leviathan_After_Sea, S(new EnemyData(), Sea, 350, 18, 0.7f, 1.4f, life: 1), PathType.sea, 0f, false, "Risen Sea Leviathan", "Leviathan marin releve", "It rises again from the waves.", "Il resurgit des vagues."),
         new(EnemyID.Bullet_Miniboss_Typharion_Maelstrom_Tyrant, S(new EnemyData(), Sea, 1, 40, 3f), PathType.sea, 0f, false, "Water Bolt", "Trait d'eau", "A bolt hurled by Typharion.", "Un trait lance par Typharion."),
         new(EnemyID.Scorpion, S(new EnemyData(), Road, 150, 12, 1.2f, resist: 15), PathType.road, 0.9f, true, "Dune Scorpion", "Scorpion des dunes", "Quick and armored, it stings soldiers hard.", "Rapide et cuirasse, il pique fort les soldats."),

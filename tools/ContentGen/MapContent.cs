@@ -26,6 +26,12 @@ internal static class MapContent
     private const float PlotSpacing = 1.75f;
 
     private static readonly MapRect Camera = new() { xMin = -10.67f, yMin = -8f, xMax = 10.67f, yMax = 4f };
+
+    /// <summary>The edges of what the 16:9 view shows.</summary>
+    public static float ViewLeft => Camera.xMin;
+    public static float ViewRight => Camera.xMax;
+    public static float ViewBottom => Camera.yMin;
+    public static float ViewTop => Camera.yMax;
     private static readonly MapRect Markers = new() { xMin = -10.1f, yMin = -7.5f, xMax = 10.1f, yMax = 3.5f };
 
     /// <summary>
@@ -110,14 +116,30 @@ internal static class MapContent
 
         // Clear of the HUD along the top of the screen.
         var limit = world == MapWorld.water ? 0.95f : 2.2f;
-        var plots = Plots(random, stage, centres, limit, mirror);
+        var candidates = PlotCandidates(centres, limit, mirror);
+        // A world boss stands in view for the whole level: its room is kept before the plots are chosen round it, the
+        // best room first, until one leaves enough places for the plots and a plot within reach of the boss.
+        Vector2? room = null;
+        List<Vector2>? plots = null;
+        if (BossContent.StandsInMap(stage))
+        {
+            foreach (var feet in BossContent.Rooms(roads, [.. candidates.Select(p => Mirror(p, mirror))]))
+            {
+                plots = Plots(random, stage, [.. candidates.Where(p => !BossContent.Covers(feet, Mirror(p, mirror)))]);
+                if (plots is null || !BossContent.InReach(feet, plots.Select(p => Mirror(p, mirror)))) continue;
+                room = feet;
+                break;
+            }
+            if (room is null) return null;
+        }
+        else plots = Plots(random, stage, candidates);
         if (plots is null) return null;
         var towerPoints = plots.Select((p, i) => new TowerPointLayout { name = PlotName(stage, i + 1), x = Mirror(p, mirror).X, y = p.Y }).ToList();
         var flags = Flags(stage, centres, limit, mirror).Select(p => P(p.X, p.Y, mirror)).ToList();
         var decorations = Decorations(random, world, centres, plots, limit).Select(d => d with { x = mirror ? -d.x : d.x }).ToList();
 
         var top = world == MapWorld.water ? Shore - 0.05f : 3.5f;
-        IReadOnlyList<MapBossLayout> bosses = [.. BossContent.For(stage, roads, towerPoints), .. SeaBossContent.For(stage), .. HeroBossContent.For(stage, roads, towerPoints)];
+        IReadOnlyList<MapBossLayout> bosses = [.. BossContent.For(stage, roads, towerPoints, room), .. SeaBossContent.For(stage), .. HeroBossContent.For(stage, roads, towerPoints)];
         var events = MapEventContent.For(stage, roads, towerPoints, bosses);
         return new MapLayout
         {
@@ -216,7 +238,8 @@ internal static class MapContent
         return result;
     }
 
-    private static List<Vector2>? Plots(Random random, int stage, List<List<Vector2>> roads, float top, bool mirror)
+    /// <summary>Every place beside the roads a plot may take, unmirrored.</summary>
+    private static List<Vector2> PlotCandidates(List<List<Vector2>> roads, float top, bool mirror)
     {
         var candidates = new List<Vector2>();
         foreach (var road in roads)
@@ -236,6 +259,11 @@ internal static class MapContent
                 }
             }
         }
+        return candidates;
+    }
+
+    private static List<Vector2>? Plots(Random random, int stage, List<Vector2> candidates)
+    {
         var shuffled = candidates.OrderBy(_ => random.Next()).ToList();
         var chosen = new List<Vector2>();
         var want = PlotCount(stage);

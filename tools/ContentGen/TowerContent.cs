@@ -123,7 +123,9 @@ internal static class TowerContent
             });
         }
         units.Add(new UnitStats { name = "DragonKing", data = new DragonKingData { type = CharacterType.air, maxHp = 800, damage = 40, range = 2.5f, timeAttack = 1f, speedMovement = 2f, timeLife = 12f } });
-        units.Add(new UnitStats { name = "IceBorne_Titan", data = new IceBorneData { type = CharacterType.road, maxHp = 300, damage = 15, range = 1.1f, timeAttack = 1.2f, speedMovement = 1.2f, timeLife = 15f } });
+        // The titan blocks what it fights and stands one and a half of its reach beside it: a short reach and a long
+        // extent keep it where the enemies' strikes land while it still watches as far around its flag.
+        units.Add(new UnitStats { name = "IceBorne_Titan", data = new IceBorneData { type = CharacterType.road, maxHp = 300, damage = 15, range = 0.6f, rangeExtent = 0.5f, timeAttack = 1.2f, speedMovement = 1.2f, timeLife = 15f } });
         units.Add(new UnitStats { name = "ShadowAmbush_Guard", data = new ShadowAmbushData { type = CharacterType.road, maxHp = 150, damage = 12, range = 1.6f, timeAttack = 0.8f, speedMovement = 2f, timeLife = 12f } });
         units.Add(new UnitStats { name = "Treant", data = new TreantData { type = CharacterType.road, maxHp = 200, damage = 10, range = 0.5f, timeAttack = 1.2f, speedMovement = 1f, timeLifeTreant = 15f } });
         return units;

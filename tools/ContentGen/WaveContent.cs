@@ -22,7 +22,7 @@ internal static class WaveContent
         new(EnemyID.Troll_Basic, 4, 7, PathType.road), new(EnemyID.Orc_Armored, 2, 8, PathType.road),
         new(EnemyID.Goblin_Bomber, 2, 9, PathType.road), new(EnemyID.Bat_Protect, 2, 9, PathType.air),
         new(EnemyID.Brute_Armored, 5, 11, PathType.road), new(EnemyID.Bat_Holding_Orc, 3, 11, PathType.air),
-        new(EnemyID.Worm_Armored, 6, 12, PathType.road), new(EnemyID.Bat_Holding_Worm, 3, 13, PathType.air),
+        new(EnemyID.Worm_Armored, 6, 12, PathType.road), new(EnemyID.Bat_Holding_Worm, 6, 13, PathType.air),
         new(EnemyID.Troll_Blaster, 5, 14, PathType.road), new(EnemyID.Scorpion, 3, 16, PathType.road),
         new(EnemyID.Mummy, 5, 17, PathType.road), new(EnemyID.Tidewalker, 3, 21, PathType.road),
         new(EnemyID.Sea_Raven, 3, 21, PathType.air), new(EnemyID.Jellyfish, 2, 21, PathType.sea),
@@ -51,7 +51,7 @@ internal static class WaveContent
     /// <summary>How many enemies a group sends for the ones its point budget buys.</summary>
     private static readonly float[] Crowd =
     [
-        3f, 3f, 3f, 3f, 2f, 2.2f, 2f, 1.5f, 1.5f, 1f,
+        3f, 3f, 3f, 3f, 2f, 2f, 2f, 1.5f, 1.5f, 1f,
         1.6f, 0.8f, 1f, 1.5f, 1f, 0.75f, 0.7f, 0.7f, 1f, 0.6f,
         0.7f, 0.6f, 0.35f, 0.6f, 0.3f, 0.35f, 0.4f, 0.3f, 0.3f, 0.3f,
     ];
@@ -59,9 +59,9 @@ internal static class WaveContent
     /// <summary>A factor on the stage's enemy health, on top of its place in the health curve.</summary>
     private static readonly float[] Toughness =
     [
-        2.5f, 2f, 1f, 1f, 1f, 1f, 0.8f, 0.7f, 1f, 1f,
-        1f, 0.8f, 0.85f, 1f, 0.85f, 1f, 1f, 1f, 0.85f, 1f,
-        1f, 1f, 1f, 1.3f, 0.45f, 0.7f, 0.7f, 0.15f, 0.6f, 0.2f,
+        2.5f, 2f, 1f, 1f, 1f, 1f, 0.7f, 0.7f, 1f, 1f,
+        1f, 0.8f, 0.75f, 1f, 0.85f, 1f, 0.85f, 1f, 0.85f, 1f,
+        1f, 1f, 0.9f, 1.3f, 0.45f, 0.7f, 0.7f, 0.3f, 0.6f, 0.2f,
     ];
 
     /// <summary>A factor on the stage's gold list, starting gold and wave bonuses alike.</summary>

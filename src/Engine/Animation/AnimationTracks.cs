@@ -12,8 +12,8 @@ namespace Engine.Animation;
 /// - A non-looping entry stays on its track, holding its last frame, until it is replaced or cleared.
 /// - Callbacks (start, end, complete, event) are queued and delivered in order at the end of the call or update
 ///   that raised them; a handler may set, queue or clear animations, and what that raises is delivered in turn.
-/// - Entries whose end was raised are reused from the next update on, so setting animations every attack allocates
-///   nothing once the pool holds what a fight needs.
+/// - Entries whose end was raised, and queued entries dropped before they started, are reused from the next update
+///   on, so setting animations every attack allocates nothing once the pool holds what a fight needs.
 /// - Time: the figure's delta times <see cref="TimeScale"/> times the track's scale times the entry's scale.
 /// </summary>
 public sealed class AnimationTracks
@@ -231,8 +231,30 @@ public sealed class AnimationTracks
     private void Replace(int track, TrackEntry entry)
     {
         // What was queued behind the replaced entry never starts.
-        if (_tracks[track] is { } current) current.Next = null;
+        if (_tracks[track] is { } current) DropQueue(current);
         MakeCurrent(track, entry);
+    }
+
+    /// <summary>
+    /// Drops what is queued behind <paramref name="entry"/>. Those entries never started, so they raise no end, but
+    /// they are reused like ended ones: an attack that sets its animation and queues the empty one after it every
+    /// time would otherwise leave an entry behind on every attack.
+    /// </summary>
+    private void DropQueue(TrackEntry entry)
+    {
+        var queued = entry.Next;
+        entry.Next = null;
+        for (int i = 0; queued is not null && i < MaxEndedKept; i++)
+        {
+            var next = queued.Next;
+            queued.Next = null;
+            if (!queued.Ended)
+            {
+                queued.Ended = true;
+                if (_ended.Count < MaxEndedKept) _ended.Add(queued);
+            }
+            queued = next;
+        }
     }
 
     private void MakeCurrent(int track, TrackEntry entry)
@@ -278,7 +300,7 @@ public sealed class AnimationTracks
         var current = _tracks[track];
         if (current is null) return;
         _tracks[track] = null;
-        current.Next = null;
+        DropQueue(current);
         if (current.MixingFrom is { } from)
         {
             current.MixingFrom = null;

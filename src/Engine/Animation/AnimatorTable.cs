@@ -18,8 +18,10 @@ public sealed record AnimatorTable
 
     public AnimatorStateTable? FindState(string name)
     {
-        foreach (var s in States)
-            if (s.Name == name) return s;
+        // An index loop: a foreach over a read-only list boxes its enumerator, and a state is looked up on every play.
+        var states = States;
+        for (int i = 0; i < states.Count; i++)
+            if (states[i].Name == name) return states[i];
         return null;
     }
 }

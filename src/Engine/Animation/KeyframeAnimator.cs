@@ -151,7 +151,11 @@ public sealed class KeyframeAnimator : Component
         _state = null;
         CurrentTime = 0;
         if (_table is null) return;
-        foreach (var (name, value) in _table.Integers) _integers[name] = value;
+        // Pooled objects reset on every life: the table's own dictionary is walked without boxing its enumerator.
+        if (_table.Integers is Dictionary<string, int> integers)
+            foreach (var (name, value) in integers) _integers[name] = value;
+        else
+            foreach (var (name, value) in _table.Integers) _integers[name] = value;
         if (_table.DefaultState is { } d && _table.FindState(d) is { } s) Enter(s, 0);
     }
 

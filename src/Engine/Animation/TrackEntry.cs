@@ -3,8 +3,9 @@ namespace Engine.Animation;
 /// <summary>
 /// One animation set or queued on a track. Times are the entry's own seconds (game or real seconds times every
 /// time scale above it). A queued entry starts when the entry before it has played <see cref="Delay"/> seconds.
-/// Entries are recycled: once an entry's end has been raised it stays as it was for at least another frame, and
-/// after that it may stand for another animation, so keep no reference to it past its end.
+/// Entries are recycled: once an entry's end has been raised (or, for a queued one, once it was dropped before it
+/// started) it stays as it was for at least another frame, and after that it may stand for another animation, so
+/// keep no reference to it past its end.
 /// </summary>
 public sealed class TrackEntry
 {

@@ -20,7 +20,6 @@ public abstract class Collider2D : Component
     internal Collider2D? NextOnObject;
     internal WorldShape Shape;
     internal Bounds2 Bounds;
-    internal int QueryStamp;
     internal GridCells Cells;
     internal Contact? FirstContact;
     internal int ContactCount;

@@ -68,8 +68,21 @@ internal static class Geometry2D
     public static bool OverlapsCircle(in WorldShape s, Vector2 c, float r) => s.Kind switch
     {
         ShapeKind.Circle => Vector2.DistanceSquared(s.Center, c) <= (s.Radius + r) * (s.Radius + r),
-        _ => Vector2.DistanceSquared(ClosestPoint(s, c), c) <= r * r,
+        _ => OutlineMeetsCircle(s.Points, s.Kind == ShapeKind.Polygon, c, r),
     };
+
+    // The same answer as "the closest point of the shape lies within r", found with less work: the first edge within
+    // reach settles it, and only a circle clear of every edge asks whether it lies inside the polygon.
+    private static bool OutlineMeetsCircle(Vector2[] pts, bool closed, Vector2 c, float r)
+    {
+        float r2 = r * r;
+        if (pts.Length == 0) return true;
+        if (pts.Length == 1) return Vector2.DistanceSquared(pts[0], c) <= r2;
+        int segments = closed ? pts.Length : pts.Length - 1;
+        for (int i = 0; i < segments; i++)
+            if (Vector2.DistanceSquared(ClosestOnSegment(pts[i], pts[Next(i, pts.Length)], c), c) <= r2) return true;
+        return closed && InPolygon(pts, c);
+    }
 
     public static bool Overlaps(in WorldShape a, in WorldShape b)
     {

@@ -1,18 +1,35 @@
 namespace Engine.Physics;
 
 /// <summary>
-/// Where one collider sits in the <see cref="SpatialGrid"/>: its cell range and its entries there, chained through
-/// the grid's entry array. A struct inside the collider, so a moved collider costs no extra objects to reach.
+/// Where one collider sits in the <see cref="SpatialGrid"/>: its cell range, or its place on the grid's list of
+/// colliders too big (or too far out) for cells, and where it sits in its first few cells. Kept inside the collider,
+/// which switching it on or off reads anyway, so the grid's own book-keeping costs no further trips to memory.
 /// </summary>
 internal struct GridCells
 {
-    public bool InGrid;
+    public const int InlineCount = 4;
+
+    public bool Placed;
+
+    /// <summary>Position on the grid's large list, or -1 when in cells.</summary>
+    public int LargeAt;
     public int X0, Y0, X1, Y1;
 
-    /// <summary>On the grid's list of colliders too big (or too far out) for cells, at <see cref="LargeSlot"/>.</summary>
-    public bool InLarge;
-    public int LargeSlot;
+    /// <summary>The first <see cref="InlineCount"/> cells (row by row over the range); the rest are kept by the grid.</summary>
+    public Spots Near;
 
-    public int FirstEntry;
-    public int EntryCount;
+    public readonly int Width => X1 - X0 + 1;
+
+    [System.Runtime.CompilerServices.InlineArray(InlineCount)]
+    public struct Spots
+    {
+        private GridSpot _first;
+    }
+}
+
+/// <summary>One cell of a collider's and its position in that cell's array.</summary>
+internal struct GridSpot
+{
+    public int[] Cell;
+    public int At;
 }

@@ -57,7 +57,8 @@ public sealed class Physics2D
         else { _ignore[a] &= ~(1 << b); _ignore[b] &= ~(1 << a); }
     }
 
-    internal bool LayersCollide(int a, int b) => (_ignore[a] & (1 << b)) == 0;
+    /// <summary>The layers that <paramref name="layer"/> ignores, as a mask (0 when it meets every layer).</summary>
+    internal int IgnoredBy(int layer) => _ignore[layer];
 
     internal void Register(Collider2D c)
     {
@@ -73,6 +74,9 @@ public sealed class Physics2D
         c.Slot = slot;
         if (c.IsTrigger) AddTrigger(c);
         var obj = c.Object;
+        // Who hears this object's contacts is worked out now rather than at its first contact, in the middle of a
+        // frame, so a crowd meeting its first triggers allocates nothing.
+        _ = obj.TriggerHearers;
         c.NextOnObject = obj.FirstCollider;
         obj.FirstCollider = c;
         c.Shape = c.ComputeWorldShape();
@@ -167,14 +171,34 @@ public sealed class Physics2D
 
     internal void Gather(in Bounds2 box, List<int> into) => _grid.Gather(box, into);
 
+    /// <summary>Cells the broad phase holds, empty ones included (for tests of its upkeep).</summary>
+    internal int GridCellsHeld => _grid.TableCells;
+
     /// <summary>The collider in <paramref name="slot"/> (what the grid hands out).</summary>
     internal Collider2D At(int slot) => _all[slot]!;
 
     private static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
 
+    // Every layer asked for: the collider's object (another object in memory) need not be read at all.
+    private static bool InMask(Collider2D c, int mask) => mask == ~0 || (mask & (1 << c.Object.Layer)) != 0;
+
     private static void SortBySequence(List<Collider2D> results)
     {
-        if (results.Count > 1) CollectionsMarshal.AsSpan(results).Sort(BySequence);
+        var span = CollectionsMarshal.AsSpan(results);
+        if (span.Length > 16)
+        {
+            span.Sort(BySequence);
+            return;
+        }
+        // A query near a unit finds a handful: an insertion sort, which calls no delegate, is the quicker for those.
+        for (int i = 1; i < span.Length; i++)
+        {
+            var c = span[i];
+            long key = c.Sequence;
+            int j = i - 1;
+            for (; j >= 0 && span[j].Sequence > key; j--) span[j + 1] = span[j];
+            span[j + 1] = c;
+        }
     }
 
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
@@ -182,7 +206,7 @@ public sealed class Physics2D
         Sync();
         Collider2D? first = null;
         foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y)))
-            if (_all[slot]! is var c && (first is null || c.Sequence < first.Sequence) && InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.Shape, point))
+            if (_all[slot]! is var c && (first is null || c.Sequence < first.Sequence) && InMask(c, layerMask) && Geometry2D.ContainsPoint(c.Shape, point))
                 first = c;
         return first;
     }
@@ -192,7 +216,7 @@ public sealed class Physics2D
         Sync();
         results.Clear();
         foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y)))
-            if (_all[slot]! is var c && InMask(c.Object.Layer, layerMask) && Geometry2D.ContainsPoint(c.Shape, point)) results.Add(c);
+            if (_all[slot]! is var c && InMask(c, layerMask) && Geometry2D.ContainsPoint(c.Shape, point)) results.Add(c);
         SortBySequence(results);
         return results.Count;
     }
@@ -209,7 +233,7 @@ public sealed class Physics2D
         Sync();
         results.Clear();
         foreach (int slot in Candidates(Bounds2.Around(center, radius)))
-            if (_all[slot]! is var c && InMask(c.Object.Layer, layerMask) && Geometry2D.OverlapsCircle(c.Shape, center, radius)) results.Add(c);
+            if (_all[slot]! is var c && InMask(c, layerMask) && Geometry2D.OverlapsCircle(c.Shape, center, radius)) results.Add(c);
         SortBySequence(results);
         return results.Count;
     }
@@ -221,7 +245,7 @@ public sealed class Physics2D
         results.Clear();
         var shape = collider.GetWorldShape();
         foreach (int slot in Candidates(Bounds2.Of(shape)))
-            if (_all[slot]! is var c && c != collider && InMask(c.Object.Layer, layerMask) && Geometry2D.Overlaps(shape, c.Shape)) results.Add(c);
+            if (_all[slot]! is var c && c != collider && InMask(c, layerMask) && Geometry2D.Overlaps(shape, c.Shape)) results.Add(c);
         SortBySequence(results);
         return results.Count;
     }
@@ -237,7 +261,7 @@ public sealed class Physics2D
         foreach (int slot in _candidates)
         {
             var c = _all[slot]!;
-            if (!InMask(c.Object.Layer, layerMask)) continue;
+            if (!InMask(c, layerMask)) continue;
             float t = Geometry2D.LineFraction(c.Shape, from, to);
             if (t < 0 || best is not null && (bestT < t || bestT == t && best.Sequence < c.Sequence)) continue;
             best = c;

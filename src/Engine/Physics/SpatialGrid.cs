@@ -1,85 +1,115 @@
 namespace Engine.Physics;
 
 /// <summary>
-/// The broad phase: a uniform grid of square cells over the whole plane, stored as a hash table of cell lists, so
-/// it needs no map size and costs nothing where nothing is. A collider sits in every cell its bounds touch; one
-/// that would touch more than <see cref="MaxCellsPerCollider"/> cells (a coastline, a huge zone) or whose bounds
-/// are not finite is kept on a short list that every gather looks at. The cell size follows the colliders'
-/// mean size (about five times it, the best of those measured for units that look a few sizes around them),
-/// so a map of small units gets small cells.
+/// The broad phase: a uniform grid of square cells over the whole plane, found through a hash table, so it needs no
+/// map size and costs nothing where nothing is. A collider sits in every cell its bounds touch; one that would touch
+/// more than <see cref="MaxCellsPerCollider"/> cells (a coastline, a huge zone) or whose bounds are not finite is
+/// kept on a short list that every gather looks at. The cell size follows the colliders' mean size (about five times
+/// it, the best of those measured for units that look a few sizes around them), so a map of small units gets small
+/// cells.
 /// Rules of the road:
-/// - Moving a collider within its cells costs nothing here; into other cells, a few list operations.
-/// - A gather returns each collider whose bounds meet the box once (a stamp per gather), in no set order; the
-///   physics sorts what passes the exact test.
+/// - Each cell keeps its colliders side by side in one array, its own counts at the front, so a gather reads a cell
+///   in one sweep instead of following a chain across memory.
+/// - A collider knows where it sits in each of its cells, and leaving one leaves a hole that the next arrival fills,
+///   so switching a collider off or on touches its own cells and nothing of any other collider's, however crowded
+///   the cell. A cell that is mostly holes is closed up (or reset once empty), so gathers never walk far more holes
+///   than entries.
+/// - Moving a collider within its cells writes its bounds and nothing else; into other cells, a few array writes.
+/// - A gather returns each collider whose bounds meet the box once, in no set order; the physics sorts what passes
+///   the exact test.
 /// - A box that spans more cells than there are colliders is answered by a plain scan, so no gather costs more
 ///   than looking at every collider once.
+/// - Cells left empty stay in the table (a collider coming back finds its cell) until the table next grows, which
+///   drops them, so far-flung shots never leave the table growing for good.
 /// </summary>
 internal sealed class SpatialGrid
 {
     public const int MaxCellsPerCollider = 16;
 
+
+    // A cell entry is the collider's slot with two flags: whether this cell is not in the first column (or row) the
+    // collider touches. A collider that spans several of a box's cells is taken from the first of them only.
+    private const int NotFirstColumn = 1 << 30;
+    private const int NotFirstRow = 1 << 29;
+    private const int SlotMask = NotFirstRow - 1;
+    // A hole holds the position of the cell's next hole plus one (0 for none) under this bit, which makes it negative.
+    private const int Hole = int.MinValue;
+
+    // A cell is one int array: its end (entries in use, holes included, end at First), its live count, its first hole
+    // (-1 for none) and its coordinates, then the entries.
+    private const int EndAt = 0, LiveAt = 1, HoleAt = 2, XAt = 3, YAt = 4, First = 5;
+
+    private const int Overflow = MaxCellsPerCollider - GridCells.InlineCount;
+
+    // The table maps a cell's coordinates to its array; open addressing with the key stored inline, so a look-up
+    // reads one line. A null cell marks a free place.
+    private struct Key
+    {
+        public int X, Y;
+        public int[]? Cell;
+    }
+
     private readonly List<Collider2D?> _all;
     private Bounds2[] _bounds = new Bounds2[64];
+    // Cells past a collider's inline ones, at slot * Overflow + k - GridCells.InlineCount.
+    private GridSpot[] _spots = new GridSpot[64 * Overflow];
+    private int[] _stamps = new int[64];
     private int _count;
-    private readonly List<Collider2D> _large = new();
+    private readonly List<int> _large = new();
     private float _cell = 1f;
     private float _inverse = 1f;
-    private int[] _heads = [];
-    private int _mask;
-    private Entry[] _entries = new Entry[256];
-    private int _entryTop;
-    private int _freeEntry = -1;
-    private int _liveEntries;
+
+    private readonly Stack<int[]> _freeCells = new();
+    private Key[] _table = new Key[64];
+    private int _tableMask = 63;
+    private int _tableUsed;
+
     private double _extentSum;
     private int _stamp;
+    // Entries and cells in use, for the capacity a new cell starts with.
+    private int _entries;
+    private int _occupied;
 
-    // One collider in one cell: plain numbers only (32 bytes, no references for the collector to track). The bounds
-    // are kept once per collider, by slot, in a dense array beside the entries, so a gather touches a collider only
-    // once its bounds meet the box, and a move within the same cells writes one value. A bucket chain holds every
-    // collider of its cells (a dense crowd puts dozens in one), so it is linked both ways: leaving it costs the same
-    // however many share the cell. A free entry has slot -1.
-    private struct Entry
-    {
-        public int CellX, CellY;
-        public int FirstX, FirstY;
-        public int Slot;
-        public int Next, Previous;
-        public int NextOwn;
-    }
-
-    /// <param name="all">Every collider the physics holds, by slot (a free slot is null), for plain scans and rebuilds.</param>
-    public SpatialGrid(List<Collider2D?> all)
-    {
-        _all = all;
-        Resize(64);
-    }
+    /// <param name="all">Every collider the physics holds, by slot (a free slot is null), for scans and rebuilds.</param>
+    public SpatialGrid(List<Collider2D?> all) => _all = all;
 
     public float CellSize => _cell;
 
+    /// <summary>Cells held by the table, empty ones included (for tests of the table's upkeep).</summary>
+    internal int TableCells => _tableUsed;
+
     public void Add(Collider2D c)
     {
-        if (c.Slot >= _bounds.Length) Array.Resize(ref _bounds, Math.Max(c.Slot + 1, _bounds.Length * 2));
-        _bounds[c.Slot] = c.Bounds;
+        int slot = c.Slot;
+        if (slot >= _bounds.Length)
+        {
+            int size = Math.Max(slot + 1, _bounds.Length * 2);
+            Array.Resize(ref _bounds, size);
+            Array.Resize(ref _stamps, size);
+            Array.Resize(ref _spots, size * Overflow);
+        }
+        _bounds[slot] = c.Bounds;
         _count++;
-        _extentSum += Extent(c);
+        _extentSum += Extent(c.Bounds);
         Place(c);
     }
 
     public void Remove(Collider2D c)
     {
         _count--;
-        _extentSum -= Extent(c);
+        _extentSum -= Extent(c.Bounds);
         Unplace(c);
     }
 
     /// <summary>The collider's bounds changed from <paramref name="old"/>.</summary>
     public void Moved(Collider2D c, in Bounds2 old)
     {
-        _extentSum += Extent(c) - Extent(old);
-        _bounds[c.Slot] = c.Bounds;
-        ref var cells = ref c.Cells;
-        if (!cells.InLarge && CellRange(c.Bounds, out int x0, out int y0, out int x1, out int y1)
-            && x0 == cells.X0 && y0 == cells.Y0 && x1 == cells.X1 && y1 == cells.Y1)
+        var b = c.Bounds;
+        _extentSum += Extent(b) - Extent(old);
+        _bounds[c.Slot] = b;
+        ref var p = ref c.Cells;
+        if (p.LargeAt < 0 && CellRange(b, out int x0, out int y0, out int x1, out int y1)
+            && x0 == p.X0 && y0 == p.Y0 && x1 == p.X1 && y1 == p.Y1)
             return;
         Unplace(c);
         Place(c);
@@ -98,15 +128,32 @@ internal sealed class SpatialGrid
         Rebuild();
     }
 
-    private static double Extent(Collider2D c) => Extent(c.Bounds);
-    private static double Extent(in Bounds2 b) => b.IsFinite ? b.Extent : 0;
+    // The extent is summed only for the cell size, so a shape out at infinity counts as nothing.
+    private static double Extent(in Bounds2 b)
+    {
+        if (!b.IsFinite) return 0;
+        float w = b.MaxX - b.MinX, h = b.MaxY - b.MinY;
+        return w > h ? w : h;
+    }
 
     private void Rebuild()
     {
+        foreach (var key in _table)
+            if (key.Cell is { } cell) Free(cell);
+        Array.Clear(_table);
+        _tableUsed = 0;
+        _entries = _occupied = 0;
+        _large.Clear();
         foreach (var c in _all)
-            if (c is not null) Unplace(c);
-        foreach (var c in _all)
-            if (c is not null) Place(c);
+        {
+            if (c is null) continue;
+            c.Cells.Placed = false;
+            Place(c);
+        }
+        // The first cells were made before the crowd's size was known: those left small get their room now.
+        int capacity = Capacity();
+        for (int i = 0; i < _table.Length; i++)
+            if (_table[i].Cell is { } cell && cell.Length < capacity) Grow(cell);
     }
 
     private bool CellRange(in Bounds2 b, out int x0, out int y0, out int x1, out int y1)
@@ -120,118 +167,218 @@ internal sealed class SpatialGrid
         return true;
     }
 
+    private ref GridSpot SpotOf(Collider2D c, int k)
+    {
+        if (k < GridCells.InlineCount) return ref c.Cells.Near[k];
+        return ref _spots[c.Slot * Overflow + k - GridCells.InlineCount];
+    }
+
     private void Place(Collider2D c)
     {
-        ref var cells = ref c.Cells;
-        cells.InGrid = true;
-        cells.EntryCount = 0;
+        ref var p = ref c.Cells;
+        p.Placed = true;
+        int slot = c.Slot;
         if (!CellRange(c.Bounds, out int x0, out int y0, out int x1, out int y1)
             || (long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerCollider)
         {
-            cells.InLarge = true;
-            cells.LargeSlot = _large.Count;
-            _large.Add(c);
+            p.LargeAt = _large.Count;
+            _large.Add(slot);
             return;
         }
-        cells.X0 = x0; cells.Y0 = y0; cells.X1 = x1; cells.Y1 = y1;
-        if (_liveEntries + MaxCellsPerCollider > _heads.Length) Resize(_heads.Length * 2);
-        int previous = -1;
+        p.LargeAt = -1;
+        p.X0 = x0; p.Y0 = y0; p.X1 = x1; p.Y1 = y1;
+        int k = 0;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                int e = Link(c, x, y, x0, y0);
-                if (previous < 0) cells.FirstEntry = e; else _entries[previous].NextOwn = e;
-                previous = e;
-                cells.EntryCount++;
+                ref var spot = ref SpotOf(c, k++);
+                var cell = CellAt(x, y);
+                int at = cell[HoleAt];
+                if (at >= 0) cell[HoleAt] = (cell[at] & ~Hole) - 1;
+                else
+                {
+                    at = cell[EndAt];
+                    // Grown in the table too, and the cell's other colliders (which hold it) are pointed at the new one.
+                    if (at == cell.Length) cell = Grow(cell);
+                    cell[EndAt] = at + 1;
+                }
+                if (cell[LiveAt]++ == 0) _occupied++;
+                _entries++;
+                cell[at] = slot | (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
+                spot.Cell = cell;
+                spot.At = at;
             }
     }
 
     private void Unplace(Collider2D c)
     {
-        ref var cells = ref c.Cells;
-        if (!cells.InGrid) return;
-        cells.InGrid = false;
-        if (cells.InLarge)
+        ref var p = ref c.Cells;
+        if (!p.Placed) return;
+        p.Placed = false;
+        if (p.LargeAt >= 0)
         {
-            int slot = cells.LargeSlot;
-            var last = _large[^1];
-            _large[slot] = last;
-            last.Cells.LargeSlot = slot;
+            int at = p.LargeAt, last = _large[^1];
+            _large[at] = last;
+            _all[last]!.Cells.LargeAt = at;
             _large.RemoveAt(_large.Count - 1);
-            cells.InLarge = false;
             return;
         }
-        for (int i = 0, e = cells.FirstEntry; i < cells.EntryCount; i++)
+        int n = p.Width * (p.Y1 - p.Y0 + 1);
+        for (int k = 0; k < n; k++)
         {
-            int next = _entries[e].NextOwn;
-            Unlink(e);
-            e = next;
+            ref var spot = ref SpotOf(c, k);
+            var cell = spot.Cell;
+            spot.Cell = null!;
+            _entries--;
+            if (--cell[LiveAt] == 0)
+            {
+                _occupied--;
+                Empty(cell);
+                continue;
+            }
+            cell[spot.At] = Hole | (cell[HoleAt] + 1);
+            cell[HoleAt] = spot.At;
+            if (cell[EndAt] > 16 + First && cell[LiveAt] * 4 < cell[EndAt] - First) CloseUp(cell);
         }
-        cells.EntryCount = 0;
     }
 
-    private int Bucket(int x, int y)
+    private static void Empty(int[] cell)
+    {
+        cell[EndAt] = First;
+        cell[LiveAt] = 0;
+        cell[HoleAt] = -1;
+    }
+
+    // Moves the live entries of a cell that is mostly holes to its front; their colliders' records follow.
+    private void CloseUp(int[] cell)
+    {
+        int write = First;
+        for (int read = First; read < cell[EndAt]; read++)
+        {
+            int entry = cell[read];
+            if (entry < 0) continue;
+            if (read != write)
+            {
+                cell[write] = entry;
+                var other = _all[entry & SlotMask]!;
+                ref var q = ref other.Cells;
+                SpotOf(other, (cell[XAt] - q.X0) + (cell[YAt] - q.Y0) * q.Width).At = write;
+            }
+            write++;
+        }
+        cell[EndAt] = write;
+        cell[HoleAt] = -1;
+    }
+
+    // A full cell gets an array twice the size; every collider in it is pointed at the new one.
+    private int[] Grow(int[] cell)
+    {
+        
+        var grown = new int[Math.Max(cell.Length * 2, Capacity())];
+        Array.Copy(cell, grown, cell.Length);
+        int x = cell[XAt], y = cell[YAt];
+        for (int i = Hash(x, y) & _tableMask; ; i = (i + 1) & _tableMask)
+            if (_table[i].Cell == cell) { _table[i].Cell = grown; break; }
+        for (int at = First; at < cell[EndAt]; at++)
+        {
+            int entry = cell[at];
+            if (entry < 0) continue;
+            var other = _all[entry & SlotMask]!;
+            ref var q = ref other.Cells;
+            // A collider being placed has not yet claimed this cell; the caller points it at the new array.
+            if (!q.Placed || q.LargeAt >= 0) continue;
+            int k = (x - q.X0) + (y - q.Y0) * q.Width;
+            ref var spot = ref SpotOf(other, k);
+            if (spot.Cell == cell) spot.Cell = grown;
+        }
+        return grown;
+    }
+
+    private static int Hash(int x, int y)
     {
         uint h = unchecked((uint)x * 0x9E3779B1u ^ (uint)y * 0x85EBCA77u);
-        h ^= h >> 15;
-        return (int)(h & (uint)_mask);
+        return (int)(h ^ h >> 15);
     }
 
-    private int Link(Collider2D c, int x, int y, int firstX, int firstY)
+    /// <summary>The cell (x, y), or null when the table has none.</summary>
+    private int[]? Find(int x, int y)
     {
-        int e;
-        if (_freeEntry >= 0)
+        var table = _table;
+        for (int i = Hash(x, y) & _tableMask; ; i = (i + 1) & _tableMask)
         {
-            e = _freeEntry;
-            _freeEntry = _entries[e].Next;
+            ref var key = ref table[i];
+            if (key.Cell is null || key.X == x && key.Y == y) return key.Cell;
         }
-        else
+    }
+
+    /// <summary>The cell (x, y), made when missing.</summary>
+    private int[] CellAt(int x, int y)
+    {
+        int i = Hash(x, y) & _tableMask;
+        for (; ; i = (i + 1) & _tableMask)
         {
-            if (_entryTop == _entries.Length) Array.Resize(ref _entries, _entryTop * 2);
-            e = _entryTop++;
+            ref var key = ref _table[i];
+            if (key.Cell is null) break;
+            if (key.X == x && key.Y == y) return key.Cell;
         }
-        ref var entry = ref _entries[e];
-        entry.Slot = c.Slot;
-        entry.CellX = x;
-        entry.CellY = y;
-        entry.FirstX = firstX;
-        entry.FirstY = firstY;
-        PushOnBucket(e);
-        _liveEntries++;
-        return e;
+        if ((_tableUsed + 1) * 2 > _table.Length)
+        {
+            Regrow();
+            return CellAt(x, y);
+        }
+        int capacity = Capacity();
+        // A spare array too small for today's crowd is left to the collector: it would only grow again.
+        if (!_freeCells.TryPop(out var cell) || cell.Length < capacity) cell = new int[capacity];
+        Empty(cell);
+        cell[XAt] = x;
+        cell[YAt] = y;
+        _table[i] = new Key { X = x, Y = y, Cell = cell };
+        _tableUsed++;
+        return cell;
     }
 
-    private void PushOnBucket(int e)
+    /// <summary>
+    /// The size of a new cell's array: room for three times the mean crowd of an occupied cell, so cells in a
+    /// steady crowd rarely grow and a frame of them allocates nothing.
+    /// </summary>
+    private int Capacity()
     {
-        ref var entry = ref _entries[e];
-        int bucket = Bucket(entry.CellX, entry.CellY);
-        int head = _heads[bucket];
-        entry.Next = head;
-        entry.Previous = -1;
-        if (head >= 0) _entries[head].Previous = e;
-        _heads[bucket] = e;
+        int mean = _occupied > 0 ? (_entries + _occupied - 1) / _occupied : 0;
+        return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, First + 3 * mean));
     }
 
-    private void Unlink(int e)
+    private void Free(int[] cell)
     {
-        ref var entry = ref _entries[e];
-        if (entry.Previous < 0) _heads[Bucket(entry.CellX, entry.CellY)] = entry.Next;
-        else _entries[entry.Previous].Next = entry.Next;
-        if (entry.Next >= 0) _entries[entry.Next].Previous = entry.Previous;
-        entry.Slot = -1;
-        entry.Next = _freeEntry;
-        _freeEntry = e;
-        _liveEntries--;
+        Empty(cell);
+        _freeCells.Push(cell);
     }
 
-    // Growing the table re-links every live entry into the bucket of its own cell; entries keep their indices.
-    private void Resize(int buckets)
+    // The table is full enough to slow look-ups: empty cells leave it (no collider refers to them), and it doubles
+    // only if the cells in use would still fill more than a quarter of it.
+    private void Regrow()
     {
-        _heads = new int[buckets];
-        Array.Fill(_heads, -1);
-        _mask = buckets - 1;
-        for (int e = 0; e < _entryTop; e++)
-            if (_entries[e].Slot >= 0) PushOnBucket(e);
+        var old = _table;
+        int inUse = 0;
+        foreach (var key in old)
+            if (key.Cell is { } cell && cell[LiveAt] > 0) inUse++;
+        int size = old.Length;
+        while ((inUse + 1) * 4 > size) size *= 2;
+        _table = new Key[size];
+        _tableMask = size - 1;
+        _tableUsed = 0;
+        foreach (var key in old)
+        {
+            if (key.Cell is not { } cell) continue;
+            if (cell[LiveAt] == 0)
+            {
+                Free(cell);
+                continue;
+            }
+            int i = Hash(key.X, key.Y) & _tableMask;
+            while (_table[i].Cell is not null) i = (i + 1) & _tableMask;
+            _table[i] = key;
+            _tableUsed++;
+        }
     }
 
     /// <summary>Adds to <paramref name="found"/> the slot of each collider whose bounds meet <paramref name="box"/>, once.</summary>
@@ -244,22 +391,27 @@ internal sealed class SpatialGrid
             Scan(box, found);
             return;
         }
-        var entries = _entries;
         var bounds = _bounds;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
-                for (int e = _heads[Bucket(x, y)]; e >= 0;)
+            {
+                var cell = Find(x, y);
+                if (cell is null) continue;
+                int skip = (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
+                int end = cell[EndAt];
+                for (int i = First; i < end; i++)
                 {
-                    ref var entry = ref entries[e];
-                    e = entry.Next;
-                    // Cells that share a bucket are told apart here; a collider in several of the box's cells is
-                    // taken only from the first of them (its own first cell, or the box's edge).
-                    if (entry.CellX != x || entry.CellY != y) continue;
-                    if (x != Math.Max(entry.FirstX, x0) || y != Math.Max(entry.FirstY, y0)) continue;
-                    if (bounds[entry.Slot].Overlaps(box)) found.Add(entry.Slot);
+                    int entry = cell[i];
+                    if (entry < 0) continue; // a hole: rare, so this branch is well predicted
+                    ref var b = ref bounds[entry & SlotMask];
+                    // One branch for the rest, not five: which entries pass is unpredictable, so each test written as
+                    // a branch of its own costs a misprediction often enough to dominate the sweep.
+                    if (((entry & skip) == 0) & (b.MinX <= box.MaxX) & (box.MinX <= b.MaxX) & (b.MinY <= box.MaxY) & (box.MinY <= b.MaxY))
+                        found.Add(entry & SlotMask);
                 }
-        foreach (var c in _large)
-            if (c.Bounds.Overlaps(box)) found.Add(c.Slot);
+            }
+        foreach (int slot in _large)
+            if (bounds[slot].Overlaps(box)) found.Add(slot);
     }
 
     // Looks at every collider once: for boxes that span more cells than there are colliders.
@@ -281,7 +433,7 @@ internal sealed class SpatialGrid
             return;
         }
         // Pieces no longer than a cell: each piece's box touches at most four cells, and together they cover the line.
-        // Neighbouring pieces share cells, so here a stamp on the collider keeps each one to a single report.
+        // Neighbouring pieces share cells, so here a stamp per slot keeps each collider to a single report.
         int stamp = ++_stamp;
         int n = Math.Max(1, (int)pieces);
         var from = a;
@@ -293,17 +445,21 @@ internal sealed class SpatialGrid
             if (!CellRange(piece, out int x0, out int y0, out int x1, out int y1)) continue;
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
-                    for (int e = _heads[Bucket(x, y)]; e >= 0; e = _entries[e].Next)
+                {
+                    var cell = Find(x, y);
+                    if (cell is null) continue;
+                    for (int e = First; e < cell[EndAt]; e++)
                     {
-                        ref var entry = ref _entries[e];
-                        if (entry.CellX != x || entry.CellY != y || !_bounds[entry.Slot].Overlaps(box)) continue;
-                        var c = _all[entry.Slot]!;
-                        if (c.QueryStamp == stamp) continue;
-                        c.QueryStamp = stamp;
-                        found.Add(entry.Slot);
+                        int entry = cell[e];
+                        if (entry < 0) continue;
+                        int slot = entry & SlotMask;
+                        if (_stamps[slot] == stamp || !_bounds[slot].Overlaps(box)) continue;
+                        _stamps[slot] = stamp;
+                        found.Add(slot);
                     }
+                }
         }
-        foreach (var c in _large)
-            if (c.Bounds.Overlaps(box)) found.Add(c.Slot);
+        foreach (int slot in _large)
+            if (_bounds[slot].Overlaps(box)) found.Add(slot);
     }
 }

@@ -147,12 +147,14 @@ internal sealed class TriggerPass
             }
             _near.Clear();
             _physics.Gather(trigger.Bounds, _near);
+            // Read once: when the trigger's layer ignores none, no candidate's object needs reading for its layer.
+            int ignored = _physics.IgnoredBy(trigger.Object.Layer);
             foreach (int slot in _near)
             {
                 var other = _physics.At(slot);
                 if (other == trigger || other.IsTrigger && other.Sequence < trigger.Sequence) continue;
                 if (other.Object == trigger.Object || Leaving(other)) continue;
-                if (!_physics.LayersCollide(trigger.Object.Layer, other.Object.Layer)) continue;
+                if (ignored != 0 && (ignored & (1 << other.Object.Layer)) != 0) continue;
                 var (a, b) = trigger.Sequence < other.Sequence ? (trigger, other) : (other, trigger);
                 if (!Geometry2D.Overlaps(a.Shape, b.Shape)) continue;
                 var known = other.MarkStamp == stamp ? other.MarkContact : null;
@@ -165,7 +167,11 @@ internal sealed class TriggerPass
 
     private Contact Add(Collider2D a, Collider2D b)
     {
-        var ct = _spare.Count > 0 ? _spare.Pop() : new Contact();
+        // The pool grows by half the contacts open at once, so a crowd whose count wanders around its usual
+        // level does not allocate a contact each time it reaches a new high.
+        if (_spare.Count == 0)
+            for (int i = Math.Max(16, _contacts.Count / 2); i > 0; i--) _spare.Push(new Contact());
+        var ct = _spare.Pop();
         ct.A = a;
         ct.B = b;
         ct.Live = true;

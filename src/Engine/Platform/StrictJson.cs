@@ -56,7 +56,9 @@ public static class StrictJson
     /// Parses one file's bytes into <typeparamref name="T"/> and checks the value's entries; false with every
     /// problem (prefixed by <paramref name="file"/>) added to <paramref name="errors"/>.
     /// </summary>
-    public static bool TryRead<T>(ReadOnlySpan<byte> utf8, string file, JsonSerializerOptions options, List<string> errors, out T value)
+    /// <param name="numbers">Told of every number outside a map, on the same walk, when the caller has rules for them.</param>
+    public static bool TryRead<T>(ReadOnlySpan<byte> utf8, string file, JsonSerializerOptions options, List<string> errors, out T value,
+        INumberRule? numbers = null)
         where T : class
     {
         value = null!;
@@ -87,7 +89,7 @@ public static class StrictJson
             return false;
         }
         int before = errors.Count;
-        CheckEntries(read, options, file, errors);
+        CheckEntries(read, options, file, errors, numbers);
         if (errors.Count > before) return false;
         value = read;
         return true;
@@ -98,10 +100,12 @@ public static class StrictJson
     /// <paramref name="value"/>. The serializer refuses nulls in fields but lets "[null]" through as a list entry,
     /// and reads an out-of-range decimal as infinity; both would only fail later, deep in a level.
     /// </summary>
-    public static void CheckEntries(object value, JsonSerializerOptions options, string file, List<string> errors) =>
-        Walk(value, options.GetTypeInfo(value.GetType()), options, new JsonTrail(), file, errors);
+    /// <param name="numbers">Told of every finite number outside a map (map values are keyed data, not fields).</param>
+    public static void CheckEntries(object value, JsonSerializerOptions options, string file, List<string> errors, INumberRule? numbers = null) =>
+        Walk(value, options.GetTypeInfo(value.GetType()), options, new JsonTrail(), file, errors, numbers);
 
-    private static void Walk(object value, JsonTypeInfo info, JsonSerializerOptions options, JsonTrail path, string file, List<string> errors)
+    private static void Walk(object value, JsonTypeInfo info, JsonSerializerOptions options, JsonTrail path, string file, List<string> errors,
+        INumberRule? numbers)
     {
         switch (info.Kind)
         {
@@ -111,7 +115,7 @@ public static class StrictJson
                     if (p.Get is null) continue;
                     var child = p.Get(value);
                     path.Push(p.Name);
-                    CheckValue(child, p.PropertyType, options, path, file, errors);
+                    CheckValue(child, value, p.PropertyType, options, path, file, errors, numbers);
                     path.Pop();
                 }
                 break;
@@ -123,7 +127,7 @@ public static class StrictJson
                 {
                     path.Push(i);
                     if (entry is null) errors.Add($"{file}: {path}: expected {Describe(element)}, found null");
-                    else CheckValue(entry, element, options, path, file, errors);
+                    else CheckValue(entry, null, element, options, path, file, errors, numbers);
                     path.Pop();
                     i++;
                 }
@@ -137,7 +141,7 @@ public static class StrictJson
                     var (key, item) = KeyAndValue(entry);
                     path.Push($"{key}");
                     if (item is null) errors.Add($"{file}: {path}: expected {Describe(element)}, found null");
-                    else CheckValue(item, element, options, path, file, errors);
+                    else CheckValue(item, null, element, options, path, file, errors, null);
                     path.Pop();
                 }
                 break;
@@ -145,11 +149,15 @@ public static class StrictJson
         }
     }
 
-    private static void CheckValue(object? child, Type declared, JsonSerializerOptions options, JsonTrail path, string file, List<string> errors)
+    private static void CheckValue(object? child, object? owner, Type declared, JsonSerializerOptions options, JsonTrail path, string file,
+        List<string> errors, INumberRule? numbers)
     {
         switch (child)
         {
-            case null or string or bool or int or long or short or byte or Enum:
+            case int i:
+                numbers?.Check(i, owner, path);
+                return;
+            case null or string or bool or long or short or byte or Enum:
                 return;
             case float f when !float.IsFinite(f):
                 errors.Add($"{file}: {path}: expected a finite number, found {f}");
@@ -157,15 +165,34 @@ public static class StrictJson
             case double d when !double.IsFinite(d):
                 errors.Add($"{file}: {path}: expected a finite number, found {d}");
                 return;
-            case float or double or decimal:
+            case float f:
+                numbers?.Check(f, owner, path);
+                return;
+            case double d:
+                numbers?.Check(d, owner, path);
+                return;
+            case decimal:
                 return;
         }
         var type = child.GetType();
         if (type.IsPrimitive) return;
-        JsonTypeInfo info;
-        try { info = options.GetTypeInfo(type); }
-        catch (NotSupportedException) { info = options.GetTypeInfo(declared); }
-        if (info.Kind != JsonTypeInfoKind.None) Walk(child, info, options, path, file, errors);
+        if (InfoOf(type, declared, options) is { Kind: not JsonTypeInfoKind.None } info)
+            Walk(child, info, options, path, file, errors, numbers);
+    }
+
+    /// <summary>
+    /// A list or map is walked by its declared type, which is the one the reader's metadata holds (the list behind
+    /// a read-only list is an implementation detail); a record by its own type, so a subclass's fields are walked.
+    /// </summary>
+    private static JsonTypeInfo InfoOf(Type type, Type declared, JsonSerializerOptions options)
+    {
+        if (type != declared && declared != typeof(object))
+        {
+            var info = options.GetTypeInfo(declared);
+            if (info.Kind is JsonTypeInfoKind.Enumerable or JsonTypeInfoKind.Dictionary) return info;
+        }
+        try { return options.GetTypeInfo(type); }
+        catch (NotSupportedException) { return options.GetTypeInfo(declared); }
     }
 
     private static (object? key, object? value) KeyAndValue(object entry)

@@ -53,4 +53,25 @@ public class TrackEntryReuseTests
         t.Engine.Step(40);
         Assert.Contains(log, l => l.EndsWith("end attack@1"));
     }
+
+    [Theory]
+    [InlineData(false)] // dropped by setting another animation
+    [InlineData(true)] // dropped by clearing the track
+    public void A_queued_entry_dropped_before_it_starts_is_reused_without_an_end(bool clear)
+    {
+        var (t, figure, log) = Make();
+        using var _t = t;
+        // An attack as towers play it: the animation, then the empty one queued to end the attack.
+        figure.Tracks.SetAnimation(1, "attack", false);
+        var queued = figure.Tracks.AddEmptyAnimation(1, 0f, 1f);
+        t.Engine.Step();
+        if (clear) figure.Tracks.ClearTrack(1);
+        else figure.Tracks.SetAnimation(1, "attack", false);
+        t.Engine.Step(2);
+
+        var next = figure.Tracks.AddAnimation(2, "walk", true, 0f);
+        var after = figure.Tracks.AddAnimation(2, "idle", true, 0f);
+        Assert.Contains(queued, new[] { next, after });
+        Assert.DoesNotContain(log, l => l.Contains("<empty>"));
+    }
 }

@@ -226,6 +226,94 @@ public class RoutineTests
     }
 
     [Fact]
+    public void RoutinesDueInOneFrameResumeInTheOrderTheyWereStartedWhateverTheyWaitOn()
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        var resumed = new List<string>();
+        // Started first, stopped and restarted at once: the handle keeps its first place.
+        var first = host.StartRoutine(Seconds("never", 9f));
+        host.StopRoutine(first);
+        host.RestartRoutine(first, Seconds("restarted", 0.5f));
+        host.StartRoutine(Seconds("half", 0.5f));
+        host.StartRoutine(EveryFrame());
+        host.StartRoutine(TwoQuarters());
+        host.StartRoutine(Until());
+        host.StartRoutine(Real());
+        t.Engine.Step(24);
+        host.StartRoutine(Seconds("late and short", 0.09f)); // due before the others, started after them
+        t.Engine.Step(5);
+        Assert.Empty(resumed);
+        t.Engine.Step();
+        Assert.Equal(30, t.Engine.Time.FrameCount);
+        Assert.Equal(["restarted", "half", "every frame", "two quarters", "until", "real", "late and short"], resumed);
+
+        IEnumerator Seconds(string name, float s)
+        {
+            yield return new WaitForSeconds(s);
+            resumed.Add(name);
+        }
+
+        IEnumerator EveryFrame()
+        {
+            while (t.Engine.Time.FrameCount < 30) yield return null;
+            resumed.Add("every frame");
+        }
+
+        IEnumerator TwoQuarters()
+        {
+            yield return new WaitForSeconds(0.25f);
+            yield return new WaitForSeconds(0.25f);
+            resumed.Add("two quarters");
+        }
+
+        IEnumerator Until()
+        {
+            yield return new WaitUntil(() => t.Engine.Time.FrameCount >= 30);
+            resumed.Add("until");
+        }
+
+        IEnumerator Real()
+        {
+            yield return new WaitForRealSeconds(0.5f);
+            resumed.Add("real");
+        }
+    }
+
+    [Fact]
+    public void ATimedWaitResumesOnlyAtTheTimeOfItsLatestWaitAmongManyStoppedOnes()
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        var resumedAt = new Dictionary<int, long>();
+        var handles = new List<Routine>();
+        // Waits of 1 to 300 frames, filed out of order; all but every fifteenth are stopped, so the queue holds far
+        // more stopped entries than waiting ones when the next wait is filed.
+        for (int k = 0; k < 300; k++)
+        {
+            int i = k * 97 % 300 + 1;
+            var handle = host.StartRoutine(Wait(i, i / 60f));
+            if (i % 15 != 0) handles.Add(handle);
+        }
+        foreach (var h in handles) host.StopRoutine(h);
+        // A stopped handle restarted with a longer wait does not resume at its old time.
+        var again = host.RestartRoutine(handles[0], Wait(1000, 400 / 60f));
+        Assert.Same(handles[0], again);
+        t.Engine.Step(420);
+
+        var expected = Enumerable.Range(1, 300).Where(i => i % 15 == 0).ToDictionary(i => i, i => (long)i);
+        expected[1000] = 400;
+        Assert.Equal(expected.OrderBy(e => e.Key), resumedAt.OrderBy(e => e.Key));
+
+        IEnumerator Wait(int key, float seconds)
+        {
+            // A hair under the whole frame count, so float sums of the frame step never push it a frame later.
+            yield return new WaitForSeconds(seconds - 0.001f);
+            resumedAt[key] = t.Engine.Time.FrameCount;
+        }
+    }
+
+    [Fact]
     public void AnUnknownYieldFailsLoudlyNamingTheRoutineAndOwner()
     {
         var (t, host) = Make();

@@ -144,6 +144,83 @@ public class BroadPhaseTests
         }
     }
 
+    [Fact]
+    public void A_crowd_packed_into_a_few_cells_then_scattered_and_brought_back_answers_as_a_plain_scan()
+    {
+        // Two hundred bodies on one spot overflow their cells' first room; scattering most of them leaves the cells
+        // mostly holes (closed up), and bringing them back fills the holes; every step is checked.
+        using var t = new TestEngine();
+        var r = new GameRandom(31);
+        var crowd = new Crowd();
+        for (int i = 0; i < 200; i++)
+        {
+            var o = t.Object("p" + i);
+            o.Transform.LocalPosition = new Vector3(r.Range(10f, 11f), r.Range(10f, 11f), 0);
+            crowd.All.Add(o.AddComponent(new CircleCollider2D { Radius = 0.4f, IsTrigger = i % 9 == 0 }));
+            crowd.Movers.Add(o);
+        }
+        var physics = t.Engine.Physics;
+        var results = new List<Collider2D>();
+        void Check()
+        {
+            for (int q = 0; q < 6; q++)
+            {
+                var at = new Vector2(r.Range(5f, 16f), r.Range(5f, 16f));
+                float radius = r.Range(0.3f, 3f);
+                physics.OverlapCircle(at, radius, results);
+                Assert.Equal(Plain(crowd, s => Geometry2D.OverlapsCircle(s, at, radius), ~0), results.Select(c => c.Object.Name));
+            }
+            physics.OverlapPointAll(new Vector2(10.5f, 10.5f), results);
+            Assert.Equal(Plain(crowd, s => Geometry2D.ContainsPoint(s, new Vector2(10.5f, 10.5f)), ~0), results.Select(c => c.Object.Name));
+        }
+        for (int round = 0; round < 3; round++)
+        {
+            t.Engine.Step();
+            Check();
+            for (int i = 0; i < crowd.Movers.Count; i++)
+            {
+                var o = crowd.Movers[i];
+                if (i % 10 == round) continue;
+                if (i % 2 == 0) o.SetActive(false);
+                else o.Transform.LocalPosition = new Vector3(r.Range(0f, 40f), r.Range(20f, 40f), 0);
+                if (i % 20 == 1) Check();
+            }
+            t.Engine.Step();
+            Check();
+            foreach (var o in crowd.Movers)
+            {
+                o.Transform.LocalPosition = new Vector3(r.Range(10f, 11f), r.Range(10f, 11f), 0);
+                o.SetActive(true);
+            }
+            Check();
+        }
+    }
+
+    [Fact]
+    public void A_body_that_crosses_the_map_leaves_no_trail_of_cells()
+    {
+        using var t = new TestEngine();
+        for (int i = 0; i < 40; i++)
+            t.Object("u" + i).AddComponent(new CircleCollider2D { Radius = 0.5f }).Transform.LocalPosition = new Vector3(i % 8 - 20, i / 8 - 20, 0);
+        var shot = t.Object("shot");
+        var body = shot.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        var physics = t.Engine.Physics;
+        var results = new List<Collider2D>();
+        int? held = null;
+        for (int step = 1; step <= 20000; step++)
+        {
+            shot.Transform.LocalPosition = new Vector3(step * 1.5f, step * 0.7f, 0);
+            // A query brings the grid up to date, as the battle's target searches do every frame.
+            Assert.Equal(1, physics.OverlapCircle(new Vector2(step * 1.5f, step * 0.7f), 0.1f, results));
+            Assert.Same(body, results[0]);
+            if (step == 2000) held = physics.GridCellsHeld;
+        }
+        // The cells it passed through are dropped as the table fills, so the table stays at its size from early on.
+        Assert.InRange(physics.GridCellsHeld, 1, held!.Value * 2 + 64);
+        physics.OverlapCircle(new Vector2(-17, -18), 0.2f, results);
+        Assert.Equal(["u19"], results.Select(c => c.Object.Name));
+    }
+
     private sealed class Touches : Component
     {
         public static readonly HashSet<(string, string)> Open = new();

@@ -31,6 +31,27 @@ public class PhysicsTests
     }
 
     [Theory]
+    // A 4 x 2 box at the origin, turned a quarter so it stands 2 wide and 4 tall, and an edge line beside it.
+    [InlineData(0f, 0f, 0.1f, "box")] // wholly inside: no edge within reach
+    [InlineData(0f, 1.5f, 0.2f, "box")]
+    [InlineData(1.3f, 0f, 0.35f, "box")] // reaches the side at x = 1
+    [InlineData(1.3f, 0f, 0.25f, "")]
+    [InlineData(1.3f, 2.3f, 0.45f, "box")] // the corner (1, 2) is 0.42 away
+    [InlineData(1.3f, 2.3f, 0.4f, "")]
+    [InlineData(3.2f, 0f, 0.25f, "edge")] // the line is no polygon: beside it is not inside it
+    [InlineData(3.6f, 0f, 0.3f, "")]
+    public void CirclesMeetBoxesWhenInsideOrWithinReachOfAnEdge(float x, float y, float radius, string expected)
+    {
+        using var t = new TestEngine();
+        var box = At(t, "box", 0, 0);
+        box.Transform.LocalAngle = 90;
+        box.AddComponent(new BoxCollider2D { Size = new Vector2(4, 2) });
+        At(t, "edge", 3, 0).AddComponent(new EdgeCollider2D { Points = [new(0, -1), new(0, 1), new(1, 1)] });
+        var hits = t.Engine.Physics.OverlapCircleAll(new Vector2(x, y), radius);
+        Assert.Equal(expected, string.Join(",", hits.Select(h => h.Object.Name)));
+    }
+
+    [Theory]
     [InlineData(0.4f, 0f, true)]
     [InlineData(0.6f, 0f, false)]
     [InlineData(0.45f, 0.45f, true)]

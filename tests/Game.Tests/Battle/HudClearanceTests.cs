@@ -12,6 +12,9 @@ namespace Game.Tests.Battle;
 /// </summary>
 public sealed class HudClearanceTests
 {
+    private static readonly Lazy<Engine.Animation.AnimationLibrary> Figures =
+        new(() => Engine.Animation.AnimationLibrary.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "anim")));
+
     public static TheoryData<int> Stages() => new(Enumerable.Range(1, 30));
 
     [Theory]
@@ -42,5 +45,46 @@ public sealed class HudClearanceTests
             foreach (var up in new[] { 0f, 0.8f }) Check(boss.Object, up);
         foreach (var pillar in h.Engine.FindAll<Tower_Velindra_Skill>(includeInactive: true)) Check(pillar.Object, 0f);
         Assert.Empty(covered);
+    }
+
+    /// <summary>The world bosses stand in view all level: each figure whole on screen, under no HUD graphic, and over no plot.</summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(12)]
+    [InlineData(17)]
+    [InlineData(22)]
+    public void A_world_boss_is_seen_whole_clear_of_the_HUD_and_of_every_plot(int stage)
+    {
+        using var h = new LevelHarness(stage);
+        h.Engine.ScreenWidth = 1280;
+        h.Engine.ScreenHeight = 720;
+        h.Frames(2);
+        var camera = h.Engine.Cameras.Get("main")!;
+        var boss = Assert.Single(h.Engine.FindAll<Game.Enemies.Bosses.BossUnit>(includeInactive: true),
+            b => b.GetComponent<Game.Enemies.Bosses.MinorBossEntrance>() is null);
+        // The figure as the window draws it: its recipe's size on the boss's scale, standing on its feet.
+        Assert.True(Figures.Value.TryGetFigure(boss.layout!.source, out var figure));
+        var feet = boss.Object.Transform.Position2;
+        var scale = boss.Object.Transform.LossyScale;
+        float half = figure.Width * scale.X / 2f, height = figure.Height * scale.Y;
+        var hits = new List<RaycastResult>();
+        var problems = new List<string>();
+        for (float fx = -1f; fx <= 1f; fx += 0.25f)
+        {
+            for (float fy = 0f; fy <= 1f; fy += 0.125f)
+            {
+                var at = feet + new System.Numerics.Vector2(fx * half, fy * height);
+                var screen = camera.WorldToScreen(at);
+                if (screen.X is < 0f or > 1280f || screen.Y is < 0f or > 720f) problems.Add($"{at} off screen");
+                h.Engine.Ui.RaycastAll(screen, hits);
+                if (hits.FirstOrDefault() is { IsValid: true, Module: GraphicRaycaster } top) problems.Add($"{at} under {top.Object.Name}");
+            }
+        }
+        foreach (var point in h.Engine.FindAll<TowerPoint>())
+        {
+            var p = point.Object.Transform.Position2;
+            if (MathF.Abs(p.X - feet.X) < half && p.Y > feet.Y - 0.5f && p.Y < feet.Y + height) problems.Add($"{point.Object.Name} at {p} behind the figure");
+        }
+        Assert.Empty(problems);
     }
 }

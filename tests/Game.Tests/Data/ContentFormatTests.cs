@@ -95,6 +95,21 @@ public class ContentFormatTests
         Assert.Equal(scanned, ContentTypeList.FromMetadata(typeof(DataAsset)));
         Assert.Contains(typeof(TowerArcherData), scanned);
     }
+
+    [Fact]
+    public void TheRealContentIsReadByTheGeneratedMetadataAlone()
+    {
+        // A record missing from the generated context, or a walk asking for a type no file declares, would still
+        // read, only by reflection and slower; tests' own probe records are the only types allowed to.
+        Assert.All(ContentTypeList.Find(typeof(DataAsset)), t => Assert.NotNull(ContentJsonContext.Default.GetTypeInfo(t)));
+        var loaded = ContentLoader.Load(ContentLoader.DefaultFolder);
+
+        Assert.Empty(loaded.Problems);
+        Assert.DoesNotContain(ContentJson.TypesReadByReflection, t => !Involves(t, typeof(ContentFormatTests).Assembly));
+    }
+
+    private static bool Involves(Type type, System.Reflection.Assembly assembly) =>
+        type.Assembly == assembly || type.GenericTypeArguments.Any(t => Involves(t, assembly));
     [Fact]
     public void LoaderReportsEveryBrokenFileAndGivesNoRegistry()
     {

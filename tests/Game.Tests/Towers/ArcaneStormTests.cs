@@ -91,6 +91,15 @@ public class ArcaneStormTests : IDisposable
         _level.Engine.StepSeconds(0.6f);
         Assert.False(holder.ActiveSelf);
         Assert.Equal(6, unit.hits.Count);
+
+        // Taken up again, the beam ramps from the start, not from where its last hold ended.
+        unit.Transform.Position = new Vector3(1f, 0f, 0f);
+        unit.hits.Clear();
+        holder.SetActive(true);
+        beam.target = unit.Object;
+        beam.Action();
+        _level.Engine.StepSeconds(1.1f);
+        Assert.Equal(new[] { 10f, 11.5f, 13f }, unit.hits.Select(h => MathF.Round(h.damage, 3)));
     }
 
     [Fact]

@@ -42,15 +42,21 @@ public class CannonFrostTests : IDisposable
         var unit = StatusDummy.At(_level.Engine, new Vector2(4f, 4f));
         unit.weaken = 0.2f;
         var lava = Puddle(new Vector2(4f, 4f));
-        lava.Action(time, 1f);
-        var seen = new List<int>();
-        for (int frame = 0; frame <= 60 * ticks + 5; frame++)
+        // Twice: a pooled puddle's next life ticks as its first did.
+        for (int life = 0; life < 2; life++)
         {
-            if (unit.hits.Count > seen.Count) seen.Add(frame);
-            Assert.Equal(frame < 60 * ticks, lava.Object.ActiveSelf);
-            _level.Engine.Step();
+            unit.hits.Clear();
+            lava.Object.SetActive(true);
+            lava.Action(time, 1f);
+            var seen = new List<int>();
+            for (int frame = 0; frame <= 60 * ticks + 5; frame++)
+            {
+                if (unit.hits.Count > seen.Count) seen.Add(frame);
+                Assert.Equal(frame < 60 * ticks, lava.Object.ActiveSelf);
+                _level.Engine.Step();
+            }
+            Assert.Equal(Enumerable.Range(0, ticks).Select(i => i * 60), seen);
         }
-        Assert.Equal(Enumerable.Range(0, ticks).Select(i => i * 60), seen);
         // Each pass hands its own copy, so the victim's weaken never reaches the puddle's record or the next pass.
         Assert.All(unit.hits, h => Assert.Equal(2.4f, h.damage, 3));
         Assert.Equal(2f, lava.damager!.damage);
@@ -118,6 +124,17 @@ public class CannonFrostTests : IDisposable
         Assert.Single(unit.hits);
         _level.Engine.StepSeconds(0.2f);
         Assert.False(nova.Object.ActiveSelf);
+
+        // The pooled ring's next life grows from nothing again.
+        nova.Object.SetActive(true);
+        nova.Action();
+        sizes.Clear();
+        for (int i = 0; i < 3; i++)
+        {
+            sizes.Add(nova.Range);
+            _level.Engine.Step();
+        }
+        Assert.Equal(new[] { 0.5f, 1f, 1.5f }, sizes);
     }
 
     [Theory]

@@ -156,7 +156,10 @@ public abstract class Character_Attack : Base_Attack
         var marked = TargetSelection.target;
         if (marked is not null && Acceptable(marked))
         {
-            targetCurrent = marked;
+            // Taken afresh only when it is new: a blocker that sets its enemy again goes to the end of that enemy's
+            // line, so at every step each blocker of a marked enemy would walk to the last spot, and the whole line
+            // would gather there, beyond the enemy's reach.
+            if (!ReferenceEquals(targetCurrent, marked)) targetCurrent = marked;
         }
         else if (dontSaveTarget || targetCurrent is not { } current || !Acceptable(current))
         {

@@ -67,6 +67,23 @@ public class Damager : ICloneable
         return record;
     }
 
+    /// <summary>
+    /// Writes a new hit into this record: the damage and dealer given, no weapon, marks, callbacks or types. For a
+    /// holder that keeps one record nobody else has and refills it for each hit.
+    /// </summary>
+    public Damager Refill(float amount, Component? dealer)
+    {
+        damage = amount;
+        taker = dealer;
+        weapon = null;
+        actions.Clear();
+        onKilledTarget = null;
+        onDamageTarget = null;
+        damageType = DamageType.none;
+        damageTextType = DamageTextType.none;
+        return this;
+    }
+
     private static Damager? TakeSpare()
     {
         var spare = t_spare;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -27,11 +28,32 @@ public static class ContentJson
             AllowDuplicateProperties = false,
             WriteIndented = true,
             IndentSize = 2,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ContentOnly, Polymorphic } },
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJsonContext.Default, ReflectionFallback.Instance)
+                .WithAddedModifier(ContentOnly)
+                .WithAddedModifier(Polymorphic),
         };
         options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
         options.MakeReadOnly();
         return options;
+    }
+
+    /// <summary>
+    /// The types read by reflection since the start because <see cref="ContentJsonContext"/> does not list them;
+    /// each costs the start its metadata built the slow way. A test keeps it empty for the real content.
+    /// </summary>
+    public static IReadOnlyCollection<Type> TypesReadByReflection => [.. ReflectionFallback.Instance.Served.Keys];
+
+    private sealed class ReflectionFallback : IJsonTypeInfoResolver
+    {
+        public static readonly ReflectionFallback Instance = new();
+        private readonly DefaultJsonTypeInfoResolver _resolver = new();
+        public readonly ConcurrentDictionary<Type, bool> Served = new();
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            Served.TryAdd(type, true);
+            return _resolver.GetTypeInfo(type, options);
+        }
     }
 
     private static void ContentOnly(JsonTypeInfo info)
@@ -63,20 +85,21 @@ public static class ContentJson
     }
 
     /// <summary>Reads one content file; any fault becomes a <see cref="ContentLoadException"/> naming the file and path.</summary>
-    public static T ReadFile<T>(string path) where T : class
+    /// <param name="numbers">Checks the numbers on the same walk (the catalogues' range rules).</param>
+    public static T ReadFile<T>(string path, Engine.Platform.INumberRule? numbers = null) where T : class
     {
         var problems = new List<string>();
         if (!Engine.Platform.StrictJson.TryReadFile(path, path, problems, out var bytes))
             throw new ContentLoadException(problems);
-        return Read<T>(bytes, path);
+        return Read<T>(bytes, path, numbers);
     }
 
     public static T Read<T>(string json, string name) where T : class => Read<T>(Encoding.UTF8.GetBytes(json), name);
 
-    public static T Read<T>(byte[] utf8, string name) where T : class
+    public static T Read<T>(byte[] utf8, string name, Engine.Platform.INumberRule? numbers = null) where T : class
     {
         var problems = new List<string>();
-        return Engine.Platform.StrictJson.TryRead(utf8, name, Options, problems, out T value) ? value : throw new ContentLoadException(problems);
+        return Engine.Platform.StrictJson.TryRead(utf8, name, Options, problems, out T value, numbers) ? value : throw new ContentLoadException(problems);
     }
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);

@@ -143,11 +143,11 @@ public static class ContentLoader
         }
         try
         {
-            var value = ContentJson.ReadFile<T>(path);
-            var ranges = new List<Check.ContentProblem>();
-            Check.RangeRules.Check(value, file, ranges);
-            problems.AddRange(ranges.Select(r => r.ToString()));
-            return ranges.Count == 0 ? value : null;
+            // The range rules are told of the numbers on the reader's own walk; they count only for a file that reads.
+            var ranges = new Check.RangeRules(file);
+            var value = ContentJson.ReadFile<T>(path, ranges);
+            problems.AddRange(ranges.Problems.Select(r => r.ToString()));
+            return ranges.Problems.Count == 0 ? value : null;
         }
         catch (ContentLoadException e)
         {

@@ -12,6 +12,7 @@ using Game.Core.Helpers;
 using Game.Core.Pools;
 using Game.Heroes.Darorod;
 using Game.Shell.Audio;
+using Game.Enemies.Bosses;
 
 namespace Game.Enemies.HeroBoss;
 
@@ -44,7 +45,7 @@ public sealed class HeroBossDarorodBeforeAwake_Attack : HeroBoss_Attack, IMapBos
     public void Setup(MapBossLayout layout) =>
         (waveAwake, waveAwakeHell, waveAwakeNightmare) = (layout.waveAwake.FirstOrDefault(), layout.waveAwakeHell.FirstOrDefault(), layout.waveAwakeNightmare.FirstOrDefault());
 
-    public int GetWaveAwake() => HeroBossWake.GetWaveAwake(waveAwake, waveAwakeHell, waveAwakeNightmare);
+    public int GetWaveAwake() => BossWaves.ForDifficulty(waveAwake, waveAwakeHell, waveAwakeNightmare);
 
     private HeroBossDarorodData? stats
     {

@@ -5,6 +5,7 @@ using Game.Battle.Cameras;
 using Game.Battle.Map;
 using Game.Core.Data.Maps;
 using Game.Shell.Audio;
+using Game.Enemies.Bosses;
 
 namespace Game.Enemies.HeroBoss;
 
@@ -28,7 +29,7 @@ public sealed class HeroBossJeylin_Init : Component, IMapBoss
     public void Setup(MapBossLayout layout) =>
         (waveAwake, waveAwakeHell, waveAwakeNightmare) = (layout.waveAwake.FirstOrDefault(), layout.waveAwakeHell.FirstOrDefault(), layout.waveAwakeNightmare.FirstOrDefault());
 
-    public int GetWaveAwake() => HeroBossWake.GetWaveAwake(waveAwake, waveAwakeHell, waveAwakeNightmare);
+    public int GetWaveAwake() => BossWaves.ForDifficulty(waveAwake, waveAwakeHell, waveAwakeNightmare);
 
     protected override void Awake()
     {

@@ -8,6 +8,7 @@ using Game.Battle.Map;
 using Game.Combat.Movement;
 using Game.Core.Data.Maps;
 using Game.Shell.Audio;
+using Game.Enemies.Bosses;
 
 namespace Game.Enemies.HeroBoss;
 
@@ -48,7 +49,7 @@ public sealed class HeroBossVazez_Init : Component, IMapBoss
         (waveAwake, waveAwakeHell, waveAwakeNightmare) = (layout.waveAwake.FirstOrDefault(), layout.waveAwakeHell.FirstOrDefault(), layout.waveAwakeNightmare.FirstOrDefault());
     }
 
-    public int GetWaveAwake() => HeroBossWake.GetWaveAwake(waveAwake, waveAwakeHell, waveAwakeNightmare);
+    public int GetWaveAwake() => BossWaves.ForDifficulty(waveAwake, waveAwakeHell, waveAwakeNightmare);
 
     protected override void Awake()
     {

@@ -13,7 +13,7 @@ using Game.Core.Time;
 namespace Game.Enemies.HeroBoss;
 
 /// <summary>
-/// What the bosses that stand in a map share: their wake-up wave by difficulty, the road point they join, and the
+/// What the bosses that stand in a map share: the level's wave, the road point they join, and the
 /// paused cinematic that introduces them. A boss that finds no road point at all is logged and stays out, and the
 /// cinematic around it still gives the player the game, the HUD and the camera back.
 /// </summary>
@@ -22,14 +22,6 @@ public static class HeroBossWake
     public const float ZoomIn = 0.5f;
 
     public static int wave => EnemyLevel.Current?.wave ?? 1;
-
-    /// <summary>The wake-up wave of the level's difficulty: hell and nightmare have their own, any other takes the normal one.</summary>
-    public static int GetWaveAwake(int waveAwake, int waveAwakeHell, int waveAwakeNightmare) => GameSetup.gameLevel switch
-    {
-        GameLevel.hell => waveAwakeHell,
-        GameLevel.nightmare => waveAwakeNightmare,
-        _ => waveAwake,
-    };
 
     /// <summary>An animation once on the track, then back to empty after it with the mix; its length in seconds.</summary>
     public static float Play(SkeletonFigure? anim, int track, string state, float mix)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Combat.Units;
+using Game.Enemies.Bosses;
 
 namespace Game.Enemies.SeaBosses;
 
@@ -13,7 +14,7 @@ public abstract class HiddenBoss_Skill : SeaBoss_Skill
 {
     public int waveAwake = 5, waveAwakeHell = 4, waveAwakeNightmare = 5;
 
-    public int GetWaveAwake() => SeaBossWaves.For(waveAwake, waveAwakeHell, waveAwakeNightmare);
+    public int GetWaveAwake() => BossWaves.ForDifficulty(waveAwake, waveAwakeHell, waveAwakeNightmare);
 
     protected void TakeWavesFromMap()
     {

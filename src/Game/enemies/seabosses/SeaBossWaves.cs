@@ -7,7 +7,7 @@ using Game.Enemies.Bosses;
 
 namespace Game.Enemies.SeaBosses;
 
-/// <summary>What the sea bosses share: the level's wave, their wake waves by difficulty, and a one-off skill animation.</summary>
+/// <summary>What the sea bosses share: the level's wave, their wake waves from the map, and a one-off skill animation.</summary>
 public static class SeaBossWaves
 {
     /// <summary>The level's wave, or none before the level state exists (the bosses then wait on).</summary>
@@ -20,14 +20,6 @@ public static class SeaBossWaves
     public static bool WaveReached(int value) => wave >= value;
 
     public static bool WaveAbove(int value) => wave is { } w && w > value;
-
-    /// <summary>The wave for the running difficulty: hell and nightmare have their own, anything else reads normal.</summary>
-    public static int For(int normal, int hell, int nightmare) => GameSetup.gameLevel switch
-    {
-        GameLevel.hell => hell,
-        GameLevel.nightmare => nightmare,
-        _ => normal,
-    };
 
     /// <summary>The wake waves the map gave this boss for the difficulty; none when the map gave none.</summary>
     public static IReadOnlyList<int> FromMap(Component boss, GameLevel level) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Combat.Shots;
 using Game.Combat.Units;
+using Game.Core.Data;
 using Game.Core.Pools;
 
 namespace Game.Enemies.Specials;
@@ -20,6 +21,8 @@ public class Enemy_SpreadPoison : Enemy_Spread
     public Character_Data? data;
     public Character_Attack? attack;
 
+    private readonly List<CharacterType> _noTypes = new();
+
     /// <summary>A new record at the stats' damage, no buffs or talents, dealt in this component's name.</summary>
     public Damager damager => new() { damage = data?.dataCurrent?.damage ?? 0f, taker = this };
 
@@ -33,10 +36,18 @@ public class Enemy_SpreadPoison : Enemy_Spread
     {
         if (poisonSource is null || PoolingManager.GetObjectPooled(poisonSource, at)?.GetComponent<Bleeder>() is not { } puddle) return;
         puddle.Range = PuddleRadius;
-        puddle.damager = damager;
+        puddle.damager = Refill(puddle.damager);
         puddle.layerTarget = attack?.LayerTarget ?? 0;
-        puddle.typeAttacks.Clear();
-        if (attack is not null) puddle.typeAttacks.AddRange(attack.typeAttacks);
+        // The puddles are shared with shots and deaths that hand over their attack's own list: pointing at ours
+        // (never clearing the one the puddle held) keeps theirs intact.
+        puddle.typeAttacks = attack?.typeAttacks ?? _noTypes;
         puddle.Action(Ticks, TickSeconds);
     }
+
+    /// <summary>
+    /// A puddle that a trail dropped before holds a record nobody else has (the puddle copies it for every hit), so a
+    /// walker dropping one every step or two refills that one instead of leaving a new record behind each time.
+    /// </summary>
+    private Damager Refill(Damager? held) =>
+        (held is { taker: Enemy_SpreadPoison } ? held : new Damager()).Refill(data?.dataCurrent?.damage ?? 0f, this);
 }

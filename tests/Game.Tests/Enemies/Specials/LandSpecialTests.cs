@@ -5,6 +5,7 @@ using Game.Combat.Status;
 using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Data.Stats;
+using Game.Core.Pools;
 using Game.Enemies.Specials;
 
 namespace Game.Tests.Enemies.Specials;
@@ -83,13 +84,35 @@ public sealed class LandSpecialTests : IDisposable
     }
 
     [Fact]
+    public void A_trail_puddle_reused_after_a_poison_shot_leaves_the_shots_target_kinds_alone()
+    {
+        var snail = _w.Spawn(EnemyID.Coil_Snail, distance: 4f, stats: SpecialWorld.Still(damage: 1f));
+        _w.Frames(1);
+        var trail = snail.Root.GetComponent<Enemy_SpreadPoison>()!;
+        // A poison shot hands its pool its firer's own list of target kinds, and the pool goes back to the shared pool.
+        var firersKinds = new List<CharacterType> { CharacterType.air };
+        var used = PoolingManager.GetObjectPooled(trail.poisonSource!)!.GetComponent<Bleeder>()!;
+        used.typeAttacks = firersKinds;
+        used.Object.SetActive(false);
+
+        trail.d = -1f;
+        _w.Frames(1);
+        Assert.True(used.Object.ActiveInHierarchy);
+        Assert.Equal([CharacterType.air], firersKinds);
+        Assert.Equal(snail.Attack.typeAttacks, used.typeAttacks);
+        Assert.Same(trail, used.damager!.taker);
+        Assert.Equal(1f, used.damager.damage);
+    }
+
+    [Fact]
     public void A_bomber_knocks_itself_down_when_it_attacks_and_its_blast_hurts_heroes_soldiers_and_bombers_only()
     {
         var hero = _w.Dummy(new Vector2(2.5f, 0.3f), "Hero");
         var soldier = _w.Dummy(new Vector2(1.6f, -0.5f));
         var bomber = _w.Spawn(EnemyID.Goblin_Bomber, distance: 2f, stats: SpecialWorld.Still(hp: 50f, damage: 30f));
         var other = _w.Spawn(EnemyID.Goblin_Bomber, distance: 2.6f, stats: SpecialWorld.Still(hp: 50f, damage: 30f));
-        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 3f, stats: SpecialWorld.Still());
+        // Harmless: it stands within its own reach of the hero, and only the blasts' damage is counted here.
+        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 3f, stats: SpecialWorld.Still(damage: 0f));
         var outOfReach = _w.Dummy(new Vector2(6f, 0f));
 
         bomber.Body!.Tracks.SetAnimation(Enemy_Attack.StrikeTrack, "attack", false);

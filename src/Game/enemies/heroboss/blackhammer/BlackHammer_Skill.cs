@@ -8,6 +8,7 @@ using Game.Core.Data;
 using Game.Core.Data.Maps;
 using Game.Core.Data.Stats;
 using Game.Core.Pools;
+using Game.Enemies.Bosses;
 
 namespace Game.Enemies.HeroBoss.BlackHammer;
 
@@ -55,7 +56,7 @@ public sealed class BlackHammer_Skill : Component, IMapBoss
         distances = [.. layout.distances];
     }
 
-    public int GetWaveAwake() => HeroBossWake.GetWaveAwake(waveAwake, waveAwakeHell, waveAwakeNightmare);
+    public int GetWaveAwake() => BossWaves.ForDifficulty(waveAwake, waveAwakeHell, waveAwakeNightmare);
 
     protected override void Awake()
     {

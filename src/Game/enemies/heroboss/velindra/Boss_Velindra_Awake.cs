@@ -8,6 +8,7 @@ using Game.Combat.Presentation;
 using Game.Combat.Units;
 using Game.Core.Data.Maps;
 using Game.Shell.Audio;
+using Game.Enemies.Bosses;
 
 namespace Game.Enemies.HeroBoss.Velindra;
 
@@ -30,7 +31,7 @@ public sealed class Boss_Velindra_Awake : Component, IMapBoss
     public void Setup(MapBossLayout layout) =>
         (waveAwake, waveAwakeHell, waveAwakeNightmare) = (layout.waveAwake.FirstOrDefault(), layout.waveAwakeHell.FirstOrDefault(), layout.waveAwakeNightmare.FirstOrDefault());
 
-    public int GetWaveAwake() => HeroBossWake.GetWaveAwake(waveAwake, waveAwakeHell, waveAwakeNightmare);
+    public int GetWaveAwake() => BossWaves.ForDifficulty(waveAwake, waveAwakeHell, waveAwakeNightmare);
 
     protected override void Awake()
     {

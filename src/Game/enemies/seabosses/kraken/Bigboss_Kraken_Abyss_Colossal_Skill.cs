@@ -14,6 +14,7 @@ using Game.Core.Pools;
 using Game.Shell.Audio;
 using Game.Battle;
 using Game.Combat.Enemies;
+using Game.Enemies.Bosses;
 
 namespace Game.Enemies.SeaBosses.Kraken;
 
@@ -64,9 +65,9 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : SeaBoss_Skill
     private int _holding;
     private SceneObject? _apear;
 
-    public int WaveAwake1 => SeaBossWaves.For(waveAwake1, waveAwakeHell1, waveAwakeNightmare1);
-    public int WaveAwake2 => SeaBossWaves.For(waveAwake2, waveAwakeHell2, waveAwakeNightmare2);
-    public int WaveAwake3 => SeaBossWaves.For(waveAwake3, waveAwakeHell3, waveAwakeNightmare3);
+    public int WaveAwake1 => BossWaves.ForDifficulty(waveAwake1, waveAwakeHell1, waveAwakeNightmare1);
+    public int WaveAwake2 => BossWaves.ForDifficulty(waveAwake2, waveAwakeHell2, waveAwakeNightmare2);
+    public int WaveAwake3 => BossWaves.ForDifficulty(waveAwake3, waveAwakeHell3, waveAwakeNightmare3);
 
     public SceneObject? TentacleObj => tentacleObj;
 
