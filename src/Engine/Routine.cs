@@ -51,6 +51,12 @@ public sealed class Routine
     public string Name { get; internal set; }
     public bool IsDone { get; internal set; }
 
+    /// <summary>
+    /// Done and let go by the runner: restarted now, the handle takes a new place at the end of the resumption order,
+    /// exactly as a new routine would, where a done handle still held keeps its old place.
+    /// </summary>
+    public bool IsLetGo => IsDone && !Listed && !Stepping;
+
     public override string ToString() => $"routine {Name} of {Owner}";
 }
 

@@ -138,6 +138,7 @@ public sealed class SceneObject
         component.Doomed = PendingDestroy;
         _components.Add(component);
         _triggerHearers = null;
+        ForgetLookups();
         Engine.Lifecycle.Sync(component);
         return component;
     }
@@ -149,13 +150,31 @@ public sealed class SceneObject
         Engine.Lifecycle.Retire(component);
         _components.Remove(component);
         _triggerHearers = null;
+        ForgetLookups();
     }
 
     public T? GetComponent<T>() where T : class
     {
+        // The last few types asked for are remembered with their answer (none included) until a component is added
+        // or removed: hot paths ask the same object for the same few types many times a frame.
+        ref var cache = ref _lookups;
+        for (int i = 0; i < LookupCache.Size; i++)
+            if (cache[i].Type == typeof(T)) return System.Runtime.CompilerServices.Unsafe.As<T>(cache[i].Found);
+        T? found = null;
         foreach (var c in _components)
-            if (c is T t) return t;
-        return null;
+            if (c is T t) { found = t; break; }
+        cache[_lookupNext] = new LookupCache.Entry(typeof(T), found as Component);
+        _lookupNext = (_lookupNext + 1) % LookupCache.Size;
+        return found;
+    }
+
+    private LookupCache _lookups;
+    private int _lookupNext;
+
+    private void ForgetLookups()
+    {
+        _lookups = default;
+        _lookupNext = 0;
     }
 
     public bool TryGetComponent<T>(out T component) where T : class

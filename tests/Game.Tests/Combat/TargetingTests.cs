@@ -99,6 +99,28 @@ public sealed class TargetingTests : IDisposable
         Assert.Equal([a.Object], Search(3, TargetSortType.nearest, condition: o => o.Name == "a"));
     }
 
+    [Theory]
+    [InlineData(TargetSortType.nearest)]
+    [InlineData(TargetSortType.strongest)]
+    [InlineData(TargetSortType.exitNearest)]
+    [InlineData((TargetSortType)7)]
+    public void The_single_search_gives_what_the_list_gives_first_ties_included(TargetSortType sort)
+    {
+        // Equal distances, equal health and no path among most of them: the engine's order decides.
+        var path = new List<Vector3> { new(-10, 0, 0), new(10, 0, 0) };
+        _w.Spawn("far", new Vector2(2, 0), CombatWorld.Stats(hp: 80));
+        foreach (var (name, at) in new[] { ("east", new Vector2(1, 0)), ("north", new Vector2(0, 1)), ("west", new Vector2(-1, 0)) })
+            _w.Spawn(name, at, CombatWorld.Stats(hp: 120));
+        var walker = _w.Spawn("walker", new Vector2(0, -1), CombatWorld.Stats(hp: 120));
+        walker.Path.SetPath(path, 10, null);
+        walker.Path.Stop();
+
+        var list = Search(3, sort);
+        Assert.Equal(5, list.Count);
+        Assert.Same(list[0], FindTarget.GetTarget(_w.Engine, Vector2.Zero, 3, null, Road, Enemies, sort));
+        Assert.Same(list[1], FindTarget.GetTarget(_w.Engine, Vector2.Zero, 3, o => o != list[0], Road, Enemies, sort));
+    }
+
     [Fact]
     public void The_collider_search_applies_acceptance_without_distance_or_sort()
     {

@@ -47,14 +47,13 @@ public static class FindTarget
         try
         {
             results.Clear();
-            engine.Physics.OverlapCircle(from, range + SearchMargin, buffers.Hits, layerTarget);
-            foreach (var hit in buffers.Hits)
+            int n = Collect(engine, from, range, condition, typeAttacks, layerTarget, sortType, buffers, results);
+            if (n > 1 && Sorts(sortType))
             {
-                var obj = hit.Object;
-                if (AcceptTarget(obj, from, range, typeAttacks, layerTarget) && (condition is null || condition(obj))) results.Add(obj);
+                var sorted = StableSort(buffers.Entries, buffers.Scratch, n);
+                for (int i = 0; i < n; i++) results[i] = sorted[i].Object;
             }
-            buffers.Hits.Clear();
-            Sort(results, from, sortType, buffers);
+            buffers.Clear(n);
             return results.Count;
         }
         finally
@@ -67,12 +66,61 @@ public static class FindTarget
     public static SceneObject? GetTarget(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
         IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType)
     {
-        var list = _busy ? new List<SceneObject>() : Shared.Single;
-        int n = GetTargets(engine, from, range, condition, typeAttacks, layerTarget, sortType, list);
-        var first = n > 0 ? list[0] : null;
-        list.Clear();
-        return first;
+        var buffers = _busy ? new SearchBuffers() : Shared;
+        bool owner = !_busy;
+        _busy = true;
+        try
+        {
+            var list = buffers.Single;
+            int n = Collect(engine, from, range, condition, typeAttacks, layerTarget, sortType, buffers, list);
+            SceneObject? first = null;
+            if (n > 0)
+            {
+                // The first of a stable sort is the earliest of the smallest keys: one pass finds it.
+                int best = 0;
+                if (Sorts(sortType))
+                    for (int i = 1; i < n; i++)
+                        if (Before(buffers.Entries[i], buffers.Entries[best])) best = i;
+                first = list[best];
+            }
+            list.Clear();
+            buffers.Clear(n);
+            return first;
+        }
+        finally
+        {
+            if (owner) _busy = false;
+        }
     }
+
+    /// <summary>
+    /// The engine query, then acceptance in the engine's order; for the sorted kinds each accepted object's key goes
+    /// to the entries buffer beside it (for nearest, the distance the range test measured).
+    /// </summary>
+    private static int Collect(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
+        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, SearchBuffers buffers, List<SceneObject> results)
+    {
+        var hits = buffers.Hits;
+        engine.Physics.OverlapCircle(from, range + SearchMargin, hits, layerTarget);
+        bool keyed = Sorts(sortType);
+        if (keyed) buffers.Reserve(hits.Count);
+        var entries = buffers.Entries;
+        for (int i = 0; i < hits.Count; i++)
+        {
+            var obj = hits[i].Object;
+            if (!AcceptTarget(obj, typeAttacks, layerTarget)) continue;
+            var p = obj.Transform.Position;
+            float distance = Vector2.Distance(from, new Vector2(p.X, p.Y));
+            if (distance > range || condition is not null && !condition(obj)) continue;
+            if (keyed) entries[results.Count] = new SortEntry(sortType == TargetSortType.nearest ? distance : KeyOf(obj, sortType), obj);
+            results.Add(obj);
+        }
+        hits.Clear();
+        return results.Count;
+    }
+
+    private static bool Sorts(TargetSortType sortType) =>
+        sortType is TargetSortType.nearest or TargetSortType.strongest or TargetSortType.exitNearest;
 
     public static bool AcceptTarget(SceneObject? target, Vector2 from, float range, IReadOnlyList<CharacterType>? typeAttacks, int layerTarget)
     {
@@ -90,26 +138,6 @@ public static class FindTarget
         for (int i = 0; i < typeAttacks.Count; i++)
             if (typeAttacks[i] == type) return true;
         return false;
-    }
-
-    private static void Sort(List<SceneObject> list, Vector2 from, TargetSortType sortType, SearchBuffers buffers)
-    {
-        int n = list.Count;
-        if (n < 2 || sortType is not (TargetSortType.nearest or TargetSortType.strongest or TargetSortType.exitNearest)) return;
-        if (buffers.Entries.Length < n)
-        {
-            buffers.Entries = new SortEntry[Math.Max(n, buffers.Entries.Length * 2)];
-            buffers.Scratch = new SortEntry[buffers.Entries.Length];
-        }
-        var entries = buffers.Entries;
-        for (int i = 0; i < n; i++) entries[i] = new SortEntry(KeyOf(list[i], from, sortType), list[i]);
-        var sorted = StableSort(entries, buffers.Scratch, n);
-        for (int i = 0; i < n; i++)
-        {
-            list[i] = sorted[i].Object;
-            entries[i] = default;
-            buffers.Scratch[i] = default;
-        }
     }
 
     // Insertion sort for short lists, bottom-up merge sort beyond: both stable, and neither allocates (the
@@ -148,19 +176,10 @@ public static class FindTarget
     // Strictly before: equal keys keep their order; NaN keys count as the smallest, consistently.
     private static bool Before(in SortEntry x, in SortEntry y) => x.Key.CompareTo(y.Key) < 0;
 
-    private static float KeyOf(SceneObject obj, Vector2 from, TargetSortType sortType)
-    {
-        switch (sortType)
-        {
-            case TargetSortType.nearest:
-                var p = obj.Transform.Position;
-                return Vector2.Distance(from, new Vector2(p.X, p.Y));
-            case TargetSortType.strongest:
-                return obj.GetComponent<Character_Data>() is { } data ? -data.hpCurrent : float.PositiveInfinity;
-            default:
-                return obj.GetComponent<PathMovement>() is { } path ? path.distanceToEnd : float.PositiveInfinity;
-        }
-    }
+    private static float KeyOf(SceneObject obj, TargetSortType sortType) =>
+        sortType == TargetSortType.strongest
+            ? obj.GetComponent<Character_Data>() is { } data ? -data.hpCurrent : float.PositiveInfinity
+            : obj.GetComponent<PathMovement>() is { } path ? path.distanceToEnd : float.PositiveInfinity;
 
     private readonly record struct SortEntry(float Key, SceneObject Object);
 
@@ -170,5 +189,20 @@ public static class FindTarget
         public readonly List<SceneObject> Single = new();
         public SortEntry[] Entries = new SortEntry[16];
         public SortEntry[] Scratch = new SortEntry[16];
+
+        /// <summary>Room for a key per hit: at most every hit is accepted.</summary>
+        public void Reserve(int n)
+        {
+            if (Entries.Length >= n) return;
+            Entries = new SortEntry[Math.Max(n, Entries.Length * 2)];
+            Scratch = new SortEntry[Entries.Length];
+        }
+
+        /// <summary>Lets go of the objects the first <paramref name="n"/> entries held.</summary>
+        public void Clear(int n)
+        {
+            Array.Clear(Entries, 0, Math.Min(n, Entries.Length));
+            Array.Clear(Scratch, 0, Math.Min(n, Scratch.Length));
+        }
     }
 }

@@ -6,6 +6,7 @@ using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Helpers;
 using Game.Shell.Audio;
+using Game.Towers.Core;
 
 namespace Game.Towers.Arcane;
 
@@ -27,7 +28,7 @@ public sealed class ArcaneBeam : Component
 
     private WaitForSeconds? _wait;
     private float _waitSeconds = -1f;
-    private Routine? _hold;
+    private readonly LifeRoutines _holds = new();
     private HoldSteps? _steps;
 
     public void Action()
@@ -35,7 +36,7 @@ public sealed class ArcaneBeam : Component
         StopAllRoutines();
         _steps ??= new HoldSteps(this);
         _steps.Reset();
-        _hold = RestartRoutine(_hold, _steps);
+        _holds.Start(this, _steps);
     }
 
     /// <summary>

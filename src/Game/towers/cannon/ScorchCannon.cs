@@ -8,6 +8,7 @@ using Game.Combat.Targeting;
 using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Helpers;
+using Game.Towers.Core;
 
 namespace Game.Towers.Cannon;
 
@@ -42,6 +43,7 @@ public sealed class ScorchCannon : Component
     protected override void Awake() => particleTimer = GetComponentInChildren<ParticleTimer>(includeInactive: true);
 
     private BurnSteps? _steps;
+    private readonly LifeRoutines _lives = new();
 
     public void Action(float time, float jump)
     {
@@ -49,9 +51,7 @@ public sealed class ScorchCannon : Component
         StopAllRoutines();
         _steps ??= new BurnSteps(this);
         _steps.Reset(time, jump);
-        // A fresh handle, not a restarted one: a restarted handle resumes where the old one stood among this frame's
-        // routines, and the puddle's passes would then land before or after other hits than they do now.
-        StartRoutine(_steps);
+        _lives.Start(this, _steps);
     }
 
     /// <summary>

@@ -103,18 +103,7 @@ public abstract class TowerTarget_Attack : Tower_Attack
     public virtual Damager damager => Fill(Damager.Rent());
 
     /// <summary>Writes this moment's attack into <paramref name="record"/>: the tower's damage, dealer, no marks, no callbacks.</summary>
-    private Damager Fill(Damager record)
-    {
-        record.damage = TowerFormulas.Damage(data?.dataCurrent?.damage ?? 0f, DamageFactors());
-        record.taker = this;
-        record.weapon = null;
-        record.actions.Clear();
-        record.onKilledTarget = null;
-        record.onDamageTarget = null;
-        record.damageType = DamageType.none;
-        record.damageTextType = DamageTextType.none;
-        return record;
-    }
+    private Damager Fill(Damager record) => record.Refill(TowerFormulas.Damage(data?.dataCurrent?.damage ?? 0f, DamageFactors()), this);
 
     protected TowerDamageFactors DamageFactors()
     {

@@ -6,6 +6,7 @@ using Game.Combat.Status;
 using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Helpers;
+using Game.Towers.Core;
 
 namespace Game.Towers.Frost;
 
@@ -32,7 +33,7 @@ public sealed class FrostNova_Attack : Component
 
     private static readonly WaitForSeconds Hold = new(HoldSeconds);
 
-    private Routine? _grow;
+    private readonly LifeRoutines _lives = new();
     private GrowSteps? _steps;
 
     public void Action()
@@ -40,7 +41,7 @@ public sealed class FrostNova_Attack : Component
         StopAllRoutines();
         _steps ??= new GrowSteps(this);
         _steps.Reset();
-        _grow = RestartRoutine(_grow, _steps);
+        _lives.Start(this, _steps);
     }
 
     /// <summary>

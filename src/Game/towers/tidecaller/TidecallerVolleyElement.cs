@@ -51,16 +51,17 @@ public abstract class TidecallerVolleyElement : TowerTargetElement_Attack
     private void StartVolley()
     {
         if (target is null || step is not { } s) return;
-        // A volley still running keeps its stepper; a finished one runs the new volley on its own handle.
+        // A volley still running keeps its stepper; a finished one's stepper runs the new volley.
         Volley? volley = null;
         foreach (var v in _volleys)
             if (v.handle is { IsDone: true }) { volley = v; break; }
         if (volley is null) _volleys.Add(volley = new Volley(this));
         volley.Begin(s, BaseDirection());
-        volley.handle = RestartRoutine(volley.handle, volley);
+        volley.handle = _runs.Start(this, volley);
     }
 
     private readonly List<Volley> _volleys = new();
+    private readonly LifeRoutines _runs = new();
 
     /// <summary>
     /// Called once as a volley starts: how many passes of the fan it throws, the wait after each slash, and whether it

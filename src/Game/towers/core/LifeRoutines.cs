@@ -1,0 +1,27 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Towers.Core;
+
+/// <summary>
+/// The handles of a routine a component starts again and again (once per pooled life, once per volley). A handle is
+/// restarted only once the runner has let it go, so the routine takes its place at the end of the frame's order just
+/// as a new one would: one still held would resume where its last run stood, and hits would land in another order.
+/// A new handle is made only while none is let go yet, so the list stops growing once the runner tidies.
+/// </summary>
+public sealed class LifeRoutines
+{
+    private readonly List<Routine> _handles = new();
+
+    public Routine Start(Component owner, IEnumerator steps)
+    {
+        int free = _handles.FindIndex(static h => h.IsLetGo);
+        if (free < 0)
+        {
+            var handle = owner.StartRoutine(steps);
+            _handles.Add(handle);
+            return handle;
+        }
+        return _handles[free] = owner.RestartRoutine(_handles[free], steps);
+    }
+}
