@@ -38,13 +38,14 @@ internal static class BenchRun
     private const int MaxSettleFrames = 30_000;
 
     /// <summary>
-    /// Steps until two windows in a row add no pooled instance (or a cap is reached) and returns the frames stepped:
-    /// a steady frame is one after the pools have reached the size the fight needs.
+    /// Steps until two windows in a row add no pooled instance (or a cap is reached), and at least
+    /// <paramref name="atLeast"/> frames, and returns the frames stepped: a steady frame is one after the pools have
+    /// reached the size the fight needs.
     /// </summary>
-    public static int UntilPoolsStopGrowing(GameEngine engine)
+    public static int UntilPoolsStopGrowing(GameEngine engine, int atLeast = 0)
     {
         int stepped = 0, quiet = 0, last = PooledCount(engine);
-        while (quiet < 2 && stepped < MaxSettleFrames)
+        while ((quiet < 2 || stepped < atLeast) && stepped < MaxSettleFrames)
         {
             engine.Step(GrowthWindow);
             stepped += GrowthWindow;
