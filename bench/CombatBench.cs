@@ -33,7 +33,7 @@ public static class CombatBench
         });
         // Fill both squads (one unit per side a frame), then let the fight settle and its pools fill.
         engine.Step(perSide + 300);
-        int settled = UntilPoolsStopGrowing(engine);
+        int settled = BenchRun.UntilPoolsStopGrowing(engine);
         BenchRun.WarmUp(engine);
         var (micros, bytes) = BenchRun.Frames(engine, frames);
         int effects = 0;
@@ -75,7 +75,7 @@ public static class CombatBench
         });
         // One enemy a frame until the field is full, then let shots, deaths and pools settle.
         engine.Step(enemies + 300);
-        int settled = UntilPoolsStopGrowing(engine);
+        int settled = BenchRun.UntilPoolsStopGrowing(engine);
         BenchRun.WarmUp(engine);
         var (micros, bytes) = BenchRun.Frames(engine, frames);
         int shots = 0;
@@ -87,29 +87,6 @@ public static class CombatBench
 
     /// <summary>An attack interval that keeps about 400 shots in the air once every shooter has a target.</summary>
     private const float ShooterTimeAttack = 0.3f;
-
-    private const int GrowthWindow = 300;
-    private const int MaxSettleFrames = 30_000;
-
-    /// <summary>
-    /// Steps until two windows in a row add no pooled instance (or a cap is reached) and returns the frames stepped:
-    /// a steady frame is one after the pools have reached the size the fight needs.
-    /// </summary>
-    private static int UntilPoolsStopGrowing(GameEngine engine)
-    {
-        int stepped = 0, quiet = 0, last = PooledCount(engine);
-        while (quiet < 2 && stepped < MaxSettleFrames)
-        {
-            engine.Step(GrowthWindow);
-            stepped += GrowthWindow;
-            int now = PooledCount(engine);
-            quiet = now > last ? 0 : quiet + 1;
-            last = now;
-        }
-        return stepped;
-    }
-
-    private static int PooledCount(GameEngine engine) => engine.FindAll<ObjectPooled>(includeInactive: true).Count;
 
     /// <summary>Sends each enemy in at a random point of its lane.</summary>
     private sealed class SpreadSpawner : LaneSpawner
