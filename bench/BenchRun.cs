@@ -34,6 +34,30 @@ internal static class BenchRun
         }
     }
 
+    private const int GrowthWindow = 300;
+    private const int MaxSettleFrames = 30_000;
+
+    /// <summary>
+    /// Steps until two windows in a row add no pooled instance (or a cap is reached), and at least
+    /// <paramref name="atLeast"/> frames, and returns the frames stepped: a steady frame is one after the pools have
+    /// reached the size the fight needs.
+    /// </summary>
+    public static int UntilPoolsStopGrowing(GameEngine engine, int atLeast = 0)
+    {
+        int stepped = 0, quiet = 0, last = PooledCount(engine);
+        while ((quiet < 2 || stepped < atLeast) && stepped < MaxSettleFrames)
+        {
+            engine.Step(GrowthWindow);
+            stepped += GrowthWindow;
+            int now = PooledCount(engine);
+            quiet = now > last ? 0 : quiet + 1;
+            last = now;
+        }
+        return stepped;
+    }
+
+    private static int PooledCount(GameEngine engine) => engine.FindAll<Game.Core.Pools.ObjectPooled>(includeInactive: true).Count;
+
     /// <summary>Microseconds and bytes allocated per frame over <paramref name="frames"/> steps.</summary>
     public static (double micros, double bytes) Frames(GameEngine engine, int frames)
     {

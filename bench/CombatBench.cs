@@ -33,7 +33,7 @@ public static class CombatBench
         });
         // Fill both squads (one unit per side a frame), then let the fight settle and its pools fill.
         engine.Step(perSide + 300);
-        int settled = UntilPoolsStopGrowing(engine);
+        int settled = Settle(engine);
         BenchRun.WarmUp(engine);
         var (micros, bytes) = BenchRun.Frames(engine, frames);
         int effects = 0;
@@ -75,7 +75,7 @@ public static class CombatBench
         });
         // One enemy a frame until the field is full, then let shots, deaths and pools settle.
         engine.Step(enemies + 300);
-        int settled = UntilPoolsStopGrowing(engine);
+        int settled = Settle(engine);
         BenchRun.WarmUp(engine);
         var (micros, bytes) = BenchRun.Frames(engine, frames);
         int shots = 0;
@@ -88,28 +88,38 @@ public static class CombatBench
     /// <summary>An attack interval that keeps about 400 shots in the air once every shooter has a target.</summary>
     private const float ShooterTimeAttack = 0.3f;
 
-    private const int GrowthWindow = 300;
-    private const int MaxSettleFrames = 30_000;
+    private const int SparesFirstLife = 3_000;
 
     /// <summary>
-    /// Steps until two windows in a row add no pooled instance (or a cap is reached) and returns the frames stepped:
-    /// a steady frame is one after the pools have reached the size the fight needs.
+    /// Steps until the pools have reached the size the fight needs and returns the frames stepped: until they stop
+    /// growing, then, as how many of a kind are alive at once still wanders, every pool gets a tenth more spares, and
+    /// the steps go on until those have had a first life too (a new instance fills its own buffers then).
     /// </summary>
-    private static int UntilPoolsStopGrowing(GameEngine engine)
+    private static int Settle(GameEngine engine)
     {
-        int stepped = 0, quiet = 0, last = PooledCount(engine);
-        while (quiet < 2 && stepped < MaxSettleFrames)
-        {
-            engine.Step(GrowthWindow);
-            stepped += GrowthWindow;
-            int now = PooledCount(engine);
-            quiet = now > last ? 0 : quiet + 1;
-            last = now;
-        }
-        return stepped;
+        int stepped = BenchRun.UntilPoolsStopGrowing(engine);
+        AddSpares(engine);
+        return stepped + BenchRun.UntilPoolsStopGrowing(engine, atLeast: SparesFirstLife);
     }
 
-    private static int PooledCount(GameEngine engine) => engine.FindAll<ObjectPooled>(includeInactive: true).Count;
+    // Takes every free instance and a tenth more from each pool, then hands them all back: the free lists are first
+    // in, first out, so the new spares come up once the older ones have all been used again.
+    private static void AddSpares(GameEngine engine)
+    {
+        if (PoolingManager.Instance is not { } manager) return;
+        var sizes = new Dictionary<List<SceneObject>, int>();
+        foreach (var pooled in engine.FindAll<ObjectPooled>(includeInactive: true))
+            if (pooled.pool is { } list) sizes[list] = sizes.GetValueOrDefault(list) + 1;
+        var taken = new List<SceneObject>();
+        foreach (var (template, list) in manager.dic.ToList())
+        {
+            int count = list.Count + sizes.GetValueOrDefault(list) / 10 + 2;
+            for (int i = 0; i < count; i++)
+                if (PoolingManager.GetObjectPooled(template) is { } obj) taken.Add(obj);
+            foreach (var obj in taken) obj.SetActive(false);
+            taken.Clear();
+        }
+    }
 
     /// <summary>Sends each enemy in at a random point of its lane.</summary>
     private sealed class SpreadSpawner : LaneSpawner

@@ -21,7 +21,7 @@ namespace Bench;
 /// The last sea stage at its last wave: the Kraken up for good (laser, buffs, tentacles on built tower points, area
 /// strikes) over 200 of the stage's enemies and 40 sea casters (priests, sirens, mantas) walking long lanes, refilled
 /// from their pools as the shooters on the banks bring them down. Reports the update cost and the bytes allocated per
-/// frame once warmed (goals: under 1 ms and 0 bytes).
+/// frame once its pools have stopped growing and it is warmed (goals: under 1 ms and 0 bytes).
 /// </summary>
 public static class SeaBench
 {
@@ -95,6 +95,7 @@ public static class SeaBench
             engine.Step(600);
         }
         engine.Step(plain + casters + 300);
+        int settled = BenchRun.UntilPoolsStopGrowing(engine);
         BenchRun.WarmUp(engine);
         var (micros, bytes) = BenchRun.Frames(engine, frames);
         int alive = 0, castersAlive = 0;
@@ -108,7 +109,7 @@ public static class SeaBench
         }
         string up = boss is null ? "no Kraken"
             : $"Kraken up (body {(boss.box is { Enabled: true } ? "on" : "off")}, last laser at {boss.cacheTimeAttack:F0} s, last skill at {boss.cacheTimeUseSkill:F0} s of {engine.Time.Time:F0} s)";
-        BenchRun.Report($"sea: stage {Stage} wave {level.wave}, {up}, {alive} enemies alive of which {castersAlive} casters ({level.listEnemiesSpawned.Count} listed by the level), {shooters} shooters, {points} built points, {level.kills} killed",
+        BenchRun.Report($"sea: stage {Stage} wave {level.wave}, {up}, {alive} enemies alive of which {castersAlive} casters ({level.listEnemiesSpawned.Count} listed by the level), {shooters} shooters, {points} built points, {level.kills} killed, pools steady after {settled} frames",
             frames, micros, bytes);
         GameServices.Reset();
     }

@@ -12,7 +12,6 @@ runs=${1:-5}
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-export XDG_DATA_HOME=$work/data
 
 dotnet build src/Desktop -v q -nologo >/dev/null
 debug=src/Desktop/bin/Debug/net10.0/Desktop.dll
@@ -55,17 +54,22 @@ dotnet build -c Release "$work/window" -o "$work/window/out" -v q -nologo >/dev/
 window=$work/window/out/window.dll
 
 # Runs each labelled command (label|command...) RUNS times, taking them in turn, and prints for each the mean and
-# the median wall time (s) and the largest peak resident size (MiB).
+# the median wall time (s) and the largest peak resident size (MiB). Each command has an app data folder of its
+# own (one per build), so the start-up profile a run leaves is the one its next run finds; an untimed round first
+# leaves it.
 measure() {
   local n=$#
   for i in $(seq "$n"); do : >"$work/times$i"; done
-  for _ in $(seq "$runs"); do
+  for round in $(seq 0 "$runs"); do
     local i=0
     for spec in "$@"; do
       i=$((i + 1))
+      local cmd=(${spec#*|})
+      local data="$work/data-$(basename "$(dirname "${cmd[1]}")")-$(echo "${cmd[1]}" | cksum | cut -d' ' -f1)"
+      mkdir -p "$data"
       # shellcheck disable=SC2086
-      /usr/bin/time -f "%e %M" -o "$work/one" ${spec#*|} >/dev/null 2>&1 || true
-      cat "$work/one" >>"$work/times$i"
+      XDG_DATA_HOME="$data" /usr/bin/time -f "%e %M" -o "$work/one" ${spec#*|} >/dev/null 2>&1 || true
+      if [ "$round" -gt 0 ]; then cat "$work/one" >>"$work/times$i"; fi
     done
   done
   local i=0
@@ -76,8 +80,6 @@ measure() {
   done
 }
 
-dotnet "$bare" >/dev/null  # warm the disk cache, and leave each build's start-up profile
-for dll in "$debug" "$game" "$shipped"; do dotnet "$dll" --headless --frames 1 >/dev/null 2>&1 || true; done
 measure "bare console|dotnet $bare" \
   "headless, first frame (Debug)|dotnet $debug --headless --frames 1" \
   "headless, first frame (Release)|dotnet $game --headless --frames 1" \

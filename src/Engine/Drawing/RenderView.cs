@@ -40,7 +40,7 @@ public readonly struct RenderView
     /// </summary>
     public static bool For(SceneObject obj, Camera? camera, out RenderView view)
     {
-        var canvas = obj.GetComponentInParent<Canvas>();
+        var canvas = CanvasAbove(obj);
         if (canvas is not null && camera is null)
         {
             view = canvas.RootCanvas.View;
@@ -49,5 +49,19 @@ public readonly struct RenderView
         var cam = camera ?? obj.Engine.Cameras.Main;
         view = cam is null ? default : Through(cam);
         return cam is not null;
+    }
+
+    // What GetComponentInParent<Canvas> finds, for every renderer of every frame: the generic look-up tests each
+    // component through the runtime's cast helper, which cost a fifth of a frame of 500 walking figures; a test
+    // against the sealed type is one compare.
+    private static Canvas? CanvasAbove(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            var components = o.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Canvas canvas) return canvas;
+        }
+        return null;
     }
 }

@@ -93,6 +93,26 @@ public sealed class AreaShotTests : IDisposable
     }
 
     [Fact]
+    public void A_pool_dropped_again_after_it_left_ticks_its_new_time_in_full_and_leaves_again()
+    {
+        var enemy = Dummy("standing", 3f, hp: 1e6f);
+        var pool = Make<Bleeder>("pool", new Vector3(3f, 0f, 0f));
+        Aim(pool, damage: 1f);
+        pool.Range = 0.5f;
+        pool.Action(2.5f, 1f);
+        _w.Seconds(5.1);
+        Assert.False(pool.Object.ActiveSelf);
+
+        pool.Object.SetActive(true);
+        pool.Action(1.5f, 0.5f);
+        _w.Seconds(3.4);
+        Assert.Equal(3f + 3f, Lost(enemy), 3);
+        Assert.True(pool.Object.ActiveSelf);
+        _w.Seconds(0.2);
+        Assert.False(pool.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void A_weakened_unit_in_a_pool_takes_the_same_raised_hit_every_tick_and_raises_nobody_elses()
     {
         var weak = Dummy("weak", 3f, hp: 1e6f);

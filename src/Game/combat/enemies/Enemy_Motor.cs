@@ -90,7 +90,9 @@ public class Enemy_Motor : Character_Motor
     private void Face(Vector3 next)
     {
         if (bodyRotate is null) return;
-        bodyRotate.Transform.FacingLeft = !(next.X > Transform.Position.X);
+        // Written only when it turns: a new facing makes the body's whole pose be worked out again.
+        bool left = !(next.X > Transform.Position.X);
+        if (bodyRotate.Transform.FacingLeft != left) bodyRotate.Transform.FacingLeft = left;
     }
 
     public void SetPath(List<Vector3>[] path, float startDistance, int laneIndex)

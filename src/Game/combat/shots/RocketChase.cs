@@ -24,6 +24,8 @@ public class RocketChase : AreaShot
     public PointerMovement? pointerMovement;
 
     private ShotTarget _target;
+    private ObjectProperties? _aimProperties;
+    private Character_Data? _aimData;
     private Func<Vector3>? _aim;
     private Func<bool>? _alive;
     private Action? _explode;
@@ -33,10 +35,11 @@ public class RocketChase : AreaShot
     {
         movement ??= GetComponent<ChaseMovement>();
         pointerMovement ??= GetComponent<PointerMovement>();
-        _aim = () => _target.Aim is { } t ? t.Center() : Transform.Position;
+        // The target's parts are looked up once a chase, not on every step of it.
+        _aim = () => _target.Aim is { } t ? (_aimProperties is { } p ? p.center : t.Transform.Position) : Transform.Position;
         // A target that left the field or came back from its pool as another unit is given up, as one that died.
         _alive = () => _target.Aim is null
-            || (_target.Object is { ActiveInHierarchy: true } t && (t.GetComponent<Character_Data>() is not { } d || d.isLife));
+            || (_target.Object is { ActiveInHierarchy: true } && (_aimData is not { } d || d.isLife));
         _explode = Explosive;
         _continue = Continue;
     }
@@ -45,6 +48,8 @@ public class RocketChase : AreaShot
     public void Fire(SceneObject target)
     {
         _target = new ShotTarget(target);
+        _aimProperties = target.GetComponent<ObjectProperties>();
+        _aimData = target.GetComponent<Character_Data>();
         if (movement is not null)
         {
             movement.condition = _alive;
@@ -75,6 +80,7 @@ public class RocketChase : AreaShot
     protected virtual void Explosive()
     {
         _target.Clear();
+        (_aimProperties, _aimData) = (null, null);
         if (damager is not null) damager.weapon = this;
         foreach (var obj in Around(Transform.Position, Radius))
         {

@@ -48,7 +48,6 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
 
     private static readonly WaitForSeconds Watch = new(WatchSeconds);
     private readonly List<SceneObject> _found = new();
-    private readonly Dictionary<SceneObject, Action<Component?, SceneObject?>> _handlers = new();
     private WaitUntil? _statsReady;
 
     private NautilusPriestData? Stats => data?.dataCurrent as NautilusPriestData;
@@ -131,30 +130,31 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
     }
 
     private bool Watchable(SceneObject unit) =>
-        unit != Object && !_handlers.ContainsKey(unit)
+        unit != Object && unit.GetComponent<ReviveWatch>()?.Watches(this) != true
         && unit.GetComponent<Enemy_TakeDamage>() is { typeEnemy: TypeEnemies.normal }
         && unit.GetComponent<Character_Data>() is { dataCurrent: not null, isLife: true }
         && unit.GetComponent<Character_Affect>() is { canRevive: true };
 
     private void StartWatching(SceneObject unit)
     {
-        if (unit.GetComponent<Character_TakeDamage>() is not { } intake) return;
-        Action<Component?, SceneObject?> handler = (_, _) => OnWatchedDown(unit);
-        _handlers[unit] = handler;
+        if (unit.GetComponent<Character_TakeDamage>() is null) return;
+        var watch = ReviveWatch.On(unit);
         listBuffSkill2.Add(unit);
-        intake.onKnockedDown += handler;
+        watch.Add(this);
     }
+
+    /// <summary>The watched enemy left the level without falling.</summary>
+    public void LetGo(SceneObject unit) => StopWatching(unit);
 
     private void StopWatching(SceneObject unit)
     {
-        if (_handlers.Remove(unit, out var handler) && unit.GetComponent<Character_TakeDamage>() is { } intake) intake.onKnockedDown -= handler;
+        unit.GetComponent<ReviveWatch>()?.Remove(this);
         listBuffSkill2.Remove(unit);
     }
 
     private void UnwatchAll()
     {
         for (int i = listBuffSkill2.Count - 1; i >= 0; i--) StopWatching(listBuffSkill2[i]);
-        _handlers.Clear();
     }
 
     /// <summary>A watched enemy fell: the revive starts when it is due and the body lies within reach.</summary>

@@ -71,7 +71,11 @@ public static class SpecialEnemies
         var root = parts.Root;
         var id = record.enemyID;
         var affect = root.GetComponent<Character_Affect>();
-        if (affect is not null && parts.Intake.typeEnemy == TypeEnemies.normal) affect.canRevive = true;
+        if (affect is not null && parts.Intake.typeEnemy == TypeEnemies.normal)
+        {
+            affect.canRevive = true;
+            root.AddComponent<ReviveWatch>();
+        }
         AddMarks(engine, root, parts.Body?.Figure?.Height ?? 0.8f);
         int allies = Layers.GetMask("Ally", "Hero");
         int enemies = Layers.GetMask(EnemyTemplate.EnemyLayer);

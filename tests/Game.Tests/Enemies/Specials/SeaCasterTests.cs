@@ -69,6 +69,19 @@ public sealed class SeaCasterTests : IDisposable
     }
 
     [Fact]
+    public void An_enemy_that_goes_back_to_its_pool_without_falling_is_watched_no_more()
+    {
+        var priest = _w.Spawn(EnemyID.Nautilus_Priest, distance: 5f, stats: Priest(cooldown: 1f)).Root.GetComponent<Nautilus_Priest_Attack>()!;
+        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 5.5f, stats: SpecialWorld.Still(hp: 50f, reach: 0f));
+        _w.Seconds(2);
+        Assert.Contains(orc.Root, priest.listBuffSkill2);
+        // As at the road's end: the enemy leaves the level alive, and its next life is a new enemy to watch.
+        orc.Hub.DestroyObject();
+        _w.Frames(1);
+        Assert.DoesNotContain(orc.Root, priest.listBuffSkill2);
+    }
+
+    [Fact]
     public void Two_priests_round_one_fallen_enemy_bring_it_back_once()
     {
         _w.Spawn(EnemyID.Nautilus_Priest, distance: 5f, stats: Priest(cooldown: 1f));
