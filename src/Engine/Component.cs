@@ -50,6 +50,31 @@ public abstract class Component
     /// </summary>
     internal bool Doomed;
 
+    /// <summary>Taken off its object by <see cref="SceneObject.RemoveComponent"/>: it never goes live again there.</summary>
+    internal bool Removed;
+
+    // What the frame loop and the display list need of this component's type, worked out once when it is first asked
+    // (a type test and a look-up by type cost more than the rest of switching a component on).
+    private byte _kinds;
+    private const byte KindsKnown = 1, KindUpdates = 2, KindLateUpdates = 4, KindDraws = 8;
+
+    internal bool Draws => (Kinds & KindDraws) != 0;
+    internal bool Updates => (Kinds & KindUpdates) != 0;
+    internal bool LateUpdates => (Kinds & KindLateUpdates) != 0;
+
+    private byte Kinds
+    {
+        get
+        {
+            if (_kinds == 0)
+            {
+                var (update, late) = FrameLoop.Overrides(GetType());
+                _kinds = (byte)(KindsKnown | (update ? KindUpdates : 0) | (late ? KindLateUpdates : 0) | (this is Drawing.IDrawable ? KindDraws : 0));
+            }
+            return _kinds;
+        }
+    }
+
     /// <summary>Lower values start first among the components queued for the same start phase.</summary>
     public virtual int StartOrder => 0;
 

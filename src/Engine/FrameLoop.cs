@@ -95,9 +95,8 @@ internal sealed class FrameLoop
 
     private void Join(Component c)
     {
-        var (update, late) = Overrides(c.GetType());
-        if (update && c.UpdateSlot < 0) _updaters.Add(c);
-        if (late && c.LateUpdateSlot < 0) _lateUpdaters.Add(c);
+        if (c.Updates && c.UpdateSlot < 0) _updaters.Add(c);
+        if (c.LateUpdates && c.LateUpdateSlot < 0) _lateUpdaters.Add(c);
     }
 
     public void UpdatePhase()
@@ -129,7 +128,7 @@ internal sealed class FrameLoop
         _lateUpdaters.CompactIfSparse();
     }
 
-    private static (bool update, bool late) Overrides(Type type)
+    internal static (bool update, bool late) Overrides(Type type)
     {
         lock (OverridesByType)
         {

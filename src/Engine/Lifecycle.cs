@@ -114,12 +114,13 @@ internal sealed class Lifecycle
             c.Awoken = true;
             Safe(c, "Awake", static x => x.Awake());
         }
-        bool shouldLive = obj.ActiveInHierarchy && c.Enabled && !obj.IsDestroyed && obj.Components.Contains(c);
+        // A flag rather than a search of the object's components: this runs for every component of every toggle.
+        bool shouldLive = obj.ActiveInHierarchy && c.Enabled && !obj.IsDestroyed && !c.Removed;
         if (shouldLive && !c.Live)
         {
             c.Live = true;
             _engine.Frame.OnWentLive(c);
-            if (c is Drawing.IDrawable) _engine.Drawables.Add(c);
+            if (c.Draws) _engine.Drawables.Add(c);
             Safe(c, "OnEnable", static x => x.OnEnable());
         }
         else if (!shouldLive && c.Live)

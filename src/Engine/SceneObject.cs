@@ -136,6 +136,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed; add components before destroying it.");
         component.Attach(this);
         component.Doomed = PendingDestroy;
+        component.Removed = false;
         _components.Add(component);
         _triggerHearers = null;
         ForgetLookups();
@@ -149,6 +150,7 @@ public sealed class SceneObject
         if (!_components.Contains(component)) return;
         Engine.Lifecycle.Retire(component);
         _components.Remove(component);
+        component.Removed = true;
         _triggerHearers = null;
         ForgetLookups();
     }

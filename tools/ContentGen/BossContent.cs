@@ -33,11 +33,11 @@ internal static class BossContent
             "Balaie le terrain d'un rayon brulant, lance des lames d'air et appelle des tempetes de sable."),
         new(17, "Boss_Thornlord", Filler.Fill(new ThornlordData
         {
-            timeDelay = new FloatPair { x = 6, y = 10 }, damageClove = 120, timeSlowClove = 3, percentageSlowClove = 40, damageHeal = 400,
+            timeDelay = new FloatPair { x = 6, y = 10 }, damageClove = 120, timeSlowClove = 3, percentageSlowClove = 40, damageHeal = 100,
             damagePoisonousMist = 0, timeBleedPoisonousMist = 0, timeRope = 3,
         }) with
         {
-            type = CharacterType.road, maxHp = 9000, damage = 90, speedMovement = 0, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
+            type = CharacterType.road, maxHp = 7000, damage = 90, speedMovement = 0, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
         }, "Thornlord", "Seigneur des Ronces", "Sows exploding cloves among your units, heals its own, roots your soldiers and breathes a poison mist.",
             "Seme des gousses explosives parmi vos unites, soigne les siens, enracine vos soldats et souffle une brume empoisonnee."),
         new(22, "Boss_Kingkong", Filler.Fill(new BossData { timeDelay = new FloatPair { x = 6, y = 10 } }) with

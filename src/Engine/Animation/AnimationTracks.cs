@@ -21,9 +21,12 @@ public sealed class AnimationTracks
     public const int TrackCount = 6;
     private const int MaxSwitchesPerUpdate = 32;
     private const int MaxEndedKept = 64;
-    private readonly TrackEntry?[] _tracks = new TrackEntry?[TrackCount];
-    private readonly float[] _trackScales = [1, 1, 1, 1, 1, 1];
+    // Inline, like the flags below: every figure is updated every frame, and each object reached costs a cache miss.
+    private TrackSlots _tracks;
+    private TrackScales _trackScales;
     private readonly List<(Kind kind, TrackEntry entry, string? name)> _queue = new();
+    private bool _queued;
+    private bool _recycling;
     private readonly Action<string> _logError;
     private readonly Stack<TrackEntry> _free = new();
     private List<TrackEntry> _ended = new();
@@ -33,7 +36,23 @@ public sealed class AnimationTracks
 
     private enum Kind { Start, End, Complete, Event }
 
-    internal AnimationTracks(Action<string> logError) => _logError = logError;
+    internal AnimationTracks(Action<string> logError)
+    {
+        _logError = logError;
+        for (int i = 0; i < TrackCount; i++) _trackScales[i] = 1f;
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(TrackCount)]
+    private struct TrackSlots
+    {
+        private TrackEntry? _first;
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(TrackCount)]
+    private struct TrackScales
+    {
+        private float _first;
+    }
 
     /// <summary>The figure whose animations the names refer to.</summary>
     public FigureTable? Figure { get; internal set; }
@@ -116,12 +135,17 @@ public sealed class AnimationTracks
     {
         // Reused only two updates after their end, so one that ended anywhere in a frame (before or after this
         // figure's update) keeps its state for at least a whole frame for whoever still holds it.
-        for (int i = 0; i < _endedBefore.Count; i++) _free.Push(_endedBefore[i]);
-        _endedBefore.Clear();
-        (_endedBefore, _ended) = (_ended, _endedBefore);
+        if (_recycling)
+        {
+            for (int i = 0; i < _endedBefore.Count; i++) _free.Push(_endedBefore[i]);
+            _endedBefore.Clear();
+            (_endedBefore, _ended) = (_ended, _endedBefore);
+            _recycling = _endedBefore.Count > 0;
+        }
         delta *= TimeScale;
-        for (int i = 0; i < TrackCount; i++) UpdateTrack(i, delta * _trackScales[i]);
-        Drain();
+        for (int i = 0; i < TrackCount; i++)
+            if (_tracks[i] is not null) UpdateTrack(i, delta * _trackScales[i]);
+        if (_queued) Drain();
     }
 
     private void UpdateTrack(int track, float delta)
@@ -251,7 +275,7 @@ public sealed class AnimationTracks
             if (!queued.Ended)
             {
                 queued.Ended = true;
-                if (_ended.Count < MaxEndedKept) _ended.Add(queued);
+                if (_ended.Count < MaxEndedKept) Recycle(queued);
             }
             queued = next;
         }
@@ -341,7 +365,17 @@ public sealed class AnimationTracks
         return entry;
     }
 
-    private void Enqueue(Kind kind, TrackEntry entry, string? name = null) => _queue.Add((kind, entry, name));
+    private void Enqueue(Kind kind, TrackEntry entry, string? name = null)
+    {
+        _queue.Add((kind, entry, name));
+        _queued = true;
+    }
+
+    private void Recycle(TrackEntry entry)
+    {
+        _ended.Add(entry);
+        _recycling = true;
+    }
 
     private void Drain()
     {
@@ -363,7 +397,7 @@ public sealed class AnimationTracks
                             if (!entry.Ended)
                             {
                                 entry.Ended = true;
-                                if (_ended.Count < MaxEndedKept) _ended.Add(entry);
+                                if (_ended.Count < MaxEndedKept) Recycle(entry);
                             }
                             End?.Invoke(entry);
                             break;
@@ -380,6 +414,7 @@ public sealed class AnimationTracks
         finally
         {
             _queue.Clear();
+            _queued = false;
             _draining = false;
         }
     }

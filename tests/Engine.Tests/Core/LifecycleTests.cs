@@ -26,6 +26,30 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_removed_component_stays_out_until_it_is_added_again()
+    {
+        using var t = new TestEngine();
+        var log = new List<string>();
+        var a = t.Object("a");
+        var r = a.AddComponent(new Recorder { Log = log });
+        t.Engine.Step();
+        a.RemoveComponent(r);
+        Assert.Equal(["a:Awake", "a:OnEnable", "a:Start", "a:Update", "a:LateUpdate", "a:OnDisable", "a:OnDestroy"], log);
+
+        log.Clear();
+        r.Enabled = false;
+        r.Enabled = true;
+        a.SetActive(false);
+        a.SetActive(true);
+        t.Engine.Step();
+        Assert.Empty(log);
+
+        a.AddComponent(r);
+        t.Engine.Step();
+        Assert.Equal(["a:OnEnable", "a:Update", "a:LateUpdate"], log);
+    }
+
+    [Fact]
     public void SceneObjectsAllWakeBeforeAnyStarts()
     {
         using var t = new TestEngine();

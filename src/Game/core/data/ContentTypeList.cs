@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
 namespace Game.Core.Data;
@@ -65,23 +66,16 @@ public static class ContentTypeList
             return result;
         }
 
+        // By token, not by name: no name to spell out and parse, nested types included.
+        var module = assembly.ManifestModule;
         var found = new List<Type>();
         foreach (var handle in metadata.TypeDefinitions)
         {
             var definition = metadata.GetTypeDefinition(handle);
             const TypeAttributes notConcrete = TypeAttributes.Abstract | TypeAttributes.Interface;
             if ((definition.Attributes & notConcrete) != 0 || !IsBelowRoot(handle)) continue;
-            found.Add(assembly.GetType(FullName(metadata, definition), throwOnError: true)!);
+            found.Add(module.ResolveType(MetadataTokens.GetToken(handle)));
         }
         return found;
-    }
-
-    private static string FullName(MetadataReader metadata, TypeDefinition definition)
-    {
-        var name = metadata.GetString(definition.Name);
-        var declaring = definition.GetDeclaringType();
-        if (!declaring.IsNil) return $"{FullName(metadata, metadata.GetTypeDefinition(declaring))}+{name}";
-        var space = metadata.GetString(definition.Namespace);
-        return space.Length == 0 ? name : $"{space}.{name}";
     }
 }
