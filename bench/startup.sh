@@ -62,20 +62,20 @@ measure() {
   for i in $(seq "$n"); do : >"$work/times$i"; done
   for round in $(seq 0 "$runs"); do
     local i=0
-    for spec in "$@"; do
+    for run in "$@"; do
       i=$((i + 1))
-      local cmd=(${spec#*|})
+      local cmd=(${run#*|})
       local data="$work/data-$(basename "$(dirname "${cmd[1]}")")-$(echo "${cmd[1]}" | cksum | cut -d' ' -f1)"
       mkdir -p "$data"
       # shellcheck disable=SC2086
-      XDG_DATA_HOME="$data" /usr/bin/time -f "%e %M" -o "$work/one" ${spec#*|} >/dev/null 2>&1 || true
+      XDG_DATA_HOME="$data" /usr/bin/time -f "%e %M" -o "$work/one" ${run#*|} >/dev/null 2>&1 || true
       if [ "$round" -gt 0 ]; then cat "$work/one" >>"$work/times$i"; fi
     done
   done
   local i=0
-  for spec in "$@"; do
+  for run in "$@"; do
     i=$((i + 1))
-    sort -n "$work/times$i" | awk -v label="${spec%%|*}" '{ t[NR] = $1; s += $1; if ($2 > m) m = $2 }
+    sort -n "$work/times$i" | awk -v label="${run%%|*}" '{ t[NR] = $1; s += $1; if ($2 > m) m = $2 }
       END { printf "%-40s %6.3f s mean  %6.3f s median  %6.1f MiB\n", label, s / NR, t[int((NR + 1) / 2)], m / 1024 }'
   done
 }
