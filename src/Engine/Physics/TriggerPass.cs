@@ -146,15 +146,13 @@ internal sealed class TriggerPass
                 side.MarkContact = ct;
             }
             _near.Clear();
-            _physics.Gather(trigger.Bounds, _near);
-            // Read once: when the trigger's layer ignores none, no candidate's object needs reading for its layer.
-            int ignored = _physics.IgnoredBy(trigger.Object.Layer);
+            // The layers the trigger's ignores are left out by the grid, which knows each entry's layer.
+            _physics.Gather(trigger.Bounds, _near, ~_physics.IgnoredBy(trigger.GridLayer));
             foreach (int slot in _near)
             {
                 var other = _physics.At(slot);
                 if (other == trigger || other.IsTrigger && other.Sequence < trigger.Sequence) continue;
                 if (other.Object == trigger.Object || Leaving(other)) continue;
-                if (ignored != 0 && (ignored & (1 << other.Object.Layer)) != 0) continue;
                 var (a, b) = trigger.Sequence < other.Sequence ? (trigger, other) : (other, trigger);
                 if (!Geometry2D.Overlaps(a.Shape, b.Shape)) continue;
                 var known = other.MarkStamp == stamp ? other.MarkContact : null;
