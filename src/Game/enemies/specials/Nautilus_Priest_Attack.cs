@@ -190,25 +190,14 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
         if (unit.GetComponent<Enemy_Data>() is { } back) back.reviveCount = _reviveCountSkill2;
         unit.GetComponent<IRevive>()?.BuffRevive();
     }
-    private sealed class WatchLoop(Nautilus_Priest_Attack owner) : IEnumerator
+
+    private sealed class WatchLoop(Nautilus_Priest_Attack owner) : LifeSteps
     {
-        private bool _watching;
-
-        public object? Current { get; private set; }
-
-        public WatchLoop Restarted()
+        public override bool MoveNext()
         {
-            Reset();
-            return this;
-        }
-
-        public void Reset() => (_watching, Current) = (false, null);
-
-        public bool MoveNext()
-        {
-            if (!_watching)
+            if (step == 0)
             {
-                _watching = true;
+                step = 1;
                 owner.UnwatchAll();
                 Current = owner._statsReady;
                 return true;

@@ -151,26 +151,15 @@ public class Nyxa_Siren_Skill : Component, IObjectInit, IObjectDestroy
             tower.GetComponent<IDeactivate>()?.Deactivate(DeactivateName, Stats?.timeLifeSkill2 ?? 0f);
         }
     }
+
     /// <summary>Waits for the stats, then searches every <see cref="SearchSeconds"/>, for ever.</summary>
-    private sealed class SearchLoop(Nyxa_Siren_Skill owner, bool towers) : IEnumerator
+    private sealed class SearchLoop(Nyxa_Siren_Skill owner, bool towers) : LifeSteps
     {
-        private bool _searching;
-
-        public object? Current { get; private set; }
-
-        public SearchLoop Restarted()
+        public override bool MoveNext()
         {
-            Reset();
-            return this;
-        }
-
-        public void Reset() => (_searching, Current) = (false, null);
-
-        public bool MoveNext()
-        {
-            if (!_searching)
+            if (step == 0)
             {
-                _searching = true;
+                step = 1;
                 Current = owner._statsReady;
                 return true;
             }
@@ -181,42 +170,32 @@ public class Nyxa_Siren_Skill : Component, IObjectInit, IObjectDestroy
     }
 
     /// <summary>Waits for the stats, then for ever: waits until the skill is ready, casts it, waits out its animation.</summary>
-    private sealed class SkillLoop(Nyxa_Siren_Skill owner, bool second) : IEnumerator
+    private sealed class SkillLoop(Nyxa_Siren_Skill owner, bool second) : LifeSteps
     {
-        private enum Step { Stats, Ready, Cast, Done }
+        private const int Ready = 1, Cast = 2, Casting = 3;
 
-        private Step _step;
+        private object? ReadyWait => second ? owner._ready2 : owner._ready1;
 
-        public object? Current { get; private set; }
-
-        public SkillLoop Restarted()
+        public override bool MoveNext()
         {
-            Reset();
-            return this;
-        }
-
-        public void Reset() => (_step, Current) = (Step.Stats, null);
-
-        public bool MoveNext()
-        {
-            switch (_step)
+            switch (step)
             {
-                case Step.Stats:
-                    _step = Step.Ready;
+                case 0:
+                    step = Ready;
                     Current = owner._statsReady;
                     break;
-                case Step.Ready:
-                    _step = Step.Cast;
-                    Current = second ? owner._ready2 : owner._ready1;
+                case Ready:
+                    step = Cast;
+                    Current = ReadyWait;
                     break;
-                case Step.Cast:
-                    _step = Step.Done;
+                case Cast:
+                    step = Casting;
                     Current = owner.CastSkill(second);
                     break;
                 default:
                     owner.EndSkill(second);
-                    _step = Step.Cast;
-                    Current = second ? owner._ready2 : owner._ready1;
+                    step = Cast;
+                    Current = ReadyWait;
                     break;
             }
             return true;

@@ -111,43 +111,31 @@ public class Void_Manta_Skill : Component, IObjectInit, IObjectDestroy
         return _phase;
     }
 
-    private sealed class BlinkLoop(Void_Manta_Skill owner) : IEnumerator
+    private sealed class BlinkLoop(Void_Manta_Skill owner) : LifeSteps
     {
-        private enum Step { Stats, Check, Vanished, Back }
+        private const int Checking = 1, Vanished = 2, Back = 3;
 
-        private Step _step;
-
-        public object? Current { get; private set; }
-
-        public BlinkLoop Restarted()
+        public override bool MoveNext()
         {
-            Reset();
-            return this;
-        }
-
-        public void Reset() => (_step, Current) = (Step.Stats, null);
-
-        public bool MoveNext()
-        {
-            switch (_step)
+            switch (step)
             {
-                case Step.Stats:
-                    _step = Step.Check;
+                case 0:
+                    step = Checking;
                     Current = owner._statsReady;
                     return true;
-                case Step.Vanished:
-                    _step = Step.Back;
+                case Vanished:
+                    step = Back;
                     Current = owner.Reappear();
                     return true;
-                case Step.Back:
+                case Back:
                     owner.cacheTimeSkill = (float)owner.Engine.Time.Time;
-                    _step = Step.Check;
+                    step = Checking;
                     Current = Check;
                     return true;
                 default:
                     if (owner.Vanish() is { } vanishing)
                     {
-                        _step = Step.Vanished;
+                        step = Vanished;
                         Current = vanishing;
                     }
                     else Current = Check;
