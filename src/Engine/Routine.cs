@@ -66,6 +66,7 @@ internal enum WaitKind
     GameSeconds,
     RealSeconds,
     Until,
+    UntilDue,
     EndOfFrame,
     Routine,
 }
