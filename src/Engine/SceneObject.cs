@@ -102,7 +102,10 @@ public sealed class SceneObject
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31; use Layers.NameToLayer for a named layer.");
+            if (_layer == value) return;
             _layer = value;
+            // The broad phase files colliders by layer.
+            if (FirstCollider is not null) Engine.Physics.LayerChanged(this);
         }
     }
 
