@@ -21,6 +21,8 @@ public abstract class Collider2D : Component
     internal WorldShape Shape;
     internal Bounds2 Bounds;
     internal GridCells Cells;
+    /// <summary>The object's layer as the grid holds it (kept in step by the object's layer setter).</summary>
+    internal int GridLayer;
     internal Contact? FirstContact;
     internal int ContactCount;
 

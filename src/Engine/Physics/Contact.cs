@@ -14,8 +14,11 @@ internal sealed class Contact
     /// <summary>The trigger pass that last found the pair overlapping.</summary>
     public int SeenPass;
 
-    /// <summary>Index in the trigger pass's list of all contacts.</summary>
-    public int Slot = -1;
+    /// <summary>Index in the trigger pass's table of every contact made, kept for good.</summary>
+    public int Id;
+
+    /// <summary>Counts the times the contact was handed out, so an old mention of it can tell it is stale.</summary>
+    public int Generation;
 
     private Contact? _previousOfA, _nextOfA, _previousOfB, _nextOfB;
 

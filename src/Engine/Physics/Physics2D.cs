@@ -64,13 +64,15 @@ public sealed class Physics2D
     {
         if (c.Registered) return;
         if (c.Sequence == 0) c.Sequence = ++_sequence;
-        c.Registered = true;
-        if (_freeSlots.TryPop(out int slot)) _all[slot] = c;
-        else
+        if (!_freeSlots.TryPop(out int slot))
         {
+            if (_all.Count == SpatialGrid.MaxSlots)
+                throw new InvalidOperationException($"'{c.Object.Name}': {SpatialGrid.MaxSlots} colliders are switched on already, the most the physics holds.");
             slot = _all.Count;
             _all.Add(c);
         }
+        else _all[slot] = c;
+        c.Registered = true;
         c.Slot = slot;
         if (c.IsTrigger) AddTrigger(c);
         var obj = c.Object;
@@ -81,7 +83,18 @@ public sealed class Physics2D
         obj.FirstCollider = c;
         c.Shape = c.ComputeWorldShape();
         c.Bounds = Bounds2.Of(c.Shape);
+        c.GridLayer = obj.Layer;
         _grid.Add(c);
+    }
+
+    /// <summary>The object moved to another layer: its colliders are filed again under the new one.</summary>
+    internal void LayerChanged(SceneObject obj)
+    {
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject)
+        {
+            c.GridLayer = obj.Layer;
+            _grid.LayerChanged(c);
+        }
     }
 
     internal void Unregister(Collider2D c)
@@ -161,15 +174,15 @@ public sealed class Physics2D
         _grid.Tune();
     }
 
-    /// <summary>Slots of the candidates whose bounds meet <paramref name="box"/>, in the reused list.</summary>
-    private List<int> Candidates(in Bounds2 box)
+    /// <summary>Slots of the candidates on <paramref name="layers"/> whose bounds meet <paramref name="box"/>, in the reused list.</summary>
+    private List<int> Candidates(in Bounds2 box, int layers)
     {
         _candidates.Clear();
-        _grid.Gather(box, _candidates);
+        _grid.Gather(box, _candidates, layers);
         return _candidates;
     }
 
-    internal void Gather(in Bounds2 box, List<int> into) => _grid.Gather(box, into);
+    internal void Gather(in Bounds2 box, List<int> into, int layers) => _grid.Gather(box, into, layers);
 
     /// <summary>Cells the broad phase holds, empty ones included (for tests of its upkeep).</summary>
     internal int GridCellsHeld => _grid.TableCells;
@@ -177,36 +190,53 @@ public sealed class Physics2D
     /// <summary>The collider in <paramref name="slot"/> (what the grid hands out).</summary>
     internal Collider2D At(int slot) => _all[slot]!;
 
-    private static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
+    // Sort keys of the last results: the sequence above the result's index, so the sort compares plain numbers and
+    // calls no comparison; the scratch holds the results while they are put back in order.
+    private ulong[] _orderKeys = new ulong[64];
+    private Collider2D[] _orderScratch = new Collider2D[64];
+    private const int IndexBits = 24;
 
-    // Every layer asked for: the collider's object (another object in memory) need not be read at all.
-    private static bool InMask(Collider2D c, int mask) => mask == ~0 || (mask & (1 << c.Object.Layer)) != 0;
-
-    private static void SortBySequence(List<Collider2D> results)
+    private void SortBySequence(List<Collider2D> results)
     {
         var span = CollectionsMarshal.AsSpan(results);
-        if (span.Length > 16)
+        int n = span.Length;
+        if (n < 2) return;
+        if (_orderKeys.Length < n)
         {
-            span.Sort(BySequence);
-            return;
+            _orderKeys = new ulong[Math.Max(n, _orderKeys.Length * 2)];
+            _orderScratch = new Collider2D[_orderKeys.Length];
         }
-        // A query near a unit finds a handful: an insertion sort, which calls no delegate, is the quicker for those.
-        for (int i = 1; i < span.Length; i++)
+        var keys = _orderKeys.AsSpan(0, n);
+        bool ordered = true;
+        long previous = long.MinValue;
+        for (int i = 0; i < n; i++)
         {
-            var c = span[i];
-            long key = c.Sequence;
-            int j = i - 1;
-            for (; j >= 0 && span[j].Sequence > key; j--) span[j + 1] = span[j];
-            span[j + 1] = c;
+            long sequence = span[i].Sequence;
+            // Numbers too big to pack (some billions of colliders made) take the slower sort.
+            if ((ulong)sequence >= 1UL << (64 - IndexBits))
+            {
+                span.Sort(BySequence);
+                return;
+            }
+            ordered &= sequence > previous;
+            previous = sequence;
+            keys[i] = (ulong)sequence << IndexBits | (uint)i;
         }
+        if (ordered) return;
+        keys.Sort();
+        var scratch = _orderScratch.AsSpan(0, n);
+        span.CopyTo(scratch);
+        for (int i = 0; i < n; i++) span[i] = scratch[(int)(keys[i] & ((1UL << IndexBits) - 1))];
+        // Not kept alive by the scratch once they leave the physics.
+        scratch.Clear();
     }
 
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
     {
         Sync();
         Collider2D? first = null;
-        foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y)))
-            if (_all[slot]! is var c && (first is null || c.Sequence < first.Sequence) && InMask(c, layerMask) && Geometry2D.ContainsPoint(c.Shape, point))
+        foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y), layerMask))
+            if (_all[slot]! is var c && (first is null || c.Sequence < first.Sequence) && Geometry2D.ContainsPoint(c.Shape, point))
                 first = c;
         return first;
     }
@@ -215,8 +245,8 @@ public sealed class Physics2D
     {
         Sync();
         results.Clear();
-        foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y)))
-            if (_all[slot]! is var c && InMask(c, layerMask) && Geometry2D.ContainsPoint(c.Shape, point)) results.Add(c);
+        foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y), layerMask))
+            if (_all[slot]! is var c && Geometry2D.ContainsPoint(c.Shape, point)) results.Add(c);
         SortBySequence(results);
         return results.Count;
     }
@@ -232,8 +262,8 @@ public sealed class Physics2D
     {
         Sync();
         results.Clear();
-        foreach (int slot in Candidates(Bounds2.Around(center, radius)))
-            if (_all[slot]! is var c && InMask(c, layerMask) && Geometry2D.OverlapsCircle(c.Shape, center, radius)) results.Add(c);
+        foreach (int slot in Candidates(Bounds2.Around(center, radius), layerMask))
+            if (_all[slot]! is var c && Geometry2D.OverlapsCircle(c.Shape, center, radius)) results.Add(c);
         SortBySequence(results);
         return results.Count;
     }
@@ -244,8 +274,8 @@ public sealed class Physics2D
         Sync();
         results.Clear();
         var shape = collider.GetWorldShape();
-        foreach (int slot in Candidates(Bounds2.Of(shape)))
-            if (_all[slot]! is var c && c != collider && InMask(c, layerMask) && Geometry2D.Overlaps(shape, c.Shape)) results.Add(c);
+        foreach (int slot in Candidates(Bounds2.Of(shape), layerMask))
+            if (_all[slot]! is var c && c != collider && Geometry2D.Overlaps(shape, c.Shape)) results.Add(c);
         SortBySequence(results);
         return results.Count;
     }
@@ -255,13 +285,12 @@ public sealed class Physics2D
     {
         Sync();
         _candidates.Clear();
-        _grid.GatherLine(from, to, _candidates);
+        _grid.GatherLine(from, to, _candidates, layerMask);
         Collider2D? best = null;
         float bestT = 0;
         foreach (int slot in _candidates)
         {
             var c = _all[slot]!;
-            if (!InMask(c, layerMask)) continue;
             float t = Geometry2D.LineFraction(c.Shape, from, to);
             if (t < 0 || best is not null && (bestT < t || bestT == t && best.Sequence < c.Sequence)) continue;
             best = c;

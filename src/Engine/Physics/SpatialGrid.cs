@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Physics;
 
 /// <summary>
@@ -27,11 +29,17 @@ internal sealed class SpatialGrid
     public const int MaxCellsPerCollider = 16;
 
 
-    // A cell entry is the collider's slot with two flags: whether this cell is not in the first column (or row) the
-    // collider touches. A collider that spans several of a box's cells is taken from the first of them only.
+    // A cell entry is the collider's slot, its object's layer and two flags: whether this cell is not in the first
+    // column (or row) the collider touches. A collider that spans several of a box's cells is taken from the first of
+    // them only. The layer rides along so that a search for some layers passes over the others without reading them:
+    // a search for allies walks cells full of enemies and shots.
     private const int NotFirstColumn = 1 << 30;
     private const int NotFirstRow = 1 << 29;
-    private const int SlotMask = NotFirstRow - 1;
+    private const int LayerShift = 24;
+    private const int SlotMask = (1 << LayerShift) - 1;
+
+    /// <summary>The most slots an entry can name.</summary>
+    public const int MaxSlots = 1 << LayerShift;
     // A hole holds the position of the cell's next hole plus one (0 for none) under this bit, which makes it negative.
     private const int Hole = int.MinValue;
 
@@ -177,7 +185,7 @@ internal sealed class SpatialGrid
     {
         ref var p = ref c.Cells;
         p.Placed = true;
-        int slot = c.Slot;
+        int slot = c.Slot | c.GridLayer << LayerShift;
         if (!CellRange(c.Bounds, out int x0, out int y0, out int x1, out int y1)
             || (long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerCollider)
         {
@@ -219,7 +227,7 @@ internal sealed class SpatialGrid
         {
             int at = p.LargeAt, last = _large[^1];
             _large[at] = last;
-            _all[last]!.Cells.LargeAt = at;
+            _all[last & SlotMask]!.Cells.LargeAt = at;
             _large.RemoveAt(_large.Count - 1);
             return;
         }
@@ -381,17 +389,23 @@ internal sealed class SpatialGrid
         }
     }
 
-    /// <summary>Adds to <paramref name="found"/> the slot of each collider whose bounds meet <paramref name="box"/>, once.</summary>
+    /// <summary>
+    /// Adds to <paramref name="found"/> the slot of each collider on a layer of <paramref name="layers"/> whose bounds
+    /// meet <paramref name="box"/>, once.
+    /// </summary>
     /// <remarks>Slots rather than colliders: storing a reference into a list of a base type costs a type check each time.</remarks>
-    public void Gather(in Bounds2 box, List<int> found)
+    public void Gather(in Bounds2 box, List<int> found, int layers = ~0)
     {
         if (!CellRange(box, out int x0, out int y0, out int x1, out int y1)
             || (long)(x1 - x0 + 1) * (y1 - y0 + 1) > _count)
         {
-            Scan(box, found);
+            Scan(box, found, layers);
             return;
         }
         var bounds = _bounds;
+        // Read once: the box is passed by reference, and writes into the list could otherwise make the loop read it again.
+        float minX = box.MinX, minY = box.MinY, maxX = box.MaxX, maxY = box.MaxY;
+        int n = found.Count;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
@@ -399,37 +413,43 @@ internal sealed class SpatialGrid
                 if (cell is null) continue;
                 int skip = (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
                 int end = cell[EndAt];
+                // Room for every entry of the cell: each is written and then kept or not by the count alone, with no
+                // branch, since which entries pass is unpredictable and a misprediction per entry would dominate.
+                CollectionsMarshal.SetCount(found, n + end - First);
+                var into = CollectionsMarshal.AsSpan(found);
                 for (int i = First; i < end; i++)
                 {
                     int entry = cell[i];
-                    if (entry < 0) continue; // a hole: rare, so this branch is well predicted
+                    // A hole (negative) or a layer not asked for: a search for a few layers skips most entries
+                    // here, and one for all of them never takes this branch, so it is well predicted either way.
+                    if (entry < 0 || (layers >> (entry >> LayerShift) & 1) == 0) continue;
                     ref var b = ref bounds[entry & SlotMask];
-                    // One branch for the rest, not five: which entries pass is unpredictable, so each test written as
-                    // a branch of its own costs a misprediction often enough to dominate the sweep.
-                    if (((entry & skip) == 0) & (b.MinX <= box.MaxX) & (box.MinX <= b.MaxX) & (b.MinY <= box.MaxY) & (box.MinY <= b.MaxY))
-                        found.Add(entry & SlotMask);
+                    bool meets = ((entry & skip) == 0) & (b.MinX <= maxX) & (minX <= b.MaxX) & (b.MinY <= maxY) & (minY <= b.MaxY);
+                    into[n] = entry & SlotMask;
+                    n += meets ? 1 : 0;
                 }
+                CollectionsMarshal.SetCount(found, n);
             }
-        foreach (int slot in _large)
-            if (bounds[slot].Overlaps(box)) found.Add(slot);
+        foreach (int entry in _large)
+            if ((layers >> (entry >> LayerShift) & 1) != 0 && bounds[entry & SlotMask].Overlaps(box)) found.Add(entry & SlotMask);
     }
 
     // Looks at every collider once: for boxes that span more cells than there are colliders.
-    private void Scan(in Bounds2 box, List<int> found)
+    private void Scan(in Bounds2 box, List<int> found, int layers)
     {
         for (int i = 0; i < _all.Count; i++)
-            if (_all[i] is not null && _bounds[i].Overlaps(box)) found.Add(i);
+            if (_all[i] is { } c && (layers >> c.GridLayer & 1) != 0 && _bounds[i].Overlaps(box)) found.Add(i);
     }
 
-    /// <summary>Like <see cref="Gather(in Bounds2, List{int})"/> for the cells along a segment.</summary>
-    public void GatherLine(System.Numerics.Vector2 a, System.Numerics.Vector2 b, List<int> found)
+    /// <summary>Like <see cref="Gather(in Bounds2, List{int}, int)"/> for the cells along a segment.</summary>
+    public void GatherLine(System.Numerics.Vector2 a, System.Numerics.Vector2 b, List<int> found, int layers = ~0)
     {
         var box = Bounds2.Of(a, b);
         float length = System.Numerics.Vector2.Distance(a, b);
         double pieces = Math.Ceiling(length * (double)_inverse);
         if (!box.IsFinite || pieces > _count)
         {
-            Scan(box, found);
+            Scan(box, found, layers);
             return;
         }
         // Pieces no longer than a cell: each piece's box touches at most four cells, and together they cover the line.
@@ -451,7 +471,7 @@ internal sealed class SpatialGrid
                     for (int e = First; e < cell[EndAt]; e++)
                     {
                         int entry = cell[e];
-                        if (entry < 0) continue;
+                        if (entry < 0 || (layers >> (entry >> LayerShift) & 1) == 0) continue;
                         int slot = entry & SlotMask;
                         if (_stamps[slot] == stamp || !_bounds[slot].Overlaps(box)) continue;
                         _stamps[slot] = stamp;
@@ -459,7 +479,14 @@ internal sealed class SpatialGrid
                     }
                 }
         }
-        foreach (int slot in _large)
-            if (_bounds[slot].Overlaps(box)) found.Add(slot);
+        foreach (int entry in _large)
+            if ((layers >> (entry >> LayerShift) & 1) != 0 && _bounds[entry & SlotMask].Overlaps(box)) found.Add(entry & SlotMask);
+    }
+
+    /// <summary>The collider's object moved to another layer: its entries are written again with the new one.</summary>
+    public void LayerChanged(Collider2D c)
+    {
+        Unplace(c);
+        Place(c);
     }
 }

@@ -18,25 +18,40 @@ internal sealed class TriggerPass
 {
     private readonly GameEngine _engine;
     private readonly Physics2D _physics;
-    private readonly List<Contact> _contacts = new();
+    // Every contact made, by id (a contact keeps its id for good), so the order below holds numbers, not references.
+    private readonly List<Contact> _byId = new();
     private readonly Stack<Contact> _spare = new();
-    private readonly List<Pair> _pairs = new();
+    // Contacts ended since the last pass finished: not handed out again until the order no longer names them, so a
+    // contact ended inside a callback still tells the rest of the pass which pair it was.
+    private readonly List<Contact> _retired = new();
+    // The open contacts in (first side, second side) creation order, as the last pass left them; an entry whose
+    // contact has ended since (or been reused: another generation) is passed over. Kept from pass to pass, so a frame
+    // sorts only the pairs that are new, not every pair that touches.
+    private Entry[] _order = new Entry[64];
+    private int _orderCount;
+    private Entry[] _nextOrder = new Entry[64];
+    private int _nextCount;
+    private readonly List<Pair> _fresh = new();
     private readonly List<Contact> _ending = new();
     private readonly List<int> _near = new();
     private Contact? _entering;
     private long _markStamp;
     private int _pass;
+    private int _open;
 
-    // The sequences ride along so that sorting compares numbers in the list, not fields of scattered colliders,
-    // and the comparison is the struct's own, so the sort calls no delegate.
-    private readonly record struct Pair(long SequenceA, long SequenceB, Collider2D A, Collider2D B, Contact? Known) : IComparable<Pair>
+    private struct Entry
+    {
+        public long A, B;
+        public int Id, Generation;
+    }
+
+    // A pair found with no open contact. The sequences ride along so that sorting compares numbers in the list, not
+    // fields of scattered colliders, and the comparison is the struct's own, so the sort calls no delegate.
+    private readonly record struct Pair(long SequenceA, long SequenceB, Collider2D A, Collider2D B) : IComparable<Pair>
     {
         public int CompareTo(Pair other) =>
             SequenceA != other.SequenceA ? SequenceA.CompareTo(other.SequenceA) : SequenceB.CompareTo(other.SequenceB);
     }
-
-    private static readonly Comparison<Contact> ContactOrder = static (x, y) =>
-        x.A.Sequence != y.A.Sequence ? x.A.Sequence.CompareTo(y.A.Sequence) : x.B.Sequence.CompareTo(y.B.Sequence);
 
     public TriggerPass(GameEngine engine, Physics2D physics)
     {
@@ -60,10 +75,15 @@ internal sealed class TriggerPass
         FindPairs(pass);
 
         // Exits first: contacts not found this pass, except those of objects on their way out (they end at the flush).
+        // The order is already by pair, so they come in pair order without a sort.
         _ending.Clear();
-        foreach (var ct in _contacts)
+        for (int i = 0; i < _orderCount; i++)
+        {
+            ref var e = ref _order[i];
+            var ct = _byId[e.Id];
+            if (ct.Generation != e.Generation || !ct.Live) continue;
             if (ct.SeenPass != pass && !Leaving(ct.A) && !Leaving(ct.B)) _ending.Add(ct);
-        if (_ending.Count > 1) CollectionsMarshal.AsSpan(_ending).Sort(ContactOrder);
+        }
         for (int i = 0; i < _ending.Count; i++)
         {
             var ct = _ending[i];
@@ -75,61 +95,62 @@ internal sealed class TriggerPass
         }
         _ending.Clear();
 
-        int count = _pairs.Count;
-        bool packed = SortPairs();
-        for (int i = 0; i < count; i++)
+        // Enters and stays: the kept order merged with the new pairs, sorted on their own.
+        int fresh = _fresh.Count;
+        if (fresh > 1) CollectionsMarshal.AsSpan(_fresh).Sort();
+        if (_nextOrder.Length < _orderCount + fresh) _nextOrder = new Entry[Math.Max(_orderCount + fresh, _nextOrder.Length * 2)];
+        _nextCount = 0;
+        int o = 0, f = 0;
+        while (o < _orderCount || f < fresh)
         {
-            var (_, _, a, b, known) = _pairs[packed ? _order[i] : i];
-            if (!a.Registered || !b.Registered || Leaving(a) || Leaving(b)) continue;
-            // A contact ended by a callback earlier in this pass may have been reused for another pair.
-            bool entering = known is null || !known.Live || known.A != a || known.B != b;
-            var ct = entering ? Add(a, b) : known!;
-            var call = entering ? TriggerCall.Enter : TriggerCall.Stay;
-            if (entering) _entering = ct;
-            Deliver(a, b, call);
-            _entering = null;
-            // A callback that switched either side off has already delivered the exits.
-            if (!a.Registered || !b.Registered) continue;
-            Deliver(b, a, call);
-        }
-        _pairs.Clear();
-    }
-
-    /// <summary>
-    /// Puts the pairs in (first side, second side) creation order: as packed keys with an index when both numbers
-    /// fit 32 bits (true returned, read through <see cref="_order"/>), else the pairs themselves. A pair is found
-    /// once a pass, so no two keys are equal and both ways give the same order; the packed one moves no references.
-    /// </summary>
-    private bool SortPairs()
-    {
-        int n = _pairs.Count;
-        if (n < 2) return false;
-        if (_keys.Length < n)
-        {
-            _keys = new ulong[Math.Max(n, _keys.Length * 2)];
-            _order = new int[_keys.Length];
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var p = _pairs[i];
-            if ((ulong)p.SequenceA > uint.MaxValue || (ulong)p.SequenceB > uint.MaxValue)
+            bool kept = f == fresh || o < _orderCount && Before(_order[o], _fresh[f]);
+            if (kept)
             {
-                CollectionsMarshal.AsSpan(_pairs).Sort();
-                return false;
+                var e = _order[o++];
+                var ct = _byId[e.Id];
+                if (ct.Generation != e.Generation) continue;
+                // A contact that an earlier callback ended this pass still names its pair (ended contacts wait in
+                // the retired list), and the pair enters again with a new contact.
+                if (ct.SeenPass == pass) ct = Touch(ct.A, ct.B, ct.Live ? ct : null) ?? ct;
+                if (ct.Live) Keep(e.A, e.B, ct);
             }
-            _keys[i] = (ulong)p.SequenceA << 32 | (ulong)p.SequenceB;
-            _order[i] = i;
+            else
+            {
+                var p = _fresh[f++];
+                if (Touch(p.A, p.B, null) is { Live: true } ct) Keep(p.SequenceA, p.SequenceB, ct);
+            }
         }
-        Array.Sort(_keys, _order, 0, n);
-        return true;
+        _fresh.Clear();
+        (_order, _nextOrder) = (_nextOrder, _order);
+        _orderCount = _nextCount;
+        // Nothing names the ended contacts any more: they may be handed out again.
+        foreach (var ct in _retired) _spare.Push(ct);
+        _retired.Clear();
     }
 
-    private ulong[] _keys = new ulong[64];
-    private int[] _order = new int[64];
+    private static bool Before(in Entry e, in Pair p) => e.A != p.SequenceA ? e.A < p.SequenceA : e.B < p.SequenceB;
+
+    private void Keep(long a, long b, Contact ct) =>
+        _nextOrder[_nextCount++] = new Entry { A = a, B = b, Id = ct.Id, Generation = ct.Generation };
+
+    /// <summary>Enter (no open contact given: one is made) or stay for a pair found touching; the contact, or null when skipped.</summary>
+    private Contact? Touch(Collider2D a, Collider2D b, Contact? open)
+    {
+        if (!a.Registered || !b.Registered || Leaving(a) || Leaving(b)) return null;
+        bool entering = open is null;
+        var ct = open ?? Add(a, b);
+        var call = entering ? TriggerCall.Enter : TriggerCall.Stay;
+        if (entering) _entering = ct;
+        Deliver(a, b, call);
+        _entering = null;
+        // A callback that switched either side off has already delivered the exits.
+        if (a.Registered && b.Registered) Deliver(b, a, call);
+        return ct;
+    }
 
     private void FindPairs(int pass)
     {
-        _pairs.Clear();
+        _fresh.Clear();
         var triggers = _physics.Triggers;
         for (int t = 0; t < triggers.Count; t++)
         {
@@ -146,20 +167,18 @@ internal sealed class TriggerPass
                 side.MarkContact = ct;
             }
             _near.Clear();
-            _physics.Gather(trigger.Bounds, _near);
-            // Read once: when the trigger's layer ignores none, no candidate's object needs reading for its layer.
-            int ignored = _physics.IgnoredBy(trigger.Object.Layer);
+            // The layers the trigger's ignores are left out by the grid, which knows each entry's layer.
+            _physics.Gather(trigger.Bounds, _near, ~_physics.IgnoredBy(trigger.GridLayer));
             foreach (int slot in _near)
             {
                 var other = _physics.At(slot);
                 if (other == trigger || other.IsTrigger && other.Sequence < trigger.Sequence) continue;
                 if (other.Object == trigger.Object || Leaving(other)) continue;
-                if (ignored != 0 && (ignored & (1 << other.Object.Layer)) != 0) continue;
                 var (a, b) = trigger.Sequence < other.Sequence ? (trigger, other) : (other, trigger);
                 if (!Geometry2D.Overlaps(a.Shape, b.Shape)) continue;
-                var known = other.MarkStamp == stamp ? other.MarkContact : null;
-                if (known is not null) known.SeenPass = pass;
-                _pairs.Add(new Pair(a.Sequence, b.Sequence, a, b, known));
+                // An open contact is only marked: it keeps its place in the order.
+                if (other.MarkStamp == stamp) other.MarkContact!.SeenPass = pass;
+                else _fresh.Add(new Pair(a.Sequence, b.Sequence, a, b));
             }
         }
         _near.Clear();
@@ -170,14 +189,19 @@ internal sealed class TriggerPass
         // The pool grows by half the contacts open at once, so a crowd whose count wanders around its usual
         // level does not allocate a contact each time it reaches a new high.
         if (_spare.Count == 0)
-            for (int i = Math.Max(16, _contacts.Count / 2); i > 0; i--) _spare.Push(new Contact());
+            for (int i = Math.Max(16, _open / 2); i > 0; i--)
+            {
+                var spare = new Contact { Id = _byId.Count };
+                _byId.Add(spare);
+                _spare.Push(spare);
+            }
         var ct = _spare.Pop();
         ct.A = a;
         ct.B = b;
         ct.Live = true;
+        ct.Generation++;
         ct.SeenPass = _pass;
-        ct.Slot = _contacts.Count;
-        _contacts.Add(ct);
+        _open++;
         ct.Link();
         return ct;
     }
@@ -186,9 +210,8 @@ internal sealed class TriggerPass
     {
         ct.Live = false;
         ct.Unlink();
-        if (SwapList.RemoveAt(_contacts, ct.Slot) is { } moved) moved.Slot = ct.Slot;
-        ct.Slot = -1;
-        _spare.Push(ct);
+        _open--;
+        _retired.Add(ct);
     }
 
     /// <summary>The collider was switched off: its contacts end now, with exits to each side still active.</summary>
@@ -246,9 +269,10 @@ internal sealed class TriggerPass
     private void Deliver(Collider2D self, Collider2D other, TriggerCall call)
     {
         var obj = self.Object;
-        if (!obj.ActiveInHierarchy || obj.PendingDestroy) return;
-        // Only components that override a callback are called: stays run for every contact every frame.
+        // Only components that override a callback are called: stays run for every contact every frame, and half
+        // the sides (the units a shot meets) have none, so that is asked first.
         var hearers = obj.TriggerHearers;
+        if (hearers.Length == 0 || !obj.ActiveInHierarchy || obj.PendingDestroy) return;
         for (int i = 0; i < hearers.Length; i++)
         {
             var r = hearers[i];

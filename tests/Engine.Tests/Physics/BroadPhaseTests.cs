@@ -277,4 +277,146 @@ public class BroadPhaseTests
             Assert.True(expected.SetEquals(Touches.Open), $"frame {frame}: {expected.Except(Touches.Open).Count()} missing, {Touches.Open.Except(expected).Count()} extra");
         }
     }
+    private sealed class CallLog : Component
+    {
+        public static readonly List<string> Lines = new();
+
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Lines.Add($"{Object.Name} enter {other.Object.Name}");
+        protected internal override void OnTriggerStay2D(Collider2D other) => Lines.Add($"{Object.Name} stay {other.Object.Name}");
+        protected internal override void OnTriggerExit2D(Collider2D other) => Lines.Add($"{Object.Name} exit {other.Object.Name}");
+    }
+
+    // The touching pairs a plain scan finds, each as (first created, second created).
+    private static HashSet<(Collider2D, Collider2D)> TouchingPairs(Crowd crowd)
+    {
+        var live = crowd.All.Where(c => c.Registered).OrderBy(c => c.Sequence).ToList();
+        var pairs = new HashSet<(Collider2D, Collider2D)>();
+        for (int i = 0; i < live.Count; i++)
+            for (int j = i + 1; j < live.Count; j++)
+            {
+                var (a, b) = (live[i], live[j]);
+                if (!a.IsTrigger && !b.IsTrigger || a.Object == b.Object) continue;
+                if ((a.Object.Layer, b.Object.Layer) is (1, 2) or (2, 1)) continue;
+                if (Geometry2D.Overlaps(a.ComputeWorldShape(), b.ComputeWorldShape())) pairs.Add((a, b));
+            }
+        return pairs;
+    }
+
+    [Fact]
+    public void Trigger_calls_of_a_moving_crowd_come_exits_first_then_in_pair_creation_order()
+    {
+        // Contacts are kept in order from frame to frame and only new pairs are sorted; what the callbacks see must be
+        // what a full sort of every pair gives: exits, then enters and stays, each by (first side, second side)
+        // creation order, the first side called first. Bodies are pooled off and on and hop between layers that
+        // ignore each other, so pairs end, start again and keep touching in the same frames.
+        CallLog.Lines.Clear();
+        using var t = new TestEngine();
+        var r = new GameRandom(17);
+        var crowd = Build(t, r);
+        foreach (var c in crowd.All) if (c.Object.GetComponent<CallLog>() is null) c.Object.AddComponent<CallLog>();
+        t.Engine.Physics.IgnoreLayerCollision(1, 2);
+        var open = new HashSet<(Collider2D, Collider2D)>();
+        var resting = new Queue<SceneObject>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            for (int k = 0; k < 4; k++)
+            {
+                var o = crowd.Movers[(frame * 11 + k * 37) % crowd.Movers.Count];
+                if (k == 3) { o.Layer = o.Layer == 1 ? 2 : 1; continue; }
+                if (!o.ActiveSelf) continue;
+                o.SetActive(false);
+                resting.Enqueue(o);
+            }
+            while (resting.Count > 8) resting.Dequeue().SetActive(true);
+            foreach (var o in crowd.Movers)
+                o.Transform.LocalPosition += new Vector3(r.Range(-0.7f, 0.7f), r.Range(-0.7f, 0.7f), 0);
+            // Switching off delivers its exits at once; the pass's own calls are what is checked.
+            open.RemoveWhere(p => !p.Item1.Registered || !p.Item2.Registered);
+            CallLog.Lines.Clear();
+            t.Engine.Step();
+
+            var now = TouchingPairs(crowd);
+            var expected = new List<string>();
+            string Name(Collider2D c) => c.Object.Name;
+            foreach (var (a, b) in open.Where(p => !now.Contains(p)).OrderBy(p => p.Item1.Sequence).ThenBy(p => p.Item2.Sequence))
+                expected.AddRange([$"{Name(a)} exit {Name(b)}", $"{Name(b)} exit {Name(a)}"]);
+            foreach (var (a, b) in now.OrderBy(p => p.Item1.Sequence).ThenBy(p => p.Item2.Sequence))
+            {
+                string call = open.Contains((a, b)) ? "stay" : "enter";
+                expected.AddRange([$"{Name(a)} {call} {Name(b)}", $"{Name(b)} {call} {Name(a)}"]);
+            }
+            Assert.Equal(expected, CallLog.Lines);
+            open = now;
+        }
+    }
+
+    [Fact]
+    public void Masked_queries_follow_bodies_that_change_layer()
+    {
+        // The grid files each collider under its object's layer: a move to another layer, on or off, must show at once.
+        using var t = new TestEngine();
+        var r = new GameRandom(29);
+        var crowd = Build(t, r);
+        var physics = t.Engine.Physics;
+        var results = new List<Collider2D>();
+        for (int frame = 0; frame < 20; frame++)
+        {
+            for (int k = 0; k < 15; k++)
+            {
+                var o = crowd.Movers[(frame * 7 + k * 13) % crowd.Movers.Count];
+                if (k % 5 == 4) o.SetActive(!o.ActiveSelf);
+                o.Layer = (o.Layer + 1 + k % 2) % 3;
+            }
+            for (int q = 0; q < 8; q++)
+            {
+                var at = new Vector2(r.Range(-2f, 32f), r.Range(-2f, 32f));
+                float radius = r.Range(0.5f, q == 0 ? 40f : 5f);
+                int mask = (q % 3) switch { 0 => 1 << 1, 1 => 1 << 2 | 1, _ => 1 << 0 };
+                physics.OverlapCircle(at, radius, results, mask);
+                Assert.Equal(Plain(crowd, s => Geometry2D.OverlapsCircle(s, at, radius), mask), results.Select(c => c.Object.Name));
+                var to = at + new Vector2(r.Range(-20f, 20f), r.Range(-20f, 20f));
+                var expected = crowd.All.Where(c => c.Registered && (mask & (1 << c.Object.Layer)) != 0)
+                    .Select(c => (c, t: Geometry2D.LineFraction(c.ComputeWorldShape(), at, to))).Where(x => x.t >= 0)
+                    .OrderBy(x => x.t).ThenBy(x => x.c.Sequence).Select(x => x.c.Object.Name).FirstOrDefault();
+                Assert.Equal(expected, physics.Linecast(at, to, mask)?.Collider.Object.Name);
+            }
+            t.Engine.Step();
+        }
+    }
+    private sealed class SwitchOffOnStay : Component
+    {
+        public Collider2D? Victim;
+
+        protected internal override void OnTriggerStay2D(Collider2D other)
+        {
+            if (Victim is { Enabled: true }) Victim.Enabled = false;
+            CallLog.Lines.Add($"{Object.Name} stay {other.Object.Name}");
+        }
+    }
+
+    [Fact]
+    public void A_contact_ended_by_a_later_callback_and_made_again_next_frame_enters_once()
+    {
+        // The zone's contact with u1 is kept in the order, then ended by u2's stay in the same pass; next frame u1
+        // comes back and gets the very same pooled contact: the old mention of it must not call a second time.
+        CallLog.Lines.Clear();
+        using var t = new TestEngine();
+        var zone = t.Object("zone");
+        zone.AddComponent(new CircleCollider2D { Radius = 3, IsTrigger = true });
+        zone.AddComponent<CallLog>();
+        var u1 = t.Object("u1");
+        var body1 = u1.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        var u2 = t.Object("u2");
+        u2.Transform.LocalPosition = new Vector3(1, 0, 0);
+        u2.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        var switcher = u2.AddComponent<SwitchOffOnStay>();
+        t.Engine.Step();
+        switcher.Victim = body1;
+        t.Engine.Step();
+        switcher.Victim = null;
+        body1.Enabled = true;
+        CallLog.Lines.Clear();
+        t.Engine.Step();
+        Assert.Equal(["zone enter u1", "zone stay u2", "u2 stay zone"], CallLog.Lines);
+    }
 }

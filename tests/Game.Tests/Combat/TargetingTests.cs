@@ -121,6 +121,17 @@ public sealed class TargetingTests : IDisposable
         Assert.Same(list[1], FindTarget.GetTarget(_w.Engine, Vector2.Zero, 3, o => o != list[0], Road, Enemies, sort));
     }
 
+    // A unit whose search adds a second range must not take its first target from the plain one-pass search.
+    [Theory]
+    [InlineData(typeof(Game.Combat.Enemies.Enemy_MeleeAttack), false)]
+    [InlineData(typeof(Game.Towers.Guard.Guard_Attack), false)]
+    [InlineData(typeof(Game.Towers.Guard.Guard_RangeAttack), true)]
+    [InlineData(typeof(Game.Heroes.Darorod.Treant_Attack), true)]
+    [InlineData(typeof(Game.Heroes.Core.RangerHero_Attack), true)]
+    [InlineData(typeof(Game.Battle.Spells.Summons.ShadowAmbush_Attack), true)]
+    public void Attackers_with_a_search_of_their_own_are_told_apart_from_the_plain_ones(Type type, bool own) =>
+        Assert.Equal(own, Game.Combat.Units.Character_Attack.SearchesDifferently(type));
+
     [Fact]
     public void The_collider_search_applies_acceptance_without_distance_or_sort()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Engine;
 using Engine.Physics;
 using Game.Combat.Status;
@@ -181,17 +182,35 @@ public abstract class Character_Attack : Base_Attack
 
     private SceneObject? FirstCandidate()
     {
+        var accept = _accept ??= AcceptTarget;
+        // The plain search finds the nearest in one pass; a subclass that searches differently is read in full.
+        if (!SearchesDifferently(GetType())) return FindTarget.GetTarget(Engine, root, range, accept, typeAttacks, LayerTarget, TargetSortType.nearest);
         var spare = t_candidates ??= new Stack<List<SceneObject>>();
         var list = spare.Count > 0 ? spare.Pop() : new List<SceneObject>(CandidateRoom);
         try
         {
-            GetTargets(_accept ??= AcceptTarget, list);
+            GetTargets(accept, list);
             return list.Count > 0 ? list[0] : null;
         }
         finally
         {
             list.Clear();
             spare.Push(list);
+        }
+    }
+
+    private static readonly Dictionary<Type, bool> OwnSearchByType = new();
+
+    /// <summary>True when <paramref name="type"/> overrides the buffer form of <see cref="GetTargets(Func{SceneObject, bool}?, List{SceneObject})"/>.</summary>
+    internal static bool SearchesDifferently(Type type)
+    {
+        lock (OwnSearchByType)
+        {
+            if (OwnSearchByType.TryGetValue(type, out bool known)) return known;
+            var method = type.GetMethod(nameof(GetTargets), BindingFlags.Instance | BindingFlags.Public, [typeof(Func<SceneObject, bool>), typeof(List<SceneObject>)]);
+            known = method?.DeclaringType != typeof(Character_Attack);
+            OwnSearchByType[type] = known;
+            return known;
         }
     }
 
