@@ -44,6 +44,11 @@ internal sealed class RoutineRunner
     private List<Routine> _endPending = new();
     private List<Routine> _endJoining = new();
 
+    private readonly List<Routine> _woken = new();
+    private int _wokenNext;
+    private bool _inFramePhase;
+    private long _resumingOrder;
+
     private readonly RoutineTimers _gameTimers = new(0);
     private readonly RoutineTimers _realTimers = new(1);
     private readonly List<DueRoutine> _due = new();
@@ -51,6 +56,9 @@ internal sealed class RoutineRunner
     public RoutineRunner(GameEngine engine) => _engine = engine;
 
     public int Count => _listed - _doneInList;
+
+    /// <summary>Finished handles held until the next tidy (for tests of its upkeep).</summary>
+    internal int FinishedHeld => _doneListed.Count;
 
     public Routine Start(Component owner, IEnumerator steps) => Start(owner, steps, null);
 
@@ -74,9 +82,7 @@ internal sealed class RoutineRunner
             return routine;
         }
         routine.Steps.Push(steps);
-        var owned = owner.OwnedRoutines ??= new List<Routine>();
-        routine.OwnerSlot = owned.Count;
-        owned.Add(routine);
+        JoinOwner(routine);
         // A finished handle not yet tidied out of the list is running again where it stands.
         if (routine.Listed) _doneInList--;
         else
@@ -118,18 +124,19 @@ internal sealed class RoutineRunner
         Finish(routine);
     }
 
-    public void StopAll(Component owner)
+    /// <summary>
+    /// Drops the clock queues' stale entries: called when a scene is left, whose stopped routines would otherwise stay
+    /// queued until their due time (never, on a real-time clock that stands still) and keep the old scene reachable.
+    /// </summary>
+    internal void DropStale()
     {
-        var owned = owner.OwnedRoutines;
-        if (owned is null) return;
-        for (int i = owned.Count - 1; i >= 0; i--)
-            if (i < owned.Count) Finish(owned[i]);
-        owned.Clear();
+        _gameTimers.DropStale();
+        _realTimers.DropStale();
     }
 
-    public void StopAllOf(SceneObject obj)
+    public void StopAll(Component owner)
     {
-        foreach (var c in obj.Components) StopAll(c);
+        while (owner.FirstRoutine is { } r) Finish(r);
     }
 
     private void Finish(Routine routine)
@@ -142,23 +149,36 @@ internal sealed class RoutineRunner
         routine.Timers?.Forget(routine);
         LeaveOwner(routine);
         _doneInList++;
-        _doneListed.Add(routine);
+        // Once each: a handle restarted and stopped again before the next tidy is still the one entry, so the list
+        // stays within the routines listed however often pooled owners come and go.
+        if (!routine.InDoneList)
+        {
+            routine.InDoneList = true;
+            _doneListed.Add(routine);
+        }
     }
 
-    // The owner's list is unordered: the last entry fills the hole.
+    // Each owner chains its running routines through them, so starting and stopping touch no list of the owner's.
+    private static void JoinOwner(Routine routine)
+    {
+        var owner = routine.Owner;
+        routine.PrevOfOwner = null;
+        routine.NextOfOwner = owner.FirstRoutine;
+        if (owner.FirstRoutine is { } first) first.PrevOfOwner = routine;
+        owner.FirstRoutine = routine;
+        routine.WithOwner = true;
+    }
+
     private static void LeaveOwner(Routine routine)
     {
-        var owned = routine.Owner.OwnedRoutines;
-        int slot = routine.OwnerSlot;
-        routine.OwnerSlot = -1;
-        if (owned is null || slot < 0 || slot >= owned.Count || !ReferenceEquals(owned[slot], routine)) return;
-        int last = owned.Count - 1;
-        if (slot != last)
-        {
-            owned[slot] = owned[last];
-            owned[slot].OwnerSlot = slot;
-        }
-        owned.RemoveAt(last);
+        if (!routine.WithOwner) return;
+        routine.WithOwner = false;
+        var prev = routine.PrevOfOwner;
+        var next = routine.NextOfOwner;
+        if (prev is not null) prev.NextOfOwner = next;
+        else routine.Owner.FirstRoutine = next;
+        if (next is not null) next.PrevOfOwner = prev;
+        routine.PrevOfOwner = routine.NextOfOwner = null;
     }
 
     /// <summary>Resumes every routine whose wait is over: in the end-of-frame phase those waiting for it, else the rest.</summary>
@@ -181,20 +201,29 @@ internal sealed class RoutineRunner
         (_frameJoining, _framePending) = (_framePending, _frameJoining);
         if (_frameJoining.Count > 1) _frameJoining.Sort(ByRoutineOrder);
 
-        // Three lists in list order, walked together: the set, the routines that joined it, the timers now due.
+        // Three lists in list order, walked together: the set, the routines that joined it, the timers now due;
+        // and a fourth, of routines woken during the walk whose place was still to come.
         var set = _frameSet;
         var joining = _frameJoining;
         int a = 0, b = 0, c = 0;
+        _inFramePhase = true;
         while (true)
         {
             long oa = a < set.Count ? set[a].Order : long.MaxValue;
             long ob = b < joining.Count ? joining[b].Order : long.MaxValue;
             long oc = c < _due.Count ? _due[c].Order : long.MaxValue;
-            if (oa == long.MaxValue && ob == long.MaxValue && oc == long.MaxValue) break;
-            if (oc < oa && oc < ob) ResumeTimer(_due[c++], frame);
+            long ow = _wokenNext < _woken.Count ? _woken[_wokenNext].Order : long.MaxValue;
+            long first = Math.Min(Math.Min(oa, ob), Math.Min(oc, ow));
+            if (first == long.MaxValue) break;
+            _resumingOrder = first;
+            if (ow == first) ResumeFromSet(_woken[_wokenNext++], frame);
+            else if (oc < oa && oc < ob) ResumeTimer(_due[c++], frame);
             else if (oa <= ob) ResumeFromSet(set[a++], frame);
             else ResumeFromSet(joining[b++], frame);
         }
+        _inFramePhase = false;
+        _woken.Clear();
+        _wokenNext = 0;
         set.Clear();
         joining.Clear();
         (_frameSet, _frameNext) = (_frameNext, _frameSet);
@@ -211,7 +240,39 @@ internal sealed class RoutineRunner
             return;
         }
         d.Timers.Forget(r);
+        if (r.Kind == WaitKind.UntilDue)
+        {
+            // Due: from here on a plain condition, tested now, in its place, and every frame until it holds.
+            r.Kind = WaitKind.Until;
+            if (Test(r)) Advance(r);
+            if (!r.IsDone && IsFrameWait(r.Kind) && !r.InFrameSet)
+            {
+                r.InFrameSet = true;
+                _frameNext.Add(r);
+            }
+            return;
+        }
         Advance(r);
+    }
+
+    /// <summary>
+    /// A routine on a <see cref="WaitUntilDue"/> leaves the clock and is tested like a plain condition: within this
+    /// frame's routine phase when its place is still to come, else from the next phase on.
+    /// </summary>
+    public void Wake(Routine r)
+    {
+        if (r.IsDone || r.Kind != WaitKind.UntilDue) return;
+        r.Timers?.Forget(r);
+        r.Kind = WaitKind.Until;
+        if (r.InFrameSet) return;
+        r.InFrameSet = true;
+        if (_inFramePhase && r.Order > _resumingOrder)
+        {
+            int at = _woken.Count;
+            while (at > _wokenNext && _woken[at - 1].Order > r.Order) at--;
+            _woken.Insert(at, r);
+        }
+        else _framePending.Add(r);
     }
 
     private void ResumeFromSet(Routine r, long frame)
@@ -261,11 +322,14 @@ internal sealed class RoutineRunner
     private void Tidy()
     {
         foreach (var r in _doneListed)
+        {
+            r.InDoneList = false;
             if (r.IsDone && r.Listed)
             {
                 r.Listed = false;
                 _listed--;
             }
+        }
         _doneListed.Clear();
         _doneInList = 0;
         // A handle let go and restarted later takes a new place at the end: none may be left where it stood.
@@ -368,6 +432,14 @@ internal sealed class RoutineRunner
                 r.Condition = u.Condition;
                 r.ConditionValue = true;
                 break;
+            case WaitUntilDue d:
+                // On the clock until its due time or a wake; then tested like a plain condition.
+                r.Kind = WaitKind.UntilDue;
+                r.Condition = d.Condition;
+                r.ConditionValue = true;
+                r.Due = d.Due;
+                _gameTimers.Add(r, r.Due);
+                return true;
             case WaitWhile w:
                 r.Kind = WaitKind.Until;
                 r.Condition = w.Condition;

@@ -124,7 +124,13 @@ internal sealed class TriggerPass
         (_order, _nextOrder) = (_nextOrder, _order);
         _orderCount = _nextCount;
         // Nothing names the ended contacts any more: they may be handed out again.
-        foreach (var ct in _retired) _spare.Push(ct);
+        foreach (var ct in _retired)
+        {
+            // A spare that still named its pair would keep both colliders, and every object reachable from them (a
+            // whole level left behind), alive for as long as the pool lasts.
+            ct.A = ct.B = null!;
+            _spare.Push(ct);
+        }
         _retired.Clear();
     }
 
@@ -269,9 +275,10 @@ internal sealed class TriggerPass
     private void Deliver(Collider2D self, Collider2D other, TriggerCall call)
     {
         var obj = self.Object;
-        if (!obj.ActiveInHierarchy || obj.PendingDestroy) return;
-        // Only components that override a callback are called: stays run for every contact every frame.
+        // Only components that override a callback are called: stays run for every contact every frame, and half
+        // the sides (the units a shot meets) have none, so that is asked first.
         var hearers = obj.TriggerHearers;
+        if (hearers.Length == 0 || !obj.ActiveInHierarchy || obj.PendingDestroy) return;
         for (int i = 0; i < hearers.Length; i++)
         {
             var r = hearers[i];
