@@ -55,12 +55,8 @@ public sealed class HudClearanceTests
     [InlineData(22)]
     public void A_world_boss_is_seen_whole_clear_of_the_HUD_and_of_every_plot(int stage)
     {
-        using var h = new LevelHarness(stage);
-        h.Engine.ScreenWidth = 1280;
-        h.Engine.ScreenHeight = 720;
-        h.Frames(2);
-        var boss = Assert.Single(h.Engine.FindAll<Game.Enemies.Bosses.BossUnit>(includeInactive: true),
-            b => b.GetComponent<Game.Enemies.Bosses.MinorBossEntrance>() is null);
+        using var h = AtStart(stage);
+        var boss = TheBoss(h, b => b.GetComponent<Game.Enemies.Bosses.MinorBossEntrance>() is null);
         Assert.Empty(FigureProblems(h, boss, boss.Object.Transform.Position2, boss.Object.Transform.LossyScale));
     }
 
@@ -73,12 +69,8 @@ public sealed class HudClearanceTests
     [InlineData(30)]
     public void A_sea_boss_surfaces_whole_clear_of_the_HUD_and_of_every_plot(int stage)
     {
-        using var h = new LevelHarness(stage);
-        h.Engine.ScreenWidth = 1280;
-        h.Engine.ScreenHeight = 720;
-        h.Frames(2);
-        var boss = Assert.Single(h.Engine.FindAll<Game.Enemies.Bosses.BossUnit>(includeInactive: true),
-            b => b.GetComponent<Game.Enemies.SeaBosses.SeaBoss_Skill>() is not null && b.layout?.data?.type == Game.Core.Data.CharacterType.sea);
+        using var h = AtStart(stage);
+        var boss = TheBoss(h, b => b.GetComponent<Game.Enemies.SeaBosses.SeaBoss_Skill>() is not null && b.layout?.data?.type == Game.Core.Data.CharacterType.sea);
         var layout = boss.layout!;
         var spots = new List<System.Numerics.Vector2> { new(layout.x, layout.y) };
         spots.AddRange(layout.spawnPoints.Select(p => new System.Numerics.Vector2(p.x, p.y)));
@@ -86,6 +78,19 @@ public sealed class HudClearanceTests
         var problems = spots.SelectMany(feet => FigureProblems(h, boss, feet, System.Numerics.Vector3.One)).ToList();
         Assert.Empty(problems);
     }
+
+    /// <summary>The stage's level in a 1280 x 720 window, two frames in.</summary>
+    private static LevelHarness AtStart(int stage)
+    {
+        var h = new LevelHarness(stage);
+        h.Engine.ScreenWidth = 1280;
+        h.Engine.ScreenHeight = 720;
+        h.Frames(2);
+        return h;
+    }
+
+    private static Game.Enemies.Bosses.BossUnit TheBoss(LevelHarness h, Func<Game.Enemies.Bosses.BossUnit, bool> which) =>
+        Assert.Single(h.Engine.FindAll<Game.Enemies.Bosses.BossUnit>(includeInactive: true), b => which(b));
 
     /// <summary>What keeps a player from seeing the boss's figure whole, drawn as the window draws it: its recipe's size on its scale, standing on its feet.</summary>
     private static List<string> FigureProblems(LevelHarness h, Game.Enemies.Bosses.BossUnit boss, System.Numerics.Vector2 feet, System.Numerics.Vector3 scale)
