@@ -53,5 +53,7 @@ public class Tidal_Spitter_Attack : Enemy_MuzzleAttack
         }
     }
 
+    protected override bool closeStrikeHurts => false;
+
     public override void AttackMelee() => AudioManager.PlaySoundStatic(SoundMelee, 1f);
 }

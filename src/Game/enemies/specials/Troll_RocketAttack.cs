@@ -15,6 +15,8 @@ public abstract class Troll_RocketAttack : Enemy_MuzzleAttack
 
     public Template? rocketSource;
 
+    protected override bool closeStrikeHurts => false;
+
     public override void AttackMelee() => AudioManager.PlaySoundStatic(SoundMelee, 1f);
 
     public override void Fire()
