@@ -56,6 +56,43 @@ internal static class BenchRun
         return stepped;
     }
 
+    /// <summary>
+    /// Gives every pool of shots and effects spare instances, an eighth of what it holds and at least two, and the
+    /// damage records they carry spares of their own; returns how many instances were made. A steady fight still
+    /// reaches a new peak of shots or effects alive at once now and then, as a level does; a pool that already holds
+    /// the spare takes that peak without making an instance. Units get none: their number is the field's, and a unit
+    /// that never lived would do its first life's set-up in the frames measured.
+    /// </summary>
+    public static int AddSpares(GameEngine engine)
+    {
+        if (Game.Core.Pools.PoolingManager.Instance is not { } manager) return 0;
+        var held = new Dictionary<List<SceneObject>, int>();
+        var units = new HashSet<List<SceneObject>>();
+        foreach (var pooled in engine.FindAll<Game.Core.Pools.ObjectPooled>(includeInactive: true))
+        {
+            if (pooled.pool is not { } list) continue;
+            held[list] = held.GetValueOrDefault(list) + 1;
+            if (pooled.GetComponent<Game.Combat.Units.Character_Data>() is not null) units.Add(list);
+        }
+        int made = 0, total = 0;
+        foreach (var (template, free) in manager.dic.ToList())
+        {
+            if (units.Contains(free)) continue;
+            total += held.GetValueOrDefault(free);
+            int spares = Math.Max(2, held.GetValueOrDefault(free) / 8);
+            for (int i = 0; i < spares; i++, made++)
+            {
+                var obj = engine.Instantiate(template);
+                (obj.GetComponent<Game.Core.Pools.ObjectPooled>() ?? obj.AddComponent<Game.Core.Pools.ObjectPooled>()).SetPool(free);
+                obj.SetActive(false);
+            }
+        }
+        var records = new Game.Combat.Units.Damager[Math.Max(64, total / 8)];
+        for (int i = 0; i < records.Length; i++) records[i] = Game.Combat.Units.Damager.Rent();
+        foreach (var record in records) Game.Combat.Units.Damager.Release(record);
+        return made;
+    }
+
     private static int PooledCount(GameEngine engine) => engine.FindAll<Game.Core.Pools.ObjectPooled>(includeInactive: true).Count;
 
     /// <summary>Microseconds and bytes allocated per frame over <paramref name="frames"/> steps.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Physics;
+using Game.Battle;
 using Game.Battle.Map.Points;
 using Game.Combat.Allies;
 using Game.Combat.Enemies;
@@ -27,6 +28,22 @@ public static class SeaBench
 {
     public const int Stage = 30;
 
+    private const float LaneLength = 120f;
+
+    /// <summary>Lives each pooled enemy can still begin before its wave record has to grow.</summary>
+    private const int LivesAhead = 256;
+
+    /// <summary>
+    /// An enemy's wave record gains an entry with every life, as a level keeps it. A level's enemies live a bounded
+    /// number of lives; the bench's lanes refill for ever, so room is made here for the lives the measured frames
+    /// begin, and the record's growth is not counted as the fight's.
+    /// </summary>
+    private static void KeepWaveRecords(GameEngine engine)
+    {
+        foreach (var record in engine.FindAll<Enemy_Manager>(includeInactive: true))
+            record.listWaveAppeared.EnsureCapacity(record.listWaveAppeared.Count + LivesAhead);
+    }
+
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) && f > 0 ? f : 600;
@@ -44,9 +61,12 @@ public static class SeaBench
         var figures = AnimationLibrary.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "anim"));
         LaneLevel level = null!;
         Bigboss_Kraken_Abyss_Colossal_Skill? boss = null;
+        float slowest = 0f;
         var engine = BenchRun.Engine(e =>
         {
             GameServices.Init(e);
+            // The enemies scale by the stage's own wave factors, as they would there.
+            GameSetup.stageSelected = Stage;
             var data = ResourcesData.Instance;
             EnemyCatalogue.Register(e, data, figures);
             SeaBossCatalogue.Register(e, figures);
@@ -54,7 +74,7 @@ public static class SeaBench
             level = new SceneObject(e, "Level").AddComponent<LaneLevel>();
             level.wave = 1;
             var lanes = new List<Vector3>[4];
-            for (int i = 0; i < lanes.Length; i++) lanes[i] = [new Vector3(-60f, i - 3f, i - 3f), new Vector3(60f, i - 3f, i - 3f)];
+            for (int i = 0; i < lanes.Length; i++) lanes[i] = [new Vector3(-LaneLength / 2f, i - 3f, i - 3f), new Vector3(LaneLength / 2f, i - 3f, i - 3f)];
             var spawner = new SceneObject(e, "Spawner").AddComponent<LaneSpawner>();
             spawner.level = level;
             spawner.lanes = lanes;
@@ -70,6 +90,7 @@ public static class SeaBench
                 for (int k = 0; k < ratio; k++) spawner.kinds.Add(data.GetEnemyDatabase(walkers[(i * ratio + k) % walkers.Length])!);
                 if (casters > 0) spawner.kinds.Add(data.GetEnemyDatabase(sea[i])!);
             }
+            slowest = spawner.kinds.Count == 0 ? 0f : spawner.kinds.Min(k => k.data.speedMovement);
             LaneShooters.Place(e, shooters, 1e9f, i => new Vector3(-30f + i * 2.5f, i % 2 == 0 ? 5f : -9f, i % 2 == 0 ? 5f : -9f));
             for (int i = 0; i < points; i++)
             {
@@ -95,7 +116,12 @@ public static class SeaBench
             engine.Step(600);
         }
         engine.Step(plain + casters + 300);
-        int settled = BenchRun.UntilPoolsStopGrowing(engine);
+        // Until the slowest kind has walked a whole lane at the last wave, the field's mix keeps shifting towards
+        // it, and with the mix the shots in flight and the puddles left behind: the pools settle only after that.
+        int turnover = slowest > 0f ? (int)(LaneLength / slowest * 60f) : 0;
+        int settled = BenchRun.UntilPoolsStopGrowing(engine, atLeast: turnover);
+        int spares = BenchRun.AddSpares(engine);
+        KeepWaveRecords(engine);
         BenchRun.WarmUp(engine);
         var (micros, bytes) = BenchRun.Frames(engine, frames);
         int alive = 0, castersAlive = 0;
@@ -109,7 +135,7 @@ public static class SeaBench
         }
         string up = boss is null ? "no Kraken"
             : $"Kraken up (body {(boss.box is { Enabled: true } ? "on" : "off")}, last laser at {boss.cacheTimeAttack:F0} s, last skill at {boss.cacheTimeUseSkill:F0} s of {engine.Time.Time:F0} s)";
-        BenchRun.Report($"sea: stage {Stage} wave {level.wave}, {up}, {alive} enemies alive of which {castersAlive} casters ({level.listEnemiesSpawned.Count} listed by the level), {shooters} shooters, {points} built points, {level.kills} killed, pools steady after {settled} frames",
+        BenchRun.Report($"sea: stage {Stage} wave {level.wave}, {up}, {alive} enemies alive of which {castersAlive} casters ({level.listEnemiesSpawned.Count} listed by the level), {shooters} shooters, {points} built points, {level.kills} killed, pools steady after {settled} frames, {spares} spares",
             frames, micros, bytes);
         GameServices.Reset();
     }

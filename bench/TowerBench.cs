@@ -92,6 +92,11 @@ public static class TowerBench
         engine.Step(40);
         foreach (var p in points) p.towerDatas[0].SetLevel(3, 0, 0);
         engine.Step(300);
+        // Shots, effects and records in flight reach their steady number only after a while (60 archers volleying
+        // at 500 targets fill their arrows for thousands of frames); spares then take the peaks a steady fight
+        // still reaches now and then.
+        BenchRun.UntilPoolsStopGrowing(engine);
+        BenchRun.AddSpares(engine);
         BenchRun.WarmUp(engine);
         // The towers were bought from a bench-sized purse; measured, the level holds what a player's does.
         GamePlay_Data.instance!.Gold = PlayerGold;

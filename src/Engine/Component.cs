@@ -22,8 +22,10 @@ public abstract class Component
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
     internal int DrawSlot = -1;
-    internal List<Routine>? OwnedRoutines;
-    internal List<DelayedCall>? OwnedCalls;
+    /// <summary>The first of this component's running routines, chained through each.</summary>
+    internal Routine? FirstRoutine;
+    /// <summary>The first of this component's pending delayed calls (a slot of the engine's calls), -1 for none.</summary>
+    internal int FirstCall = -1;
     private bool _enabled = true;
     private SceneObject? _object;
 

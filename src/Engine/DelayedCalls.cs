@@ -6,15 +6,62 @@ namespace Engine;
 /// Calls of a component's parameterless method by name after a number of game seconds.
 /// They are due on game time (not while the time scale is 0) and are dropped when the component's object is
 /// deactivated or destroyed, so a pooled object never receives a call meant for its previous life.
+/// Rules of the road:
+/// - Calls due in one frame run in the order they were made; one made in this frame runs in a later frame.
+/// - Pending calls live in one array of slots, each owner chaining its own through them, so cancelling the calls
+///   of one object costs the same however many others wait; a queue by due time means a frame looks only at the
+///   calls whose time has come.
+/// - A cancelled call leaves its queue entry behind (told apart by the call's number), dropped when it surfaces
+///   or when such entries outnumber the pending calls.
 /// </summary>
 internal sealed class DelayedCalls
 {
+    private const double Epsilon = 1e-9;
+
+    private struct Call
+    {
+        public Component? Owner;
+        public string Name;
+        public MethodInfo Method;
+        public double Due;
+        public long Frame;
+        public long Seq; // 0 while the slot is free
+        public int PrevOfOwner, NextOfOwner;
+    }
+
+    private struct Timer
+    {
+        public double Due;
+        public long Seq;
+        public int Slot;
+    }
+
     private readonly GameEngine _engine;
-    private readonly List<DelayedCall> _calls = new();
-    private readonly Stack<DelayedCall> _spare = new();
-    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    private Call[] _calls = new Call[64];
+    private int _used;
+    private int[] _free = new int[64];
+    private int _freeCount;
+    private int _pending;
+    private long _nextSeq = 1;
+
+    private Timer[] _heap = new Timer[64];
+    private int _heapCount;
+    private readonly List<Timer> _due = new();
+    private readonly List<Timer> _notYet = new();
+
+    // Method look-ups by name, per engine (no lock) and by the name's reference first: callers pass nameof(...).
+    private readonly Dictionary<Type, (string Name, MethodInfo? Method)[]> _methods = new();
+    private Type? _lastType;
+    private string? _lastName;
+    private MethodInfo? _lastMethod;
 
     public DelayedCalls(GameEngine engine) => _engine = engine;
+
+    /// <summary>Calls waiting to run.</summary>
+    public int Pending => _pending;
+
+    /// <summary>Entries of the due-time queue, those of cancelled calls included (for tests of its upkeep).</summary>
+    internal int Queued => _heapCount;
 
     public void Add(Component owner, string name, float seconds)
     {
@@ -25,91 +72,160 @@ internal sealed class DelayedCalls
             _engine.Log.Warning($"Delayed call '{name}' of '{owner.Name}' dropped: the object is inactive.");
             return;
         }
-        // Reused once the run phase has dropped them, so a unit that calls itself again every few seconds allocates nothing.
-        var call = _spare.Count > 0 ? _spare.Pop() : new DelayedCall();
+        int slot = TakeSlot();
+        ref var call = ref _calls[slot];
         call.Owner = owner;
         call.Name = name;
         call.Method = method;
         call.Due = _engine.Time.Time + seconds;
         call.Frame = _engine.Time.FrameCount;
-        call.Cancelled = false;
-        _calls.Add(call);
-        (owner.OwnedCalls ??= new List<DelayedCall>()).Add(call);
+        call.Seq = _nextSeq++;
+        call.PrevOfOwner = -1;
+        call.NextOfOwner = owner.FirstCall;
+        if (owner.FirstCall >= 0) _calls[owner.FirstCall].PrevOfOwner = slot;
+        owner.FirstCall = slot;
+        _pending++;
+        Push(new Timer { Due = call.Due, Seq = call.Seq, Slot = slot });
+        if (_heapCount > 256 && _heapCount > 2 * _pending) DropStale();
     }
 
-    private static MethodInfo? Find(Type type, string name)
+    private int TakeSlot()
     {
-        lock (Methods)
-        {
-            if (!Methods.TryGetValue((type, name), out var m))
-            {
-                // Private methods of a base class are only found on the class that declares them.
-                for (var t = type; m is null && t is not null && t != typeof(Component); t = t.BaseType)
-                    m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                Methods[(type, name)] = m;
-            }
-            return m;
-        }
+        if (_freeCount > 0) return _free[--_freeCount];
+        if (_used == _calls.Length) Array.Resize(ref _calls, _used * 2);
+        return _used++;
     }
 
-    // Each component keeps its own pending calls, so cancelling them costs the same however many others wait.
+    private void Release(int slot)
+    {
+        ref var call = ref _calls[slot];
+        var owner = call.Owner!;
+        if (call.PrevOfOwner >= 0) _calls[call.PrevOfOwner].NextOfOwner = call.NextOfOwner;
+        else owner.FirstCall = call.NextOfOwner;
+        if (call.NextOfOwner >= 0) _calls[call.NextOfOwner].PrevOfOwner = call.PrevOfOwner;
+        call = default;
+        if (_freeCount == _free.Length) Array.Resize(ref _free, _freeCount * 2);
+        _free[_freeCount++] = slot;
+        _pending--;
+    }
+
+    private MethodInfo? Find(Type type, string name)
+    {
+        if (ReferenceEquals(type, _lastType) && ReferenceEquals(name, _lastName)) return _lastMethod;
+        MethodInfo? found = null;
+        bool known = false;
+        if (_methods.TryGetValue(type, out var named))
+            foreach (var (n, m) in named)
+                if (ReferenceEquals(n, name) || n == name) { found = m; known = true; break; }
+        if (!known)
+        {
+            // Private methods of a base class are only found on the class that declares them.
+            for (var t = type; found is null && t is not null && t != typeof(Component); t = t.BaseType)
+                found = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            _methods[type] = named is null ? [(name, found)] : [.. named, (name, found)];
+        }
+        _lastType = type;
+        _lastName = name;
+        _lastMethod = found;
+        return found;
+    }
+
+    /// <summary>Cancels the owner's calls of <paramref name="name"/>, or all of them when it is null.</summary>
     public void Cancel(Component owner, string? name)
     {
-        var owned = owner.OwnedCalls;
-        if (owned is null) return;
-        for (int i = owned.Count - 1; i >= 0; i--)
+        for (int slot = owner.FirstCall; slot >= 0;)
         {
-            var c = owned[i];
-            if (name is not null && c.Name != name) continue;
-            c.Cancelled = true;
-            owned.RemoveAt(i);
+            int next = _calls[slot].NextOfOwner;
+            if (name is null || _calls[slot].Name == name) Release(slot);
+            slot = next;
         }
-    }
-
-    public void CancelAllOf(SceneObject obj)
-    {
-        foreach (var c in obj.Components) Cancel(c, null);
     }
 
     public bool IsPending(Component owner, string name)
     {
-        var owned = owner.OwnedCalls;
-        if (owned is null) return false;
-        foreach (var c in owned)
-            if (c.Name == name) return true;
+        for (int slot = owner.FirstCall; slot >= 0; slot = _calls[slot].NextOfOwner)
+            if (_calls[slot].Name == name) return true;
         return false;
     }
 
     public void RunPhase()
     {
-        if (_calls.Count == 0) return;
+        if (_heapCount == 0) return;
         double now = _engine.Time.Time;
         long frame = _engine.Time.FrameCount;
-        int count = _calls.Count;
-        for (int i = 0; i < count; i++)
+        _due.Clear();
+        while (_heapCount > 0 && now + Epsilon >= _heap[0].Due)
         {
-            var c = _calls[i];
-            if (c.Cancelled || c.Frame >= frame || now + 1e-9 < c.Due) continue;
-            var owner = c.Owner;
-            c.Cancelled = true;
-            owner.OwnedCalls?.Remove(c);
+            var top = PopTop();
+            ref var call = ref _calls[top.Slot];
+            if (call.Seq != top.Seq) continue; // cancelled
+            if (call.Frame >= frame) _notYet.Add(top);
+            else _due.Add(top);
+        }
+        foreach (var t in _notYet) Push(t);
+        _notYet.Clear();
+        if (_due.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_due).Sort(BySeq);
+        foreach (var t in _due)
+        {
+            ref var call = ref _calls[t.Slot];
+            if (call.Seq != t.Seq) continue; // cancelled by a call before it
+            var owner = call.Owner!;
+            var method = call.Method;
+            var name = call.Name;
+            Release(t.Slot);
             if (owner.IsDestroyed || owner.Doomed) continue;
-            try { c.Method.Invoke(owner, null); }
-            catch (TargetInvocationException e) { _engine.Log.Error($"Delayed call '{c.Name}' of '{owner.Name}' threw: {e.InnerException}"); }
+            try { method.Invoke(owner, null); }
+            catch (TargetInvocationException e) { _engine.Log.Error($"Delayed call '{name}' of '{owner.Name}' threw: {e.InnerException}"); }
         }
-        int write = 0;
-        for (int read = 0; read < _calls.Count; read++)
+        _due.Clear();
+    }
+
+    private static readonly Comparison<Timer> BySeq = static (a, b) => a.Seq.CompareTo(b.Seq);
+
+    private static bool Before(in Timer a, in Timer b) => a.Due < b.Due || (a.Due == b.Due && a.Seq < b.Seq);
+
+    private void Push(Timer t)
+    {
+        if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heapCount * 2);
+        int i = _heapCount++;
+        while (i > 0)
         {
-            var c = _calls[read];
-            if (c.Cancelled)
-            {
-                c.Owner = null!;
-                c.Method = null!;
-                _spare.Push(c);
-                continue;
-            }
-            _calls[write++] = c;
+            int parent = (i - 1) >> 1;
+            if (!Before(t, _heap[parent])) break;
+            _heap[i] = _heap[parent];
+            i = parent;
         }
-        _calls.RemoveRange(write, _calls.Count - write);
+        _heap[i] = t;
+    }
+
+    private Timer PopTop()
+    {
+        var top = _heap[0];
+        var last = _heap[--_heapCount];
+        if (_heapCount > 0) SiftDown(0, last);
+        return top;
+    }
+
+    private void SiftDown(int i, Timer t)
+    {
+        while (true)
+        {
+            int child = 2 * i + 1;
+            if (child >= _heapCount) break;
+            if (child + 1 < _heapCount && Before(_heap[child + 1], _heap[child])) child++;
+            if (!Before(_heap[child], t)) break;
+            _heap[i] = _heap[child];
+            i = child;
+        }
+        _heap[i] = t;
+    }
+
+    private void DropStale()
+    {
+        int kept = 0;
+        for (int i = 0; i < _heapCount; i++)
+            if (_calls[_heap[i].Slot].Seq == _heap[i].Seq) _heap[kept++] = _heap[i];
+        _heapCount = kept;
+        for (int i = (_heapCount >> 1) - 1; i >= 0; i--) SiftDown(i, _heap[i]);
     }
 }

@@ -33,10 +33,20 @@ internal sealed class FrameLoop
 
     public FrameLoop(GameEngine engine) => _engine = engine;
 
-    public int UpdaterCount => _updaters.Items.Count;
+    public int UpdaterCount
+    {
+        get
+        {
+            Sweep(_updaters);
+            return _updaters.Items.Count;
+        }
+    }
 
     public void OnWentLive(Component c)
     {
+        // Back before the loops passed its old place: it joins at the end all the same, as one that left for good.
+        if (c.UpdateSlot >= 0) _updaters.Remove(c, c.UpdateSlot);
+        if (c.LateUpdateSlot >= 0) _lateUpdaters.Remove(c, c.LateUpdateSlot);
         if (!c.QueuedForStart)
         {
             c.QueuedForStart = true;
@@ -44,10 +54,14 @@ internal sealed class FrameLoop
         }
     }
 
-    public void OnWentDead(Component c)
+    // A component that goes dead (Live false) keeps its place until the next update (or late update) loop reaches
+    // it, which reads that place anyway: switching an object off then touches none of the lists' memory.
+
+    private static void Sweep(SlotList<Component> list)
     {
-        _updaters.Remove(c, c.UpdateSlot);
-        _lateUpdaters.Remove(c, c.LateUpdateSlot);
+        var raw = list.Raw;
+        for (int i = 0; i < raw.Count; i++)
+            if (raw[i] is { Live: false } c) list.Remove(c, i);
     }
 
     public void StartPhase()
@@ -107,7 +121,13 @@ internal sealed class FrameLoop
         for (int i = 0; i < count; i++)
         {
             var c = updaters[i];
-            if (c is null || c.Doomed) continue;
+            if (c is null) continue;
+            if (!c.Live)
+            {
+                _updaters.Remove(c, i);
+                continue;
+            }
+            if (c.Doomed) continue;
             try { c.Update(); }
             catch (Exception e) { _engine.Log.Error($"Update of {c.GetType().Name} on '{c.Name}' threw: {e}"); }
         }
@@ -121,7 +141,13 @@ internal sealed class FrameLoop
         for (int i = 0; i < count; i++)
         {
             var c = lateUpdaters[i];
-            if (c is null || c.Doomed) continue;
+            if (c is null) continue;
+            if (!c.Live)
+            {
+                _lateUpdaters.Remove(c, i);
+                continue;
+            }
+            if (c.Doomed) continue;
             try { c.LateUpdate(); }
             catch (Exception e) { _engine.Log.Error($"LateUpdate of {c.GetType().Name} on '{c.Name}' threw: {e}"); }
         }

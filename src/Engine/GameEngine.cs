@@ -122,7 +122,14 @@ public sealed class GameEngine
         int count = drawables.Count;
         for (int i = 0; i < count; i++)
         {
-            if (drawables[i] is not IDrawable d) continue;
+            var c = drawables[i];
+            if (c is null) continue;
+            if (!c.Live)
+            {
+                Drawables.Remove(c, i); // went dead since the last frame drawn
+                continue;
+            }
+            if (c is not IDrawable d) continue;
             try { d.Draw(Display); }
             catch (Exception e) { Log.Error($"Drawing {d} threw: {e}"); }
         }

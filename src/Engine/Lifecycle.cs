@@ -16,7 +16,6 @@ internal sealed class Lifecycle
 {
     private readonly GameEngine _engine;
     private readonly List<SceneObject> _scratch = new();
-    private readonly List<Component> _componentScratch = new();
     private int _buildDepth;
     private readonly List<SceneObject> _builtRoots = new();
     private readonly List<SceneObject> _touchedDuringBuild = new();
@@ -66,6 +65,7 @@ internal sealed class Lifecycle
         if (active && !obj.ActiveSelf) return;
         obj.ActiveInHierarchyFlag = active;
         _scratch.Add(obj);
+        if (!obj.HasChildren) return; // most switched things are leaves: their child list is not even looked at
         foreach (var child in obj.Children)
             if (child.ActiveSelf) CollectFlagChange(child, active);
     }
@@ -89,15 +89,23 @@ internal sealed class Lifecycle
     private void SyncObject(SceneObject obj, bool leaving)
     {
         if (obj.IsDestroyed) return;
-        int start = _componentScratch.Count;
-        _componentScratch.AddRange(obj.ComponentList); // the list itself: a ListView would be boxed
-        int end = _componentScratch.Count;
-        for (int i = start; i < end; i++) Sync(_componentScratch[i]);
-        _componentScratch.RemoveRange(start, end - start);
+        // Callbacks may add or remove components; then the walk starts again, which changes nothing for those
+        // already in line (a component added was brought in line as it was added, one removed was retired).
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            int changed = obj.ComponentsChanged;
+            Sync(components[i]);
+            if (obj.ComponentsChanged != changed) i = -1;
+        }
         if (leaving && !obj.ActiveInHierarchyFlag)
         {
-            _engine.Routines.StopAllOf(obj);
-            _engine.DelayedCalls.CancelAllOf(obj);
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                _engine.Routines.StopAll(c);
+                _engine.DelayedCalls.Cancel(c, null);
+            }
         }
     }
 
@@ -120,16 +128,27 @@ internal sealed class Lifecycle
         {
             c.Live = true;
             _engine.Frame.OnWentLive(c);
-            if (c.Draws) _engine.Drawables.Add(c);
+            if (c.Draws)
+            {
+                // Still in its old place (see LeaveDrawables): it goes to the end, in the order things went live.
+                if (c.DrawSlot >= 0) _engine.Drawables.Remove(c, c.DrawSlot);
+                _engine.Drawables.Add(c);
+            }
             Safe(c, "OnEnable", static x => x.OnEnable());
         }
         else if (!shouldLive && c.Live)
         {
             c.Live = false;
-            _engine.Frame.OnWentDead(c);
-            _engine.Drawables.Remove(c, c.DrawSlot);
+            LeaveDrawables(c);
             Safe(c, "OnDisable", static x => x.OnDisable());
         }
+    }
+
+    // Drawn frames read every drawable's place anyway and empty those that went dead (as the update loops do);
+    // without them nobody would, so the place is emptied now.
+    private void LeaveDrawables(Component c)
+    {
+        if (!_engine.BuildsDisplay) _engine.Drawables.Remove(c, c.DrawSlot);
     }
 
     /// <summary>Removes a component for good: disable if live, then destroy (if it ever woke).</summary>
@@ -138,8 +157,7 @@ internal sealed class Lifecycle
         if (c.Live)
         {
             c.Live = false;
-            _engine.Frame.OnWentDead(c);
-            _engine.Drawables.Remove(c, c.DrawSlot);
+            LeaveDrawables(c);
             Safe(c, "OnDisable", static x => x.OnDisable());
         }
         _engine.Routines.StopAll(c);

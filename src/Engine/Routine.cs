@@ -33,8 +33,12 @@ public sealed class Routine
     internal RoutineTimers? Timers;
     internal long TimerStamp;
 
-    /// <summary>Index in its owner's list of routines, so a routine that ends leaves it in one step.</summary>
-    internal int OwnerSlot = -1;
+    /// <summary>Neighbours among its owner's running routines, so a routine that ends leaves them in one step.</summary>
+    internal Routine? PrevOfOwner, NextOfOwner;
+    internal bool WithOwner;
+
+    /// <summary>Held in the runner's list of finished handles to let go at the next tidy.</summary>
+    internal bool InDoneList;
 
     /// <summary>Inside a step of its own: a handle restarted from there would be resumed by the step that ends.</summary>
     internal bool Stepping;

@@ -57,6 +57,9 @@ internal sealed class RoutineRunner
 
     public int Count => _listed - _doneInList;
 
+    /// <summary>Finished handles held until the next tidy (for tests of its upkeep).</summary>
+    internal int FinishedHeld => _doneListed.Count;
+
     public Routine Start(Component owner, IEnumerator steps) => Start(owner, steps, null);
 
     /// <summary>Starts <paramref name="steps"/> on <paramref name="reuse"/> when it is a finished handle of the same owner, else on a new handle.</summary>
@@ -79,9 +82,7 @@ internal sealed class RoutineRunner
             return routine;
         }
         routine.Steps.Push(steps);
-        var owned = owner.OwnedRoutines ??= new List<Routine>();
-        routine.OwnerSlot = owned.Count;
-        owned.Add(routine);
+        JoinOwner(routine);
         // A finished handle not yet tidied out of the list is running again where it stands.
         if (routine.Listed) _doneInList--;
         else
@@ -125,16 +126,7 @@ internal sealed class RoutineRunner
 
     public void StopAll(Component owner)
     {
-        var owned = owner.OwnedRoutines;
-        if (owned is null) return;
-        for (int i = owned.Count - 1; i >= 0; i--)
-            if (i < owned.Count) Finish(owned[i]);
-        owned.Clear();
-    }
-
-    public void StopAllOf(SceneObject obj)
-    {
-        foreach (var c in obj.Components) StopAll(c);
+        while (owner.FirstRoutine is { } r) Finish(r);
     }
 
     private void Finish(Routine routine)
@@ -147,23 +139,36 @@ internal sealed class RoutineRunner
         routine.Timers?.Forget(routine);
         LeaveOwner(routine);
         _doneInList++;
-        _doneListed.Add(routine);
+        // Once each: a handle restarted and stopped again before the next tidy is still the one entry, so the list
+        // stays within the routines listed however often pooled owners come and go.
+        if (!routine.InDoneList)
+        {
+            routine.InDoneList = true;
+            _doneListed.Add(routine);
+        }
     }
 
-    // The owner's list is unordered: the last entry fills the hole.
+    // Each owner chains its running routines through them, so starting and stopping touch no list of the owner's.
+    private static void JoinOwner(Routine routine)
+    {
+        var owner = routine.Owner;
+        routine.PrevOfOwner = null;
+        routine.NextOfOwner = owner.FirstRoutine;
+        if (owner.FirstRoutine is { } first) first.PrevOfOwner = routine;
+        owner.FirstRoutine = routine;
+        routine.WithOwner = true;
+    }
+
     private static void LeaveOwner(Routine routine)
     {
-        var owned = routine.Owner.OwnedRoutines;
-        int slot = routine.OwnerSlot;
-        routine.OwnerSlot = -1;
-        if (owned is null || slot < 0 || slot >= owned.Count || !ReferenceEquals(owned[slot], routine)) return;
-        int last = owned.Count - 1;
-        if (slot != last)
-        {
-            owned[slot] = owned[last];
-            owned[slot].OwnerSlot = slot;
-        }
-        owned.RemoveAt(last);
+        if (!routine.WithOwner) return;
+        routine.WithOwner = false;
+        var prev = routine.PrevOfOwner;
+        var next = routine.NextOfOwner;
+        if (prev is not null) prev.NextOfOwner = next;
+        else routine.Owner.FirstRoutine = next;
+        if (next is not null) next.PrevOfOwner = prev;
+        routine.PrevOfOwner = routine.NextOfOwner = null;
     }
 
     /// <summary>Resumes every routine whose wait is over: in the end-of-frame phase those waiting for it, else the rest.</summary>
@@ -321,11 +326,14 @@ internal sealed class RoutineRunner
     private void Tidy()
     {
         foreach (var r in _doneListed)
+        {
+            r.InDoneList = false;
             if (r.IsDone && r.Listed)
             {
                 r.Listed = false;
                 _listed--;
             }
+        }
         _doneListed.Clear();
         _doneInList = 0;
         // A handle let go and restarted later takes a new place at the end: none may be left where it stood.

@@ -44,7 +44,7 @@ public sealed class SceneObject
         {
             Scene = parent.Scene;
             Layer = parent.Layer;
-            parent._children.Add(this);
+            parent.AddChild(this);
             Parent = parent;
             ActiveInHierarchyFlag = parent.ActiveInHierarchyFlag;
             PendingDestroy = parent.PendingDestroy;
@@ -60,8 +60,22 @@ public sealed class SceneObject
     public Scene Scene { get; internal set; }
     public ListView<SceneObject> Children => new(_children.Items);
 
-    /// <summary>True when a child may be present (holes left by leavers count until closed).</summary>
-    internal bool HasChildren => _children.Raw.Count > 0;
+    /// <summary>Children now under this object, kept here so that a leaf is known as one without reaching its list.</summary>
+    internal int ChildCount { get; private set; }
+
+    internal bool HasChildren => ChildCount > 0;
+
+    private void AddChild(SceneObject child)
+    {
+        _children.Add(child);
+        ChildCount++;
+    }
+
+    private void LeaveSiblings()
+    {
+        if (Parent is null) Scene.RootSlots.Remove(this, SiblingSlot);
+        else if (Parent._children.Remove(this, SiblingSlot)) Parent.ChildCount--;
+    }
     public ListView<Component> Components => new(_components);
     public bool IsDestroyed { get; internal set; }
     /// <summary><see cref="GameEngine.Destroy"/> was called on this object itself.</summary>
@@ -126,6 +140,9 @@ public sealed class SceneObject
     internal IList<SceneObject> ChildList => _children.Items;
     internal List<Component> ComponentList => _components;
 
+    /// <summary>Counts additions and removals of components, so a walk over them can tell that a callback changed them.</summary>
+    internal int ComponentsChanged;
+
     // The components that override a trigger callback, worked out again after a component is added or removed.
     // A fresh array each time, so a callback that adds or removes components never disturbs a delivery under way.
     private Component[]? _triggerHearers;
@@ -141,6 +158,7 @@ public sealed class SceneObject
         component.Doomed = PendingDestroy;
         component.Removed = false;
         _components.Add(component);
+        ComponentsChanged++;
         _triggerHearers = null;
         ForgetLookups();
         Engine.Lifecycle.Sync(component);
@@ -153,6 +171,7 @@ public sealed class SceneObject
         if (!_components.Contains(component)) return;
         Engine.Lifecycle.Retire(component);
         _components.Remove(component);
+        ComponentsChanged++;
         component.Removed = true;
         _triggerHearers = null;
         ForgetLookups();
@@ -280,12 +299,12 @@ public sealed class SceneObject
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         var world = Transform.CaptureWorld();
-        Siblings.Remove(this, SiblingSlot);
+        LeaveSiblings();
         Parent = parent;
         if (parent is null) Scene.AddRoot(this);
         else
         {
-            parent._children.Add(this);
+            parent.AddChild(this);
             SetSceneRecursive(parent.Scene);
         }
         if (worldPositionStays) Transform.RestoreWorld(world);
@@ -301,7 +320,7 @@ public sealed class SceneObject
         foreach (var c in _children.Items) c.SetSceneRecursive(scene);
     }
 
-    internal void DetachFromParentForDestroy() => Siblings.Remove(this, SiblingSlot);
+    internal void DetachFromParentForDestroy() => LeaveSiblings();
 
     public override string ToString() => Name;
 }

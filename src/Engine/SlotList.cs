@@ -44,13 +44,14 @@ internal sealed class SlotList<T>(Action<T, int> setSlot) where T : class
         _items.Add(item);
     }
 
-    /// <summary>Empties <paramref name="slot"/> (which must hold <paramref name="item"/>) and sets the item's slot to -1.</summary>
-    public void Remove(T item, int slot)
+    /// <summary>Empties <paramref name="slot"/> (which must hold <paramref name="item"/>) and sets the item's slot to -1; false when it was not there.</summary>
+    public bool Remove(T item, int slot)
     {
-        if (slot < 0 || slot >= _items.Count || _items[slot] != item) return;
+        if (slot < 0 || slot >= _items.Count || _items[slot] != item) return false;
         _items[slot] = null;
         _holes++;
         setSlot(item, -1);
+        return true;
     }
 
     /// <summary>Puts <paramref name="item"/> (not in the list) at <paramref name="index"/>, clamped to the ends.</summary>

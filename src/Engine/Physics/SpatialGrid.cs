@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Physics;
 
 /// <summary>
@@ -401,6 +403,9 @@ internal sealed class SpatialGrid
             return;
         }
         var bounds = _bounds;
+        // Read once: the box is passed by reference, and writes into the list could otherwise make the loop read it again.
+        float minX = box.MinX, minY = box.MinY, maxX = box.MaxX, maxY = box.MaxY;
+        int n = found.Count;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
@@ -408,6 +413,10 @@ internal sealed class SpatialGrid
                 if (cell is null) continue;
                 int skip = (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
                 int end = cell[EndAt];
+                // Room for every entry of the cell: each is written and then kept or not by the count alone, with no
+                // branch, since which entries pass is unpredictable and a misprediction per entry would dominate.
+                CollectionsMarshal.SetCount(found, n + end - First);
+                var into = CollectionsMarshal.AsSpan(found);
                 for (int i = First; i < end; i++)
                 {
                     int entry = cell[i];
@@ -415,11 +424,11 @@ internal sealed class SpatialGrid
                     // here, and one for all of them never takes this branch, so it is well predicted either way.
                     if (entry < 0 || (layers >> (entry >> LayerShift) & 1) == 0) continue;
                     ref var b = ref bounds[entry & SlotMask];
-                    // One branch for the rest, not five: which entries pass is unpredictable, so each test written as
-                    // a branch of its own costs a misprediction often enough to dominate the sweep.
-                    if (((entry & skip) == 0) & (b.MinX <= box.MaxX) & (box.MinX <= b.MaxX) & (b.MinY <= box.MaxY) & (box.MinY <= b.MaxY))
-                        found.Add(entry & SlotMask);
+                    bool meets = ((entry & skip) == 0) & (b.MinX <= maxX) & (minX <= b.MaxX) & (b.MinY <= maxY) & (minY <= b.MaxY);
+                    into[n] = entry & SlotMask;
+                    n += meets ? 1 : 0;
                 }
+                CollectionsMarshal.SetCount(found, n);
             }
         foreach (int entry in _large)
             if ((layers >> (entry >> LayerShift) & 1) != 0 && bounds[entry & SlotMask].Overlaps(box)) found.Add(entry & SlotMask);

@@ -97,3 +97,105 @@ public class SwitchingTests
         Assert.False(second.IsInvoking(nameof(Caller.Ping)));
     }
 }
+
+public class SwitchingUpkeepTests
+{
+    private sealed class Caller : Component
+    {
+        public List<string>? Log;
+        public Caller? CancelsOnFire;
+
+        public void Late() => Log!.Add(Object.Name + ":Late");
+        public void Early()
+        {
+            Log!.Add(Object.Name + ":Early");
+            CancelsOnFire?.CancelInvoke();
+        }
+    }
+
+    [Fact]
+    public void Delayed_calls_due_in_one_frame_run_in_the_order_they_were_made_and_a_cancelled_one_not_at_all()
+    {
+        using var t = new TestEngine();
+        var log = new List<string>();
+        var a = t.Object("a").AddComponent(new Caller { Log = log });
+        var b = t.Object("b").AddComponent(new Caller { Log = log });
+        var c = t.Object("c").AddComponent(new Caller { Log = log });
+        a.CancelsOnFire = c;
+        // Due at 0.5 s, 0.49 s and 0.495 s: all in the frame that reaches 0.5 s, and run as they were made.
+        b.Invoke(nameof(Caller.Late), 0.5f);
+        a.Invoke(nameof(Caller.Early), 0.49f);
+        c.Invoke(nameof(Caller.Late), 0.495f);
+        t.Engine.Step(29);
+        Assert.Empty(log);
+        t.Engine.Step();
+
+        Assert.Equal(["b:Late", "a:Early"], log);
+        Assert.False(c.IsInvoking(nameof(Caller.Late)));
+    }
+
+    private sealed class Pooled : Component
+    {
+        private Routine? _loop;
+        private System.Collections.IEnumerator? _steps;
+
+        protected internal override void OnEnable()
+        {
+            _steps ??= Loop();
+            _loop = RestartRoutine(_loop, _steps);
+            Invoke(nameof(Expire), 60);
+        }
+
+        private void Expire() { }
+
+        private static System.Collections.IEnumerator Loop()
+        {
+            while (true) yield return new WaitForSeconds(0.1f);
+        }
+    }
+
+    [Fact]
+    public void A_pool_switched_off_and_on_every_frame_keeps_routine_and_delayed_call_books_bounded()
+    {
+        using var t = new TestEngine();
+        // Routines that never stop, so finished handles are never a quarter of the list and never tidied away.
+        for (int i = 0; i < 100; i++) t.Object("busy" + i).AddComponent<Pooled>();
+        var pool = Enumerable.Range(0, 20).Select(i => t.Object("p" + i).AddComponent<Pooled>()).ToList();
+        for (int frame = 0; frame < 3000; frame++)
+        {
+            foreach (var p in pool) p.Object.SetActive(frame % 2 == 1);
+            t.Engine.Step();
+        }
+
+        Assert.InRange(t.Engine.Routines.FinishedHeld, 0, pool.Count);
+        Assert.Equal(120, t.Engine.DelayedCalls.Pending);
+        Assert.InRange(t.Engine.DelayedCalls.Queued, 0, 2 * 120 + 256);
+    }
+
+    [Fact]
+    public void Switched_off_and_on_before_the_update_loop_reaches_it_it_skips_that_frame_and_rejoins_at_the_end()
+    {
+        using var t = new TestEngine();
+        var log = new List<string>();
+        var switcher = t.Object("switcher").AddComponent(new Recorder { Log = log });
+        var kids = t.Object("kids");
+        var objects = new[] { "a", "b", "c" }.Select(n => t.Object(n, kids)).ToList();
+        foreach (var o in objects) o.AddComponent(new Recorder { Log = log });
+        // One of the children moves away and one is destroyed: the parent still switches the one left in between.
+        objects[0].SetParent(null);
+        t.Engine.Destroy(objects[2]);
+        t.Engine.Step();
+        switcher.OnUpdateDo = _ =>
+        {
+            kids.SetActive(false);
+            kids.SetActive(true);
+            switcher.OnUpdateDo = null;
+        };
+        log.Clear();
+        t.Engine.Step();
+        t.Engine.Step();
+
+        var updates = log.Where(l => l.EndsWith(":Update") || l.EndsWith(":OnEnable") || l.EndsWith(":OnDisable")).ToList();
+        Assert.Equal(["switcher:Update", "b:OnDisable", "b:OnEnable", "a:Update", "switcher:Update", "a:Update", "b:Update"], updates);
+    }
+}

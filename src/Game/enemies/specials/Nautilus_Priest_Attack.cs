@@ -11,6 +11,7 @@ using Game.Core.Data;
 using Game.Core.Data.Enemies;
 using Game.Core.Data.Stats;
 using Game.Shell.Audio;
+using Game.Towers.Core;
 
 namespace Game.Enemies.Specials;
 
@@ -60,10 +61,17 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
         _statsReady = new WaitUntil(() => data?.dataCurrent is not null);
     }
 
+    // The watch loop runs once per pooled life: kept and started over rather than made anew.
+    private readonly LifeRoutines _lives = new();
+    private Routine? _watching;
+    private WatchLoop? _watch;
+
     public override void OnObjectInited()
     {
         base.OnObjectInited();
-        StartRoutine(IEFindTargetSkill2());
+        // The kept loop can run in one routine only: a second initialisation in the same life ends the first.
+        StopRoutine(_watching);
+        _watching = _lives.Start(this, (_watch ??= new WatchLoop(this)).Restarted());
     }
 
     public override void OnObjectDestroyed()
@@ -112,21 +120,16 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
         _found.Clear();
     }
 
-    public IEnumerator IEFindTargetSkill2()
+    /// <summary>Lets go of every watched enemy, waits for the stats, then every <see cref="WatchSeconds"/> watches the new ones in reach.</summary>
+    public IEnumerator IEFindTargetSkill2() => new WatchLoop(this);
+
+    private void WatchAround()
     {
-        UnwatchAll();
-        yield return _statsReady;
-        while (true)
-        {
-            if (Stats is { } stats)
-            {
-                FindTarget.GetTargets(Engine, Here, stats.rangeSkill2, null, typeSkill1, layerSkill1, TargetSortType.nearest, _found);
-                foreach (var unit in _found)
-                    if (Watchable(unit)) StartWatching(unit);
-                _found.Clear();
-            }
-            yield return Watch;
-        }
+        if (Stats is not { } stats) return;
+        FindTarget.GetTargets(Engine, Here, stats.rangeSkill2, null, typeSkill1, layerSkill1, TargetSortType.nearest, _found);
+        foreach (var unit in _found)
+            if (Watchable(unit)) StartWatching(unit);
+        _found.Clear();
     }
 
     private bool Watchable(SceneObject unit) =>
@@ -186,5 +189,22 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
         if (EnemyDrop.Spawn(enemyDatabaseSkill2, path, distance, lane, Transform.Position) is not { } unit) return;
         if (unit.GetComponent<Enemy_Data>() is { } back) back.reviveCount = _reviveCountSkill2;
         unit.GetComponent<IRevive>()?.BuffRevive();
+    }
+
+    private sealed class WatchLoop(Nautilus_Priest_Attack owner) : LifeSteps
+    {
+        public override bool MoveNext()
+        {
+            if (step == 0)
+            {
+                step = 1;
+                owner.UnwatchAll();
+                Current = owner._statsReady;
+                return true;
+            }
+            owner.WatchAround();
+            Current = Watch;
+            return true;
+        }
     }
 }

@@ -64,15 +64,20 @@ public class Nyxa_Siren_Skill : Component, IObjectInit, IObjectDestroy
         _ready2 = new WaitUntil(() => canUseSkill && targetSkill2 is not null && Now > cacheTimeSkill2 + (Stats?.timeCooldownSkill2 ?? 0f));
     }
 
+    // A siren comes back from its pool for many lives: its four loops are kept and started over, not made anew.
+    private readonly LifeRoutines _lives = new();
+    private SearchLoop? _search1, _search2;
+    private SkillLoop? _skill1, _skill2;
+
     public void OnObjectInited()
     {
         StopAllRoutines();
         isSkilling = false;
         targetSkill1 = targetSkill2 = null;
-        StartRoutine(IEFindTargetSkill1());
-        StartRoutine(IEFindTargetSkill2());
-        StartRoutine(IESkill1());
-        StartRoutine(IESkill2());
+        _lives.Start(this, (_search1 ??= new SearchLoop(this, towers: false)).Restarted());
+        _lives.Start(this, (_search2 ??= new SearchLoop(this, towers: true)).Restarted());
+        _lives.Start(this, (_skill1 ??= new SkillLoop(this, second: false)).Restarted());
+        _lives.Start(this, (_skill2 ??= new SkillLoop(this, second: true)).Restarted());
     }
 
     public void OnObjectDestroyed()
@@ -81,24 +86,16 @@ public class Nyxa_Siren_Skill : Component, IObjectInit, IObjectDestroy
         isSkilling = false;
     }
 
-    public IEnumerator IEFindTargetSkill1()
-    {
-        yield return _statsReady;
-        while (true)
-        {
-            if (Pick(layerTargets) is { } unit) targetSkill1 = unit;
-            yield return Search;
-        }
-    }
+    /// <summary>Every <see cref="SearchSeconds"/>, a random unit in range becomes the bolt's target (kept while none is).</summary>
+    public IEnumerator IEFindTargetSkill1() => new SearchLoop(this, towers: false);
 
-    public IEnumerator IEFindTargetSkill2()
+    /// <summary>Every <see cref="SearchSeconds"/>, a random tower in range becomes the strike's target (kept while none is).</summary>
+    public IEnumerator IEFindTargetSkill2() => new SearchLoop(this, towers: true);
+
+    private void SearchOnce(bool towers)
     {
-        yield return _statsReady;
-        while (true)
-        {
-            if (Pick(layerTowers) is { } tower) targetSkill2 = tower;
-            yield return Search;
-        }
+        if (!towers && Pick(layerTargets) is { } unit) targetSkill1 = unit;
+        else if (towers && Pick(layerTowers) is { } tower) targetSkill2 = tower;
     }
 
     private SceneObject? Pick(int layer)
@@ -110,30 +107,20 @@ public class Nyxa_Siren_Skill : Component, IObjectInit, IObjectDestroy
         return chosen;
     }
 
-    public IEnumerator IESkill1()
-    {
-        yield return _statsReady;
-        while (true)
-        {
-            yield return _ready1;
-            yield return Cast(stateSkill1, targetSkill1, _cast1);
-            isSkilling = false;
-            targetSkill1 = null;
-            cacheTimeSkill1 = Now;
-        }
-    }
+    /// <summary>Casts the bolt whenever it is ready and the other skill is not running; the cooldown counts from the animation's end.</summary>
+    public IEnumerator IESkill1() => new SkillLoop(this, second: false);
 
-    public IEnumerator IESkill2()
+    /// <summary>Casts the strike whenever it is ready and the other skill is not running; the cooldown counts from the animation's end.</summary>
+    public IEnumerator IESkill2() => new SkillLoop(this, second: true);
+
+    private WaitForSeconds CastSkill(bool second) =>
+        second ? Cast(stateSkill2, targetSkill2, _cast2) : Cast(stateSkill1, targetSkill1, _cast1);
+
+    private void EndSkill(bool second)
     {
-        yield return _statsReady;
-        while (true)
-        {
-            yield return _ready2;
-            yield return Cast(stateSkill2, targetSkill2, _cast2);
-            isSkilling = false;
-            targetSkill2 = null;
-            cacheTimeSkill2 = Now;
-        }
+        isSkilling = false;
+        if (second) (targetSkill2, cacheTimeSkill2) = (null, Now);
+        else (targetSkill1, cacheTimeSkill1) = (null, Now);
     }
 
     // Each skill's loop keeps its own wait, so a cast allocates nothing.
@@ -162,6 +149,56 @@ public class Nyxa_Siren_Skill : Component, IObjectInit, IObjectDestroy
             AudioManager.PlaySoundStatic(SoundStrike, 1f);
             if (effectSkill2Source is not null) PoolingManager.GetObjectPooled(effectSkill2Source, tower.Transform.Position);
             tower.GetComponent<IDeactivate>()?.Deactivate(DeactivateName, Stats?.timeLifeSkill2 ?? 0f);
+        }
+    }
+
+    /// <summary>Waits for the stats, then searches every <see cref="SearchSeconds"/>, for ever.</summary>
+    private sealed class SearchLoop(Nyxa_Siren_Skill owner, bool towers) : LifeSteps
+    {
+        public override bool MoveNext()
+        {
+            if (step == 0)
+            {
+                step = 1;
+                Current = owner._statsReady;
+                return true;
+            }
+            owner.SearchOnce(towers);
+            Current = Search;
+            return true;
+        }
+    }
+
+    /// <summary>Waits for the stats, then for ever: waits until the skill is ready, casts it, waits out its animation.</summary>
+    private sealed class SkillLoop(Nyxa_Siren_Skill owner, bool second) : LifeSteps
+    {
+        private const int Ready = 1, Cast = 2, Casting = 3;
+
+        private object? ReadyWait => second ? owner._ready2 : owner._ready1;
+
+        public override bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    step = Ready;
+                    Current = owner._statsReady;
+                    break;
+                case Ready:
+                    step = Cast;
+                    Current = ReadyWait;
+                    break;
+                case Cast:
+                    step = Casting;
+                    Current = owner.CastSkill(second);
+                    break;
+                default:
+                    owner.EndSkill(second);
+                    step = Cast;
+                    Current = ReadyWait;
+                    break;
+            }
+            return true;
         }
     }
 }

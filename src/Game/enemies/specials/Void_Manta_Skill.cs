@@ -10,6 +10,7 @@ using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Data.Stats;
 using Game.Shell.Audio;
+using Game.Towers.Core;
 
 namespace Game.Enemies.Specials;
 
@@ -57,11 +58,15 @@ public class Void_Manta_Skill : Component, IObjectInit, IObjectDestroy
         _statsReady = new WaitUntil(() => data?.dataCurrent is not null);
     }
 
+    // The blink loop runs once per pooled life: kept and started over rather than made anew.
+    private readonly LifeRoutines _lives = new();
+    private BlinkLoop? _blink;
+
     public void OnObjectInited()
     {
         StopAllRoutines();
         if (col is not null) col.Enabled = true;
-        StartRoutine(IEBlink());
+        _lives.Start(this, (_blink ??= new BlinkLoop(this)).Restarted());
     }
 
     public void OnObjectDestroyed() => StopAllRoutines();
@@ -78,27 +83,64 @@ public class Void_Manta_Skill : Component, IObjectInit, IObjectDestroy
 
     private readonly WaitForSeconds _phase = new(0f);
 
-    public IEnumerator IEBlink()
+    /// <summary>
+    /// Waits for the stats, then every <see cref="CheckSeconds"/>: once the cooldown has run out and something is in
+    /// reach, vanishes, jumps along the lane and reappears.
+    /// </summary>
+    public IEnumerator IEBlink() => new BlinkLoop(this);
+
+    /// <summary>Starts the blink when it is due and returns the wait for the vanishing, or none.</summary>
+    private WaitForSeconds? Vanish()
     {
-        yield return _statsReady;
-        while (true)
+        if (!(Engine.Time.Time > cacheTimeSkill + timeCooldownSkill && SomethingInReach())) return null;
+        if (col is not null) col.Enabled = false;
+        AudioManager.PlaySoundStatic(SoundDisappear, 1f);
+        _phase.Seconds = OneOff.Play(anim, SkillTrack, stateDisapear);
+        return _phase;
+    }
+
+    /// <summary>Jumps along the lane and comes back into sight; returns the wait for the reappearance.</summary>
+    private WaitForSeconds Reappear()
+    {
+        if (motor is not null) motor.SetDistance(MathF.Max(motor.currentDistance + distanceFlash, 0f));
+        AudioManager.PlaySoundStatic(SoundAppear, 1f);
+        float appear = OneOff.Play(anim, SkillTrack, stateAppear);
+        Transform.LocalScale = Vector3.One;
+        if (col is not null) col.Enabled = true;
+        _phase.Seconds = appear;
+        return _phase;
+    }
+
+    private sealed class BlinkLoop(Void_Manta_Skill owner) : LifeSteps
+    {
+        private const int Checking = 1, Vanished = 2, Back = 3;
+
+        public override bool MoveNext()
         {
-            if (Engine.Time.Time > cacheTimeSkill + timeCooldownSkill && SomethingInReach())
+            switch (step)
             {
-                if (col is not null) col.Enabled = false;
-                AudioManager.PlaySoundStatic(SoundDisappear, 1f);
-                _phase.Seconds = OneOff.Play(anim, SkillTrack, stateDisapear);
-                yield return _phase;
-                if (motor is not null) motor.SetDistance(MathF.Max(motor.currentDistance + distanceFlash, 0f));
-                AudioManager.PlaySoundStatic(SoundAppear, 1f);
-                float appear = OneOff.Play(anim, SkillTrack, stateAppear);
-                Transform.LocalScale = Vector3.One;
-                if (col is not null) col.Enabled = true;
-                _phase.Seconds = appear;
-                yield return _phase;
-                cacheTimeSkill = (float)Engine.Time.Time;
+                case 0:
+                    step = Checking;
+                    Current = owner._statsReady;
+                    return true;
+                case Vanished:
+                    step = Back;
+                    Current = owner.Reappear();
+                    return true;
+                case Back:
+                    owner.cacheTimeSkill = (float)owner.Engine.Time.Time;
+                    step = Checking;
+                    Current = Check;
+                    return true;
+                default:
+                    if (owner.Vanish() is { } vanishing)
+                    {
+                        step = Vanished;
+                        Current = vanishing;
+                    }
+                    else Current = Check;
+                    return true;
             }
-            yield return Check;
         }
     }
 }

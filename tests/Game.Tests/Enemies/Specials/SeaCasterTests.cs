@@ -139,6 +139,32 @@ public sealed class SeaCasterTests : IDisposable
         Assert.True(manta.Root.GetComponent<Engine.Physics.Collider2D>()!.Enabled);
     }
 
+    [Fact]
+    public void A_manta_sent_back_to_its_pool_mid_blink_starts_its_next_life_whole_and_blinks_again()
+    {
+        Func<EnemyData, EnemyData> stats = s => (VoidMantaData)SpecialWorld.Still(reach: 0f)(s) with { range = 3f, distanceFlashSkill = 2f, timeCooldownSkill = 100f };
+        var first = _w.Spawn(EnemyID.Void_Manta, distance: 2f, stats: stats);
+        first.Root.GetComponent<Void_Manta_Skill>()!.cacheTimeSkill = -1000f;
+        _w.Dummy(new Vector2(3f, 0f));
+        _w.Seconds(0.3);
+        var col = first.Root.GetComponent<Engine.Physics.Collider2D>()!;
+        Assert.False(col.Enabled);
+        first.Hub.DestroyObject();
+        _w.Frames(2);
+
+        var again = _w.Spawn(EnemyID.Void_Manta, distance: 2f, stats: stats);
+        Assert.Same(first.Root, again.Root);
+        Assert.True(col.Enabled);
+        // The blink it never finished set no cooldown: the next life blinks at once, from its start.
+        _w.Frames(1);
+        Assert.Equal(2f, again.Motor.currentDistance, 3);
+        _w.Seconds(0.3);
+        Assert.False(col.Enabled);
+        _w.Seconds(1.5);
+        Assert.Equal(4f, again.Motor.currentDistance, 3);
+        Assert.True(col.Enabled);
+    }
+
     private sealed class TestTower : Component, IDeactivate
     {
         public readonly List<(string name, float time)> calls = new();
