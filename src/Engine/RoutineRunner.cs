@@ -124,6 +124,16 @@ internal sealed class RoutineRunner
         Finish(routine);
     }
 
+    /// <summary>
+    /// Drops the clock queues' stale entries: called when a scene is left, whose stopped routines would otherwise stay
+    /// queued until their due time (never, on a real-time clock that stands still) and keep the old scene reachable.
+    /// </summary>
+    internal void DropStale()
+    {
+        _gameTimers.DropStale();
+        _realTimers.DropStale();
+    }
+
     public void StopAll(Component owner)
     {
         while (owner.FirstRoutine is { } r) Finish(r);
