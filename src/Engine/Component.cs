@@ -132,6 +132,16 @@ public abstract class Component
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
+    /// <summary>
+    /// A routine of this component waiting on a <see cref="WaitUntilDue"/> has its condition tested from the next
+    /// pass of the routine phase on (this frame's, when the routine is still to come in it), as if it had yielded a
+    /// plain <see cref="WaitUntil"/>; any other routine is left as it is.
+    /// </summary>
+    public void WakeRoutine(Routine? routine)
+    {
+        if (routine is not null && ReferenceEquals(routine.Owner, this)) Engine.Routines.Wake(routine);
+    }
+
     /// <summary>Calls the named parameterless method of this component after <paramref name="seconds"/> of game time.</summary>
     public void Invoke(string methodName, float seconds) => Engine.DelayedCalls.Add(this, methodName, seconds);
 

@@ -70,6 +70,7 @@ internal enum WaitKind
     GameSeconds,
     RealSeconds,
     Until,
+    UntilDue,
     EndOfFrame,
     Routine,
 }

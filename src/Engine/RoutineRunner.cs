@@ -44,6 +44,11 @@ internal sealed class RoutineRunner
     private List<Routine> _endPending = new();
     private List<Routine> _endJoining = new();
 
+    private readonly List<Routine> _woken = new();
+    private int _wokenNext;
+    private bool _inFramePhase;
+    private long _resumingOrder;
+
     private readonly RoutineTimers _gameTimers = new(0);
     private readonly RoutineTimers _realTimers = new(1);
     private readonly List<DueRoutine> _due = new();
@@ -119,6 +124,16 @@ internal sealed class RoutineRunner
         Finish(routine);
     }
 
+    /// <summary>
+    /// Drops the clock queues' stale entries: called when a scene is left, whose stopped routines would otherwise stay
+    /// queued until their due time (never, on a real-time clock that stands still) and keep the old scene reachable.
+    /// </summary>
+    internal void DropStale()
+    {
+        _gameTimers.DropStale();
+        _realTimers.DropStale();
+    }
+
     public void StopAll(Component owner)
     {
         while (owner.FirstRoutine is { } r) Finish(r);
@@ -186,20 +201,29 @@ internal sealed class RoutineRunner
         (_frameJoining, _framePending) = (_framePending, _frameJoining);
         if (_frameJoining.Count > 1) _frameJoining.Sort(ByRoutineOrder);
 
-        // Three lists in list order, walked together: the set, the routines that joined it, the timers now due.
+        // Three lists in list order, walked together: the set, the routines that joined it, the timers now due;
+        // and a fourth, of routines woken during the walk whose place was still to come.
         var set = _frameSet;
         var joining = _frameJoining;
         int a = 0, b = 0, c = 0;
+        _inFramePhase = true;
         while (true)
         {
             long oa = a < set.Count ? set[a].Order : long.MaxValue;
             long ob = b < joining.Count ? joining[b].Order : long.MaxValue;
             long oc = c < _due.Count ? _due[c].Order : long.MaxValue;
-            if (oa == long.MaxValue && ob == long.MaxValue && oc == long.MaxValue) break;
-            if (oc < oa && oc < ob) ResumeTimer(_due[c++], frame);
+            long ow = _wokenNext < _woken.Count ? _woken[_wokenNext].Order : long.MaxValue;
+            long first = Math.Min(Math.Min(oa, ob), Math.Min(oc, ow));
+            if (first == long.MaxValue) break;
+            _resumingOrder = first;
+            if (ow == first) ResumeFromSet(_woken[_wokenNext++], frame);
+            else if (oc < oa && oc < ob) ResumeTimer(_due[c++], frame);
             else if (oa <= ob) ResumeFromSet(set[a++], frame);
             else ResumeFromSet(joining[b++], frame);
         }
+        _inFramePhase = false;
+        _woken.Clear();
+        _wokenNext = 0;
         set.Clear();
         joining.Clear();
         (_frameSet, _frameNext) = (_frameNext, _frameSet);
@@ -216,7 +240,39 @@ internal sealed class RoutineRunner
             return;
         }
         d.Timers.Forget(r);
+        if (r.Kind == WaitKind.UntilDue)
+        {
+            // Due: from here on a plain condition, tested now, in its place, and every frame until it holds.
+            r.Kind = WaitKind.Until;
+            if (Test(r)) Advance(r);
+            if (!r.IsDone && IsFrameWait(r.Kind) && !r.InFrameSet)
+            {
+                r.InFrameSet = true;
+                _frameNext.Add(r);
+            }
+            return;
+        }
         Advance(r);
+    }
+
+    /// <summary>
+    /// A routine on a <see cref="WaitUntilDue"/> leaves the clock and is tested like a plain condition: within this
+    /// frame's routine phase when its place is still to come, else from the next phase on.
+    /// </summary>
+    public void Wake(Routine r)
+    {
+        if (r.IsDone || r.Kind != WaitKind.UntilDue) return;
+        r.Timers?.Forget(r);
+        r.Kind = WaitKind.Until;
+        if (r.InFrameSet) return;
+        r.InFrameSet = true;
+        if (_inFramePhase && r.Order > _resumingOrder)
+        {
+            int at = _woken.Count;
+            while (at > _wokenNext && _woken[at - 1].Order > r.Order) at--;
+            _woken.Insert(at, r);
+        }
+        else _framePending.Add(r);
     }
 
     private void ResumeFromSet(Routine r, long frame)
@@ -376,6 +432,14 @@ internal sealed class RoutineRunner
                 r.Condition = u.Condition;
                 r.ConditionValue = true;
                 break;
+            case WaitUntilDue d:
+                // On the clock until its due time or a wake; then tested like a plain condition.
+                r.Kind = WaitKind.UntilDue;
+                r.Condition = d.Condition;
+                r.ConditionValue = true;
+                r.Due = d.Due;
+                _gameTimers.Add(r, r.Due);
+                return true;
             case WaitWhile w:
                 r.Kind = WaitKind.Until;
                 r.Condition = w.Condition;

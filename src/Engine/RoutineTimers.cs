@@ -100,7 +100,8 @@ internal sealed class RoutineTimers(int clock)
         _heap[i] = e;
     }
 
-    private void DropStale()
+    /// <summary>Lets go of every stale entry now (a stale entry still names its routine, and so the routine's owner).</summary>
+    internal void DropStale()
     {
         int kept = 0;
         for (int i = 0; i < _count; i++)

@@ -96,6 +96,7 @@ public sealed class SceneManager
         var old = Active;
         foreach (var root in old.Roots.ToArray()) _engine.DestroyNow(root);
         old.IsLoaded = false;
+        _engine.Routines.DropStale();
         Notify(SceneUnloaded, nameof(SceneUnloaded), old);
 
         var scene = new Scene(name, persistent: false);

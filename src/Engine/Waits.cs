@@ -21,6 +21,19 @@ public sealed class WaitUntil(Func<bool> condition)
     public Func<bool> Condition { get; } = condition;
 }
 
+/// <summary>
+/// Resume on the first frame the condition holds, tested like <see cref="WaitUntil"/>, for a condition that cannot
+/// hold before game time <see cref="Due"/> unless the routine is woken (<see cref="Component.WakeRoutine"/>): until
+/// then the routine waits on the clock and is not looked at every frame. Due and condition are read when yielded.
+/// </summary>
+public sealed class WaitUntilDue(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+
+    /// <summary>The game time (<see cref="Clock.Time"/>) from which the condition may hold.</summary>
+    public double Due { get; set; }
+}
+
 /// <summary>Resume on the first frame the condition no longer holds.</summary>
 public sealed class WaitWhile(Func<bool> condition)
 {

@@ -34,6 +34,11 @@ public static class StressBench
 
     private const int SampleEvery = 10;
 
+    /// <summary>Warm-up blocks: at most this many of this many frames, until one allocates under this much a frame.</summary>
+    private const int SettleBlocks = 15;
+    private const int SettleFrames = 600;
+    private const double SettledBytes = 16;
+
     /// <summary>
     /// How many of each kind stand on the plots: every kind at least twice, and more of the kinds whose shots fly
     /// (arrows, blood bullets, slashes, shells), so that the field holds 400 shots at once; beams, bolts, guards and
@@ -87,8 +92,18 @@ public static class StressBench
                     if (tower.dataCurrent is { } current) tower.dataCurrent = current with { timeAttack = current.timeAttack * Volley };
                 }
 
-            // Fill the field, then let the volleys and the refills settle before measuring.
+            // Fill the field, then let the volleys and the refills settle before measuring. Every pooled unit keeps
+            // its buffers (status stacks, shot paths) at the most it ever held, and at this rate of fire they take
+            // many lives to get there: warm up by blocks until a block allocates next to nothing.
             for (int i = 0; i < 600; i++) { field.TopUp(); engine.Step(); }
+            int warmFrames = 600;
+            for (int block = 0; block < SettleBlocks; block++)
+            {
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < SettleFrames; i++) { field.TopUp(); engine.Step(); }
+                warmFrames += SettleFrames;
+                if ((GC.GetAllocatedBytesForCurrentThread() - at) / (double)SettleFrames < SettledBytes) break;
+            }
             var warm = Stopwatch.StartNew();
             while (warm.Elapsed.TotalSeconds < 1.0) { field.TopUp(); engine.Step(); }
 
@@ -114,8 +129,8 @@ public static class StressBench
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before - counting;
             int alive = level.CountEnemies;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "stress: stage {0}, {1} towers of {2} kinds at level 3, {3} enemies on the lanes, {4} refills; {5} frames",
-                Stage, built, data.towerDatabases.Count, alive, field.Refills, frames));
+                "stress: stage {0}, {1} towers of {2} kinds at level 3, {3} enemies on the lanes, {4} refills; {5} frames after {6} of warm-up",
+                Stage, built, data.towerDatabases.Count, alive, field.Refills, frames, warmFrames));
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  shots in flight:       {0:0} on average ({1} to {2}, counted every {3} frames)",
                 shotSum / (double)Math.Max(1, samples), fewest, most, SampleEvery));
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  update cost per frame: {0:0.000} ms", watch.Elapsed.TotalMilliseconds / frames));

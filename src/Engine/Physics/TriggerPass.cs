@@ -124,7 +124,13 @@ internal sealed class TriggerPass
         (_order, _nextOrder) = (_nextOrder, _order);
         _orderCount = _nextCount;
         // Nothing names the ended contacts any more: they may be handed out again.
-        foreach (var ct in _retired) _spare.Push(ct);
+        foreach (var ct in _retired)
+        {
+            // A spare that still named its pair would keep both colliders, and every object reachable from them (a
+            // whole level left behind), alive for as long as the pool lasts.
+            ct.A = ct.B = null!;
+            _spare.Push(ct);
+        }
         _retired.Clear();
     }
 

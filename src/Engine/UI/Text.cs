@@ -20,7 +20,37 @@ public sealed class Text : Graphic
     private Color _laidColor;
     private ITextMeasurer? _laidMeasurer;
 
-    public string Value { get; set; } = "";
+    private string _value = "";
+    private int _number;
+    private bool _numberPending;
+
+    public string Value
+    {
+        get
+        {
+            if (_numberPending)
+            {
+                _value = _number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                _numberPending = false;
+            }
+            return _value;
+        }
+        set
+        {
+            _value = value;
+            _numberPending = false;
+        }
+    }
+
+    /// <summary>
+    /// Shows a whole number. Its text is made when it is read or drawn, so a counter that changes many times between
+    /// two pictures makes one string, and one in a run that draws nothing makes none.
+    /// </summary>
+    public void SetNumber(int number)
+    {
+        _number = number;
+        _numberPending = true;
+    }
     public float FontSize { get; set; } = 24f;
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool Wrap { get; set; } = true;

@@ -280,6 +280,63 @@ public class RoutineTests
         }
     }
 
+    // A condition that can only hold from a due time or after a skip: on the clock with a wake it must resume on the
+    // very frames, and in the very order, that the plain condition polled every frame does.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWaitOnTheClockThatCanBeWokenResumesExactlyLikeThePolledCondition(bool onTheClock)
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        var resumed = new List<string>();
+        var b = new Waiter("b", 2.0);
+        var c = new Waiter("c", 0.5);
+        var d = new Waiter("d", 2.0);
+        var f = new Waiter("f", 2.0);
+        host.StartRoutine(Waker(10, d));
+        b.Handle = host.StartRoutine(Wait(b));
+        c.Handle = host.StartRoutine(Wait(c));
+        d.Handle = host.StartRoutine(Wait(d));
+        host.StartRoutine(Waker(12, b));
+        f.Handle = host.StartRoutine(Wait(f));
+        t.Engine.Step(20);
+        f.Skip(host);
+        t.Engine.Step(15);
+
+        // d woken by a routine before it in the frame's order, b by one after it, f between two frames.
+        Assert.Equal(["d@10", "b@13", "f@21", "c@30"], resumed);
+
+        IEnumerator Wait(Waiter w)
+        {
+            object wait = onTheClock ? new WaitUntilDue(w.Over) { Due = w.Due } : new WaitUntil(w.Over);
+            yield return wait;
+            resumed.Add($"{w.Name}@{t.Engine.Time.FrameCount}");
+        }
+
+        IEnumerator Waker(int frame, Waiter w)
+        {
+            while (t.Engine.Time.FrameCount < frame) yield return null;
+            w.Skip(host);
+        }
+    }
+
+    private sealed class Waiter(string name, double due)
+    {
+        public string Name => name;
+        public double Due => due;
+        public Routine? Handle;
+        private bool _skip;
+
+        public bool Over() => _skip || Handle!.Owner.Engine.Time.Time + 1e-9 >= due;
+
+        public void Skip(Component owner)
+        {
+            _skip = true;
+            owner.WakeRoutine(Handle);
+        }
+    }
+
     [Fact]
     public void ATimedWaitResumesOnlyAtTheTimeOfItsLatestWaitAmongManyStoppedOnes()
     {

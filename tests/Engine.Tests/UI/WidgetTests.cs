@@ -155,6 +155,25 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_number_shows_as_its_text_and_the_last_of_number_and_text_set_wins()
+    {
+        var back = _f.Panel("Counter", new(400, 300), new(300, 40));
+        var label = UiBuilder.Fill(back.Object, "Text").Object.AddComponent<Text>();
+
+        label.SetNumber(-1250);
+        _f.Engine.Step();
+        Assert.Contains("-1250", _f.Engine.Display.Texts());
+        Assert.Equal("-1250", label.Value);
+
+        label.SetNumber(7);
+        label.Value = "seven";
+        Assert.Equal("seven", label.Value);
+        label.Value = "eight";
+        label.SetNumber(9);
+        Assert.Equal("9", label.Value);
+    }
+
+    [Fact]
     public void An_input_field_types_when_focused_and_shows_the_text_literally()
     {
         var back = _f.Panel("Field", new(400, 300), new(300, 40));

@@ -124,6 +124,40 @@ public sealed class EventDispatcherTests : IDisposable
         Assert.Equal(["subscriber:1"], _calls);
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-3)]
+    [InlineData(100_000_000)]
+    public void A_number_posted_from_inside_a_listener_leaves_the_outer_posts_number_alone(int outer)
+    {
+        int inner = outer + 1;
+        EventDispatcher.AddEvent(EventID.GoldChanged, arg =>
+        {
+            _calls.Add($"A:{arg}");
+            if ((int)arg! == outer) EventDispatcher.PostEvent(EventID.GoldChanged, inner);
+        });
+        EventDispatcher.AddEvent(EventID.GoldChanged, Listener("B"));
+
+        EventDispatcher.PostEvent(EventID.GoldChanged, outer);
+
+        Assert.Equal([$"A:{outer}", $"A:{inner}", $"B:{inner}", $"B:{outer}"], _calls);
+    }
+
+    [Fact]
+    public void Posting_numbers_allocates_nothing_once_warm_small_or_large()
+    {
+        int sum = 0;
+        EventDispatcher.AddEvent(EventID.GoldChanged, arg => sum += (int)arg!);
+        EventDispatcher.PostEvent(EventID.GoldChanged, 5);
+        EventDispatcher.PostEvent(EventID.GoldChanged, 50_000);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) EventDispatcher.PostEvent(EventID.GoldChanged, 1_000_000 + i);
+        for (int i = 0; i < 100; i++) EventDispatcher.PostEvent(EventID.GoldChanged, 5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(5 + 50_000 + 100 * 1_000_000 + 4950 + 500, sum);
+    }
+
     private sealed class Receiver(List<string> calls)
     {
         public void OnEvent(object? arg) => calls.Add("receiver");

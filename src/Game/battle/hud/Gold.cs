@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
@@ -17,6 +16,6 @@ public sealed class Gold : Component
 
     private void OnChanged(object? value)
     {
-        if (text is not null && value is int gold) text.Value = gold.ToString(CultureInfo.InvariantCulture);
+        if (text is not null && value is int gold) text.SetNumber(gold);
     }
 }

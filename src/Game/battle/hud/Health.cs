@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Core.Events;
@@ -14,6 +13,6 @@ public sealed class Health : Component
 
     private void OnChanged(object? value)
     {
-        if (text is not null && value is int lives) text.Value = lives.ToString(CultureInfo.InvariantCulture);
+        if (text is not null && value is int lives) text.SetNumber(lives);
     }
 }

@@ -11,7 +11,8 @@ namespace Game.Combat.Units;
 /// - After an attack it waits for the end of the frame, then until <see cref="canAttack"/> holds, then for
 ///   <see cref="timeAttack"/> read once at that moment (a change of effects during the wait does not move it);
 ///   <see cref="ignoreWaitAttack"/> ends that wait early and is cleared. A failed try waits 0.2 s.
-/// - Every wait is game time; the waits are kept by the component, so the loop allocates nothing per attack.
+/// - Every wait is game time; the waits are kept by the component, so the loop allocates nothing per attack. The
+///   interval waits on the clock, not looked at every frame; setting <see cref="ignoreWaitAttack"/> wakes it.
 /// </summary>
 public abstract class Base_Attack : Component, IObjectInit, IObjectDestroy
 {
@@ -20,7 +21,18 @@ public abstract class Base_Attack : Component, IObjectInit, IObjectDestroy
     private static readonly WaitForSeconds Retry = new(RetrySeconds);
 
     /// <summary>When set, the current interval wait ends at once; the loop clears it after that wait.</summary>
-    public bool ignoreWaitAttack;
+    public bool ignoreWaitAttack
+    {
+        get => _ignoreWaitAttack;
+        set
+        {
+            _ignoreWaitAttack = value;
+            // The interval waits on the clock: a skip must have the loop look at it again.
+            if (value) WakeRoutine(_loop);
+        }
+    }
+
+    private bool _ignoreWaitAttack;
 
     private Routine? _loop;
     private AttackLoop? _steps;
@@ -59,7 +71,7 @@ public abstract class Base_Attack : Component, IObjectInit, IObjectDestroy
     private sealed class AttackLoop(Base_Attack owner) : IEnumerator
     {
         private readonly WaitUntil _untilCanAttack = new(() => owner.canAttack);
-        private readonly WaitUntil _untilIntervalOver = new(() => owner.IntervalOver);
+        private readonly WaitUntilDue _untilIntervalOver = new(() => owner.IntervalOver);
         private Step _next;
 
         private enum Step { First, Try, AfterAttack, Interval, Cleared }
@@ -91,8 +103,9 @@ public abstract class Base_Attack : Component, IObjectInit, IObjectDestroy
                     case Step.Interval:
                         owner._deadline = owner.Engine.Time.Time + owner.timeAttack;
                         _next = Step.Cleared;
-                        if (!owner.IntervalOver) return Yield(_untilIntervalOver);
-                        break;
+                        if (owner.IntervalOver) break;
+                        _untilIntervalOver.Due = owner._deadline;
+                        return Yield(_untilIntervalOver);
                     default:
                         owner.ignoreWaitAttack = false;
                         _next = Step.Try;

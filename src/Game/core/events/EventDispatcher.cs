@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Game.Core.Events;
@@ -66,27 +67,44 @@ public static class EventDispatcher
         listeners[eventID] = shrunk;
     }
 
-    /// <summary>Calls every listener of the id with the argument.</summary>
     /// <summary>
     /// Posts a whole number. Counts and gold change at every spawn and kill: values up to <see cref="BoxedUpTo"/>
-    /// are boxed once and kept, so posting them allocates nothing.
+    /// are boxed once and kept, so posting them allocates nothing. A larger value goes out in a box kept for the
+    /// depth of the post and refilled by the next one: listeners read the number during the call (rule 1) and keep
+    /// the number, never the box.
     /// </summary>
     public static void PostEvent(EventID eventID, int value)
     {
-        if (!listeners.ContainsKey(eventID)) return;
-        object boxed;
-        if (value >= 0 && value < BoxedUpTo) boxed = Boxes[value] ??= value;
-        else boxed = value;
-        PostEvent(eventID, boxed);
+        if (!listeners.TryGetValue(eventID, out var list)) return;
+        if (value >= 0 && value < BoxedUpTo)
+        {
+            Call(list, Boxes[value] ??= value);
+            return;
+        }
+        if (_bigDepth == BigBoxes.Count) BigBoxes.Add(0);
+        var box = BigBoxes[_bigDepth];
+        Unsafe.Unbox<int>(box) = value;
+        _bigDepth++;
+        try { Call(list, box); }
+        finally { _bigDepth--; }
     }
 
     public const int BoxedUpTo = 4096;
 
     private static readonly object?[] Boxes = new object?[BoxedUpTo];
 
+    // One box per depth, so a post made by a listener never refills the box its caller's listeners still read.
+    private static readonly List<object> BigBoxes = new();
+    private static int _bigDepth;
+
+    /// <summary>Calls every listener of the id with the argument.</summary>
     public static void PostEvent(EventID eventID, object? parameter = null)
     {
-        if (!listeners.TryGetValue(eventID, out var list)) return;
+        if (listeners.TryGetValue(eventID, out var list)) Call(list, parameter);
+    }
+
+    private static void Call(Action<object?>[] list, object? parameter)
+    {
         foreach (var action in list) action(parameter);
     }
 }
