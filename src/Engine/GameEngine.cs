@@ -84,6 +84,9 @@ public sealed class GameEngine
 
     /// <summary>Ended track entries of every figure, reused by any figure.</summary>
     internal Animation.TrackEntryPool TrackEntries { get; }
+
+    /// <summary>Moves on whenever an object may have come to lie under another canvas, or none (see <see cref="Drawing.RenderView"/>).</summary>
+    internal int CanvasLayout;
     internal FrameLoop Frame { get; }
     internal RoutineRunner Routines { get; }
     internal DelayedCalls DelayedCalls { get; }

@@ -159,6 +159,7 @@ public sealed class SceneObject
         component.Removed = false;
         _components.Add(component);
         ComponentsChanged++;
+        if (component is UI.Canvas) Engine.CanvasLayout++;
         _triggerHearers = null;
         if (FirstCollider is not null) Engine.Physics.HearersChanged(this);
         ForgetLookups();
@@ -173,6 +174,7 @@ public sealed class SceneObject
         Engine.Lifecycle.Retire(component);
         _components.Remove(component);
         ComponentsChanged++;
+        if (component is UI.Canvas) Engine.CanvasLayout++;
         component.Removed = true;
         _triggerHearers = null;
         if (FirstCollider is not null) Engine.Physics.HearersChanged(this);
@@ -301,6 +303,7 @@ public sealed class SceneObject
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         var world = Transform.CaptureWorld();
+        if (Drawing.RenderView.CanvasAbove(Parent) != Drawing.RenderView.CanvasAbove(parent)) Engine.CanvasLayout++;
         LeaveSiblings();
         Parent = parent;
         if (parent is null) Scene.AddRoot(this);

@@ -38,9 +38,11 @@ public readonly struct RenderView
     /// The view of an object: its root canvas when it lies under one, else <paramref name="camera"/>, else the main
     /// camera. False when nothing shows it.
     /// </summary>
-    public static bool For(SceneObject obj, Camera? camera, out RenderView view)
+    public static bool For(SceneObject obj, Camera? camera, out RenderView view) => For(obj, camera, CanvasAbove(obj), out view);
+
+    /// <summary>The same, with the canvas above the object already known.</summary>
+    internal static bool For(SceneObject obj, Camera? camera, Canvas? canvas, out RenderView view)
     {
-        var canvas = CanvasAbove(obj);
         if (canvas is not null && camera is null)
         {
             view = canvas.RootCanvas.View;
@@ -54,7 +56,9 @@ public readonly struct RenderView
     // What GetComponentInParent<Canvas> finds, for every renderer of every frame: the generic look-up tests each
     // component through the runtime's cast helper, which cost a fifth of a frame of 500 walking figures; a test
     // against the sealed type is one compare.
-    private static Canvas? CanvasAbove(SceneObject obj)
+    // Renderers keep the answer until the engine's canvas layout moves on (a canvas added or removed, an object
+    // moved from under one canvas to under another or none).
+    internal static Canvas? CanvasAbove(SceneObject? obj)
     {
         for (var o = obj; o is not null; o = o.Parent)
         {

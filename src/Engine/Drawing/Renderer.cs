@@ -30,12 +30,27 @@ public abstract class Renderer : Component, IDrawable
 
     public abstract void Draw(DisplayList list);
 
+    private UI.Canvas? _canvasAbove;
+    private int _canvasLayout = -1;
+
+    // Every renderer asks every frame, and the answer changes only with the engine's canvas layout.
+    private UI.Canvas? CanvasAbove()
+    {
+        int layout = Engine.CanvasLayout;
+        if (_canvasLayout != layout)
+        {
+            _canvasAbove = RenderView.CanvasAbove(Object);
+            _canvasLayout = layout;
+        }
+        return _canvasAbove;
+    }
+
     /// <summary>The view and the common command fields; false when the renderer is out of view.</summary>
     protected bool Begin(out RenderView view, out DrawCommand command)
     {
         command = default;
         float z = Transform.Position.Z;
-        if (z < SortKey.HiddenBelowZ || !RenderView.For(Object, Camera, out view))
+        if (z < SortKey.HiddenBelowZ || !RenderView.For(Object, Camera, CanvasAbove(), out view))
         {
             view = default;
             return false;

@@ -87,6 +87,42 @@ public sealed class DisplayListSortTests : IDisposable
     }
 
     [Fact]
+    public void A_renderer_is_seen_through_its_new_view_as_soon_as_it_moves_under_a_canvas_or_a_canvas_comes_or_goes()
+    {
+        var hud = UiBuilder.Canvas(_f.Engine, "Hud");
+        var holder = new SceneObject(_f.Engine, "holder");
+        var unit = Sprite("unit", 1, 1, 1);
+        // A renderer made just now beside the unit, and drawn once, shows where the unit must be drawn.
+        Vector2 DrawnAt(string name) => _f.Engine.Display.Items.ToArray().Single(c => c.Picture == name).Center;
+        int checks = 0;
+        Vector2 Checked()
+        {
+            string name = "witness" + checks++;
+            // Made in place: moving it there would itself tell every renderer to look again.
+            var witness = new SceneObject(_f.Engine, name, unit.Object.Parent);
+            witness.Transform.Position = unit.Transform.Position;
+            witness.AddComponent<SpriteRenderer>().Picture = name;
+            _f.Engine.Step();
+            Assert.Equal(DrawnAt(name), DrawnAt("unit"));
+            var at = DrawnAt("unit");
+            _f.Engine.Destroy(witness);
+            return at;
+        }
+        var throughCamera = Checked();
+
+        unit.Object.SetParent(hud.Object);
+        Assert.NotEqual(throughCamera, Checked());
+        unit.Object.SetParent(holder);
+        Assert.Equal(throughCamera, Checked());
+        var canvas = holder.AddComponent<Canvas>();
+        Checked();
+        holder.RemoveComponent(canvas);
+        Checked();
+        unit.Object.SetParent(null);
+        Checked();
+    }
+
+    [Fact]
     public void Lines_and_particles_draw_in_screen_pixels_and_particles_stop_after_their_duration()
     {
         var line = new SceneObject(_f.Engine, "Path").AddComponent<LineRenderer>();
