@@ -14,6 +14,15 @@ internal static class SeaBossContent
     private sealed record Placed(int Stage, string Source, EnemyID Id, float X, float Y, BossData Data,
         int[] Normal, int[] Hell, int[] Nightmare, MapPoint[] Points);
 
+    /// <summary>
+    /// The middle of the one stretch of the sea strip where a big figure stands clear of the HUD: between the shop
+    /// buttons along the top and the pause column on the right. The Kraken stands on the shore there, low enough for
+    /// the plots to reach it. Typharion, smaller, comes up a little to the left and lower, so that even its lunge
+    /// stays clear, or in the top left corner (maps whose roads come in from the right, with no wave button there),
+    /// above the first-sight buttons.
+    /// </summary>
+    private const float SeaGapX = 6.42f;
+
     private static readonly Placed[] Bosses =
     [
         new(20, "Boss_Steelwarden", EnemyID.Boss_Steelwarden, 1.0f, -3.3f, new SteelwardenData
@@ -24,14 +33,14 @@ internal static class SeaBossContent
             ratioHPSkill2 = 0.6f, countTowerSkill2 = 2, rangeSkill2 = 1.4f, timeStunSkill2 = 3, ratioDamageSkill2 = 0.6f,
             ratioHPSkill3 = 0.3f, countTowerSkill3 = 3, rangeSkill3 = 1.8f, timeStunSkill3 = 3, ratioDamageSkill3 = 1f,
         }, [5], [4], [5], []),
-        new(25, "MiniBoss_Typharion_Maelstrom_Tyrant", EnemyID.Miniboss_Typharion_Maelstrom_Tyrant, 5.4f, 1.2f, new MiniBoss_Typharion_Maelstrom_TyrantData
+        new(25, "MiniBoss_Typharion_Maelstrom_Tyrant", EnemyID.Miniboss_Typharion_Maelstrom_Tyrant, 5.75f, 0.55f, new MiniBoss_Typharion_Maelstrom_TyrantData
         {
             type = CharacterType.sea, maxHp = 6500, damage = 60, speedMovement = 0, timeAttack = 2, range = 3, life = 20, percentageEffectResistance = 45,
             timeCooldownAppear = 12, timeCooldownSkill = 5, timeSkill1 = 5, countBallSkill2 = 3, ratioHPChildSkill2 = 0.05f,
             rangeBallSkill2 = 4, rangeExplosiveBallSkill2 = 1.3f, ratioDamageBallSkill2 = 1.5f, timeLifeSkill2 = 6,
             ratioBuffSpeedSkill3 = 0.5f, timeLifeSkill3 = 4,
-        }, [10], [7], [10], [P(3.6f, 1.3f), P(5.4f, 1.2f), P(7.2f, 1.3f)]),
-        new(30, "Bigboss_Kraken_Abyss_Colossal", EnemyID.Bigboss_Kraken_Abyss_Colossal, 4.6f, 1.2f, new Bigboss_Kraken_Abyss_ColossalData
+        }, [10], [7], [10], [P(5.75f, 0.55f), P(-8.6f, 1.92f)]),
+        new(30, "Bigboss_Kraken_Abyss_Colossal", EnemyID.Bigboss_Kraken_Abyss_Colossal, SeaGapX, 0.6f, new Bigboss_Kraken_Abyss_ColossalData
         {
             type = CharacterType.sea, maxHp = 11000, damage = 90, speedMovement = 0, timeAttack = 3, range = 40, life = 20, percentageEffectResistance = 50,
             timeCooldownSkill = 8, timeSkill1 = 6, ratioBuffEnemySkill1 = 0.5f, countTowerSkill2 = 2, timeIdleSkill2 = 1,

@@ -55,17 +55,48 @@ public sealed class HudClearanceTests
     [InlineData(22)]
     public void A_world_boss_is_seen_whole_clear_of_the_HUD_and_of_every_plot(int stage)
     {
-        using var h = new LevelHarness(stage);
+        using var h = AtStart(stage);
+        var boss = TheBoss(h, b => b.GetComponent<Game.Enemies.Bosses.MinorBossEntrance>() is null);
+        Assert.Empty(FigureProblems(h, boss, boss.Object.Transform.Position2, boss.Object.Transform.LossyScale));
+    }
+
+    /// <summary>
+    /// The sea bosses lie hidden until their wave and then come up where the map puts them (Typharion at each of its
+    /// spawn points in turn): wherever they surface, the figure is whole on screen, under no HUD graphic, over no plot.
+    /// </summary>
+    [Theory]
+    [InlineData(25)]
+    [InlineData(30)]
+    public void A_sea_boss_surfaces_whole_clear_of_the_HUD_and_of_every_plot(int stage)
+    {
+        using var h = AtStart(stage);
+        var boss = TheBoss(h, b => b.GetComponent<Game.Enemies.SeaBosses.SeaBoss_Skill>() is not null && b.layout?.data?.type == Game.Core.Data.CharacterType.sea);
+        var layout = boss.layout!;
+        var spots = new List<System.Numerics.Vector2> { new(layout.x, layout.y) };
+        spots.AddRange(layout.spawnPoints.Select(p => new System.Numerics.Vector2(p.x, p.y)));
+        // Hidden, it stands at scale 0; it comes up at its full size.
+        var problems = spots.SelectMany(feet => FigureProblems(h, boss, feet, System.Numerics.Vector3.One)).ToList();
+        Assert.Empty(problems);
+    }
+
+    /// <summary>The stage's level in a 1280 x 720 window, two frames in.</summary>
+    private static LevelHarness AtStart(int stage)
+    {
+        var h = new LevelHarness(stage);
         h.Engine.ScreenWidth = 1280;
         h.Engine.ScreenHeight = 720;
         h.Frames(2);
+        return h;
+    }
+
+    private static Game.Enemies.Bosses.BossUnit TheBoss(LevelHarness h, Func<Game.Enemies.Bosses.BossUnit, bool> which) =>
+        Assert.Single(h.Engine.FindAll<Game.Enemies.Bosses.BossUnit>(includeInactive: true), b => which(b));
+
+    /// <summary>What keeps a player from seeing the boss's figure whole, drawn as the window draws it: its recipe's size on its scale, standing on its feet.</summary>
+    private static List<string> FigureProblems(LevelHarness h, Game.Enemies.Bosses.BossUnit boss, System.Numerics.Vector2 feet, System.Numerics.Vector3 scale)
+    {
         var camera = h.Engine.Cameras.Get("main")!;
-        var boss = Assert.Single(h.Engine.FindAll<Game.Enemies.Bosses.BossUnit>(includeInactive: true),
-            b => b.GetComponent<Game.Enemies.Bosses.MinorBossEntrance>() is null);
-        // The figure as the window draws it: its recipe's size on the boss's scale, standing on its feet.
         Assert.True(Figures.Value.TryGetFigure(boss.layout!.source, out var figure));
-        var feet = boss.Object.Transform.Position2;
-        var scale = boss.Object.Transform.LossyScale;
         float half = figure.Width * scale.X / 2f, height = figure.Height * scale.Y;
         var hits = new List<RaycastResult>();
         var problems = new List<string>();
@@ -83,8 +114,8 @@ public sealed class HudClearanceTests
         foreach (var point in h.Engine.FindAll<TowerPoint>())
         {
             var p = point.Object.Transform.Position2;
-            if (MathF.Abs(p.X - feet.X) < half && p.Y > feet.Y - 0.5f && p.Y < feet.Y + height) problems.Add($"{point.Object.Name} at {p} behind the figure");
+            if (MathF.Abs(p.X - feet.X) < half && p.Y > feet.Y - 0.5f && p.Y < feet.Y + height) problems.Add($"{point.Object.Name} at {p} behind the figure at {feet}");
         }
-        Assert.Empty(problems);
+        return problems;
     }
 }

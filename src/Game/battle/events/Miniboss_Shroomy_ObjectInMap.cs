@@ -53,12 +53,7 @@ public sealed class Miniboss_Shroomy_ObjectInMap : Component
         if (anim is not null && _onEnd is not null) anim.Tracks.Complete -= _onEnd;
     }
 
-    public int GetWaveAwake() => GameSetup.gameLevel switch
-    {
-        GameLevel.hell => waveAwakeHell,
-        GameLevel.nightmare => waveAwakeNightmare,
-        _ => waveAwake,
-    };
+    public int GetWaveAwake() => Enemies.Bosses.BossWaves.ForDifficulty(waveAwake, waveAwakeHell, waveAwakeNightmare);
 
     private IEnumerator IEAction()
     {
