@@ -1,4 +1,8 @@
+using System.Globalization;
+using System.Numerics;
 using Engine;
+using Game.Combat.Enemies;
+using Game.Combat.Units;
 using Game.Battle;
 using Game.Battle.Level;
 using Game.Battle.Waves;
@@ -61,7 +65,27 @@ public static class StageRunner
         var boards = Game.Shell.Boards.Board_UIs.Live?.OpenBoards.Select(b => b.Name) ?? [];
         var alive = GamePlay_SpawnEnemies.instance?.listEnemiesSpawned.Where(e => e.ActiveInHierarchy)
             .GroupBy(e => e.Name).Select(g => $"{g.Key} x{g.Count()}") ?? [];
-        return $"time scale {engine.Time.TimeScale}, boards open: [{string.Join(", ", boards)}], enemies counted {GamePlay_Data.instance?.CountEnemies ?? 0}, alive: [{string.Join(", ", alive)}]";
+        var first = GamePlay_SpawnEnemies.instance?.listEnemiesSpawned.Where(e => e.ActiveInHierarchy).Take(DescribedEnemies).Select(Describe) ?? [];
+        return $"time scale {engine.Time.TimeScale}, boards open: [{string.Join(", ", boards)}], enemies counted {GamePlay_Data.instance?.CountEnemies ?? 0}, alive: [{string.Join(", ", alive)}]; {string.Join("; ", first)}";
+    }
+
+    /// <summary>How many of the enemies still alive a stuck line describes one by one.</summary>
+    private const int DescribedEnemies = 3;
+
+    /// <summary>
+    /// A live enemy as a stuck run leaves it: where it stands on its road and how fast it walks, the target its
+    /// attack holds and the blockers on its list, each with its distance and health; what keeps it standing.
+    /// </summary>
+    private static string Describe(SceneObject enemy)
+    {
+        var motor = enemy.GetComponent<Enemy_Motor>();
+        var at = enemy.Transform.Position;
+        string Unit(SceneObject u) => string.Create(CultureInfo.InvariantCulture,
+            $"{u.Name} {Vector3.Distance(at, u.Transform.Position):0.00} away, hp {u.GetComponent<Character_Data>()?.hpCurrent ?? 0:0.#}");
+        var target = enemy.GetComponent<Character_Attack>()?.targetCurrent;
+        var blockers = motor?.targets.Select(Unit) ?? [];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{enemy.Name} at road distance {motor?.currentDistance ?? 0:0.##}, speed {motor?.speed ?? 0:0.##}, hp {enemy.GetComponent<Character_Data>()?.hpCurrent ?? 0:0.#}, target {(target is null ? "none" : Unit(target))}, blockers [{string.Join("; ", blockers)}]");
     }
 
     private static StageResult Run(GameEngine engine, StageRunSpec run, IStagePlayer player, Func<double>? wallSeconds)

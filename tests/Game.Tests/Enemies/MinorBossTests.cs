@@ -223,4 +223,24 @@ public sealed class MinorBossTests : IDisposable
         Assert.True(obj.GetComponent<MinorBossEntrance>()!.entered);
         Assert.Equal(1, _w.Level.CountEnemies);
     }
+
+    /// <summary>
+    /// Twitch heals the enemies around it, not itself: with its own heal, two soldiers holding it out of every tower's
+    /// reach never wore it down, and the level never ended.
+    /// </summary>
+    [Fact]
+    public void Twitch_heals_the_hurt_enemies_around_it_but_not_itself()
+    {
+        var boss = Boss(MinorBossTemplates.Twitch, Stats(new TwitchData { damageHeal = 50 }), 2f);
+        var near = _w.Enemy(_w.EnemyTemplate("orc", LaneWorld.EnemyStats(hp: 1000, speed: 0)), 4f);
+        _w.Frames(2);
+        boss.Data.hpCurrent = 500f;
+        near.Data.hpCurrent = 500f;
+
+        boss.Root.GetComponent<Twitch_Heal>()!.Heal();
+        _w.Frames(1);
+
+        Assert.Equal(550f, near.Data.hpCurrent, 1);
+        Assert.Equal(500f, boss.Data.hpCurrent, 1);
+    }
 }
