@@ -72,6 +72,7 @@ public static class SwitchingBench
 
     public static void Run(int frames = 300)
     {
+        double? perToggleAt500 = null;
         foreach (int n in new[] { 500, 8000 })
         {
             Toggler toggler = null!;
@@ -82,12 +83,13 @@ public static class SwitchingBench
             toggler.Ticks = toggler.Toggles = 0;
             var (micros, bytes) = BenchRun.Frames(engine, frames);
             double inCalls = toggler.Ticks * 1e6 / Stopwatch.Frequency / toggler.Toggles;
+            perToggleAt500 ??= inCalls;
             toggler.Enabled = false;
             BenchRun.WarmUp(engine);
             var (still, _) = BenchRun.Frames(engine, frames);
             BenchRun.Report($"switching: 100 toggles a frame among {n} objects", frames, micros, bytes);
             Console.WriteLine($"  frame without toggles: {still:F1} us");
-            Console.WriteLine($"  cost per toggle:     {inCalls:F2} us (inside SetActive, both ways counted)");
+            Console.WriteLine($"  cost per toggle:     {inCalls:F2} us (inside SetActive, both ways counted; {inCalls / perToggleAt500.Value:F2}x the 500 case)");
         }
         BenchRun.CleanUp();
     }
