@@ -31,12 +31,14 @@ public class ChaseMovement : Component
     }
 
     private readonly List<Chase> _chases = new();
-    private readonly Stack<Chase> _spare = new();
+    // Spare records shared by every mover on the thread: a rocket's own spares served only that rocket, so the
+    // first time each one re-targeted (its finished chase not yet swept) it made another mid-fight.
+    [ThreadStatic] private static Stack<Chase>? t_spare;
 
     public void SetTarget(Func<Vector3> Point, Action? onArrive, Action? onCancel)
     {
         if (!Object.ActiveInHierarchy) return;
-        var chase = _spare.Count > 0 ? _spare.Pop() : new Chase();
+        var chase = t_spare is { Count: > 0 } spare ? spare.Pop() : new Chase();
         chase.Aim = Point;
         chase.OnArrive = onArrive;
         chase.OnCancel = onCancel;
@@ -79,7 +81,7 @@ public class ChaseMovement : Component
         chase.Aim = null!;
         chase.OnArrive = null;
         chase.OnCancel = null;
-        _spare.Push(chase);
+        (t_spare ??= new Stack<Chase>()).Push(chase);
     }
 
     private void Step(Chase chase)
