@@ -98,12 +98,13 @@ internal static class BenchRun
     /// <summary>Microseconds and bytes allocated per frame over <paramref name="frames"/> steps.</summary>
     public static (double micros, double bytes) Frames(GameEngine engine, int frames)
     {
+        // Timestamps rather than a Stopwatch object, whose 40 bytes were counted as the frames' (0.1 B a frame).
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         engine.Step(frames);
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (watch.Elapsed.TotalMilliseconds * 1000 / frames, allocated / (double)frames);
+        return (elapsed.TotalMilliseconds * 1000 / frames, allocated / (double)frames);
     }
 
     /// <summary>Microseconds of one call of <paramref name="action"/>.</summary>

@@ -30,20 +30,6 @@ public static class SeaBench
 
     private const float LaneLength = 120f;
 
-    /// <summary>Lives each pooled enemy can still begin before its wave record has to grow.</summary>
-    private const int LivesAhead = 256;
-
-    /// <summary>
-    /// An enemy's wave record gains an entry with every life, as a level keeps it. A level's enemies live a bounded
-    /// number of lives; the bench's lanes refill for ever, so room is made here for the lives the measured frames
-    /// begin, and the record's growth is not counted as the fight's.
-    /// </summary>
-    private static void KeepWaveRecords(GameEngine engine)
-    {
-        foreach (var record in engine.FindAll<Enemy_Manager>(includeInactive: true))
-            record.listWaveAppeared.EnsureCapacity(record.listWaveAppeared.Count + LivesAhead);
-    }
-
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) && f > 0 ? f : 600;
@@ -121,7 +107,6 @@ public static class SeaBench
         int turnover = slowest > 0f ? (int)(LaneLength / slowest * 60f) : 0;
         int settled = BenchRun.UntilPoolsStopGrowing(engine, atLeast: turnover);
         int spares = BenchRun.AddSpares(engine);
-        KeepWaveRecords(engine);
         BenchRun.WarmUp(engine);
         var (micros, bytes) = BenchRun.Frames(engine, frames);
         int alive = 0, castersAlive = 0;

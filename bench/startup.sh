@@ -1,7 +1,10 @@
 #!/usr/bin/env bash
 # Start-up and memory of the desktop host against a bare console start, in the same run:
-#   headless: process start to the first frame stepped (and out again), window: to the first frame painted
-#   (and the window closed), memory: peak resident size of a 120-frame window run. The game is measured twice:
+#   headless: process start to the first frame stepped, taken when the run's one line of output arrives (it
+#   comes after the first frame and the quit's save), and the whole process with its exit (the exit writes the
+#   start-up profile, about 50 ms); the bare console start is timed the same two ways (its line is its first
+#   act). window: to the first frame painted (and the window closed), memory: peak resident size of a
+#   120-frame window run. The game is measured twice:
 #   as `dotnet build -c Release` leaves it, and published with ReadyToRun (ahead-of-time compiled code, so the
 #   start does not wait for the JIT), the way it ships. A bare Raylib window is the floor of the window figures:
 #   under Mesa's software GL it alone holds well over 100 MiB.
@@ -54,9 +57,12 @@ dotnet build -c Release "$work/window" -o "$work/window/out" -v q -nologo >/dev/
 window=$work/window/out/window.dll
 
 # Runs each labelled command (label|command...) RUNS times, taking them in turn, and prints for each the mean and
-# the median wall time (s) and the largest peak resident size (MiB). Each command has an app data folder of its
-# own (one per build), so the start-up profile a run leaves is the one its next run finds; an untimed round first
-# leaves it.
+# the median wall time (s) to its first line of output and of the whole process, and the largest peak resident
+# size (MiB). Each command has an app data folder of its own (one per build), so the start-up profile a run leaves
+# is the one its next run finds; an untimed round first leaves it.
+# The headless rows are also timed to their line; the window's lines come before its first frame, so its rows are
+# not (first_line=0).
+first_line=1
 measure() {
   local n=$#
   for i in $(seq "$n"); do : >"$work/times$i"; done
@@ -67,16 +73,29 @@ measure() {
       local cmd=(${run#*|})
       local data="$work/data-$(basename "$(dirname "${cmd[1]}")")-$(echo "${cmd[1]}" | cksum | cut -d' ' -f1)"
       mkdir -p "$data"
+      : >"$work/first"
+      local start
+      start=$(date +%s%N)
       # shellcheck disable=SC2086
-      XDG_DATA_HOME="$data" /usr/bin/time -f "%e %M" -o "$work/one" ${run#*|} >/dev/null 2>&1 || true
-      if [ "$round" -gt 0 ]; then cat "$work/one" >>"$work/times$i"; fi
+      { XDG_DATA_HOME="$data" /usr/bin/time -f "%e %M" -o "$work/one" ${run#*|} 2>/dev/null || true; } |
+        { if IFS= read -r _; then date +%s%N >"$work/first"; fi; cat >/dev/null; }
+      local first=0
+      if [ "$first_line" = 1 ] && [ -s "$work/first" ]; then first=$(( ($(cat "$work/first") - start) / 1000000 )); fi
+      if [ "$round" -gt 0 ]; then echo "$(cat "$work/one") $first" >>"$work/times$i"; fi
     done
   done
   local i=0
   for run in "$@"; do
     i=$((i + 1))
-    sort -n "$work/times$i" | awk -v label="${run%%|*}" '{ t[NR] = $1; s += $1; if ($2 > m) m = $2 }
-      END { printf "%-40s %6.3f s mean  %6.3f s median  %6.1f MiB\n", label, s / NR, t[int((NR + 1) / 2)], m / 1024 }'
+    sort -n -k3 "$work/times$i" | awk '{ print $3 }' >"$work/firsts"
+    sort -n "$work/times$i" | awk -v label="${run%%|*}" -v firsts="$work/firsts" '
+      BEGIN { while ((getline f < firsts) > 0) { n++; ft[n] = f / 1000; fs += f / 1000 } }
+      { t[NR] = $1; s += $1; if ($2 > m) m = $2 }
+      END {
+        printf "%-40s", label
+        if (fs > 0) printf " to its line %6.3f s mean %6.3f s median, whole", fs / n, ft[int((n + 1) / 2)]
+        printf " %6.3f s mean %6.3f s median  %6.1f MiB\n", s / NR, t[int((NR + 1) / 2)], m / 1024
+      }'
   done
 }
 
@@ -92,6 +111,7 @@ if [ -z "${DISPLAY:-}" ]; then
   for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
   export DISPLAY=:$(head -n1 "$work/display")
 fi
+first_line=0
 measure "bare Raylib window, first frame|dotnet $window 1" \
   "window, first frame (Debug)|dotnet $debug --frames 1" \
   "window, first frame (Release)|dotnet $game --frames 1" \

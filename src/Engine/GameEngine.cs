@@ -35,6 +35,7 @@ public sealed class GameEngine
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
         Physics = new Physics2D(this);
+        TrackEntries = new Animation.TrackEntryPool(Time);
         Cameras = new CameraRegistry(this);
         Input = new InputState();
         Display = new DisplayList();
@@ -80,6 +81,9 @@ public sealed class GameEngine
     /// <summary>Live drawing components in the order they went live (the paint order of equal sort keys).</summary>
     internal SlotList<Component> Drawables { get; } = new(static (c, i) => c.DrawSlot = i);
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Ended track entries of every figure, reused by any figure.</summary>
+    internal Animation.TrackEntryPool TrackEntries { get; }
     internal FrameLoop Frame { get; }
     internal RoutineRunner Routines { get; }
     internal DelayedCalls DelayedCalls { get; }

@@ -12,33 +12,36 @@ namespace Engine.Animation;
 /// - A non-looping entry stays on its track, holding its last frame, until it is replaced or cleared.
 /// - Callbacks (start, end, complete, event) are queued and delivered in order at the end of the call or update
 ///   that raised them; a handler may set, queue or clear animations, and what that raises is delivered in turn.
-/// - Entries whose end was raised, and queued entries dropped before they started, are reused from the next update
-///   on, so setting animations every attack allocates nothing once the pool holds what a fight needs.
+/// - Entries whose end was raised, and queued entries dropped before they started, go to the engine's shared pool
+///   and are reused two frames later, by any figure, so setting animations every attack allocates nothing once the
+///   pool holds what the field needs at once.
 /// - Time: the figure's delta times <see cref="TimeScale"/> times the track's scale times the entry's scale.
 /// </summary>
 public sealed class AnimationTracks
 {
     public const int TrackCount = 6;
     private const int MaxSwitchesPerUpdate = 32;
-    private const int MaxEndedKept = 64;
+    private const int MaxDropped = 64;
     // Inline, like the flags below: every figure is updated every frame, and each object reached costs a cache miss.
     private TrackSlots _tracks;
     private TrackScales _trackScales;
-    private readonly List<(Kind kind, TrackEntry entry, string? name)> _queue = new();
+    // Room for a replacement's end and start and an attack's events from the first use on: a figure that plays
+    // rarely (a hex form) would otherwise grow its queue in the middle of a fight.
+    private readonly List<(Kind kind, TrackEntry entry, string? name)> _queue = new(QueueRoom);
+    private const int QueueRoom = 8;
     private bool _queued;
-    private bool _recycling;
     private readonly Action<string> _logError;
-    private readonly Stack<TrackEntry> _free = new();
-    private List<TrackEntry> _ended = new();
-    private List<TrackEntry> _endedBefore = new();
+    private readonly Func<TrackEntryPool> _poolSource;
+    private TrackEntryPool? _pool;
     private readonly Dictionary<string, FigureAnimation> _standIns = new(StringComparer.Ordinal);
     private bool _draining;
 
     private enum Kind { Start, End, Complete, Event }
 
-    internal AnimationTracks(Action<string> logError)
+    internal AnimationTracks(Action<string> logError, Func<TrackEntryPool> pool)
     {
         _logError = logError;
+        _poolSource = pool;
         for (int i = 0; i < TrackCount; i++) _trackScales[i] = 1f;
     }
 
@@ -133,15 +136,6 @@ public sealed class AnimationTracks
     /// <summary>Moves every track by <paramref name="delta"/> seconds (already scaled by the figure).</summary>
     internal void Update(float delta)
     {
-        // Reused only two updates after their end, so one that ended anywhere in a frame (before or after this
-        // figure's update) keeps its state for at least a whole frame for whoever still holds it.
-        if (_recycling)
-        {
-            for (int i = 0; i < _endedBefore.Count; i++) _free.Push(_endedBefore[i]);
-            _endedBefore.Clear();
-            (_endedBefore, _ended) = (_ended, _endedBefore);
-            _recycling = _endedBefore.Count > 0;
-        }
         delta *= TimeScale;
         for (int i = 0; i < TrackCount; i++)
             if (_tracks[i] is not null) UpdateTrack(i, delta * _trackScales[i]);
@@ -268,14 +262,14 @@ public sealed class AnimationTracks
     {
         var queued = entry.Next;
         entry.Next = null;
-        for (int i = 0; queued is not null && i < MaxEndedKept; i++)
+        for (int i = 0; queued is not null && i < MaxDropped; i++)
         {
             var next = queued.Next;
             queued.Next = null;
             if (!queued.Ended)
             {
                 queued.Ended = true;
-                if (_ended.Count < MaxEndedKept) Recycle(queued);
+                Pool.Recycle(queued);
             }
             queued = next;
         }
@@ -358,23 +352,14 @@ public sealed class AnimationTracks
         return entry;
     }
 
-    private TrackEntry Take(int track, FigureAnimation? data, string animation, bool loop)
-    {
-        if (!_free.TryPop(out var entry)) return new TrackEntry(track, data, animation, loop);
-        entry.Reset(track, data, animation, loop);
-        return entry;
-    }
+    private TrackEntry Take(int track, FigureAnimation? data, string animation, bool loop) => Pool.Take(track, data, animation, loop);
+
+    private TrackEntryPool Pool => _pool ??= _poolSource();
 
     private void Enqueue(Kind kind, TrackEntry entry, string? name = null)
     {
         _queue.Add((kind, entry, name));
         _queued = true;
-    }
-
-    private void Recycle(TrackEntry entry)
-    {
-        _ended.Add(entry);
-        _recycling = true;
     }
 
     private void Drain()
@@ -393,11 +378,10 @@ public sealed class AnimationTracks
                         case Kind.Start: Start?.Invoke(entry); break;
                         case Kind.End:
                             // Once only: an entry pooled twice would be handed to two callers at once.
-                            // A figure set while it is not updated would only collect them: past a fight's worth, they go.
                             if (!entry.Ended)
                             {
                                 entry.Ended = true;
-                                if (_ended.Count < MaxEndedKept) Recycle(entry);
+                                Pool.Recycle(entry);
                             }
                             End?.Invoke(entry);
                             break;

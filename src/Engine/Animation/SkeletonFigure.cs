@@ -19,7 +19,7 @@ public sealed class SkeletonFigure : Renderer
     private FigureTable? _figure;
     private FigurePose _heldPose = FigurePose.Rest;
 
-    public SkeletonFigure() => Tracks = new AnimationTracks(text => Engine.Log.Error(text));
+    public SkeletonFigure() => Tracks = new AnimationTracks(text => Engine.Log.Error(text), () => Engine.TrackEntries);
 
     public AnimationTracks Tracks { get; }
 

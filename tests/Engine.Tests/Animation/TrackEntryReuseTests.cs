@@ -35,6 +35,30 @@ public class TrackEntryReuseTests
     }
 
     [Fact]
+    public void An_ended_entry_serves_any_figure_of_the_engine_but_only_from_the_second_frame_after_its_end()
+    {
+        var (t, figure, _) = Make();
+        using var _t = t;
+        var other = t.Object("other").AddComponent<SkeletonFigure>();
+        other.Figure = Sample;
+        t.Engine.Step();
+        var attack = figure.Tracks.SetAnimation(1, "attack", false);
+        figure.Tracks.ClearTrack(1);
+        Assert.NotSame(attack, other.Tracks.SetAnimation(1, "walk", true));
+
+        t.Engine.Step();
+        Assert.NotSame(attack, other.Tracks.SetAnimation(2, "walk", true));
+        Assert.Equal("attack", attack.Animation);
+
+        t.Engine.Step();
+        var reused = other.Tracks.SetAnimation(3, "idle", true);
+        Assert.Same(attack, reused);
+        Assert.Equal("idle", reused.Animation);
+        Assert.Equal(3, reused.TrackIndex);
+        Assert.Null(figure.Tracks.GetCurrent(1));
+    }
+
+    [Fact]
     public void An_entry_still_mixing_out_is_not_reused_until_its_end()
     {
         var (t, figure, log) = Make();

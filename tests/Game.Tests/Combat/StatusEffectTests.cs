@@ -240,6 +240,36 @@ public sealed class StatusEffectTests : IDisposable
     }
 
     [Fact]
+    public void Marks_of_one_name_are_never_read_by_another_unit_after_their_end_or_a_death()
+    {
+        var a = One(hp: 10);
+        var b = One();
+        var c = One();
+        a.Affect.Slow("Ice", 30, 1);
+        a.Affect.Slow("Ice", 50, 2);
+        _w.Seconds(1.05);
+        Assert.Equal(50, a.Affect.percentageSlow);
+        _w.Seconds(1);
+        Assert.Equal(0, a.Affect.percentageSlow);
+        Assert.False(a.Affect.percentageSlows.ContainsKey("Ice"));
+
+        // a dies slowed, b marks the same name, then a's next life and c's mark: each reads only its own.
+        a.Affect.Slow("Ice", 40, 1);
+        a.Hit(50);
+        b.Affect.Slow("Ice", 20, 5);
+        a.Hub.Init();
+        c.Affect.Slow("Ice", 15, 5);
+        a.Affect.Slow("Ice", 10, 5);
+        Assert.Equal(20, b.Affect.percentageSlow);
+        Assert.Equal(15, c.Affect.percentageSlow);
+        Assert.Equal(10, a.Affect.percentageSlow);
+        _w.Seconds(1.05);
+        Assert.Equal([20f], b.Affect.percentageSlows["Ice"]);
+        Assert.Equal([15f], c.Affect.percentageSlows["Ice"]);
+        Assert.Equal([10f], a.Affect.percentageSlows["Ice"]);
+    }
+
+    [Fact]
     public void A_killing_bleed_tick_still_reports_the_kill_and_its_record_never_serves_two_bleeds_at_once()
     {
         var victim = One(hp: 25);

@@ -6,9 +6,9 @@ namespace Game.Combat.Enemies;
 /// <summary>The waves in which this pooled enemy was initialised, one entry per life; the spawner reads the last.</summary>
 public class Enemy_Manager : Component, IObjectInit
 {
-    public readonly List<int> listWaveAppeared = new();
+    public readonly WaveAppearances listWaveAppeared = new();
 
-    public int waveMaxAppear => listWaveAppeared.Count == 0 ? 0 : listWaveAppeared[^1];
+    public int waveMaxAppear => listWaveAppeared.Last;
 
     public void OnObjectInited() => listWaveAppeared.Add(EnemyLevel.Current?.wave ?? 0);
 }

@@ -123,7 +123,7 @@ public partial class Character_Affect
 
     protected override void Update()
     {
-        if (_dropped.Count > 0) ReleaseDropped();
+        ReleaseDroppedOfEarlierFrames();
         if (_runningCount == 0) return;
         double now = Engine.Time.Time;
         long frame = Engine.Time.FrameCount;

@@ -67,9 +67,11 @@ public partial class Character_Affect
     }
 
     // A bleed keeps its own copy of the firer's record, taken from and handed back to the shared spare records, so
-    // bleeds allocate nothing. Copies dropped with every effect (a death) wait here until the next update: a killing
-    // tick drops its copy while the intake is still reading the kill callback from it.
-    private readonly List<Damager> _dropped = new(4);
+    // bleeds allocate nothing. Copies handed back wait until a later frame before they are spares again: a killing
+    // tick drops its copy while the intake is still reading the kill callback from it. The waiting list is shared on
+    // the thread, so a unit that dies under a swarm of bleeds grows no list of its own.
+    [ThreadStatic] private static List<Damager>? t_dropped;
+    [ThreadStatic] private static long t_droppedFrame;
 
     private static Damager RentRecord(Damager source)
     {
@@ -80,13 +82,25 @@ public partial class Character_Affect
 
     private void ReturnRecord(Damager? record)
     {
-        if (record is not null) _dropped.Add(record);
+        if (record is null) return;
+        long frame = Engine.Time.FrameCount;
+        var dropped = t_dropped ??= new List<Damager>(DroppedRoom);
+        if (dropped.Count > 0 && t_droppedFrame != frame) ReleaseDropped(dropped);
+        t_droppedFrame = frame;
+        dropped.Add(record);
     }
 
-    private void ReleaseDropped()
+    private const int DroppedRoom = 64;
+
+    private void ReleaseDroppedOfEarlierFrames()
     {
-        for (int i = 0; i < _dropped.Count; i++) Damager.Release(_dropped[i]);
-        _dropped.Clear();
+        if (t_dropped is { Count: > 0 } dropped && t_droppedFrame != Engine.Time.FrameCount) ReleaseDropped(dropped);
+    }
+
+    private static void ReleaseDropped(List<Damager> dropped)
+    {
+        for (int i = 0; i < dropped.Count; i++) Damager.Release(dropped[i]);
+        dropped.Clear();
     }
 
     public void Heal(string effectName, float damageHeal)

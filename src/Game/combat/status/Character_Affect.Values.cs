@@ -72,8 +72,7 @@ public partial class Character_Affect
     {
         if (!store.TryGetValue(effectName, out var list))
         {
-            // Room for a crowd's repeated marks of one name (a swarm's slows), so the list seldom grows mid-fight.
-            list = new List<float>(16);
+            list = RentValues();
             store[effectName] = list;
         }
         list.Add(value);
@@ -92,8 +91,30 @@ public partial class Character_Affect
         Finish(i);
         var list = a.store![a.name];
         list.Remove(a.value);
+        bool left = list.Count > 0;
+        if (!left)
+        {
+            a.store.Remove(a.name);
+            ReturnValues(list);
+        }
         Changed();
-        Show(a.name, list.Count > 0);
+        Show(a.name, left);
         if (a.refreshAnim) ApplyAnim(null);
+    }
+
+    // The lists of a name's running strengths are shared on the thread: taken when a name's first mark comes, handed
+    // back when its last one ends or the unit's effects are cleared. Kept per unit, each of hundreds of units made
+    // (and grew) its own on the first slow of its life, long after the field was full; shared, there are as many as
+    // the field runs at once, grown to the biggest crowd of marks.
+    private const int ValuesRoom = 16;
+    [ThreadStatic] private static Stack<List<float>>? t_spareValues;
+
+    private static List<float> RentValues() =>
+        t_spareValues is { Count: > 0 } spare ? spare.Pop() : new List<float>(ValuesRoom);
+
+    private static void ReturnValues(List<float> list)
+    {
+        list.Clear();
+        (t_spareValues ??= new Stack<List<float>>()).Push(list);
     }
 }

@@ -51,19 +51,23 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
 
     private static readonly StringComparer Names = StringComparer.Ordinal;
 
-    public readonly Dictionary<string, List<float>> percentageSlows = new(Names);
-    public readonly Dictionary<string, List<float>> percentageChills = new(Names);
-    public readonly Dictionary<string, List<float>> percentageSpeedUps = new(Names);
-    public readonly Dictionary<string, List<float>> percentageBuffAttacks = new(Names);
-    public readonly Dictionary<string, List<float>> percentageBuffTimeAttacks = new(Names);
-    public readonly Dictionary<string, List<float>> percentageDeBuffTimeAttacks = new(Names);
-    public readonly Dictionary<string, List<float>> ratioDecreaseDamages = new(Names);
-    public readonly Dictionary<string, List<float>> percentageWeakens = new(Names);
-    public readonly Dictionary<string, List<float>> ratioSlowStacks = new(Names);
-    public readonly Dictionary<string, List<float>> ratioWeakenStacks = new(Names);
-    public readonly Dictionary<string, int> countRopes = new(Names);
-    public readonly Dictionary<string, int> countBleedings = new(Names);
-    public readonly Dictionary<string, int> countShields = new(Names);
+    // Room for a few names at once from construction: a store's first name would otherwise size its dictionary in
+    // the middle of a fight, whenever the unit first met that kind of effect, many lives after it was made.
+    private const int NamesRoom = 3;
+
+    public readonly Dictionary<string, List<float>> percentageSlows = new(NamesRoom, Names);
+    public readonly Dictionary<string, List<float>> percentageChills = new(NamesRoom, Names);
+    public readonly Dictionary<string, List<float>> percentageSpeedUps = new(NamesRoom, Names);
+    public readonly Dictionary<string, List<float>> percentageBuffAttacks = new(NamesRoom, Names);
+    public readonly Dictionary<string, List<float>> percentageBuffTimeAttacks = new(NamesRoom, Names);
+    public readonly Dictionary<string, List<float>> percentageDeBuffTimeAttacks = new(NamesRoom, Names);
+    public readonly Dictionary<string, List<float>> ratioDecreaseDamages = new(NamesRoom, Names);
+    public readonly Dictionary<string, List<float>> percentageWeakens = new(NamesRoom, Names);
+    public readonly Dictionary<string, List<float>> ratioSlowStacks = new(NamesRoom, Names);
+    public readonly Dictionary<string, List<float>> ratioWeakenStacks = new(NamesRoom, Names);
+    public readonly Dictionary<string, int> countRopes = new(NamesRoom, Names);
+    public readonly Dictionary<string, int> countBleedings = new(NamesRoom, Names);
+    public readonly Dictionary<string, int> countShields = new(NamesRoom, Names);
     public int countStun, countFreeze, countHex, countDisarm, countEnchanted, countVisible, countGolden;
     public bool isGated, armorTransforming, isEnchantResist;
     public readonly List<SceneObject> listTaunt = new();
@@ -72,6 +76,8 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     {
         anims.AddRange(Object.GetComponentsInChildren<SkeletonFigure>(includeInactive: true));
         colorEffects.AddRange(Object.GetComponentsInChildren<SkeletonColorEffect>(includeInactive: true));
+        foreach (var tint in colorEffects)
+            if (!tint.Object.ActiveInHierarchy) tint.Prepare();
         data = GetComponent<Character_Data>();
         takeDamage = GetComponent<Character_TakeDamage>();
         attack = GetComponent<Character_Attack>();
@@ -208,10 +214,11 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
         ApplyAnim(null);
     }
 
-    // Lists and keys stay for the next life, so a unit that meets the same effects again allocates nothing.
+    // A cleared dictionary keeps its capacity; the lists go back to the shared spares.
     private static void ClearStore(Dictionary<string, List<float>> store)
     {
-        foreach (var list in store.Values) list.Clear();
+        foreach (var list in store.Values) ReturnValues(list);
+        store.Clear();
     }
 
     // A cleared dictionary keeps its capacity, so names met again are stored without allocating.

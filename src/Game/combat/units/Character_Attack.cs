@@ -40,6 +40,9 @@ public abstract class Character_Attack : Base_Attack
     // life, to the biggest crowd that unit ever stood in. A search made inside an acceptance test takes another.
     [ThreadStatic] private static Stack<List<SceneObject>>? t_candidates;
 
+    // Room for a whole field in range: a list that grew only when a crowd first passed its size did so mid-fight.
+    private const int CandidateRoom = 512;
+
     public virtual SceneObject? targetCurrent
     {
         get => _targetCurrent;
@@ -183,7 +186,7 @@ public abstract class Character_Attack : Base_Attack
         // The plain search finds the nearest in one pass; a subclass that searches differently is read in full.
         if (!SearchesDifferently(GetType())) return FindTarget.GetTarget(Engine, root, range, accept, typeAttacks, LayerTarget, TargetSortType.nearest);
         var spare = t_candidates ??= new Stack<List<SceneObject>>();
-        var list = spare.Count > 0 ? spare.Pop() : new List<SceneObject>(64);
+        var list = spare.Count > 0 ? spare.Pop() : new List<SceneObject>(CandidateRoom);
         try
         {
             GetTargets(accept, list);

@@ -19,11 +19,12 @@ public class ObjectManager : Component
     /// <summary>Invoked with the unit's object when it is destroyed.</summary>
     public Action<SceneObject>? onObjectDestroyedParam;
 
-    // One buffer per hub; a fan-out started from inside another (a sibling re-initialising the unit) gets its own.
-    private readonly List<IObjectInit> _inits = new();
-    private readonly List<IObjectDestroy> _destroys = new();
-    private bool _initBusy;
-    private bool _destroyBusy;
+    // Fan-out buffers shared by every hub on the thread; a fan-out started from inside another (a sibling
+    // re-initialising the unit) takes another. Each hub's own grew, life after life, whenever more of its children
+    // were active at a death than ever before (a status mark, the hex form), so deaths kept allocating mid-fight.
+    [ThreadStatic] private static Stack<List<IObjectInit>>? t_inits;
+    [ThreadStatic] private static Stack<List<IObjectDestroy>>? t_destroys;
+    private const int FanOutRoom = 64;
 
     /// <summary>
     /// Bumped by every <see cref="Init"/>: a shot records it when fired, so a pooled object that became a new unit
@@ -44,37 +45,33 @@ public class ObjectManager : Component
     public virtual void Init()
     {
         lifeId++;
-        var list = _initBusy ? new List<IObjectInit>() : _inits;
-        bool owner = !_initBusy;
-        _initBusy = true;
+        var spare = t_inits ??= new Stack<List<IObjectInit>>();
+        var list = spare.Count > 0 ? spare.Pop() : new List<IObjectInit>(FanOutRoom);
         try
         {
-            list.Clear();
             Collect(Object, list);
             for (int i = 0; i < list.Count; i++) list[i].OnObjectInited();
         }
         finally
         {
             list.Clear();
-            if (owner) _initBusy = false;
+            spare.Push(list);
         }
     }
 
     public void DestroyObject()
     {
-        var list = _destroyBusy ? new List<IObjectDestroy>() : _destroys;
-        bool owner = !_destroyBusy;
-        _destroyBusy = true;
+        var spare = t_destroys ??= new Stack<List<IObjectDestroy>>();
+        var list = spare.Count > 0 ? spare.Pop() : new List<IObjectDestroy>(FanOutRoom);
         try
         {
-            list.Clear();
             Collect(Object, list);
             for (int i = 0; i < list.Count; i++) list[i].OnObjectDestroyed();
         }
         finally
         {
             list.Clear();
-            if (owner) _destroyBusy = false;
+            spare.Push(list);
         }
         onObjectDestroyedParam?.Invoke(Object);
         Object.SetActive(false);

@@ -22,8 +22,18 @@ public sealed class SkeletonColorEffect : Component
     /// <summary>The colours written last (what the character shows).</summary>
     public SkeletonTintColor Current { get; private set; } = new(Color.White, new Color(0, 0, 0, 0));
 
-    protected override void Awake()
+    private bool prepared;
+
+    protected override void Awake() => Prepare();
+
+    /// <summary>
+    /// Finds the renderer and its own colours, once. A form kept hidden until a status effect shows it (the hex
+    /// form) is prepared with its unit, so that its first showing, lives later, adds no component mid-fight.
+    /// </summary>
+    public void Prepare()
     {
+        if (prepared) return;
+        prepared = true;
         ren = GetComponent<ISkeletonTintRenderer>();
         if (ren is null && GetComponent<Engine.Animation.SkeletonFigure>() is not null) ren = Object.AddComponent<SkeletonFigureTint>();
         if (ren is not null) originalColor = ren.MaterialColors;
