@@ -218,7 +218,21 @@ internal sealed class RoutineRunner
             _resumingOrder = first;
             if (ow == first) ResumeFromSet(_woken[_wokenNext++], frame);
             else if (oc < oa && oc < ob) ResumeTimer(_due[c++], frame);
-            else if (oa <= ob) ResumeFromSet(set[a++], frame);
+            else if (oa <= ob)
+            {
+                // Most of a frame is one run of the set up to the next routine of another list: walked without
+                // looking at the others again, unless a wake during the run put one in the way.
+                long limit = Math.Min(ob, oc);
+                int woken = _woken.Count;
+                while (true)
+                {
+                    ResumeFromSet(set[a++], frame);
+                    if (a >= set.Count || _woken.Count != woken) break;
+                    long next = set[a].Order;
+                    if (next > limit || next >= ow) break;
+                    _resumingOrder = next;
+                }
+            }
             else ResumeFromSet(joining[b++], frame);
         }
         _inFramePhase = false;

@@ -160,6 +160,7 @@ public sealed class SceneObject
         _components.Add(component);
         ComponentsChanged++;
         _triggerHearers = null;
+        if (FirstCollider is not null) Engine.Physics.HearersChanged(this);
         ForgetLookups();
         Engine.Lifecycle.Sync(component);
         return component;
@@ -174,6 +175,7 @@ public sealed class SceneObject
         ComponentsChanged++;
         component.Removed = true;
         _triggerHearers = null;
+        if (FirstCollider is not null) Engine.Physics.HearersChanged(this);
         ForgetLookups();
     }
 

@@ -78,13 +78,20 @@ public sealed class Physics2D
         var obj = c.Object;
         // Who hears this object's contacts is worked out now rather than at its first contact, in the middle of a
         // frame, so a crowd meeting its first triggers allocates nothing.
-        _ = obj.TriggerHearers;
+        c.ObjectHears = obj.TriggerHearers.Length > 0;
         c.NextOnObject = obj.FirstCollider;
         obj.FirstCollider = c;
         c.Shape = c.ComputeWorldShape();
         c.Bounds = Bounds2.Of(c.Shape);
         c.GridLayer = obj.Layer;
         _grid.Add(c);
+    }
+
+    /// <summary>A component came or went: whether the object hears trigger calls may have changed.</summary>
+    internal void HearersChanged(SceneObject obj)
+    {
+        bool hears = obj.TriggerHearers.Length > 0;
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject) c.ObjectHears = hears;
     }
 
     /// <summary>The object moved to another layer: its colliders are filed again under the new one.</summary>

@@ -274,11 +274,12 @@ internal sealed class TriggerPass
 
     private void Deliver(Collider2D self, Collider2D other, TriggerCall call)
     {
-        var obj = self.Object;
         // Only components that override a callback are called: stays run for every contact every frame, and half
-        // the sides (the units a shot meets) have none, so that is asked first.
+        // the sides (the units a shot meets) have none, so the collider's own note of that is read first.
+        if (!self.ObjectHears) return;
+        var obj = self.Object;
+        if (!obj.ActiveInHierarchy || obj.PendingDestroy) return;
         var hearers = obj.TriggerHearers;
-        if (hearers.Length == 0 || !obj.ActiveInHierarchy || obj.PendingDestroy) return;
         for (int i = 0; i < hearers.Length; i++)
         {
             var r = hearers[i];

@@ -79,14 +79,15 @@ public sealed class AppFiles
     /// Writes through a temporary file and a rename, so a crash or a failed write leaves either the old or the new
     /// file, never half of one. A failure is thrown to the caller after the temporary file is removed.
     /// </summary>
-    public void WriteAtomic(string relative, byte[] bytes)
+    public void WriteAtomic(string relative, ReadOnlySpan<byte> bytes)
     {
         var path = PathOf(relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temp = path + ".tmp";
         try
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Unbuffered: the bytes go in one write, and a buffer would only be a copy made for every save.
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 var stream = OpenWrite(file);
                 stream.Write(bytes);

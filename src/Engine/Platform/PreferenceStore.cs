@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -88,23 +89,20 @@ public sealed class PreferenceStore
     public void Save()
     {
         if (!_dirty || InMemoryOnly) return;
-        var ints = new JsonObject();
-        var floats = new JsonObject();
-        var texts = new JsonObject();
-        foreach (var (key, value) in _values)
-        {
-            switch (value)
-            {
-                case int i: ints[key] = i; break;
-                // JSON has no NaN or infinity: those go as their invariant names, which Load reads back.
-                case float f: floats[key] = float.IsFinite(f) ? JsonValue.Create(f) : JsonValue.Create(f.ToString(CultureInfo.InvariantCulture)); break;
-                case string s: texts[key] = s; break;
-            }
-        }
-        var root = new JsonObject { ["int"] = ints, ["float"] = floats, ["string"] = texts };
+        // Written straight into a buffer kept from save to save: a save (once a second while values change) used to
+        // build a tree of the whole store first, some 16 KB each time.
+        _saveBuffer.ResetWrittenCount();
+        var writer = _saveWriter ??= new Utf8JsonWriter(_saveBuffer, new JsonWriterOptions { Indented = true });
+        writer.Reset(_saveBuffer);
+        writer.WriteStartObject();
+        WriteKind(writer, "int", ValueKind.Int);
+        WriteKind(writer, "float", ValueKind.Float);
+        WriteKind(writer, "string", ValueKind.Text);
+        writer.WriteEndObject();
+        writer.Flush();
         try
         {
-            _files.WriteAtomic(FileName, JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions));
+            _files.WriteAtomic(FileName, _saveBuffer.WrittenSpan);
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -113,7 +111,29 @@ public sealed class PreferenceStore
         }
     }
 
-    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+    private enum ValueKind { Int, Float, Text }
+
+    private readonly ArrayBufferWriter<byte> _saveBuffer = new(4096);
+    private Utf8JsonWriter? _saveWriter;
+
+    private void WriteKind(Utf8JsonWriter writer, string name, ValueKind kind)
+    {
+        writer.WriteStartObject(name);
+        foreach (var (key, value) in _values)
+        {
+            switch (value)
+            {
+                case int i when kind == ValueKind.Int: writer.WriteNumber(key, i); break;
+                // JSON has no NaN or infinity: those go as their invariant names, which Load reads back.
+                case float f when kind == ValueKind.Float:
+                    if (float.IsFinite(f)) writer.WriteNumber(key, f);
+                    else writer.WriteString(key, f.ToString(CultureInfo.InvariantCulture));
+                    break;
+                case string t when kind == ValueKind.Text: writer.WriteString(key, t); break;
+            }
+        }
+        writer.WriteEndObject();
+    }
 
     private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false };
 

@@ -419,4 +419,24 @@ public class BroadPhaseTests
         t.Engine.Step();
         Assert.Equal(["zone enter u1", "zone stay u2", "u2 stay zone"], CallLog.Lines);
     }
+    [Fact]
+    public void A_listener_added_to_or_removed_from_a_touching_object_hears_from_the_next_pass_on()
+    {
+        // Which sides hear is noted per collider; adding or removing a listening component must update the note.
+        CallLog.Lines.Clear();
+        using var t = new TestEngine();
+        var zone = t.Object("zone");
+        zone.AddComponent(new CircleCollider2D { Radius = 2, IsTrigger = true });
+        var unit = t.Object("unit");
+        unit.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        var unitLog = unit.AddComponent<CallLog>();
+        t.Engine.Step();
+        Assert.Equal(["unit enter zone"], CallLog.Lines);
+
+        zone.AddComponent<CallLog>();
+        unit.RemoveComponent(unitLog);
+        CallLog.Lines.Clear();
+        t.Engine.Step();
+        Assert.Equal(["zone stay unit"], CallLog.Lines);
+    }
 }

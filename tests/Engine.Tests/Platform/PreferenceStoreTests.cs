@@ -23,6 +23,29 @@ public class PreferenceStoreTests
         Assert.Equal(9, again.GetInt("missing", 9));
     }
 
+    // Saves on disk and their readers expect the file of a JSON tree written indented, kinds in this order.
+    [Fact]
+    public void TheFileHoldsTheThreeKindsAsAnIndentedJsonTree()
+    {
+        using var t = new TestEngine();
+        var prefs = t.Engine.Prefs;
+        prefs.SetInt("gems", 5);
+        prefs.SetFloat("volume", 0.25f);
+        prefs.SetString("name", "Ana \"the\" Brave <é>");
+        prefs.SetFloat("odd", float.NegativeInfinity);
+        prefs.SetInt("level", -12);
+        prefs.Save();
+
+        var tree = new System.Text.Json.Nodes.JsonObject
+        {
+            ["int"] = new System.Text.Json.Nodes.JsonObject { ["gems"] = 5, ["level"] = -12 },
+            ["float"] = new System.Text.Json.Nodes.JsonObject { ["volume"] = 0.25f, ["odd"] = "-Infinity" },
+            ["string"] = new System.Text.Json.Nodes.JsonObject { ["name"] = "Ana \"the\" Brave <é>" },
+        };
+        var expected = System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(tree, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(expected, File.ReadAllBytes(Path.Combine(t.Folder, PreferenceStore.FileName)));
+    }
+
     // Writing back what is stored (game code does it every frame) is no change; the same number as another kind,
     // or -0 over 0, is one.
     [Theory]

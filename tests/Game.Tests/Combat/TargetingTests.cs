@@ -48,6 +48,20 @@ public sealed class TargetingTests : IDisposable
         Assert.Null(FindTarget.GetTarget(_w.Engine, new Vector2(50, 50), 3, null, Road, Enemies, TargetSortType.nearest));
     }
 
+    [Theory]
+    [InlineData(CharacterType.air, new[] { CharacterType.road }, false)]
+    [InlineData(CharacterType.air, new[] { CharacterType.road, CharacterType.air }, true)]
+    [InlineData(CharacterType.undersea, new[] { CharacterType.sea, CharacterType.undersea }, true)]
+    [InlineData(CharacterType.untargetable, new[] { CharacterType.untargetable }, true)]
+    [InlineData(CharacterType.road, new CharacterType[0], false)]
+    [InlineData(CharacterType.road, null, false)]
+    public void A_unit_is_found_only_when_its_kind_is_listed(CharacterType kind, CharacterType[]? listed, bool found)
+    {
+        var u = _w.Spawn("u", new Vector2(1, 0), CombatWorld.Stats(type: kind));
+        Assert.Equal(found, FindTarget.GetTargets(_w.Engine, Vector2.Zero, 3, null, listed, Enemies, TargetSortType.nearest).Contains(u.Object));
+        Assert.Equal(found, FindTarget.AcceptTarget(u.Object, listed, Enemies));
+    }
+
     [Fact]
     public void Strongest_orders_by_current_health_and_keeps_the_engines_order_for_equal_keys()
     {

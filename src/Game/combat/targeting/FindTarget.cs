@@ -105,10 +105,11 @@ public static class FindTarget
         bool keyed = Sorts(sortType);
         if (keyed) buffers.Reserve(hits.Count);
         var entries = buffers.Entries;
+        var kinds = new Kinds(typeAttacks);
         for (int i = 0; i < hits.Count; i++)
         {
             var obj = hits[i].Object;
-            if (!AcceptTarget(obj, typeAttacks, layerTarget)) continue;
+            if (!AcceptTarget(obj, kinds, layerTarget)) continue;
             var p = obj.Transform.Position;
             float distance = Vector2.Distance(from, new Vector2(p.X, p.Y));
             if (distance > range || condition is not null && !condition(obj)) continue;
@@ -129,15 +130,51 @@ public static class FindTarget
         return Vector2.Distance(from, new Vector2(p.X, p.Y)) <= range;
     }
 
-    public static bool AcceptTarget(SceneObject? target, IReadOnlyList<CharacterType>? typeAttacks, int layerTarget)
+    public static bool AcceptTarget(SceneObject? target, IReadOnlyList<CharacterType>? typeAttacks, int layerTarget) =>
+        AcceptTarget(target, new Kinds(typeAttacks), layerTarget);
+
+    private static bool AcceptTarget(SceneObject? target, in Kinds kinds, int layerTarget)
     {
         if (!target || !target!.ActiveSelf || !target.CompareLayer(layerTarget)) return false;
         if (target.GetComponent<Character_Data>() is not { } data) return true;
-        if (!data.isLife || typeAttacks is null) return false;
-        var type = data.type;
-        for (int i = 0; i < typeAttacks.Count; i++)
-            if (typeAttacks[i] == type) return true;
-        return false;
+        if (!data.isLife || kinds.None) return false;
+        return kinds.Has(data.type);
+    }
+
+    /// <summary>
+    /// The listed kinds as bits, read once a search instead of once a candidate (a list read through its interface
+    /// costs a call per kind per candidate); a kind outside the bits sends the test back to the list.
+    /// </summary>
+    private readonly struct Kinds
+    {
+        private readonly IReadOnlyList<CharacterType>? _list;
+        private readonly ulong _bits;
+        private readonly bool _none = true;
+
+        public Kinds(IReadOnlyList<CharacterType>? list)
+        {
+            _list = list;
+            if (list is null) return;
+            _none = list.Count == 0;
+            for (int i = 0; i < list.Count; i++)
+            {
+                int bit = (int)list[i] + 1;
+                if ((uint)bit < 64) _bits |= 1UL << bit;
+                else _bits = ulong.MaxValue;
+            }
+        }
+
+        /// <summary>No list, or an empty one: no character passes.</summary>
+        public bool None => _none;
+
+        public bool Has(CharacterType type)
+        {
+            int bit = (int)type + 1;
+            if ((uint)bit < 64 && _bits != ulong.MaxValue) return (_bits >> bit & 1UL) != 0;
+            for (int i = 0; i < _list!.Count; i++)
+                if (_list[i] == type) return true;
+            return false;
+        }
     }
 
     // Insertion sort for short lists, bottom-up merge sort beyond: both stable, and neither allocates (the
