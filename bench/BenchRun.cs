@@ -61,7 +61,8 @@ internal static class BenchRun
     /// damage records they carry spares of their own; returns how many instances were made. A steady fight still
     /// reaches a new peak of shots or effects alive at once now and then, as a level does; a pool that already holds
     /// the spare takes that peak without making an instance. Units get none: their number is the field's, and a unit
-    /// that never lived would do its first life's set-up in the frames measured.
+    /// that never lived would do its first life's set-up in the frames measured. Every free list gets room for all
+    /// of its pool's instances at once.
     /// </summary>
     public static int AddSpares(GameEngine engine)
     {
@@ -77,9 +78,16 @@ internal static class BenchRun
         int made = 0, total = 0;
         foreach (var (template, free) in manager.dic.ToList())
         {
-            if (units.Contains(free)) continue;
-            total += held.GetValueOrDefault(free);
-            int spares = Math.Max(2, held.GetValueOrDefault(free) / 8);
+            int all = held.GetValueOrDefault(free);
+            if (units.Contains(free))
+            {
+                // Room in the free list for every instance at once: a list that grows to a new peak doubles.
+                free.EnsureCapacity(all);
+                continue;
+            }
+            total += all;
+            int spares = Math.Max(2, all / 8);
+            free.EnsureCapacity(all + spares);
             for (int i = 0; i < spares; i++, made++)
             {
                 var obj = engine.Instantiate(template);

@@ -178,4 +178,22 @@ public sealed class KrakenTests : IDisposable
         _w.Seconds(1.5);
         Assert.False(skill.line_lazer.Object.ActiveSelf);
     }
+    [Fact]
+    public void A_strike_back_from_its_pool_rises_hits_and_sinks_again_in_full()
+    {
+        var strikes = new List<SceneObject>();
+        var hits = 0;
+        for (int life = 0; life < 2; life++)
+        {
+            var obj = Game.Core.Pools.PoolingManager.GetObjectPooled(_w.Engine.Templates.Get(SeaBossCatalogue.KrakenStrike), Vector3.Zero)!;
+            strikes.Add(obj);
+            var strike = obj.GetComponent<Skill3_Bigboss_Kraken_Abyss_Colossal>()!;
+            if (life == 0) strike.anim!.Tracks.Event += (entry, _) => hits += entry.Animation == strike.stateAction ? 1 : 0;
+            strike.Action();
+            _w.Seconds(10);
+            Assert.False(obj.ActiveSelf);
+            Assert.Equal(life + 1, hits);
+        }
+        Assert.Same(strikes[0], strikes[1]);
+    }
 }

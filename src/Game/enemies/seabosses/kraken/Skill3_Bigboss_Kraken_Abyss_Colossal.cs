@@ -6,6 +6,7 @@ using Game.Combat.Units;
 using Game.Core.Data;
 using Game.Core.Pools;
 using Game.Shell.Audio;
+using Game.Towers.Core;
 
 namespace Game.Enemies.SeaBosses.Kraken;
 
@@ -35,20 +36,39 @@ public sealed class Skill3_Bigboss_Kraken_Abyss_Colossal : Component
         if (anim is not null) anim.Tracks.Event += AnimationState_Event;
     }
 
-    public void Action() => StartRoutine(IEAction());
+    // A strike comes back from its pool for every cast: its steps are kept and started over, not made anew.
+    private readonly LifeRoutines _lives = new();
+    private Routine? _acting;
+    private ActionSteps? _steps;
+
+    public void Action()
+    {
+        // The kept steps run in one routine only: a second call in the same life ends the first.
+        StopRoutine(_acting);
+        _acting = _lives.Start(this, (_steps ??= new ActionSteps(this)).Restarted());
+    }
 
     // One wait for each phase in turn: a waiting routine reads its time when the wait is yielded.
     private readonly WaitForSeconds _phase = new(0f);
 
-    public IEnumerator IEAction()
+    /// <summary>Rises, strikes and sinks, each for its animation's length, then goes back to its pool.</summary>
+    public IEnumerator IEAction() => new ActionSteps(this);
+
+    private sealed class ActionSteps(Skill3_Bigboss_Kraken_Abyss_Colossal owner) : LifeSteps
     {
-        _phase.Seconds = Play(stateAppear);
-        yield return _phase;
-        _phase.Seconds = Play(stateAction);
-        yield return _phase;
-        _phase.Seconds = Play(stateDown);
-        yield return _phase;
-        Object.SetActive(false);
+        public override bool MoveNext()
+        {
+            string? state = step switch { 0 => owner.stateAppear, 1 => owner.stateAction, 2 => owner.stateDown, _ => null };
+            step++;
+            if (state is null)
+            {
+                owner.Object.SetActive(false);
+                return false;
+            }
+            owner._phase.Seconds = owner.Play(state);
+            Current = owner._phase;
+            return true;
+        }
     }
 
     private float Play(string state) => SeaBossWaves.PlayOnce(anim, Track, state, Mix);
