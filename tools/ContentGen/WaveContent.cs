@@ -59,7 +59,7 @@ internal static class WaveContent
     /// <summary>A factor on the stage's enemy health, on top of its place in the health curve.</summary>
     private static readonly float[] Toughness =
     [
-        2.5f, 2f, 1f, 1f, 1f, 1f, 0.7f, 0.7f, 1f, 1f,
+        2.5f, 2f, 1f, 1f, 1f, 1f, 0.7f, 0.6f, 1f, 1f,
         1f, 0.8f, 0.75f, 1f, 0.85f, 1f, 0.85f, 1f, 0.85f, 1f,
         1f, 1f, 0.9f, 1.3f, 0.45f, 0.7f, 0.7f, 0.3f, 0.6f, 0.2f,
     ];

@@ -52,9 +52,14 @@ public sealed class HeldTargetTests
         Assert.Empty(stuck);
     }
 
-    /// <summary>A troll still stands and shoots a free unit beyond its close blow's distance, and still stands for one that fights it.</summary>
+    /// <summary>
+    /// A troll still stands and shoots a free unit beyond its close blow's distance, and still stands for one that
+    /// fights it. The plain troll's reach must pass that distance well (the third case): at a reach of 1 it only ever
+    /// swung its harmless blow and never hurt anyone.
+    /// </summary>
     [Theory]
     [InlineData(EnemyID.Troll_Basic, 0.2f, -0.85f)]
+    [InlineData(EnemyID.Troll_Basic, 1.2f, -0.6f)]
     [InlineData(EnemyID.Troll_Blaster, 0.3f, -0.2f)]
     [InlineData(EnemyID.Troll_Basic, 0.3f, -0.2f)]
     public void A_troll_stands_for_what_it_shoots_or_what_fights_it(EnemyID kind, float dx, float dy)
