@@ -29,11 +29,13 @@ internal sealed class DelayedCalls
         public int PrevOfOwner, NextOfOwner;
     }
 
-    private struct Timer
+    private struct Timer : IDueOrder<Timer>
     {
         public double Due;
         public long Seq;
         public int Slot;
+
+        public static bool Before(in Timer a, in Timer b) => a.Due < b.Due || (a.Due == b.Due && a.Seq < b.Seq);
     }
 
     private readonly GameEngine _engine;
@@ -44,8 +46,7 @@ internal sealed class DelayedCalls
     private int _pending;
     private long _nextSeq = 1;
 
-    private Timer[] _heap = new Timer[64];
-    private int _heapCount;
+    private readonly DueHeap<Timer> _heap = new();
     private readonly List<Timer> _due = new();
     private readonly List<Timer> _notYet = new();
 
@@ -61,7 +62,7 @@ internal sealed class DelayedCalls
     public int Pending => _pending;
 
     /// <summary>Entries of the due-time queue, those of cancelled calls included (for tests of its upkeep).</summary>
-    internal int Queued => _heapCount;
+    internal int Queued => _heap.Count;
 
     public void Add(Component owner, string name, float seconds)
     {
@@ -85,8 +86,8 @@ internal sealed class DelayedCalls
         if (owner.FirstCall >= 0) _calls[owner.FirstCall].PrevOfOwner = slot;
         owner.FirstCall = slot;
         _pending++;
-        Push(new Timer { Due = call.Due, Seq = call.Seq, Slot = slot });
-        if (_heapCount > 256 && _heapCount > 2 * _pending) DropStale();
+        _heap.Push(new Timer { Due = call.Due, Seq = call.Seq, Slot = slot });
+        if (_heap.Count > 256 && _heap.Count > 2 * _pending) DropStale();
     }
 
     private int TakeSlot()
@@ -150,19 +151,19 @@ internal sealed class DelayedCalls
 
     public void RunPhase()
     {
-        if (_heapCount == 0) return;
+        if (_heap.Count == 0) return;
         double now = _engine.Time.Time;
         long frame = _engine.Time.FrameCount;
         _due.Clear();
-        while (_heapCount > 0 && now + Epsilon >= _heap[0].Due)
+        while (_heap.Count > 0 && now + Epsilon >= _heap.Top.Due)
         {
-            var top = PopTop();
+            var top = _heap.Pop();
             ref var call = ref _calls[top.Slot];
             if (call.Seq != top.Seq) continue; // cancelled
             if (call.Frame >= frame) _notYet.Add(top);
             else _due.Add(top);
         }
-        foreach (var t in _notYet) Push(t);
+        foreach (var t in _notYet) _heap.Push(t);
         _notYet.Clear();
         if (_due.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_due).Sort(BySeq);
         foreach (var t in _due)
@@ -182,50 +183,12 @@ internal sealed class DelayedCalls
 
     private static readonly Comparison<Timer> BySeq = static (a, b) => a.Seq.CompareTo(b.Seq);
 
-    private static bool Before(in Timer a, in Timer b) => a.Due < b.Due || (a.Due == b.Due && a.Seq < b.Seq);
-
-    private void Push(Timer t)
-    {
-        if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heapCount * 2);
-        int i = _heapCount++;
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            if (!Before(t, _heap[parent])) break;
-            _heap[i] = _heap[parent];
-            i = parent;
-        }
-        _heap[i] = t;
-    }
-
-    private Timer PopTop()
-    {
-        var top = _heap[0];
-        var last = _heap[--_heapCount];
-        if (_heapCount > 0) SiftDown(0, last);
-        return top;
-    }
-
-    private void SiftDown(int i, Timer t)
-    {
-        while (true)
-        {
-            int child = 2 * i + 1;
-            if (child >= _heapCount) break;
-            if (child + 1 < _heapCount && Before(_heap[child + 1], _heap[child])) child++;
-            if (!Before(_heap[child], t)) break;
-            _heap[i] = _heap[child];
-            i = child;
-        }
-        _heap[i] = t;
-    }
-
     private void DropStale()
     {
+        var timers = _heap.Entries;
         int kept = 0;
-        for (int i = 0; i < _heapCount; i++)
-            if (_calls[_heap[i].Slot].Seq == _heap[i].Seq) _heap[kept++] = _heap[i];
-        _heapCount = kept;
-        for (int i = (_heapCount >> 1) - 1; i >= 0; i--) SiftDown(i, _heap[i]);
+        foreach (var t in timers)
+            if (_calls[t.Slot].Seq == t.Seq) timers[kept++] = t;
+        _heap.KeepFirst(kept);
     }
 }

@@ -9,22 +9,23 @@ namespace Engine;
 /// </summary>
 internal sealed class RoutineTimers(int clock)
 {
-    private struct Entry
+    private struct Entry : IDueOrder<Entry>
     {
         public double Due;
         public long Stamp;
         public Routine Routine;
+
+        public static bool Before(in Entry a, in Entry b) => a.Due < b.Due;
     }
 
-    private Entry[] _heap = new Entry[64];
-    private int _count;
+    private readonly DueHeap<Entry> _heap = new();
     private long _nextStamp = clock + 1;
 
     /// <summary>Routines holding a live entry.</summary>
     public int Live { get; private set; }
 
     /// <summary>Entries held, live or stale.</summary>
-    public int Count => _count;
+    public int Count => _heap.Count;
 
     /// <summary>Files <paramref name="r"/> under <paramref name="due"/>, replacing any entry it held.</summary>
     public void Add(Routine r, double due)
@@ -34,8 +35,8 @@ internal sealed class RoutineTimers(int clock)
         r.Timers = this;
         r.TimerStamp = _nextStamp;
         _nextStamp += 2;
-        Push(new Entry { Due = due, Stamp = r.TimerStamp, Routine = r });
-        if (_count > 256 && _count > 4 * Live) DropStale();
+        _heap.Push(new Entry { Due = due, Stamp = r.TimerStamp, Routine = r });
+        if (_heap.Count > 256 && _heap.Count > 4 * Live) DropStale();
     }
 
     /// <summary>Makes the entry of <paramref name="r"/> stale: it was stopped or waits on something else now.</summary>
@@ -53,62 +54,24 @@ internal sealed class RoutineTimers(int clock)
     /// </summary>
     public void TakeDue(double now, double epsilon, List<DueRoutine> into)
     {
-        while (_count > 0 && now + epsilon >= _heap[0].Due)
+        while (_heap.Count > 0 && now + epsilon >= _heap.Top.Due)
         {
-            var top = _heap[0];
-            RemoveTop();
+            var top = _heap.Pop();
             if (top.Stamp == top.Routine.TimerStamp) into.Add(new DueRoutine(top.Routine.Order, top.Routine, top.Stamp, top.Due, this));
         }
     }
 
     /// <summary>Files a routine taken by <see cref="TakeDue"/> again under the same due time: it was not resumed.</summary>
-    public void PutBack(in DueRoutine d) => Push(new Entry { Due = d.Due, Stamp = d.Stamp, Routine = d.Routine });
-
-    private void Push(Entry e)
-    {
-        if (_count == _heap.Length) Array.Resize(ref _heap, _count * 2);
-        int i = _count++;
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            if (_heap[parent].Due <= e.Due) break;
-            _heap[i] = _heap[parent];
-            i = parent;
-        }
-        _heap[i] = e;
-    }
-
-    private void RemoveTop()
-    {
-        var last = _heap[--_count];
-        _heap[_count] = default;
-        if (_count == 0) return;
-        SiftDown(0, last);
-    }
-
-    private void SiftDown(int i, Entry e)
-    {
-        while (true)
-        {
-            int child = 2 * i + 1;
-            if (child >= _count) break;
-            if (child + 1 < _count && _heap[child + 1].Due < _heap[child].Due) child++;
-            if (e.Due <= _heap[child].Due) break;
-            _heap[i] = _heap[child];
-            i = child;
-        }
-        _heap[i] = e;
-    }
+    public void PutBack(in DueRoutine d) => _heap.Push(new Entry { Due = d.Due, Stamp = d.Stamp, Routine = d.Routine });
 
     /// <summary>Lets go of every stale entry now (a stale entry still names its routine, and so the routine's owner).</summary>
     internal void DropStale()
     {
+        var entries = _heap.Entries;
         int kept = 0;
-        for (int i = 0; i < _count; i++)
-            if (_heap[i].Stamp == _heap[i].Routine.TimerStamp) _heap[kept++] = _heap[i];
-        Array.Clear(_heap, kept, _count - kept);
-        _count = kept;
-        for (int i = (_count >> 1) - 1; i >= 0; i--) SiftDown(i, _heap[i]);
+        foreach (var e in entries)
+            if (e.Stamp == e.Routine.TimerStamp) entries[kept++] = e;
+        _heap.KeepFirst(kept);
     }
 }
 
