@@ -38,29 +38,8 @@ public static class FindTarget
 
     /// <summary>Fills <paramref name="results"/> (cleared first) and returns its count.</summary>
     public static int GetTargets(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
-        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, List<SceneObject> results)
-    {
-        // A condition may search again; the nested search gets buffers of its own.
-        var buffers = _busy ? new SearchBuffers() : Shared;
-        bool owner = !_busy;
-        _busy = true;
-        try
-        {
-            results.Clear();
-            int n = Collect(engine, from, range, condition, typeAttacks, layerTarget, sortType, buffers, results);
-            if (n > 1 && Sorts(sortType))
-            {
-                var sorted = StableSort(buffers.Entries, buffers.Scratch, n);
-                for (int i = 0; i < n; i++) results[i] = sorted[i].Object;
-            }
-            buffers.Clear(n);
-            return results.Count;
-        }
-        finally
-        {
-            if (owner) _busy = false;
-        }
-    }
+        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, List<SceneObject> results) =>
+        GetTargets(engine, from, range, condition, typeAttacks, layerTarget, sortType, results, int.MaxValue);
 
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with the first <paramref name="most"/> objects the full list
@@ -70,21 +49,25 @@ public static class FindTarget
     public static int GetTargets(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
         IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, List<SceneObject> results, int most)
     {
-        if (most <= 0)
-        {
-            results.Clear();
-            return 0;
-        }
-        if (most > FirstFew) return Truncated(GetTargets(engine, from, range, condition, typeAttacks, layerTarget, sortType, results), results, most);
+        results.Clear();
+        if (most <= 0) return 0;
+        // A condition may search again; the nested search gets buffers of its own.
         var buffers = _busy ? new SearchBuffers() : Shared;
         bool owner = !_busy;
         _busy = true;
         try
         {
-            results.Clear();
             int n = Collect(engine, from, range, condition, typeAttacks, layerTarget, sortType, buffers, results);
-            if (n > 1 && Sorts(sortType)) TakeFirst(buffers.Entries, n, most, results);
-            else if (n > most) results.RemoveRange(most, n - most);
+            if (n > 1 && Sorts(sortType))
+            {
+                if (most < n && most <= FirstFew) TakeFirst(buffers.Entries, n, most, results);
+                else
+                {
+                    var sorted = StableSort(buffers.Entries, buffers.Scratch, n);
+                    for (int i = 0; i < n; i++) results[i] = sorted[i].Object;
+                }
+            }
+            if (results.Count > most) results.RemoveRange(most, results.Count - most);
             buffers.Clear(n);
             return results.Count;
         }
@@ -96,12 +79,6 @@ public static class FindTarget
 
     /// <summary>Up to this many first objects are picked out one by one; more take the full sort.</summary>
     private const int FirstFew = 8;
-
-    private static int Truncated(int n, List<SceneObject> results, int most)
-    {
-        if (n > most) results.RemoveRange(most, n - most);
-        return results.Count;
-    }
 
     /// <summary>
     /// The first <paramref name="most"/> entries of the stable sort, by insertion into a short run: an entry goes
