@@ -34,6 +34,8 @@ public sealed class Skill3_Bigboss_Kraken_Abyss_Colossal : Component
     {
         anim = GetComponentInChildren<SkeletonFigure>(includeInactive: true);
         if (anim is not null) anim.Tracks.Event += AnimationState_Event;
+        // Made with the instance, so a spare's first strike makes nothing either.
+        _steps = new ActionSteps(this);
     }
 
     // A strike comes back from its pool for every cast: its steps are kept and started over, not made anew.
