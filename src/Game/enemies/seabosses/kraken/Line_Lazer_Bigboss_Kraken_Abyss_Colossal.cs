@@ -21,15 +21,10 @@ public sealed class Line_Lazer_Bigboss_Kraken_Abyss_Colossal : Component
 
     // The laser fires again and again for the whole fight: its steps and handle are kept and started over.
     private readonly LifeRoutines _lives = new();
-    private Routine? _acting;
     private ActionSteps? _steps;
 
-    public void Action()
-    {
-        // The kept steps run in one routine only: a second beam in the same life ends the first.
-        StopRoutine(_acting);
-        _acting = _lives.Start(this, (_steps ??= new ActionSteps(this)).Restarted());
-    }
+    // The kept steps run in one routine at a time: a second call in the same life ends the first.
+    public void Action() => _lives.Rerun(this, _steps ??= new ActionSteps(this));
 
     /// <summary>Stretches the beam to its target, shows the impact after a moment, then hides itself.</summary>
     public IEnumerator IEAction() => new ActionSteps(this);
