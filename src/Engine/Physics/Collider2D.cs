@@ -23,8 +23,8 @@ public abstract class Collider2D : Component
     internal GridCells Cells;
     /// <summary>The object's layer as the grid holds it (kept in step by the object's layer setter).</summary>
     internal int GridLayer;
-    /// <summary>Whether any component of the object overrides a trigger callback (kept in step as components come and go).</summary>
-    internal bool ObjectHears;
+    /// <summary>The trigger calls some component of the object overrides (kept in step as components come and go).</summary>
+    internal TriggerCalls Hears;
     internal Contact? FirstContact;
     internal int ContactCount;
 

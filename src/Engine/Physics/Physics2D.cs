@@ -78,7 +78,7 @@ public sealed class Physics2D
         var obj = c.Object;
         // Who hears this object's contacts is worked out now rather than at its first contact, in the middle of a
         // frame, so a crowd meeting its first triggers allocates nothing.
-        c.ObjectHears = obj.TriggerHearers.Length > 0;
+        c.Hears = obj.TriggerHearers.Calls;
         c.NextOnObject = obj.FirstCollider;
         obj.FirstCollider = c;
         c.Shape = c.ComputeWorldShape();
@@ -90,8 +90,8 @@ public sealed class Physics2D
     /// <summary>A component came or went: whether the object hears trigger calls may have changed.</summary>
     internal void HearersChanged(SceneObject obj)
     {
-        bool hears = obj.TriggerHearers.Length > 0;
-        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject) c.ObjectHears = hears;
+        var hears = obj.TriggerHearers.Calls;
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject) c.Hears = hears;
     }
 
     /// <summary>The object moved to another layer: its colliders are filed again under the new one.</summary>

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
@@ -110,8 +109,10 @@ internal sealed class TriggerPass
                 var ct = _byId[e.Id];
                 if (ct.Generation != e.Generation) continue;
                 // A contact that an earlier callback ended this pass still names its pair (ended contacts wait in
-                // the retired list), and the pair enters again with a new contact.
-                if (ct.SeenPass == pass) ct = Touch(ct.A, ct.B, ct.Live ? ct : null) ?? ct;
+                // the retired list), and the pair enters again with a new contact. A stay that neither side takes
+                // would reach empty methods only: most contacts never call anything after their enter.
+                if (ct.SeenPass == pass && (!ct.Live || ((ct.A.Hears | ct.B.Hears) & TriggerCalls.Stay) != 0))
+                    ct = Touch(ct.A, ct.B, ct.Live ? ct : null) ?? ct;
                 if (ct.Live) Keep(e.A, e.B, ct);
             }
             else
@@ -242,44 +243,21 @@ internal sealed class TriggerPass
         _ending.RemoveRange(start, end - start);
     }
 
-    private static readonly Dictionary<Type, bool> HearsByType = new();
-
-    /// <summary>Those of <paramref name="components"/> whose type overrides a trigger callback.</summary>
-    internal static Component[] Hearers(List<Component> components)
+    private static TriggerCalls Bit(TriggerCall call) => call switch
     {
-        int n = 0;
-        foreach (var c in components)
-            if (Hears(c.GetType())) n++;
-        if (n == 0) return [];
-        var hearers = new Component[n];
-        n = 0;
-        foreach (var c in components)
-            if (Hears(c.GetType())) hearers[n++] = c;
-        return hearers;
-    }
-
-    private static bool Hears(Type type)
-    {
-        lock (HearsByType)
-        {
-            if (HearsByType.TryGetValue(type, out bool known)) return known;
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            bool hears = false;
-            foreach (var name in new[] { nameof(Component.OnTriggerEnter2D), nameof(Component.OnTriggerStay2D), nameof(Component.OnTriggerExit2D) })
-                hears |= type.GetMethod(name, flags, [typeof(Collider2D)])?.DeclaringType != typeof(Component);
-            HearsByType[type] = hears;
-            return hears;
-        }
-    }
+        TriggerCall.Enter => TriggerCalls.Enter,
+        TriggerCall.Stay => TriggerCalls.Stay,
+        _ => TriggerCalls.Exit,
+    };
 
     private void Deliver(Collider2D self, Collider2D other, TriggerCall call)
     {
-        // Only components that override a callback are called: stays run for every contact every frame, and half
-        // the sides (the units a shot meets) have none, so the collider's own note of that is read first.
-        if (!self.ObjectHears) return;
+        // Only objects with a component that overrides this call are called: half the sides (the units a shot meets)
+        // have none, so the collider's own note of that is read first.
+        if ((self.Hears & Bit(call)) == 0) return;
         var obj = self.Object;
         if (!obj.ActiveInHierarchy || obj.PendingDestroy) return;
-        var hearers = obj.TriggerHearers;
+        var hearers = obj.TriggerHearers.Components;
         for (int i = 0; i < hearers.Length; i++)
         {
             var r = hearers[i];
