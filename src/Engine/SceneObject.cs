@@ -98,6 +98,7 @@ public sealed class SceneObject
     {
         PendingDestroy = pending;
         foreach (var c in _components) c.Doomed = pending;
+        if (FirstCollider is not null) Engine.Physics.DoomChanged(this);
     }
 
     // A child moved out from under a doomed parent before the end of the frame is no longer doomed, and one moved

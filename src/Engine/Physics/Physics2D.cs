@@ -21,6 +21,9 @@ public sealed class Physics2D
     private readonly GameEngine _engine;
     // By slot; a collider that leaves frees its slot for the next one, and no other collider moves.
     private readonly List<Collider2D?> _all = new();
+    // What the trigger pass and the queries read of each collider, by slot, side by side: a crowd's candidates are
+    // tested without a trip to each collider object.
+    private Body[] _bodies = new Body[64];
     private readonly Stack<int> _freeSlots = new();
     private readonly List<Collider2D> _triggers = new();
     // The moved colliders, wrapped: storing a subclass into an array of the abstract type costs a type check on
@@ -50,6 +53,9 @@ public sealed class Physics2D
     public int AllLayers => ~0;
 
     internal IReadOnlyList<Collider2D> Triggers => _triggers;
+
+    /// <summary>The bodies by slot (see <see cref="Body"/>); a free slot's is cleared.</summary>
+    internal Body[] Bodies => _bodies;
 
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
@@ -84,6 +90,8 @@ public sealed class Physics2D
         c.Shape = c.ComputeWorldShape();
         c.Bounds = Bounds2.Of(c.Shape);
         c.GridLayer = obj.Layer;
+        if (slot >= _bodies.Length) Array.Resize(ref _bodies, Math.Max(slot + 1, _bodies.Length * 2));
+        _bodies[slot] = new Body { Shape = c.Shape, Object = obj, Sequence = c.Sequence, IsTrigger = c.IsTrigger, Hears = c.Hears, Doomed = c.Doomed };
         _grid.Add(c);
     }
 
@@ -91,7 +99,17 @@ public sealed class Physics2D
     internal void HearersChanged(SceneObject obj)
     {
         var hears = obj.TriggerHearers.Calls;
-        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject) c.Hears = hears;
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject)
+        {
+            c.Hears = hears;
+            _bodies[c.Slot].Hears = hears;
+        }
+    }
+
+    /// <summary>The object was marked for destruction at the end of the frame, or no longer is.</summary>
+    internal void DoomChanged(SceneObject obj)
+    {
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject) _bodies[c.Slot].Doomed = c.Doomed;
     }
 
     /// <summary>The object moved to another layer: its colliders are filed again under the new one.</summary>
@@ -111,6 +129,8 @@ public sealed class Physics2D
         UnchainFromObject(c);
         _grid.Remove(c);
         _all[c.Slot] = null;
+        // Not kept alive by the table once it leaves the physics.
+        _bodies[c.Slot] = default;
         _freeSlots.Push(c.Slot);
         c.Slot = -1;
         if (c.TriggerSlot >= 0) RemoveTrigger(c);
@@ -130,6 +150,7 @@ public sealed class Physics2D
 
     internal void TriggerChanged(Collider2D c)
     {
+        _bodies[c.Slot].IsTrigger = c.IsTrigger;
         if (c.IsTrigger) AddTrigger(c); else RemoveTrigger(c);
     }
 
@@ -174,6 +195,7 @@ public sealed class Physics2D
             var old = c.Bounds;
             c.Shape = c.ComputeWorldShape();
             c.Bounds = Bounds2.Of(c.Shape);
+            _bodies[c.Slot].Shape = c.Shape;
             _grid.Moved(c, old);
         }
         Array.Clear(_queued, 0, _queuedCount);
@@ -308,4 +330,18 @@ public sealed class Physics2D
     }
 
     internal void TriggerPhase() => _pass.Run();
+}
+
+/// <summary>One collider as the trigger pass and the queries read it: kept in step by the physics.</summary>
+internal struct Body
+{
+    public WorldShape Shape;
+    public SceneObject Object;
+    public long Sequence;
+    public bool IsTrigger;
+    /// <summary>The object is on its way out this frame (see <see cref="Component.Doomed"/>).</summary>
+    public bool Doomed;
+    public TriggerCalls Hears;
+    /// <summary>The trigger pass's mark: this body's open contact (by id) with the trigger being paired, when the stamp is current.</summary>
+    public int MarkStamp, MarkId;
 }

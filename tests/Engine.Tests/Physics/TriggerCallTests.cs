@@ -64,4 +64,29 @@ public class TriggerCallTests
         unit.Transform.LocalPosition = new Vector3(1, 0, 0);
         Assert.Equal(["zone enter unit"], Step(t));
     }
+
+    [Fact]
+    public void A_child_taken_from_under_a_destroyed_parent_meets_triggers_again()
+    {
+        // The pass keeps its own note of which colliders are on their way out: a child moved out from under a
+        // doomed parent before the end of the frame stays, and must take part again from the same frame.
+        using var t = new TestEngine();
+        var zone = t.Object("zone");
+        zone.AddComponent(new CircleCollider2D { Radius = 2, IsTrigger = true });
+        zone.AddComponent<EnterLog>();
+        var parent = t.Object("parent");
+        var child = t.Object("child", parent);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        child.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        child.AddComponent<ExitLog>();
+        Assert.Equal(["zone enter child"], Step(t));
+
+        t.Engine.Destroy(parent);
+        child.SetParent(null);
+        child.Transform.LocalPosition = new Vector3(5, 0, 0);
+        Assert.Equal(["child exit zone"], Step(t));
+        Assert.True(parent.IsDestroyed);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        Assert.Equal(["zone enter child"], Step(t));
+    }
 }
