@@ -90,6 +90,7 @@ public sealed class Physics2D
         c.Shape = c.ComputeWorldShape();
         c.Bounds = Bounds2.Of(c.Shape);
         c.GridLayer = obj.Layer;
+        EnsurePartners(c);
         if (slot >= _bodies.Length) Array.Resize(ref _bodies, Math.Max(slot + 1, _bodies.Length * 2));
         _bodies[slot] = new Body { Shape = c.Shape, Object = obj, Sequence = c.Sequence, IsTrigger = c.IsTrigger, Hears = c.Hears, Doomed = c.Doomed };
         _grid.Add(c);
@@ -148,8 +149,17 @@ public sealed class Physics2D
         c.NextOnObject = null;
     }
 
+    // Room for the contacts a collider usually has, made when it comes on (or becomes a trigger) rather than at a
+    // contact in the middle of a frame, and kept while it is pooled off and on; a trigger meets many at once.
+    private static void EnsurePartners(Collider2D c)
+    {
+        int room = c.IsTrigger ? 16 : 4;
+        if (c.Partners.Length < room) Array.Resize(ref c.Partners, room);
+    }
+
     internal void TriggerChanged(Collider2D c)
     {
+        EnsurePartners(c);
         _bodies[c.Slot].IsTrigger = c.IsTrigger;
         if (c.IsTrigger) AddTrigger(c); else RemoveTrigger(c);
     }
