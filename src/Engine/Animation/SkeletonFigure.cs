@@ -118,7 +118,7 @@ public sealed class SkeletonFigure : Renderer
 
     public override void Draw(DisplayList list)
     {
-        if (_figure is null || Picture is not { } picture || !Begin(out var view, out var c)) return;
+        if (_figure is null || !Begin(out var view, out var c) || Picture is not { } picture) return;
         var pose = Pose;
         var position = Transform.Position;
         var scale = Transform.LossyScale;

@@ -81,6 +81,7 @@ public sealed class Physics2D
         c.ObjectHears = obj.TriggerHearers.Length > 0;
         c.NextOnObject = obj.FirstCollider;
         obj.FirstCollider = c;
+        obj.CollidersChanged(1);
         c.Shape = c.ComputeWorldShape();
         c.Bounds = Bounds2.Of(c.Shape);
         c.GridLayer = obj.Layer;
@@ -126,6 +127,7 @@ public sealed class Physics2D
             for (var p = obj.FirstCollider; p is not null; p = p.NextOnObject)
                 if (p.NextOnObject == c) { p.NextOnObject = c.NextOnObject; break; }
         c.NextOnObject = null;
+        obj.CollidersChanged(-1);
     }
 
     internal void TriggerChanged(Collider2D c)
