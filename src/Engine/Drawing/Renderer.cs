@@ -45,6 +45,9 @@ public abstract class Renderer : Component, IDrawable
         return _canvasAbove;
     }
 
+    /// <summary>True when a camera or a canvas shows this renderer (its depth and tint aside).</summary>
+    private protected bool Shown() => RenderView.For(Object, Camera, CanvasAbove(), out _);
+
     /// <summary>The view and the common command fields; false when the renderer is out of view.</summary>
     protected bool Begin(out RenderView view, out DrawCommand command)
     {
