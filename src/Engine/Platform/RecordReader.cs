@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Engine.Platform;
 
@@ -26,7 +24,7 @@ namespace Engine.Platform;
 /// share one.
 /// </para>
 /// </summary>
-public sealed class RecordReader
+public sealed partial class RecordReader
 {
     private const string TypeField = "$type";
     private static readonly byte[] TypeFieldUtf8 = Encoding.UTF8.GetBytes(TypeField);
@@ -45,6 +43,9 @@ public sealed class RecordReader
         };
     }
 
+    /// <summary>Reads one value of a type from its token, as the strict options' converter does; false for anything that converter would refuse.</summary>
+    public delegate bool ScalarReader(ref Utf8JsonReader reader, out object? value);
+
     /// <summary>What the strict reader's options say, in the terms this reader needs.</summary>
     public sealed class Rules
     {
@@ -55,6 +56,9 @@ public sealed class RecordReader
 
         /// <summary>Types the strict options read with a converter of their own; this reader leaves them alone.</summary>
         public Func<Type, bool>? ReadElsewhere { get; init; }
+
+        /// <summary>Readers of single values for types the strict options read with a converter (and their nullable forms), reading alike.</summary>
+        public IReadOnlyDictionary<Type, ScalarReader>? Scalars { get; init; }
 
         /// <summary>
         /// Read-only fields are neither read nor walked, and a field left out leaves the record to the strict reader
@@ -107,7 +111,7 @@ public sealed class RecordReader
         if (shape.Kind != Kind.Record) return null;
         var plan = PlanOf(shape);
         if (!plan.Supported) return null;
-        return [.. plan.Walked.Select(m => (m.Name, m.Property.PropertyType, m.Set is null ? (bool?)null : m.AcceptsNull))];
+        return [.. plan.Walked.Select(m => (m.Name, m.Property.PropertyType, m.Settable ? m.AcceptsNull : (bool?)null))];
     }
 
     private bool TryValue(ref Utf8JsonReader reader, Shape shape, out object? value)
@@ -137,6 +141,8 @@ public sealed class RecordReader
             case Kind.DateTime when token == JsonTokenType.String && reader.TryGetDateTime(out var t):
                 value = t;
                 return true;
+            case Kind.Scalar:
+                return shape.Scalar!(ref reader, out value);
             case Kind.Enum when token == JsonTokenType.String:
                 return shape.EnumValues!.TryGetValue(reader.GetString()!, out value);
             case Kind.Record when token == JsonTokenType.StartObject:
@@ -203,7 +209,7 @@ public sealed class RecordReader
         }
         if (!plan.Supported) return false;
 
-        var record = plan.Create!.Invoke();
+        var record = Activator.CreateInstance(plan.Type)!;
         var members = plan.Members;
         Span<bool> seen = members.Length <= 128 ? stackalloc bool[members.Length] : new bool[members.Length];
         int count = 0, next = 0;
@@ -226,7 +232,7 @@ public sealed class RecordReader
             {
                 return false;
             }
-            member.Set!.Invoke(record, field);
+            member.Access.Set(record, field);
         }
         if (count != members.Length)
         {
@@ -303,150 +309,10 @@ public sealed class RecordReader
         foreach (var member in plan.Walked)
         {
             path.Push(member.Name);
-            bool fine = Walk(member.Get.Invoke(value), value, member.Shape, path, numbers);
+            bool fine = Walk(member.Access.Get(value), value, member.Shape, path, numbers);
             path.Pop();
             if (!fine) return false;
         }
         return true;
-    }
-
-    private Shape ShapeOf(Type type) => _shapes.TryGetValue(type, out var known) ? known : _shapes.GetOrAdd(type, NewShape(type));
-
-    private Shape NewShape(Type type)
-    {
-        var underlying = Nullable.GetUnderlyingType(type);
-        var plain = underlying ?? type;
-        if (_rules.ReadElsewhere is { } elsewhere && (elsewhere(type) || elsewhere(plain))) return new Shape(type, Kind.Unsupported);
-        if (plain == typeof(string)) return new Shape(type, Kind.String);
-        if (plain == typeof(int)) return new Shape(type, Kind.Int32);
-        if (plain == typeof(long)) return new Shape(type, Kind.Int64);
-        if (plain == typeof(float)) return new Shape(type, Kind.Single);
-        if (plain == typeof(double)) return new Shape(type, Kind.Double);
-        if (plain == typeof(bool)) return new Shape(type, Kind.Boolean);
-        if (plain == typeof(DateTime)) return new Shape(type, Kind.DateTime);
-        if (plain.IsEnum)
-        {
-            // Flag sets and other spellings are the strict reader's; the plain names read alike.
-            var values = new Dictionary<string, object?>(StringComparer.Ordinal);
-            if (!plain.IsDefined(typeof(FlagsAttribute), false))
-            {
-                foreach (var name in Enum.GetNames(plain)) values[_rules.Naming?.ConvertName(name) ?? name] = Enum.Parse(plain, name);
-            }
-            return new Shape(type, Kind.Enum) { EnumValues = values };
-        }
-        if (underlying is not null) return new Shape(type, Kind.Unsupported);
-        if (type.IsArray && type.GetArrayRank() == 1)
-            return new Shape(type, Kind.Array) { Element = ShapeOf(type.GetElementType()!), ListType = typeof(List<>).MakeGenericType(type.GetElementType()!) };
-        if (type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(IReadOnlyList<>) || type.GetGenericTypeDefinition() == typeof(List<>)))
-        {
-            var element = type.GetGenericArguments()[0];
-            return new Shape(type, Kind.List) { Element = ShapeOf(element), ListType = typeof(List<>).MakeGenericType(element) };
-        }
-        if (type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(IReadOnlyDictionary<,>) || type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
-            && type.GetGenericArguments()[0] == typeof(string))
-        {
-            var element = type.GetGenericArguments()[1];
-            return new Shape(type, Kind.Map) { Element = ShapeOf(element), ListType = typeof(Dictionary<,>).MakeGenericType(typeof(string), element) };
-        }
-        if (type.IsClass && !typeof(IEnumerable).IsAssignableFrom(type) && type != typeof(object) && !typeof(Delegate).IsAssignableFrom(type))
-            return new Shape(type, Kind.Record);
-        return new Shape(type, Kind.Unsupported);
-    }
-
-    private Plan PlanOf(Shape shape)
-    {
-        if (shape.Plan is { } plan) return plan;
-        Interlocked.CompareExchange(ref shape.Plan, NewPlan(shape.Type), null);
-        return shape.Plan!;
-    }
-
-    private Plan NewPlan(Type type)
-    {
-        var derived = _rules.DerivedTypes?.Invoke(type);
-        var read = new List<Member>();
-        var walked = new List<Member>();
-        // A type that asks the serializer for anything of its own (a converter, other names, a hidden field) is the strict reader's.
-        bool supported = !type.IsDefined(typeof(JsonAttribute), true);
-        // Fields of the type itself first, then of each base, each once: the order the strict reader lists them in.
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-        {
-            const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly;
-            if (t.GetProperties(all).Any(m => m.IsDefined(typeof(JsonAttribute), true)) || t.GetFields(all).Any(m => m.IsDefined(typeof(JsonAttribute), true))
-                || t.GetConstructors(all).Any(m => m.IsDefined(typeof(JsonAttribute), true)))
-                supported = false;
-            foreach (var p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-            {
-                if (p.GetIndexParameters().Length > 0 || !names.Add(p.Name)) continue;
-                if (p.GetMethod is not { IsPublic: true }) continue;
-                bool settable = p.SetMethod is { IsPublic: true };
-                if (!settable && _rules.SettableFieldsOnly) continue;
-                var shape = ShapeOf(p.PropertyType);
-                if (shape.Kind == Kind.Unsupported) supported = false;
-                var member = new Member(p, _rules.Naming?.ConvertName(p.Name) ?? p.Name, shape, settable);
-                walked.Add(member);
-                if (settable) read.Add(member);
-            }
-        }
-        var constructor = type.IsAbstract ? null : type.GetConstructor(BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
-        if (constructor is null) supported = false;
-        return new Plan
-        {
-            Derived = derived,
-            Members = [.. read],
-            Walked = [.. walked],
-            Create = constructor is null ? null : ConstructorInvoker.Create(constructor),
-            Supported = supported,
-        };
-    }
-
-    private enum Kind : byte { Unsupported, String, Int32, Int64, Single, Double, Boolean, DateTime, Enum, Record, List, Array, Map }
-
-    private sealed class Shape(Type type, Kind kind)
-    {
-        public readonly Type Type = type;
-        public readonly Kind Kind = kind;
-        public Shape? Element { get; init; }
-        /// <summary>The list or map type made for a list or map.</summary>
-        public Type? ListType { get; init; }
-        public Dictionary<string, object?>? EnumValues { get; init; }
-        public Plan? Plan;
-    }
-
-    private sealed class Plan
-    {
-        public IReadOnlyDictionary<string, Type>? Derived { get; init; }
-        public required Member[] Members { get; init; }
-        public required Member[] Walked { get; init; }
-        public ConstructorInvoker? Create { get; init; }
-        public bool Supported { get; init; }
-    }
-
-    private sealed class Member(PropertyInfo property, string name, Shape shape, bool settable)
-    {
-        public readonly PropertyInfo Property = property;
-        public readonly Shape Shape = shape;
-        public readonly string Name = name;
-        public readonly byte[] Utf8Name = Encoding.UTF8.GetBytes(name);
-        public readonly MethodInvoker? Set = settable ? MethodInvoker.Create(property.SetMethod!) : null;
-        public readonly MethodInvoker Get = MethodInvoker.Create(property.GetMethod!);
-        public readonly bool Required = property.IsDefined(typeof(RequiredMemberAttribute), false);
-        private int _acceptsNull = -1;
-
-        /// <summary>A null is taken where the strict reader takes one: a nullable value, or a reference the record declares nullable.</summary>
-        public bool AcceptsNull
-        {
-            get
-            {
-                if (_acceptsNull < 0)
-                {
-                    var type = Property.PropertyType;
-                    bool accepts = Nullable.GetUnderlyingType(type) is not null
-                                   || (!type.IsValueType && new NullabilityInfoContext().Create(Property).WriteState == NullabilityState.Nullable);
-                    _acceptsNull = accepts ? 1 : 0;
-                }
-                return _acceptsNull == 1;
-            }
-        }
     }
 }
