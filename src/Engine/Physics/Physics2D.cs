@@ -14,7 +14,9 @@ namespace Engine.Physics;
 /// - Each collider's world shape and bounds are worked out once after it moves (its own transform, a parent's or a
 ///   shape property), not per query; a query first brings the moved ones up to date, then asks the grid
 ///   (<see cref="SpatialGrid"/>) for candidates, rejects on bounds, and only then tests shapes.
-/// - Registering, unregistering and moving one collider cost the same in a scene of 100 or 10,000.
+/// - Registering, unregistering and moving one collider cost the same in a scene of 100 or 10,000: each only queues
+///   the collider, and the next sync (which every query and the trigger pass start with) files it in the grid,
+///   moves it there or takes it out.
 /// </summary>
 public sealed class Physics2D
 {
@@ -64,16 +66,21 @@ public sealed class Physics2D
     {
         if (c.Registered) return;
         if (c.Sequence == 0) c.Sequence = ++_sequence;
-        if (!_freeSlots.TryPop(out int slot))
+        // Back before the sync let it go: it still holds its slot and its cells, and the sync only moves it.
+        bool held = c.Slot >= 0;
+        if (!held)
         {
-            if (_all.Count == SpatialGrid.MaxSlots)
-                throw new InvalidOperationException($"'{c.Object.Name}': {SpatialGrid.MaxSlots} colliders are switched on already, the most the physics holds.");
-            slot = _all.Count;
-            _all.Add(c);
+            if (!_freeSlots.TryPop(out int slot))
+            {
+                if (_all.Count == SpatialGrid.MaxSlots)
+                    throw new InvalidOperationException($"'{c.Object.Name}': {SpatialGrid.MaxSlots} colliders are switched on already, the most the physics holds.");
+                slot = _all.Count;
+                _all.Add(c);
+            }
+            else _all[slot] = c;
+            c.Slot = slot;
         }
-        else _all[slot] = c;
         c.Registered = true;
-        c.Slot = slot;
         if (c.IsTrigger) AddTrigger(c);
         var obj = c.Object;
         // Who hears this object's contacts is worked out now rather than at its first contact, in the middle of a
@@ -81,10 +88,15 @@ public sealed class Physics2D
         c.ObjectHears = obj.TriggerHearers.Length > 0;
         c.NextOnObject = obj.FirstCollider;
         obj.FirstCollider = c;
-        c.Shape = c.ComputeWorldShape();
-        c.Bounds = Bounds2.Of(c.Shape);
-        c.GridLayer = obj.Layer;
-        _grid.Add(c);
+        if (c.GridLayer != obj.Layer)
+        {
+            // The layer setter skips colliders that are off; cells still held carry the old layer.
+            c.GridLayer = obj.Layer;
+            if (held) _grid.LayerChanged(c);
+        }
+        // Its shape, bounds and cells are worked out by the next sync, which every query and the trigger pass make
+        // first: a body switched on and moved in one frame (a pooled shot) is placed once, where it ends up.
+        Moved(c);
     }
 
     /// <summary>A component came or went: whether the object hears trigger calls may have changed.</summary>
@@ -109,13 +121,20 @@ public sealed class Physics2D
         if (!c.Registered) return;
         c.Registered = false;
         UnchainFromObject(c);
-        _grid.Remove(c);
+        // It leaves the grid and frees its slot at the next sync, so switching it back on before then touches
+        // neither; no query or pass runs before that sync, so none can meet it meanwhile.
+        Moved(c);
+        if (c.TriggerSlot >= 0) RemoveTrigger(c);
+        _pass.Ended(c);
+    }
+
+    /// <summary>Takes a collider switched off since the last sync out of the grid and frees its slot.</summary>
+    private void Release(Collider2D c)
+    {
+        if (c.Cells.Placed) _grid.Remove(c);
         _all[c.Slot] = null;
         _freeSlots.Push(c.Slot);
         c.Slot = -1;
-        if (c.TriggerSlot >= 0) RemoveTrigger(c);
-        // A queued entry is skipped once it is no longer registered, and kept if it comes back before the sync.
-        _pass.Ended(c);
     }
 
     private static void UnchainFromObject(Collider2D c)
@@ -162,7 +181,7 @@ public sealed class Physics2D
         _queued[_queuedCount++].Collider = c;
     }
 
-    /// <summary>Brings every moved collider's shape, bounds and cells up to date.</summary>
+    /// <summary>Brings every moved, newly switched-on or switched-off collider's shape, bounds and cells up to date.</summary>
     internal void Sync()
     {
         // An index loop: working out a shape reads transforms, which never queue anything new, but stay safe.
@@ -170,11 +189,16 @@ public sealed class Physics2D
         {
             var c = _queued[i].Collider;
             c.Queued = false;
-            if (!c.Registered) continue;
+            if (!c.Registered)
+            {
+                if (c.Slot >= 0) Release(c);
+                continue;
+            }
             var old = c.Bounds;
             c.Shape = c.ComputeWorldShape();
             c.Bounds = Bounds2.Of(c.Shape);
-            _grid.Moved(c, old);
+            if (c.Cells.Placed) _grid.Moved(c, old);
+            else _grid.Add(c);
         }
         Array.Clear(_queued, 0, _queuedCount);
         _queuedCount = 0;

@@ -135,6 +135,44 @@ public sealed class TargetingTests : IDisposable
         Assert.Same(list[1], FindTarget.GetTarget(_w.Engine, Vector2.Zero, 3, o => o != list[0], Road, Enemies, sort));
     }
 
+    [Theory]
+    [InlineData(TargetSortType.nearest)]
+    [InlineData(TargetSortType.strongest)]
+    [InlineData(TargetSortType.exitNearest)]
+    [InlineData((TargetSortType)7)]
+    public void The_first_few_of_a_search_are_the_lists_first_few_ties_included(TargetSortType sort)
+    {
+        // Rings of equal distance and bands of equal health, a few on paths: ties everywhere, the engine's order decides.
+        var path = new List<Vector3> { new(-10, 0, 0), new(10, 0, 0) };
+        for (int i = 0; i < 30; i++)
+        {
+            float angle = i * 0.7f;
+            var u = _w.Spawn("u" + i, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (1 + i % 3), CombatWorld.Stats(hp: 40 + i * 7 % 3 * 40));
+            if (i % 4 == 0)
+            {
+                u.Path.SetPath(path, i % 8, null);
+                u.Path.Stop();
+            }
+        }
+        var full = Search(10, sort);
+        var first = new List<SceneObject>();
+        foreach (int most in new[] { 0, 1, 2, 3, 8, 9, 30, 40 })
+        {
+            FindTarget.GetTargets(_w.Engine, Vector2.Zero, 10, null, Road, Enemies, sort, first, most);
+            Assert.Equal(full.Take(most), first);
+        }
+        FindTarget.GetTargets(_w.Engine, Vector2.Zero, 10, o => o.Name != full[0].Name, Road, Enemies, sort, first, 2);
+        Assert.Equal(full.Skip(1).Take(2), first);
+    }
+
+    [Theory]
+    [InlineData(typeof(Game.Towers.Archer.TowerArcher_Attack), false)]
+    [InlineData(typeof(Game.Towers.Blood.TowerBlood_Attack), false)]
+    [InlineData(typeof(Game.Towers.Storm.TowerStorm_Attack), true)]
+    [InlineData(typeof(Game.Towers.Merchant.TowerMerchant_Attack), true)]
+    public void Towers_with_a_search_of_their_own_are_told_apart_from_the_plain_ones(Type type, bool own) =>
+        Assert.Equal(own, Game.Towers.Core.TowerTarget_Attack.SearchesDifferently(type));
+
     // A unit whose search adds a second range must not take its first target from the plain one-pass search.
     [Theory]
     [InlineData(typeof(Game.Combat.Enemies.Enemy_MeleeAttack), false)]

@@ -34,6 +34,22 @@ public sealed class GeometryTests : IDisposable
         Assert.Equal(new Vector3(4, 4, 4), Extensions.GetPositionAtDistance([new Vector3(4, 4, 4)], 3f));
     }
 
+    [Fact]
+    public void A_walker_finds_the_same_points_from_where_it_stands_as_from_the_start()
+    {
+        // Uneven segments, a zero-length one and a turn back: every point found from the cursor is the plain one, bit for bit.
+        List<Vector3> path = [new(0, 0, 0), new(0.3f, 0.1f, 0), new(0.3f, 0.1f, 0), new(7.7f, 2.9f, 1), new(7.7f, 9.1f, 0), new(-3.3f, 9.1f, 0)];
+        var cursor = default(PathCursor);
+        float length = Extensions.GetLengthPath(path);
+        var walk = new List<float>();
+        for (float d = -0.5f; d < length + 1f; d += 0.137f) walk.Add(d);
+        for (float d = length + 1f; d > -1f; d -= 0.071f) walk.Add(d);
+        walk.AddRange([float.NaN, 3f, 0.3162278f, 0.3162278f]);
+        foreach (float d in walk)
+            Assert.Equal(Extensions.GetPositionAtDistance(path, d), Extensions.GetPositionAtDistance(path, d, ref cursor));
+        Assert.Equal(Extensions.GetPositionAtDistance(path.ToArray(), 5f), Extensions.GetPositionAtDistance(path.AsReadOnly(), 5f, ref cursor));
+    }
+
     [Theory]
     [InlineData(10.3f, 4f, 14f)]
     [InlineData(11f, 4f, -1f)]

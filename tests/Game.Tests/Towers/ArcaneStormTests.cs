@@ -156,6 +156,36 @@ public class ArcaneStormTests : IDisposable
     }
 
     [Fact]
+    public void A_chain_with_only_its_own_unit_in_reach_strikes_it_again_and_one_with_none_ends()
+    {
+        var lone = Chilled(new Vector2(3f, 3f));
+        var strike = Strike(new Vector3(3f, 3f, 3f));
+        strike.Fire(lone.Object);
+        _level.Engine.StepSeconds(1f);
+        Assert.Equal(4, lone.hits.Count);
+        Assert.False(strike.Object.ActiveSelf);
+
+        var left = Chilled(new Vector2(12f, 3f));
+        var gone = Strike(new Vector3(12f, 3f, 3f));
+        gone.Fire(left.Object);
+        left.Object.Transform.Position = new Vector3(30f, 3f, 3f);
+        _level.Engine.StepSeconds(1f);
+        Assert.Single(left.hits);
+        Assert.False(gone.Object.ActiveSelf);
+    }
+
+    private static LightningStrike Strike(Vector3 at)
+    {
+        var strike = PoolingManager.GetObjectPooled(StormTemplates.Lightning, at)!.GetComponent<LightningStrike>()!;
+        strike.damager = new Damager { damage = 1f };
+        strike.layerTarget = Layers.GetMask("Enemy");
+        strike.typeAttacks = [CharacterType.road];
+        strike.range = 1.2f;
+        strike.ratioDamageDecreaseAfterStrike = 0.2f;
+        return strike;
+    }
+
+    [Fact]
     public void Branch_two_storm_towers_cheapen_the_level_two_and_three_upgrades_while_they_stand()
     {
         var storm = ResourcesData.Instance.GetTowerDatabase(TowerID.storm)!;

@@ -29,6 +29,7 @@ public class PathMovement : Component
     private WaitWhile? _whilePaused;
     private MoveLoop? _steps;
     private Routine? _walk;
+    private PathCursor _cursor;
 
     public float distanceToEnd => lengthPath - distanceCurrent;
     public bool moving => speedCurrent != 0f && !pause;
@@ -44,7 +45,8 @@ public class PathMovement : Component
         lengthPath = Extensions.GetLengthPath(path);
         ended = false;
         _callback = callback;
-        Transform.Position = Extensions.GetPositionAtDistance(path, distanceCurrent) + (Offset?.Invoke() ?? Vector3.Zero);
+        _cursor = default;
+        Transform.Position = Extensions.GetPositionAtDistance(path, distanceCurrent, ref _cursor) + (Offset?.Invoke() ?? Vector3.Zero);
         // One walk object and one handle for every path of this walker: a new path starts them again.
         _steps ??= new MoveLoop(this);
         _steps.Reset();
@@ -70,7 +72,7 @@ public class PathMovement : Component
         if (distance != distanceCurrent)
         {
             distanceCurrent = distance;
-            var p = Extensions.GetPositionAtDistance(points!, distanceCurrent) + (Offset?.Invoke() ?? Vector3.Zero);
+            var p = Extensions.GetPositionAtDistance(points!, distanceCurrent, ref _cursor) + (Offset?.Invoke() ?? Vector3.Zero);
             onNext?.Invoke(p);
             Transform.Position = p;
         }

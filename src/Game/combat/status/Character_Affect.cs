@@ -139,6 +139,29 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
         return v;
     }
 
+    private float _slowFactor, _speedUpFactor;
+    private int _speedFactorsAtChange;
+
+    /// <summary>
+    /// What the slows, the slow stacks and the chills leave of a unit's speed, and what its speed-ups add: the two
+    /// factors a motor multiplies by, in that order, worked out once per change instead of at every read.
+    /// </summary>
+    public (float slowed, float spedUp) SpeedFactors
+    {
+        get
+        {
+            if (_speedFactorsAtChange != _changes)
+            {
+                _slowFactor = Clamp01(1f - percentageSlow / 100f) * Clamp01(1f - ratioSlowStack / 100f) * Clamp01(1f - percentageChill / 100f);
+                _speedUpFactor = 1f + percentageSpeedUp / 100f;
+                _speedFactorsAtChange = _changes;
+            }
+            return (_slowFactor, _speedUpFactor);
+        }
+    }
+
+    private static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
+
     private int ReadCount(int slot, Dictionary<string, int> counts)
     {
         if (_readAtChange[slot] == _changes) return (int)_reads[slot];

@@ -38,21 +38,36 @@ public static class FindTarget
 
     /// <summary>Fills <paramref name="results"/> (cleared first) and returns its count.</summary>
     public static int GetTargets(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
-        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, List<SceneObject> results)
+        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, List<SceneObject> results) =>
+        GetTargets(engine, from, range, condition, typeAttacks, layerTarget, sortType, results, int.MaxValue);
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the first <paramref name="most"/> objects the full list
+    /// would hold, in its order, and returns their count: a caller that takes one or two of a wide search is spared
+    /// sorting all of it.
+    /// </summary>
+    public static int GetTargets(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
+        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, List<SceneObject> results, int most)
     {
+        results.Clear();
+        if (most <= 0) return 0;
         // A condition may search again; the nested search gets buffers of its own.
         var buffers = _busy ? new SearchBuffers() : Shared;
         bool owner = !_busy;
         _busy = true;
         try
         {
-            results.Clear();
             int n = Collect(engine, from, range, condition, typeAttacks, layerTarget, sortType, buffers, results);
             if (n > 1 && Sorts(sortType))
             {
-                var sorted = StableSort(buffers.Entries, buffers.Scratch, n);
-                for (int i = 0; i < n; i++) results[i] = sorted[i].Object;
+                if (most < n && most <= FirstFew) TakeFirst(buffers.Entries, n, most, results);
+                else
+                {
+                    var sorted = StableSort(buffers.Entries, buffers.Scratch, n);
+                    for (int i = 0; i < n; i++) results[i] = sorted[i].Object;
+                }
             }
+            if (results.Count > most) results.RemoveRange(most, results.Count - most);
             buffers.Clear(n);
             return results.Count;
         }
@@ -60,6 +75,32 @@ public static class FindTarget
         {
             if (owner) _busy = false;
         }
+    }
+
+    /// <summary>Up to this many first objects are picked out one by one; more take the full sort.</summary>
+    private const int FirstFew = 8;
+
+    /// <summary>
+    /// The first <paramref name="most"/> entries of the stable sort, by insertion into a short run: an entry goes
+    /// behind every kept entry it does not come strictly before, which is where the stable sort puts it.
+    /// </summary>
+    private static void TakeFirst(SortEntry[] entries, int n, int most, List<SceneObject> results)
+    {
+        Span<int> kept = stackalloc int[FirstFew];
+        int count = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (count == most && !Before(entries[i], entries[kept[count - 1]])) continue;
+            int at = count < most ? count++ : count - 1;
+            while (at > 0 && Before(entries[i], entries[kept[at - 1]]))
+            {
+                kept[at] = kept[at - 1];
+                at--;
+            }
+            kept[at] = i;
+        }
+        results.Clear();
+        for (int i = 0; i < count; i++) results.Add(entries[kept[i]].Object);
     }
 
     /// <summary>The first object the search would list, or none.</summary>

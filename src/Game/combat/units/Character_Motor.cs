@@ -20,8 +20,9 @@ public abstract class Character_Motor : Component, IObjectInit
             float v = stats.speedMovement;
             if (affect is { } a)
             {
-                v *= Clamp01(1f - a.percentageSlow / 100f) * Clamp01(1f - a.ratioSlowStack / 100f) * Clamp01(1f - a.percentageChill / 100f);
-                v *= 1f + a.percentageSpeedUp / 100f;
+                var (slowed, spedUp) = a.SpeedFactors;
+                v *= slowed;
+                v *= spedUp;
                 if (a.IsRope || a.IsFreeze || a.IsStun || a.ArmorTransforming) return 0f;
             }
             if (attack is { attacking: true }) return 0f;
@@ -40,6 +41,4 @@ public abstract class Character_Motor : Component, IObjectInit
     }
 
     public virtual void OnObjectInited() { }
-
-    private static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 }

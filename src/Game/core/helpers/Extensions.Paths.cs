@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Platform;
 
 namespace Game.Core.Helpers;
@@ -26,21 +27,46 @@ public static partial class Extensions
     /// </summary>
     public static Vector3 GetPositionAtDistance(IReadOnlyList<Vector3> points, float distance)
     {
-        if (points.Count == 0) return Vector3.Zero;
-        float total = 0f;
-        for (int i = 1; i < points.Count; i++)
+        var cursor = default(PathCursor);
+        return GetPositionAtDistance(points, distance, ref cursor);
+    }
+
+    /// <summary>
+    /// The same point, found from the segment <paramref name="cursor"/> found last when the distance lies beyond that
+    /// segment's start (a walker moving on along one path), else from the path's start. The cursor belongs to one
+    /// path as it stands: reset it when the path changes.
+    /// </summary>
+    public static Vector3 GetPositionAtDistance(IReadOnlyList<Vector3> points, float distance, ref PathCursor cursor)
+    {
+        int count = points.Count;
+        if (count == 0) return Vector3.Zero;
+        ReadOnlySpan<Vector3> span = points switch
         {
-            var start = points[i - 1];
-            var end = points[i];
+            List<Vector3> list => CollectionsMarshal.AsSpan(list),
+            Vector3[] array => array,
+            _ => default,
+        };
+        bool direct = span.Length == count;
+        // Every earlier segment ends at or before the cursor's start, so the walk from the start would pass them all:
+        // the sums of the lengths are the same floats either way, added in the same order.
+        int i = 1;
+        float total = 0f, before = 0f;
+        if (cursor.Segment > 1 && cursor.Segment < count && cursor.Before < distance) (i, total) = (cursor.Segment, cursor.Before);
+        for (; i < count; i++)
+        {
+            var start = direct ? span[i - 1] : points[i - 1];
+            var end = direct ? span[i] : points[i];
             float length = Vector3.Distance(start, end);
-            float before = total;
+            before = total;
             total += length;
             if (total < distance) continue;
+            cursor = new PathCursor(i, before);
             float r = distance - before;
             if (length == 0f || (r >= 0f && r >= length)) return end;
             return start + ((end - start) / length * r);
         }
-        return points[^1];
+        if (count > 1) cursor = new PathCursor(count - 1, before);
+        return direct ? span[count - 1] : points[count - 1];
     }
 
     /// <summary>

@@ -35,7 +35,7 @@ public class TowerBloodElement_Attack : TowerFiguredElement_Attack
     public override void Fire()
     {
         if (attack is null || damager is null) return;
-        attack.GetTargets(_list);
+        attack.GetFirstTargets(_list, countEnchant);
         int count = Math.Min(countEnchant, _list.Count);
         for (int i = 0; i < count; i++)
         {

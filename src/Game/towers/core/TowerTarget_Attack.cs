@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Engine;
 using Game.Battle.Level;
 using Game.Battle.Talents;
@@ -40,7 +41,7 @@ public abstract class TowerTarget_Attack : Tower_Attack
             targetCurrent = tapped;
         else if (targetCurrent is null || !FindTarget.AcceptTarget(targetCurrent, from, range, typeAttacks, layerTarget) || !AcceptTarget(targetCurrent))
         {
-            GetTargets(_found);
+            GetFirstTargets(_found, 1);
             targetCurrent = _found.Count > 0 && AcceptTarget(_found[0]) ? _found[0] : null;
             _found.Clear();
         }
@@ -53,6 +54,37 @@ public abstract class TowerTarget_Attack : Tower_Attack
     {
         _accept ??= AcceptTarget;
         FindTarget.GetTargets(Engine, new Vector2(root.X, root.Y), range, _accept, typeAttacks, layerTarget, sortType, results);
+    }
+
+    /// <summary>
+    /// The first <paramref name="most"/> targets <see cref="GetTargets"/> lists, in its order: the plain search picks
+    /// them out without sorting the rest; a tower that searches its own way is read in full and cut.
+    /// </summary>
+    public int GetFirstTargets(List<SceneObject> results, int most)
+    {
+        if (SearchesDifferently(GetType()))
+        {
+            GetTargets(results);
+            if (results.Count > most) results.RemoveRange(Math.Max(0, most), results.Count - Math.Max(0, most));
+            return results.Count;
+        }
+        _accept ??= AcceptTarget;
+        return FindTarget.GetTargets(Engine, new Vector2(root.X, root.Y), range, _accept, typeAttacks, layerTarget, sortType, results, most);
+    }
+
+    private static readonly Dictionary<Type, bool> OwnSearchByType = new();
+
+    /// <summary>True when <paramref name="type"/> overrides <see cref="GetTargets"/>.</summary>
+    internal static bool SearchesDifferently(Type type)
+    {
+        lock (OwnSearchByType)
+        {
+            if (OwnSearchByType.TryGetValue(type, out bool known)) return known;
+            var method = type.GetMethod(nameof(GetTargets), BindingFlags.Instance | BindingFlags.Public, [typeof(List<SceneObject>)]);
+            known = method?.DeclaringType != typeof(TowerTarget_Attack);
+            OwnSearchByType[type] = known;
+            return known;
+        }
     }
 
     /// <summary>

@@ -29,7 +29,14 @@ public sealed class LightningStrike : Component, IAnimatorEventReceiver
     public Vector3 root;
     public int spread;
 
-    private readonly List<SceneObject> _found = new();
+    private Func<SceneObject, bool>? _other;
+    private bool _foundAny;
+
+    private bool Other(SceneObject unit)
+    {
+        _foundAny = true;
+        return unit != target;
+    }
 
     private Damager? Damager
     {
@@ -77,20 +84,17 @@ public sealed class LightningStrike : Component, IAnimatorEventReceiver
             Object.SetActive(false);
             return;
         }
+        // The nearest unit other than the one struck: the search leaves that one out and notes whether it found
+        // anything at all, for a bolt whose only unit in reach is the one it struck strikes that one again.
         var at = Transform.Position;
-        FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), range, null, typeAttacks, layerTarget, TargetSortType.nearest, _found);
-        if (_found.Count == 0) target = null;
-        else
+        _foundAny = false;
+        var next = FindTarget.GetTarget(Engine, new Vector2(at.X, at.Y), range, _other ??= Other, typeAttacks, layerTarget, TargetSortType.nearest);
+        if (!_foundAny) target = null;
+        else if (next is not null)
         {
-            foreach (var unit in _found)
-            {
-                if (unit == target) continue;
-                if (chilled) unit.GetComponent<IChill>()?.Chill("Chill", 30f, 4f);
-                target = unit;
-                break;
-            }
+            if (chilled) next.GetComponent<IChill>()?.Chill("Chill", 30f, 4f);
+            target = next;
         }
-        _found.Clear();
         if (target is null)
         {
             Object.SetActive(false);

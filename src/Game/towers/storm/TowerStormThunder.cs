@@ -26,7 +26,7 @@ public sealed class TowerStormThunder : Component
     {
         AudioManager.PlaySoundStatic("tower_storm_impact", 1f);
         var at = Transform.Position;
-        FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), range, null, typeAttacks, layerTarget, TargetSortType.nearest, _found);
+        FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), range, null, typeAttacks, layerTarget, TargetSortType.nearest, _found, most: 2);
         var second = _found.Count >= 2 ? _found[1] : null;
         _found.Clear();
         if (second is null || PoolingManager.GetObjectPooled(strikeSource, at)?.GetComponent<LightningStrike>() is not { } strike) return;
