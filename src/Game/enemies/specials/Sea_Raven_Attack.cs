@@ -77,7 +77,7 @@ public class Sea_Raven_Attack : Enemy_MuzzleAttack
     public override void AttackMelee()
     {
         AudioManager.PlaySoundStatic(SoundMelee, 1f);
-        if (target is { } victim && victim) victim.GetComponent<IDamageable>()?.TakeDamage(damager);
+        if (target is { } victim && victim) MeleeBlow.Land(victim, damager);
     }
 
     public override void Fire()
