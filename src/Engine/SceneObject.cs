@@ -116,6 +116,7 @@ public sealed class SceneObject
     {
         PendingDestroy = pending;
         foreach (var c in _components) c.Doomed = pending;
+        if (FirstCollider is not null) Engine.Physics.DoomChanged(this);
     }
 
     // A child moved out from under a doomed parent before the end of the frame is no longer doomed, and one moved
@@ -163,9 +164,9 @@ public sealed class SceneObject
 
     // The components that override a trigger callback, worked out again after a component is added or removed.
     // A fresh array each time, so a callback that adds or removes components never disturbs a delivery under way.
-    private Component[]? _triggerHearers;
+    private Physics.TriggerHearers? _triggerHearers;
 
-    internal Component[] TriggerHearers => _triggerHearers ??= Physics.TriggerPass.Hearers(_components);
+    internal Physics.TriggerHearers TriggerHearers => _triggerHearers ??= Physics.TriggerHearers.Of(_components);
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
