@@ -9,7 +9,8 @@ namespace Bench;
 /// <summary>
 /// Taking a scene of sprites with bodies apart: every object destroyed in one frame (as roots, and as children of
 /// one pool object), and the scene unloaded. 4,000 and 16,000 objects show whether the cost is linear. A destroy
-/// takes effect at the end of its frame, so the cost of that frame without the destroys is taken off.
+/// takes effect at the end of its frame, so the cost of that frame without the destroys is taken off; the physics
+/// lets the bodies go at the sync of the frame after, so that (otherwise empty) frame is timed too.
 /// </summary>
 public static class TeardownBench
 {
@@ -68,7 +69,11 @@ public static class TeardownBench
             GC.Collect();
             GC.WaitForPendingFinalizers();
             bestFrame = Math.Min(bestFrame, BenchRun.Once(engine.Step));
-            bestTotal = Math.Min(bestTotal, BenchRun.Once(() => teardown(engine)));
+            bestTotal = Math.Min(bestTotal, BenchRun.Once(() =>
+            {
+                teardown(engine);
+                engine.Step();
+            }));
         }
         return teardown == Unload ? bestTotal : Math.Max(0, bestTotal - bestFrame);
     }

@@ -14,13 +14,18 @@ namespace Engine.Physics;
 /// - Each collider's world shape and bounds are worked out once after it moves (its own transform, a parent's or a
 ///   shape property), not per query; a query first brings the moved ones up to date, then asks the grid
 ///   (<see cref="SpatialGrid"/>) for candidates, rejects on bounds, and only then tests shapes.
-/// - Registering, unregistering and moving one collider cost the same in a scene of 100 or 10,000.
+/// - Registering, unregistering and moving one collider cost the same in a scene of 100 or 10,000: each only queues
+///   the collider, and the next sync (which every query and the trigger pass start with) files it in the grid,
+///   moves it there or takes it out.
 /// </summary>
 public sealed class Physics2D
 {
     private readonly GameEngine _engine;
     // By slot; a collider that leaves frees its slot for the next one, and no other collider moves.
     private readonly List<Collider2D?> _all = new();
+    // What the trigger pass and the queries read of each collider, by slot, side by side: a crowd's candidates are
+    // tested without a trip to each collider object.
+    private Body[] _bodies = new Body[64];
     private readonly Stack<int> _freeSlots = new();
     private readonly List<Collider2D> _triggers = new();
     // The moved colliders, wrapped: storing a subclass into an array of the abstract type costs a type check on
@@ -51,6 +56,9 @@ public sealed class Physics2D
 
     internal IReadOnlyList<Collider2D> Triggers => _triggers;
 
+    /// <summary>The bodies by slot (see <see cref="Body"/>); a free slot's is cleared.</summary>
+    internal Body[] Bodies => _bodies;
+
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
         if (ignore) { _ignore[a] |= 1 << b; _ignore[b] |= 1 << a; }
@@ -64,34 +72,60 @@ public sealed class Physics2D
     {
         if (c.Registered) return;
         if (c.Sequence == 0) c.Sequence = ++_sequence;
-        if (!_freeSlots.TryPop(out int slot))
+        // Back before the sync let it go: it still holds its slot and its cells, and the sync only moves it.
+        bool held = c.Slot >= 0;
+        if (!held)
         {
-            if (_all.Count == SpatialGrid.MaxSlots)
-                throw new InvalidOperationException($"'{c.Object.Name}': {SpatialGrid.MaxSlots} colliders are switched on already, the most the physics holds.");
-            slot = _all.Count;
-            _all.Add(c);
+            if (!_freeSlots.TryPop(out int slot))
+            {
+                if (_all.Count == SpatialGrid.MaxSlots)
+                    throw new InvalidOperationException($"'{c.Object.Name}': {SpatialGrid.MaxSlots} colliders are switched on already, the most the physics holds.");
+                slot = _all.Count;
+                _all.Add(c);
+            }
+            else _all[slot] = c;
+            c.Slot = slot;
         }
-        else _all[slot] = c;
         c.Registered = true;
-        c.Slot = slot;
         if (c.IsTrigger) AddTrigger(c);
         var obj = c.Object;
         // Who hears this object's contacts is worked out now rather than at its first contact, in the middle of a
         // frame, so a crowd meeting its first triggers allocates nothing.
-        c.ObjectHears = obj.TriggerHearers.Length > 0;
+        c.Hears = obj.TriggerHearers.Calls;
         c.NextOnObject = obj.FirstCollider;
         obj.FirstCollider = c;
-        c.Shape = c.ComputeWorldShape();
-        c.Bounds = Bounds2.Of(c.Shape);
-        c.GridLayer = obj.Layer;
-        _grid.Add(c);
+        obj.CollidersChanged(1);
+        if (c.GridLayer != obj.Layer)
+        {
+            // The layer setter skips colliders that are off; cells still held carry the old layer.
+            c.GridLayer = obj.Layer;
+            if (held) _grid.LayerChanged(c);
+        }
+        EnsurePartners(c);
+        int at = c.Slot;
+        if (at >= _bodies.Length) Array.Resize(ref _bodies, Math.Max(at + 1, _bodies.Length * 2));
+        // The shape is filled in by the sync that places it, before any query or pass reads it.
+        _bodies[at] = new Body { Shape = c.Shape, Object = obj, Sequence = c.Sequence, IsTrigger = c.IsTrigger, Hears = c.Hears, Doomed = c.Doomed };
+        // Its shape, bounds and cells are worked out by the next sync, which every query and the trigger pass make
+        // first: a body switched on and moved in one frame (a pooled shot) is placed once, where it ends up.
+        Moved(c);
     }
 
     /// <summary>A component came or went: whether the object hears trigger calls may have changed.</summary>
     internal void HearersChanged(SceneObject obj)
     {
-        bool hears = obj.TriggerHearers.Length > 0;
-        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject) c.ObjectHears = hears;
+        var hears = obj.TriggerHearers.Calls;
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject)
+        {
+            c.Hears = hears;
+            _bodies[c.Slot].Hears = hears;
+        }
+    }
+
+    /// <summary>The object was marked for destruction at the end of the frame, or no longer is.</summary>
+    internal void DoomChanged(SceneObject obj)
+    {
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject) _bodies[c.Slot].Doomed = c.Doomed;
     }
 
     /// <summary>The object moved to another layer: its colliders are filed again under the new one.</summary>
@@ -109,13 +143,22 @@ public sealed class Physics2D
         if (!c.Registered) return;
         c.Registered = false;
         UnchainFromObject(c);
-        _grid.Remove(c);
+        // It leaves the grid and frees its slot at the next sync, so switching it back on before then touches
+        // neither; no query or pass runs before that sync, so none can meet it meanwhile.
+        Moved(c);
+        if (c.TriggerSlot >= 0) RemoveTrigger(c);
+        _pass.Ended(c);
+    }
+
+    /// <summary>Takes a collider switched off since the last sync out of the grid and frees its slot.</summary>
+    private void Release(Collider2D c)
+    {
+        if (c.Cells.Placed) _grid.Remove(c);
         _all[c.Slot] = null;
+        // Not kept alive by the table once it leaves the physics.
+        _bodies[c.Slot] = default;
         _freeSlots.Push(c.Slot);
         c.Slot = -1;
-        if (c.TriggerSlot >= 0) RemoveTrigger(c);
-        // A queued entry is skipped once it is no longer registered, and kept if it comes back before the sync.
-        _pass.Ended(c);
     }
 
     private static void UnchainFromObject(Collider2D c)
@@ -126,10 +169,21 @@ public sealed class Physics2D
             for (var p = obj.FirstCollider; p is not null; p = p.NextOnObject)
                 if (p.NextOnObject == c) { p.NextOnObject = c.NextOnObject; break; }
         c.NextOnObject = null;
+        obj.CollidersChanged(-1);
+    }
+
+    // Room for the contacts a collider usually has, made when it comes on (or becomes a trigger) rather than at a
+    // contact in the middle of a frame, and kept while it is pooled off and on; a trigger meets many at once.
+    private static void EnsurePartners(Collider2D c)
+    {
+        int room = c.IsTrigger ? 16 : 4;
+        if (c.Partners.Length < room) Array.Resize(ref c.Partners, room);
     }
 
     internal void TriggerChanged(Collider2D c)
     {
+        EnsurePartners(c);
+        _bodies[c.Slot].IsTrigger = c.IsTrigger;
         if (c.IsTrigger) AddTrigger(c); else RemoveTrigger(c);
     }
 
@@ -162,7 +216,7 @@ public sealed class Physics2D
         _queued[_queuedCount++].Collider = c;
     }
 
-    /// <summary>Brings every moved collider's shape, bounds and cells up to date.</summary>
+    /// <summary>Brings every moved, newly switched-on or switched-off collider's shape, bounds and cells up to date.</summary>
     internal void Sync()
     {
         // An index loop: working out a shape reads transforms, which never queue anything new, but stay safe.
@@ -170,11 +224,17 @@ public sealed class Physics2D
         {
             var c = _queued[i].Collider;
             c.Queued = false;
-            if (!c.Registered) continue;
+            if (!c.Registered)
+            {
+                if (c.Slot >= 0) Release(c);
+                continue;
+            }
             var old = c.Bounds;
             c.Shape = c.ComputeWorldShape();
             c.Bounds = Bounds2.Of(c.Shape);
-            _grid.Moved(c, old);
+            _bodies[c.Slot].Shape = c.Shape;
+            if (c.Cells.Placed) _grid.Moved(c, old);
+            else _grid.Add(c);
         }
         Array.Clear(_queued, 0, _queuedCount);
         _queuedCount = 0;
@@ -308,4 +368,18 @@ public sealed class Physics2D
     }
 
     internal void TriggerPhase() => _pass.Run();
+}
+
+/// <summary>One collider as the trigger pass and the queries read it: kept in step by the physics.</summary>
+internal struct Body
+{
+    public WorldShape Shape;
+    public SceneObject Object;
+    public long Sequence;
+    public bool IsTrigger;
+    /// <summary>The object is on its way out this frame (see <see cref="Component.Doomed"/>).</summary>
+    public bool Doomed;
+    public TriggerCalls Hears;
+    /// <summary>The trigger pass's mark: this body's open contact (by id) with the trigger being paired, when the stamp is current.</summary>
+    public int MarkStamp, MarkId;
 }

@@ -486,6 +486,7 @@ internal sealed class SpatialGrid
     /// <summary>The collider's object moved to another layer: its entries are written again with the new one.</summary>
     public void LayerChanged(Collider2D c)
     {
+        if (!c.Cells.Placed) return;
         Unplace(c);
         Place(c);
     }

@@ -199,3 +199,72 @@ public class SwitchingUpkeepTests
         Assert.Equal(["switcher:Update", "b:OnDisable", "b:OnEnable", "a:Update", "switcher:Update", "a:Update", "b:Update"], updates);
     }
 }
+
+public class SwitchingBodiesTests
+{
+    private static List<string> Plain(IEnumerable<Engine.Physics.Collider2D> all, Vector2 at, float radius, int mask) =>
+        all.Where(c => c.Registered && (mask & (1 << c.Object.Layer)) != 0
+                && Engine.Physics.Geometry2D.OverlapsCircle(c.ComputeWorldShape(), at, radius))
+            .OrderBy(c => c.Sequence).Select(c => c.Object.Name).ToList();
+
+    [Fact]
+    public void Bodies_switched_several_times_between_queries_are_found_where_and_as_they_last_stand()
+    {
+        // A body switched off keeps its cells until the next query; back before then, moved, put on another layer,
+        // switched off again or destroyed, each query must still answer as a scan of what is switched on now.
+        using var t = new TestEngine();
+        var r = new GameRandom(5);
+        var physics = t.Engine.Physics;
+        var bodies = Enumerable.Range(0, 60).Select(i =>
+        {
+            var o = t.Object("b" + i);
+            o.Layer = i % 2;
+            o.Transform.LocalPosition = new Vector3(r.Range(0f, 12f), r.Range(0f, 12f), 0);
+            return o.AddComponent(new Engine.Physics.CircleCollider2D { Radius = r.Range(0.2f, 1f), IsTrigger = i % 5 == 0 });
+        }).ToList();
+        var results = new List<Engine.Physics.Collider2D>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            for (int k = 0; k < 12; k++)
+            {
+                var b = bodies[r.Range(0, bodies.Count)];
+                var o = b.Object;
+                if (!o) continue;
+                switch (r.Range(0, 6))
+                {
+                    case 0: o.SetActive(!o.ActiveSelf); break;
+                    case 1:
+                        o.SetActive(false);
+                        o.Transform.LocalPosition = new Vector3(r.Range(0f, 12f), r.Range(0f, 12f), 0);
+                        o.Layer = 1 - o.Layer;
+                        o.SetActive(true);
+                        break;
+                    case 2:
+                        o.SetActive(true);
+                        o.SetActive(false);
+                        break;
+                    case 3:
+                        o.SetActive(false);
+                        o.Layer = 1 - o.Layer;
+                        break;
+                    case 4 when frame % 10 == 9:
+                        o.SetActive(false);
+                        t.Engine.Destroy(o);
+                        break;
+                    default: o.Transform.LocalPosition += new Vector3(r.Range(-1f, 1f), r.Range(-1f, 1f), 0); break;
+                }
+            }
+            for (int q = 0; q < 4; q++)
+            {
+                var at = new Vector2(r.Range(0f, 12f), r.Range(0f, 12f));
+                float radius = r.Range(0.5f, 5f);
+                int mask = q == 0 ? ~0 : 1 << (q % 2);
+                physics.OverlapCircle(at, radius, results, mask);
+                Assert.Equal(Plain(bodies, at, radius, mask), results.Select(c => c.Object.Name));
+            }
+            // Once a query has run, a body that is off no longer holds a place in the physics.
+            Assert.All(bodies.Where(b => !b.Registered), b => Assert.Equal(-1, b.Slot));
+            t.Engine.Step();
+        }
+    }
+}
