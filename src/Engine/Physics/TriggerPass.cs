@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
@@ -191,6 +192,9 @@ internal sealed class TriggerPass
             int slot = trigger.Slot;
             long sequence = trigger.Sequence;
             var obj = trigger.Object;
+            // A box zone that is not turned (the level's bounds) holds most of what it meets well inside it.
+            bool upright = IsUprightBox(bodies[slot].Shape);
+            var box = trigger.Bounds;
             // The trigger's partners are marked first, so each collider it meets finds its open contact in one
             // step, reading only the table of bodies it reads anyway.
             if (++_markStamp == int.MaxValue) ResetMarks(bodies);
@@ -210,7 +214,7 @@ internal sealed class TriggerPass
                 ref var other = ref bodies[near];
                 if (near == slot || other.IsTrigger && other.Sequence < sequence || other.Object == obj || other.Doomed) continue;
                 bool first = sequence < other.Sequence;
-                if (!(first ? Geometry2D.Overlaps(bodies[slot].Shape, other.Shape) : Geometry2D.Overlaps(other.Shape, bodies[slot].Shape))) continue;
+                if (!(upright && WellInside(box, other.Shape)) && !Overlap(first, in bodies[slot].Shape, in other.Shape)) continue;
                 // An open contact is only marked: it keeps its place in the order.
                 if (other.MarkStamp == stamp)
                 {
@@ -222,6 +226,38 @@ internal sealed class TriggerPass
             }
         }
         _near.Clear();
+    }
+
+    // Most pairs are two circles: their test is written out here (the very sum the general test makes, so the answer
+    // is the same to the last bit), and the call is made for the rest only. Shapes go in creation order.
+    private static bool Overlap(bool triggerFirst, in WorldShape trigger, in WorldShape other)
+    {
+        if (trigger.Kind == ShapeKind.Circle && other.Kind == ShapeKind.Circle)
+        {
+            float reach = trigger.Radius + other.Radius;
+            return Vector2.DistanceSquared(trigger.Center, other.Center) <= reach * reach;
+        }
+        return triggerFirst ? Geometry2D.Overlaps(trigger, other) : Geometry2D.Overlaps(other, trigger);
+    }
+
+    private static bool IsUprightBox(in WorldShape s)
+    {
+        if (s.Kind != ShapeKind.Polygon || s.Points.Length != 4) return false;
+        var p = s.Points;
+        return p[0].X == p[1].X && p[1].Y == p[2].Y && p[2].X == p[3].X && p[3].Y == p[0].Y
+            || p[0].Y == p[1].Y && p[1].X == p[2].X && p[2].Y == p[3].Y && p[3].X == p[0].X;
+    }
+
+    // A circle clear of an upright box's edges by this much is inside it whatever the rounding of the full test, which
+    // would walk every edge and then cast a ray to say the same; nearer the edges the full test decides.
+    private const float InsideMargin = 1e-3f;
+
+    private static bool WellInside(in Bounds2 box, in WorldShape s)
+    {
+        if (s.Kind != ShapeKind.Circle) return false;
+        float reach = s.Radius + InsideMargin;
+        var c = s.Center;
+        return c.X - reach > box.MinX && c.X + reach < box.MaxX && c.Y - reach > box.MinY && c.Y + reach < box.MaxY;
     }
 
     private void ResetMarks(Body[] bodies)

@@ -89,4 +89,33 @@ public class TriggerCallTests
         child.Transform.LocalPosition = new Vector3(1, 0, 0);
         Assert.Equal(["zone enter child"], Step(t));
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void A_box_zone_meets_the_circles_the_full_shape_test_says_near_its_edges_and_corners(float turn)
+    {
+        // An upright box takes circles well inside it without walking its edges: inside, on and past every edge
+        // and corner, what enters must be what the full test gives, and a turned box takes the full test alone.
+        Lines.Clear();
+        using var t = new TestEngine();
+        var zone = t.Object("zone");
+        zone.Transform.LocalPosition = new Vector3(0.5f, -0.25f, 0);
+        zone.Transform.LocalAngle = turn;
+        var box = zone.AddComponent(new BoxCollider2D { Size = new Vector2(4, 2), IsTrigger = true });
+        zone.AddComponent<EnterLog>();
+        var circles = new List<CircleCollider2D>();
+        for (float x = -2.5f; x <= 3.5f; x += 0.125f)
+            for (float y = -2.25f; y <= 1.75f; y += 0.125f)
+            {
+                var o = t.Object($"c{circles.Count}");
+                o.Transform.LocalPosition = new Vector3(x, y, 0);
+                circles.Add(o.AddComponent(new CircleCollider2D { Radius = 0.25f }));
+            }
+        t.Engine.Step();
+        var expected = circles.Where(c => Geometry2D.Overlaps(box.ComputeWorldShape(), c.ComputeWorldShape()))
+            .Select(c => $"zone enter {c.Object.Name}");
+        Assert.Equal(expected, Lines);
+        Assert.Contains(circles, c => !Geometry2D.Overlaps(box.ComputeWorldShape(), c.ComputeWorldShape()));
+    }
 }
