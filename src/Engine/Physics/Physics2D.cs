@@ -95,6 +95,7 @@ public sealed class Physics2D
         c.Hears = obj.TriggerHearers.Calls;
         c.NextOnObject = obj.FirstCollider;
         obj.FirstCollider = c;
+        obj.CollidersChanged(1);
         if (c.GridLayer != obj.Layer)
         {
             // The layer setter skips colliders that are off; cells still held carry the old layer.
@@ -169,6 +170,7 @@ public sealed class Physics2D
             for (var p = obj.FirstCollider; p is not null; p = p.NextOnObject)
                 if (p.NextOnObject == c) { p.NextOnObject = c.NextOnObject; break; }
         c.NextOnObject = null;
+        obj.CollidersChanged(-1);
     }
 
     // Room for the contacts a collider usually has, made when it comes on (or becomes a trigger) rather than at a

@@ -170,10 +170,12 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
         return v;
     }
 
+    // The stores are walked by their own enumerator: a dictionary's value collection is an object made at its first
+    // use, and a pooled unit's first read of a store often comes mid-fight, many lives after it was made.
     private static float Strongest(Dictionary<string, List<float>> store)
     {
         float best = 0f;
-        foreach (var list in store.Values)
+        foreach (var (_, list) in store)
             foreach (float v in list)
                 if (v > best) best = v;
         return best;
@@ -182,7 +184,7 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     private static float Sum(Dictionary<string, List<float>> store)
     {
         float sum = 0f;
-        foreach (var list in store.Values)
+        foreach (var (_, list) in store)
             foreach (float v in list) sum += v;
         return sum;
     }
@@ -190,7 +192,7 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     private static int Largest(Dictionary<string, int> counts)
     {
         int best = 0;
-        foreach (int v in counts.Values)
+        foreach (var (_, v) in counts)
             if (v > best) best = v;
         return best;
     }
@@ -240,7 +242,7 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     // A cleared dictionary keeps its capacity; the lists go back to the shared spares.
     private static void ClearStore(Dictionary<string, List<float>> store)
     {
-        foreach (var list in store.Values) ReturnValues(list);
+        foreach (var (_, list) in store) ReturnValues(list);
         store.Clear();
     }
 

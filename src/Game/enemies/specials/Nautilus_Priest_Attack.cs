@@ -63,15 +63,13 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
 
     // The watch loop runs once per pooled life: kept and started over rather than made anew.
     private readonly LifeRoutines _lives = new();
-    private Routine? _watching;
     private WatchLoop? _watch;
 
     public override void OnObjectInited()
     {
         base.OnObjectInited();
-        // The kept loop can run in one routine only: a second initialisation in the same life ends the first.
-        StopRoutine(_watching);
-        _watching = _lives.Start(this, (_watch ??= new WatchLoop(this)).Restarted());
+        // The kept loop runs in one routine at a time: a second initialisation in the same life ends the first.
+        _lives.Rerun(this, _watch ??= new WatchLoop(this));
     }
 
     public override void OnObjectDestroyed()

@@ -12,6 +12,7 @@ namespace Game.Towers.Core;
 public sealed class LifeRoutines
 {
     private readonly List<Routine> _handles = new();
+    private Routine? _rerun;
 
     public Routine Start(Component owner, IEnumerator steps)
     {
@@ -23,5 +24,15 @@ public sealed class LifeRoutines
             return handle;
         }
         return _handles[free] = owner.RestartRoutine(_handles[free], steps);
+    }
+
+    /// <summary>
+    /// Ends the run this method last started, then starts <paramref name="steps"/> from their first step: for steps a
+    /// component keeps for all its casts, which can run in one routine at a time.
+    /// </summary>
+    public Routine Rerun(Component owner, LifeSteps steps)
+    {
+        owner.StopRoutine(_rerun);
+        return _rerun = Start(owner, steps.Restarted());
     }
 }

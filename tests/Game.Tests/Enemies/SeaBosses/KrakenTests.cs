@@ -166,18 +166,47 @@ public sealed class KrakenTests : IDisposable
     }
 
     [Fact]
-    public void The_laser_hits_one_unit_of_the_player_and_draws_the_beam_to_it()
+    public void Each_laser_hits_one_unit_of_the_player_draws_the_beam_to_it_and_hides_it_again()
     {
         var skill = Kraken();
         skill.data!.OnObjectInited();
         var ally = _w.W.Ally<Game.Combat.Allies.CharacterMelee_Attack>("ally", new Vector2(0f, -3f), Game.Tests.Combat.LaneWorld.AllyStats(hp: 1000, speed: 0));
-        skill.LaserHit();
-        Assert.Equal(950f, ally.Data.hpCurrent, 1);
-        Assert.True(skill.line_lazer!.Object.ActiveSelf);
-        Assert.Equal(Vector2.Distance(skill.line_lazer.Transform.Position2, new Vector2(0f, -3f)), skill.line_lazer.Transform.LocalScale.Y, 2);
-        _w.Seconds(1.5);
-        Assert.False(skill.line_lazer.Object.ActiveSelf);
+        // The beam is kept and fired again: the second must stretch, show its impact and hide like the first.
+        for (int shot = 1; shot <= 2; shot++)
+        {
+            var at = new Vector2(shot * 1.5f, -3f);
+            ally.Root.Transform.Position = new Vector3(at, at.Y);
+            skill.LaserHit();
+            Assert.Equal(1000f - 50f * shot, ally.Data.hpCurrent, 1);
+            Assert.True(skill.line_lazer!.Object.ActiveSelf);
+            Assert.Equal(Vector2.Distance(skill.line_lazer.Transform.Position2, at), skill.line_lazer.Transform.LocalScale.Y, 2);
+            _w.Seconds(1.5);
+            Assert.False(skill.line_lazer.Object.ActiveSelf);
+        }
     }
+
+    [Fact]
+    public void A_tentacle_back_from_its_pool_grabs_holds_and_lets_go_again_in_full()
+    {
+        var skill = Kraken(Stats(countTower: 1, hold: 2f));
+        skill.data!.OnObjectInited();
+        var (point, tower) = _w.Point("A", Vector2.Zero, built: true);
+        var tentacles = new List<SceneObject>();
+        for (int grab = 1; grab <= 2; grab++)
+        {
+            skill.Skill2();
+            tentacles.Add(skill.TentacleObj!);
+            Assert.True(point.IsDisabled);
+            _w.Seconds(1.5);
+            Assert.Equal(grab, tower!.calls.Count);
+            _w.Seconds(4);
+            Assert.False(tentacles[^1].ActiveSelf);
+            Assert.False(point.IsDisabled);
+            Assert.False(skill.Skill2StunTower);
+        }
+        Assert.Same(tentacles[0], tentacles[1]);
+    }
+
     [Fact]
     public void A_strike_back_from_its_pool_rises_hits_and_sinks_again_in_full()
     {

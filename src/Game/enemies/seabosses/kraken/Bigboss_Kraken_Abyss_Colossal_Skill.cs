@@ -63,6 +63,8 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : SeaBoss_Skill
     // Tentacles holding each point, and in all: a point is free again, and the grab over, only when its count is back to 0.
     private readonly Dictionary<TowerPoint, int> _holds = new();
     private int _holding;
+    // One hand-back per point, made at its first grab: a grab every few seconds makes no new callback.
+    private readonly Dictionary<TowerPoint, Action> _releases = new();
     private SceneObject? _apear;
 
     public int WaveAwake1 => BossWaves.ForDifficulty(waveAwake1, waveAwakeHell1, waveAwakeNightmare1);
@@ -334,7 +336,8 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : SeaBoss_Skill
         tentacleObj = obj;
         Hold(point);
         tentacle.OnStunTower = null;
-        tentacle.OnDone = () => Release(point);
+        if (!_releases.TryGetValue(point, out var release)) _releases[point] = release = () => Release(point);
+        tentacle.OnDone = release;
         tentacle.Action();
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.Core.Helpers;
 using Game.Core.Pools;
+using Game.Towers.Core;
 
 namespace Game.Enemies.SeaBosses.Kraken;
 
@@ -18,21 +19,44 @@ public sealed class Line_Lazer_Bigboss_Kraken_Abyss_Colossal : Component
     private readonly WaitForSeconds _impactDelay = new(ImpactDelay);
     private readonly WaitForSeconds _shown = new(Shown);
 
-    public void Action() => StartRoutine(IEAction());
+    // The laser fires again and again for the whole fight: its steps and handle are kept and started over.
+    private readonly LifeRoutines _lives = new();
+    private ActionSteps? _steps;
 
-    public IEnumerator IEAction()
+    // The kept steps run in one routine at a time: a second call in the same life ends the first.
+    public void Action() => _lives.Rerun(this, _steps ??= new ActionSteps(this));
+
+    /// <summary>Stretches the beam to its target, shows the impact after a moment, then hides itself.</summary>
+    public IEnumerator IEAction() => new ActionSteps(this);
+
+    private sealed class ActionSteps(Line_Lazer_Bigboss_Kraken_Abyss_Colossal owner) : LifeSteps
     {
-        if (target is null) yield break;
-        var to = target.Transform.Position;
-        Object.LookAt(Vector2.UnitY, to);
-        var from = Transform.Position;
-        float d = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
-        Transform.LocalScale = new Vector3(1f, d, 1f);
-        var impact = EffectImpact is null ? null : PoolingManager.GetObjectPooled(EffectImpact, to);
-        impact?.SetActive(false);
-        yield return _impactDelay;
-        impact?.SetActive(true);
-        yield return _shown;
-        Object.SetActive(false);
+        private SceneObject? _impact;
+
+        public override bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    if (owner.target is null) return false;
+                    var to = owner.target.Transform.Position;
+                    owner.Object.LookAt(Vector2.UnitY, to);
+                    var from = owner.Transform.Position;
+                    float d = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
+                    owner.Transform.LocalScale = new Vector3(1f, d, 1f);
+                    _impact = owner.EffectImpact is null ? null : PoolingManager.GetObjectPooled(owner.EffectImpact, to);
+                    _impact?.SetActive(false);
+                    Current = owner._impactDelay;
+                    return true;
+                case 1:
+                    _impact?.SetActive(true);
+                    _impact = null;
+                    Current = owner._shown;
+                    return true;
+                default:
+                    owner.Object.SetActive(false);
+                    return false;
+            }
+        }
     }
 }

@@ -48,24 +48,47 @@ public sealed class Skill2_Bigboss_Kraken_Abyss_Colossal : Component, IPointerDo
         Done();
     }
 
-    public void Action() => StartRoutine(IEAction());
+    // A tentacle comes back from its pool for every grab: its steps and handle are kept and started over.
+    private readonly LifeRoutines _lives = new();
+    private ActionSteps? _steps;
+
+    // The kept steps run in one routine at a time: a second call in the same life ends the first.
+    public void Action() => _lives.Rerun(this, _steps ??= new ActionSteps(this));
 
     // One wait for each phase in turn: a waiting routine reads its time when the wait is yielded.
     private readonly WaitForSeconds _phase = new(0f);
 
-    public IEnumerator IEAction()
+    /// <summary>Rises, grabs, holds for <see cref="timeActionSkill2"/> and sinks, then goes back to its pool.</summary>
+    public IEnumerator IEAction() => new ActionSteps(this);
+
+    private sealed class ActionSteps(Skill2_Bigboss_Kraken_Abyss_Colossal owner) : LifeSteps
     {
-        _phase.Seconds = PlayAnimation(0, stateAppear, false);
-        yield return _phase;
-        _phase.Seconds = PlayAnimation(0, stateAction, false);
-        yield return _phase;
-        PlayAnimation(0, stateIdleAction, true);
-        OnStunTower?.Invoke();
-        _phase.Seconds = timeActionSkill2;
-        yield return _phase;
-        _phase.Seconds = PlayAnimation(0, stateDown, false);
-        yield return _phase;
-        Object.SetActive(false);
+        public override bool MoveNext()
+        {
+            var phase = owner._phase;
+            switch (step++)
+            {
+                case 0:
+                    phase.Seconds = owner.PlayAnimation(0, owner.stateAppear, false);
+                    break;
+                case 1:
+                    phase.Seconds = owner.PlayAnimation(0, owner.stateAction, false);
+                    break;
+                case 2:
+                    owner.PlayAnimation(0, owner.stateIdleAction, true);
+                    owner.OnStunTower?.Invoke();
+                    phase.Seconds = owner.timeActionSkill2;
+                    break;
+                case 3:
+                    phase.Seconds = owner.PlayAnimation(0, owner.stateDown, false);
+                    break;
+                default:
+                    owner.Object.SetActive(false);
+                    return false;
+            }
+            Current = phase;
+            return true;
+        }
     }
 
     /// <summary>Sets the animation on that track of every skeleton of the tentacle; the longest duration among them.</summary>

@@ -34,19 +34,16 @@ public sealed class Skill3_Bigboss_Kraken_Abyss_Colossal : Component
     {
         anim = GetComponentInChildren<SkeletonFigure>(includeInactive: true);
         if (anim is not null) anim.Tracks.Event += AnimationState_Event;
+        // Made with the instance, so a spare's first strike makes nothing either.
+        _steps = new ActionSteps(this);
     }
 
     // A strike comes back from its pool for every cast: its steps are kept and started over, not made anew.
     private readonly LifeRoutines _lives = new();
-    private Routine? _acting;
     private ActionSteps? _steps;
 
-    public void Action()
-    {
-        // The kept steps run in one routine only: a second call in the same life ends the first.
-        StopRoutine(_acting);
-        _acting = _lives.Start(this, (_steps ??= new ActionSteps(this)).Restarted());
-    }
+    // The kept steps run in one routine at a time: a second call in the same life ends the first.
+    public void Action() => _lives.Rerun(this, _steps ??= new ActionSteps(this));
 
     // One wait for each phase in turn: a waiting routine reads its time when the wait is yielded.
     private readonly WaitForSeconds _phase = new(0f);
