@@ -173,17 +173,17 @@ public sealed class Physics2D
         obj.CollidersChanged(-1);
     }
 
-    // Room for the contacts a collider usually has, made when it comes on (or becomes a trigger) rather than at a
-    // contact in the middle of a frame, and kept while it is pooled off and on; a trigger meets many at once.
+    // Room for the partners a trigger usually has, made when it comes on (or becomes a trigger) rather than at a
+    // contact in the middle of a frame, and kept while it is pooled off and on.
     private static void EnsurePartners(Collider2D c)
     {
-        int room = c.IsTrigger ? 16 : 4;
-        if (c.Partners.Length < room) Array.Resize(ref c.Partners, room);
+        if (c.IsTrigger && c.Partners.Length < 16) Array.Resize(ref c.Partners, 16);
     }
 
     internal void TriggerChanged(Collider2D c)
     {
         EnsurePartners(c);
+        _pass.TriggerChanged(c);
         _bodies[c.Slot].IsTrigger = c.IsTrigger;
         if (c.IsTrigger) AddTrigger(c); else RemoveTrigger(c);
     }

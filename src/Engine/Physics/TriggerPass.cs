@@ -48,7 +48,7 @@ internal sealed class TriggerPass
         /// <summary>The trigger pass that last found the pair overlapping.</summary>
         public int SeenPass;
         public int SlotA, SlotB;
-        /// <summary>Where the contact sits in each side's <see cref="Collider2D.Partners"/>.</summary>
+        /// <summary>Where the contact sits in each side's <see cref="Collider2D.Partners"/> (-1 for a side that is no trigger).</summary>
         public int AtA, AtB;
         public bool Live;
     }
@@ -200,7 +200,7 @@ internal sealed class TriggerPass
             if (++_markStamp == int.MaxValue) ResetMarks(bodies);
             int stamp = _markStamp;
             var partners = trigger.Partners;
-            for (int k = 0, n = trigger.ContactCount; k < n; k++)
+            for (int k = 0, n = trigger.PartnerCount; k < n; k++)
             {
                 ref var body = ref bodies[partners[k].OtherSlot];
                 body.MarkStamp = stamp;
@@ -290,8 +290,8 @@ internal sealed class TriggerPass
         st.SeenPass = _pass;
         st.SlotA = a.Slot;
         st.SlotB = b.Slot;
-        st.AtA = AddPartner(a, ct.Id, b.Slot);
-        st.AtB = AddPartner(b, ct.Id, a.Slot);
+        st.AtA = a.IsTrigger ? AddPartner(a, ct.Id, b.Slot) : -1;
+        st.AtB = b.IsTrigger ? AddPartner(b, ct.Id, a.Slot) : -1;
         _openCount++;
         ct.Link();
         return ct;
@@ -301,8 +301,8 @@ internal sealed class TriggerPass
     {
         ref var st = ref _state[ct.Id];
         st.Live = false;
-        RemovePartner(ct.A, st.AtA);
-        RemovePartner(ct.B, st.AtB);
+        if (st.AtA >= 0) RemovePartner(ct.A, st.AtA);
+        if (st.AtB >= 0) RemovePartner(ct.B, st.AtB);
         ct.Unlink();
         _openCount--;
         _retired.Add(ct);
@@ -310,22 +310,31 @@ internal sealed class TriggerPass
 
     private static int AddPartner(Collider2D c, int id, int otherSlot)
     {
-        int at = c.ContactCount;
-        if (at == c.Partners.Length) Array.Resize(ref c.Partners, Math.Max(4, at * 2));
+        int at = c.PartnerCount++;
+        if (at == c.Partners.Length) Array.Resize(ref c.Partners, Math.Max(16, at * 2));
         c.Partners[at] = new ContactRef { Id = id, OtherSlot = otherSlot };
         return at;
     }
 
-    // Called before the contact leaves the side's list, so the side's count still includes it.
     private void RemovePartner(Collider2D c, int at)
     {
-        int last = c.ContactCount - 1;
-        if (at != last)
+        int last = --c.PartnerCount;
+        if (at == last) return;
+        var moved = c.Partners[last];
+        c.Partners[at] = moved;
+        ref var st = ref _state[moved.Id];
+        if (_byId[moved.Id].A == c) st.AtA = at; else st.AtB = at;
+    }
+
+    /// <summary>The collider became a trigger, or stopped being one: its list of partners follows.</summary>
+    public void TriggerChanged(Collider2D c)
+    {
+        c.PartnerCount = 0;
+        for (var ct = c.FirstContact; ct is not null; ct = ct.NextOf(c))
         {
-            var moved = c.Partners[last];
-            c.Partners[at] = moved;
-            ref var st = ref _state[moved.Id];
-            if (_byId[moved.Id].A == c) st.AtA = at; else st.AtB = at;
+            ref var st = ref _state[ct.Id];
+            int at = c.IsTrigger ? AddPartner(c, ct.Id, ct.Other(c).Slot) : -1;
+            if (ct.A == c) st.AtA = at; else st.AtB = at;
         }
     }
 

@@ -118,4 +118,36 @@ public class TriggerCallTests
         Assert.Equal(expected, Lines);
         Assert.Contains(circles, c => !Geometry2D.Overlaps(box.ComputeWorldShape(), c.ComputeWorldShape()));
     }
+
+    [Fact]
+    public void Colliders_that_become_triggers_or_stop_being_ones_keep_their_contacts()
+    {
+        // Only triggers look for pairs, and each keeps its own list of partners: one that becomes a trigger while
+        // touching must take over its contacts, so the pair stays rather than entering twice.
+        using var t = new TestEngine();
+        SceneObject Body(string name, float x, float radius, bool trigger)
+        {
+            var o = t.Object(name);
+            o.Transform.LocalPosition = new Vector3(x, 0, 0);
+            o.AddComponent(new CircleCollider2D { Radius = radius, IsTrigger = trigger });
+            o.AddComponent<EnterLog>();
+            o.AddComponent<StayLog>();
+            o.AddComponent<ExitLog>();
+            return o;
+        }
+        var zone = Body("zone", 0, 1, trigger: true);
+        var u1 = Body("u1", 1.2f, 0.5f, trigger: false);
+        Body("u2", 2.1f, 0.5f, trigger: false);
+        Assert.Equal(["zone enter u1", "u1 enter zone"], Step(t));
+
+        var body = u1.GetComponent<CircleCollider2D>()!;
+        body.IsTrigger = true;
+        Assert.Equal(["zone stay u1", "u1 stay zone", "u1 enter u2", "u2 enter u1"], Step(t));
+
+        zone.GetComponent<CircleCollider2D>()!.IsTrigger = false;
+        Assert.Equal(["zone stay u1", "u1 stay zone", "u1 stay u2", "u2 stay u1"], Step(t));
+
+        body.IsTrigger = false;
+        Assert.Equal(["zone exit u1", "u1 exit zone", "u1 exit u2", "u2 exit u1"], Step(t));
+    }
 }
