@@ -21,7 +21,7 @@ namespace Bench;
 /// </summary>
 public static class CombatBench
 {
-    public static void Run(int perSide = 250, int frames = 600)
+    public static void Run(int perSide = 250, int frames = 600, bool lanes = true)
     {
         var figures = AnimationLibrary.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "anim"));
         CombatTestSpawner spawner = null!;
@@ -41,7 +41,7 @@ public static class CombatBench
             if (unit.ActiveSelf) effects += unit.GetComponent<Character_Affect>()!.RunningCount;
         BenchRun.Report($"combat: {spawner.AliveKnights} knights and {spawner.AliveGoblins} goblins alive, {effects} status effects running, pools steady after {settled} frames", frames, micros, bytes);
         GameServices.Reset();
-        RunLanes(frames: frames);
+        if (lanes) RunLanes(frames: frames);
     }
 
     /// <summary>
@@ -90,16 +90,33 @@ public static class CombatBench
 
     private const int SparesFirstLife = 3_000;
 
+    /// <summary>Frames of a window that must allocate nothing, and how many windows the settling may take.</summary>
+    private const int QuietWindow = 3_000;
+    private const int QuietTries = 8;
+
     /// <summary>
     /// Steps until the pools have reached the size the fight needs and returns the frames stepped: until they stop
     /// growing, then, as how many of a kind are alive at once still wanders, every pool gets a tenth more spares, and
-    /// the steps go on until those have had a first life too (a new instance fills its own buffers then).
+    /// the steps go on until those have had a first life too (a new instance fills its own buffers then). The crowds
+    /// still reach a new peak now and then (a burst of deaths throwing up pop-ups, a knot of marks on one unit that
+    /// takes a bigger shared buffer), so the steps go on by windows until one allocates nothing; a window that grew a
+    /// pool gives every pool a tenth more spares again.
     /// </summary>
     private static int Settle(GameEngine engine)
     {
         int stepped = BenchRun.UntilPoolsStopGrowing(engine);
         AddSpares(engine);
-        return stepped + BenchRun.UntilPoolsStopGrowing(engine, atLeast: SparesFirstLife);
+        stepped += BenchRun.UntilPoolsStopGrowing(engine, atLeast: SparesFirstLife);
+        for (int i = 0; i < QuietTries; i++)
+        {
+            int pooled = engine.FindAll<ObjectPooled>(includeInactive: true).Count;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Step(QuietWindow);
+            stepped += QuietWindow;
+            if (GC.GetAllocatedBytesForCurrentThread() == before) break;
+            if (engine.FindAll<ObjectPooled>(includeInactive: true).Count > pooled) AddSpares(engine);
+        }
+        return stepped;
     }
 
     // Takes every free instance and a tenth more from each pool, then hands them all back: the free lists are first

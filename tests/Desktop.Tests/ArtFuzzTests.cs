@@ -50,6 +50,35 @@ public class ArtFuzzTests
         Assert.True(reported > 60, $"only {reported} of 200 mutations were reported; the mutations are too gentle to mean much");
     }
 
+    [Fact]
+    public void Shipped_and_mutated_art_files_give_the_same_book_read_quickly_or_strictly()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "art");
+        var files = Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal)
+            .Select(p => ($"content/art/{Path.GetFileName(p)}", (string?)File.ReadAllText(p))).ToList();
+        AssertSameBook(files);
+        var book = ArtBook.FromTexts(files);
+        Assert.True(book.QuickReads >= book.AuthoredNames.Count(), $"only {book.QuickReads} recipes read the quick way");
+        var random = new Random(20261228);
+        for (int round = 0; round < 150; round++)
+        {
+            var (name, text) = files[random.Next(files.Count)];
+            AssertSameBook([(name, Mutate(text!, random))]);
+        }
+    }
+
+    private static void AssertSameBook(List<(string file, string? json)> files)
+    {
+        var quick = ArtBook.FromTexts(files);
+        var strict = ArtBook.FromTexts(files, quickly: false);
+        Assert.Equal(strict.Errors, quick.Errors);
+        Assert.Equal(strict.ShowcaseNames, quick.ShowcaseNames);
+        var options = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        foreach (var picture in strict.ShowcaseNames)
+            Assert.Equal(System.Text.Json.JsonSerializer.Serialize(strict.Resolve(picture).recipe, options),
+                System.Text.Json.JsonSerializer.Serialize(quick.Resolve(picture).recipe, options));
+    }
+
     private static string Mutate(string text, Random random)
     {
         if (random.Next(6) == 0)

@@ -1,6 +1,9 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Engine.Drawing;
+using Engine.Platform;
 
 namespace Desktop.Art;
 
@@ -14,6 +17,18 @@ public sealed class ArtBook
     public const int MaxSide = 1024;
 
     private static readonly JsonSerializerOptions Strict = CreateOptions();
+
+    /// <summary>The quick reader by the rules of <see cref="Strict"/> (see <see cref="RecordReader"/>).</summary>
+    private static readonly RecordReader Quick = new(new RecordReader.Rules
+    {
+        Naming = JsonNamingPolicy.CamelCase,
+        Scalars = new Dictionary<Type, RecordReader.ScalarReader> { [typeof(Color)] = ArtColorConverter.TryRead },
+    });
+
+    private bool _quickly = true;
+
+    /// <summary>How many recipes and patterns the quick reader took; the rest went through the serializer.</summary>
+    public int QuickReads { get; private set; }
 
     private readonly Dictionary<string, (ArtRecipe recipe, string file)> _pictures = new(StringComparer.Ordinal);
     private readonly List<(ArtPattern pattern, ArtRecipe? familyDefault)> _patterns = new();
@@ -77,9 +92,10 @@ public sealed class ArtBook
     }
 
     /// <summary>Builds a book from (file name, JSON text) pairs; later files never replace earlier names.</summary>
-    public static ArtBook FromTexts(IEnumerable<(string file, string? json)> files)
+    /// <param name="quickly">False reads every recipe through the serializer alone (tests compare the two ways).</param>
+    public static ArtBook FromTexts(IEnumerable<(string file, string? json)> files, bool quickly = true)
     {
-        var book = new ArtBook();
+        var book = new ArtBook { _quickly = quickly };
         foreach (var (file, json) in files)
         {
             if (json is null) book._errors.Add($"{file}: could not be read.");
@@ -190,6 +206,12 @@ public sealed class ArtBook
         {
             _errors.Add($"{file}: {problem}");
             return null;
+        }
+        // Most recipes read the quick way; the serializer reads the rest and names what is wrong with them.
+        if (_quickly && Quick.TryRead(JsonMarshal.GetRawUtf8Value(element), typeof(T), null, out var quick))
+        {
+            QuickReads++;
+            return (T)quick!;
         }
         try
         {

@@ -16,6 +16,17 @@ public sealed class ArtColorConverter : JsonConverter<Color>
         return color;
     }
 
+    /// <summary>What <see cref="Read"/> takes, without the message: the quick recipe reader's way.</summary>
+    public static bool TryRead(ref Utf8JsonReader reader, out object? value)
+    {
+        value = null;
+        if (reader.TokenType != JsonTokenType.String) return false;
+        var text = reader.GetString()!;
+        if (!text.StartsWith('#') || !Color.TryParseHex(text, out var color)) return false;
+        value = color;
+        return true;
+    }
+
     public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
         writer.WriteStringValue("#" + (value.A8 == 255 ? value.ToHexRGB() : value.ToHexRGBA()));
 }

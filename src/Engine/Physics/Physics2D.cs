@@ -23,6 +23,9 @@ public sealed class Physics2D
     private readonly GameEngine _engine;
     // By slot; a collider that leaves frees its slot for the next one, and no other collider moves.
     private readonly List<Collider2D?> _all = new();
+    // What the trigger pass and the queries read of each collider, by slot, side by side: a crowd's candidates are
+    // tested without a trip to each collider object.
+    private Body[] _bodies = new Body[64];
     private readonly Stack<int> _freeSlots = new();
     private readonly List<Collider2D> _triggers = new();
     // The moved colliders, wrapped: storing a subclass into an array of the abstract type costs a type check on
@@ -52,6 +55,9 @@ public sealed class Physics2D
     public int AllLayers => ~0;
 
     internal IReadOnlyList<Collider2D> Triggers => _triggers;
+
+    /// <summary>The bodies by slot (see <see cref="Body"/>); a free slot's is cleared.</summary>
+    internal Body[] Bodies => _bodies;
 
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
@@ -85,15 +91,21 @@ public sealed class Physics2D
         var obj = c.Object;
         // Who hears this object's contacts is worked out now rather than at its first contact, in the middle of a
         // frame, so a crowd meeting its first triggers allocates nothing.
-        c.ObjectHears = obj.TriggerHearers.Length > 0;
+        c.Hears = obj.TriggerHearers.Calls;
         c.NextOnObject = obj.FirstCollider;
         obj.FirstCollider = c;
+        obj.CollidersChanged(1);
         if (c.GridLayer != obj.Layer)
         {
             // The layer setter skips colliders that are off; cells still held carry the old layer.
             c.GridLayer = obj.Layer;
             if (held) _grid.LayerChanged(c);
         }
+        EnsurePartners(c);
+        int at = c.Slot;
+        if (at >= _bodies.Length) Array.Resize(ref _bodies, Math.Max(at + 1, _bodies.Length * 2));
+        // The shape is filled in by the sync that places it, before any query or pass reads it.
+        _bodies[at] = new Body { Shape = c.Shape, Object = obj, Sequence = c.Sequence, IsTrigger = c.IsTrigger, Hears = c.Hears, Doomed = c.Doomed };
         // Its shape, bounds and cells are worked out by the next sync, which every query and the trigger pass make
         // first: a body switched on and moved in one frame (a pooled shot) is placed once, where it ends up.
         Moved(c);
@@ -102,8 +114,18 @@ public sealed class Physics2D
     /// <summary>A component came or went: whether the object hears trigger calls may have changed.</summary>
     internal void HearersChanged(SceneObject obj)
     {
-        bool hears = obj.TriggerHearers.Length > 0;
-        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject) c.ObjectHears = hears;
+        var hears = obj.TriggerHearers.Calls;
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject)
+        {
+            c.Hears = hears;
+            _bodies[c.Slot].Hears = hears;
+        }
+    }
+
+    /// <summary>The object was marked for destruction at the end of the frame, or no longer is.</summary>
+    internal void DoomChanged(SceneObject obj)
+    {
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject) _bodies[c.Slot].Doomed = c.Doomed;
     }
 
     /// <summary>The object moved to another layer: its colliders are filed again under the new one.</summary>
@@ -135,6 +157,8 @@ public sealed class Physics2D
     {
         if (c.Cells.Placed) _grid.Remove(c);
         _all[c.Slot] = null;
+        // Not kept alive by the table once it leaves the physics.
+        _bodies[c.Slot] = default;
         _freeSlots.Push(c.Slot);
         c.Slot = -1;
     }
@@ -147,10 +171,21 @@ public sealed class Physics2D
             for (var p = obj.FirstCollider; p is not null; p = p.NextOnObject)
                 if (p.NextOnObject == c) { p.NextOnObject = c.NextOnObject; break; }
         c.NextOnObject = null;
+        obj.CollidersChanged(-1);
+    }
+
+    // Room for the contacts a collider usually has, made when it comes on (or becomes a trigger) rather than at a
+    // contact in the middle of a frame, and kept while it is pooled off and on; a trigger meets many at once.
+    private static void EnsurePartners(Collider2D c)
+    {
+        int room = c.IsTrigger ? 16 : 4;
+        if (c.Partners.Length < room) Array.Resize(ref c.Partners, room);
     }
 
     internal void TriggerChanged(Collider2D c)
     {
+        EnsurePartners(c);
+        _bodies[c.Slot].IsTrigger = c.IsTrigger;
         if (c.IsTrigger) AddTrigger(c); else RemoveTrigger(c);
     }
 
@@ -199,6 +234,7 @@ public sealed class Physics2D
             var old = c.Bounds;
             c.Shape = c.ComputeWorldShape();
             c.Bounds = Bounds2.Of(c.Shape);
+            _bodies[c.Slot].Shape = c.Shape;
             if (c.Cells.Placed) _grid.Moved(c, old);
             else _grid.Add(c);
         }
@@ -334,4 +370,18 @@ public sealed class Physics2D
     }
 
     internal void TriggerPhase() => _pass.Run();
+}
+
+/// <summary>One collider as the trigger pass and the queries read it: kept in step by the physics.</summary>
+internal struct Body
+{
+    public WorldShape Shape;
+    public SceneObject Object;
+    public long Sequence;
+    public bool IsTrigger;
+    /// <summary>The object is on its way out this frame (see <see cref="Component.Doomed"/>).</summary>
+    public bool Doomed;
+    public TriggerCalls Hears;
+    /// <summary>The trigger pass's mark: this body's open contact (by id) with the trigger being paired, when the stamp is current.</summary>
+    public int MarkStamp, MarkId;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -33,8 +34,29 @@ public static class StrictJson
         options.Converters.Add(new JsonStringEnumConverter(naming, allowIntegerValues: false));
         foreach (var c in converters) options.Converters.Add(c);
         options.MakeReadOnly();
+        if (resolver.GetType() == typeof(DefaultJsonTypeInfoResolver))
+        {
+            ReadQuickly(options, new RecordReader(new RecordReader.Rules
+            {
+                Naming = naming,
+                AllowComments = allowComments,
+                ReadElsewhere = converters.Length == 0 ? null : type => converters.Any(c => c.CanConvert(type)),
+            }));
+        }
         return options;
     }
+
+    private static readonly ConditionalWeakTable<JsonSerializerOptions, RecordReader> QuickReaders = new();
+
+    /// <summary>
+    /// Lets <paramref name="reader"/> read what it can of what is read with <paramref name="options"/> before the
+    /// strict reader does (<see cref="TryRead{T}"/>); it must follow the same rules (<see cref="RecordReader.Rules"/>).
+    /// Options made by <see cref="CreateOptions"/> over the reflection resolver have one already.
+    /// </summary>
+    public static void ReadQuickly(JsonSerializerOptions options, RecordReader reader) => QuickReaders.AddOrUpdate(options, reader);
+
+    /// <summary>The quick reader that reads ahead of the strict one for <paramref name="options"/>, if any.</summary>
+    public static RecordReader? QuickReaderOf(JsonSerializerOptions options) => QuickReaders.TryGetValue(options, out var reader) ? reader : null;
 
     /// <summary>Reads a file's bytes; false (with the reason in <paramref name="errors"/>) when it cannot be read.</summary>
     public static bool TryReadFile(string path, string shownAs, List<string> errors, out byte[] bytes)
@@ -58,6 +80,28 @@ public static class StrictJson
     /// </summary>
     /// <param name="numbers">Told of every number outside a map, on the same walk, when the caller has rules for them.</param>
     public static bool TryRead<T>(ReadOnlySpan<byte> utf8, string file, JsonSerializerOptions options, List<string> errors, out T value,
+        INumberRule? numbers = null)
+        where T : class
+    {
+        // Well-formed content, nearly all of it, reads the quick way; the strict reader then sees only what the quick
+        // one gave up on, and its messages are the only ones shown.
+        if (QuickReaders.TryGetValue(options, out var quick) && Utf8.IsValid(utf8))
+        {
+            var body = utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? utf8[3..] : utf8;
+            if (quick.TryRead(body, typeof(T), numbers, out var quickly))
+            {
+                value = (T)quickly!;
+                return true;
+            }
+        }
+        return TryReadStrictly(utf8, file, options, errors, out value, numbers);
+    }
+
+    /// <summary>
+    /// <see cref="TryRead{T}"/> without the quick reader: the reader that names every problem. Tests hold the quick
+    /// reader against it.
+    /// </summary>
+    public static bool TryReadStrictly<T>(ReadOnlySpan<byte> utf8, string file, JsonSerializerOptions options, List<string> errors, out T value,
         INumberRule? numbers = null)
         where T : class
     {

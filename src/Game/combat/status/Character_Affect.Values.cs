@@ -107,6 +107,7 @@ public partial class Character_Affect
     // (and grew) its own on the first slow of its life, long after the field was full; shared, there are as many as
     // the field runs at once, grown to the biggest crowd of marks.
     private const int ValuesRoom = 16;
+    private const int SpareValuesRoom = 256;
     [ThreadStatic] private static Stack<List<float>>? t_spareValues;
 
     private static List<float> RentValues() =>
@@ -115,6 +116,6 @@ public partial class Character_Affect
     private static void ReturnValues(List<float> list)
     {
         list.Clear();
-        (t_spareValues ??= new Stack<List<float>>()).Push(list);
+        (t_spareValues ??= new Stack<List<float>>(SpareValuesRoom)).Push(list);
     }
 }

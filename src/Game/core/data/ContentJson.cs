@@ -16,6 +16,17 @@ namespace Game.Core.Data;
 /// </summary>
 public static class ContentJson
 {
+    /// <summary>
+    /// The quick reader of the records (<see cref="Engine.Platform.RecordReader"/>), by the rules of
+    /// <see cref="Options"/>: only settable fields, and the same "$type" names. Made before the options, which hand it
+    /// to the strict reader.
+    /// </summary>
+    internal static Engine.Platform.RecordReader Quick { get; } = new(new Engine.Platform.RecordReader.Rules
+    {
+        SettableFieldsOnly = true,
+        DerivedTypes = DerivedTypes,
+    });
+
     public static readonly JsonSerializerOptions Options = CreateOptions();
 
     private static JsonSerializerOptions CreateOptions()
@@ -34,6 +45,7 @@ public static class ContentJson
         };
         options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
         options.MakeReadOnly();
+        Engine.Platform.StrictJson.ReadQuickly(options, Quick);
         return options;
     }
 
@@ -100,6 +112,27 @@ public static class ContentJson
     {
         var problems = new List<string>();
         return Engine.Platform.StrictJson.TryRead(utf8, name, Options, problems, out T value, numbers) ? value : throw new ContentLoadException(problems);
+    }
+
+    /// <summary>The strict reader alone, the one that names every problem; tests hold the quick reader against it.</summary>
+    internal static T ReadStrictly<T>(byte[] utf8, string name, Engine.Platform.INumberRule? numbers = null) where T : class
+    {
+        var problems = new List<string>();
+        return Engine.Platform.StrictJson.TryReadStrictly(utf8, name, Options, problems, out T value, numbers) ? value : throw new ContentLoadException(problems);
+    }
+
+    private static IReadOnlyDictionary<string, Type>? DerivedTypes(Type declared)
+    {
+        if (!typeof(DataAsset).IsAssignableFrom(declared) || declared.IsSealed)
+            return null;
+        var named = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var type in ContentTypes.Where(declared.IsAssignableFrom))
+        {
+            // Two records of one name are a fault the strict reader reports; the quick reader leaves it to it.
+            if (!named.TryAdd(type.Name, type))
+                throw new InvalidOperationException($"Two content records are named {type.Name}.");
+        }
+        return named;
     }
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
