@@ -9,6 +9,7 @@ using Game.Core.Data;
 using Game.Core.Data.Stats;
 using Engine.Audio;
 using Game.Shell.Audio;
+using Game.Towers.Core;
 
 namespace Game.Enemies.Specials;
 
@@ -69,55 +70,107 @@ public class Bat_Protect : Component, IObjectDestroy, IObjectInit
         lineShield?.SetActive(false);
         cacheTarget = null;
         target = null;
-        StartRoutine(IEFindTarget());
-        StartRoutine(IEAction());
+        // The two loops run once per pooled life: kept and started over rather than made anew.
+        _lives.Start(this, (_finding ??= new FindSteps(this)).Restarted());
+        _lives.Start(this, (_acting ??= new ActionSteps(this)).Restarted());
     }
+
+    private readonly LifeRoutines _lives = new();
+    private FindSteps? _finding;
+    private ActionSteps? _acting;
+    private readonly WaitForSeconds _afterShield = new(0f);
 
     public void OnObjectDestroyed() => StopAllRoutines();
 
     private Vector2 Here => new(Transform.Position.X, Transform.Position.Y);
 
-    public IEnumerator IEFindTarget()
+    public IEnumerator IEFindTarget() => new FindSteps(this);
+
+    public IEnumerator IEAction() => new ActionSteps(this);
+
+    private void Choose()
     {
-        while (true)
+        if (cacheTarget is not null && cacheTarget != Object && FindTarget.AcceptTarget(cacheTarget, Here, Range, typeAttacks, layerTarget))
         {
-            yield return _free;
-            yield return _noTarget;
-            if (cacheTarget is not null && cacheTarget != Object && FindTarget.AcceptTarget(cacheTarget, Here, Range, typeAttacks, layerTarget))
+            target = cacheTarget;
+            return;
+        }
+        FindTarget.GetTargets(Engine, Here, Range, null, typeAttacks, layerTarget, TargetSortType.nearest, _found);
+        foreach (var unit in _found)
+        {
+            if (unit == Object) continue;
+            target = cacheTarget = unit;
+            break;
+        }
+        _found.Clear();
+    }
+
+    private void Act()
+    {
+        if (anim is not null)
+        {
+            var entry = anim.Tracks.SetAnimation(ProtectTrack, stateAction, true);
+            anim.Tracks.AddEmptyAnimation(ProtectTrack, OneOff.Mix, entry.Duration);
+        }
+        Protect(target!);
+        _shieldDeadline = Engine.Time.Time + timeAttack;
+    }
+
+    /// <summary>While free and without a unit: the cached one if still acceptable, else the nearest other; then a pause.</summary>
+    private sealed class FindSteps(Bat_Protect owner) : LifeSteps
+    {
+        public override bool MoveNext()
+        {
+            switch (step)
             {
-                target = cacheTarget;
+                case 0:
+                    step = 1;
+                    Current = owner._free;
+                    return true;
+                case 1:
+                    step = 2;
+                    Current = owner._noTarget;
+                    return true;
+                default:
+                    owner.Choose();
+                    step = 0;
+                    Current = Search;
+                    return true;
             }
-            else
-            {
-                FindTarget.GetTargets(Engine, Here, Range, null, typeAttacks, layerTarget, TargetSortType.nearest, _found);
-                foreach (var unit in _found)
-                {
-                    if (unit == Object) continue;
-                    target = cacheTarget = unit;
-                    break;
-                }
-                _found.Clear();
-            }
-            yield return Search;
         }
     }
 
-    public IEnumerator IEAction()
+    /// <summary>While free and with a unit: shields and links it, waits for the shield (or an interval), then an interval more.</summary>
+    private sealed class ActionSteps(Bat_Protect owner) : LifeSteps
     {
-        while (true)
+        public override bool MoveNext()
         {
-            yield return _free;
-            yield return _hasTarget;
-            if (anim is not null)
+            switch (step)
             {
-                var entry = anim.Tracks.SetAnimation(ProtectTrack, stateAction, true);
-                anim.Tracks.AddEmptyAnimation(ProtectTrack, OneOff.Mix, entry.Duration);
+                case 0:
+                    step = 1;
+                    Current = owner._free;
+                    return true;
+                case 1:
+                    step = 2;
+                    Current = owner._hasTarget;
+                    return true;
+                case 2:
+                    owner.Act();
+                    step = 3;
+                    Current = owner._shieldOrTimeout;
+                    return true;
+                case 3:
+                    step = 4;
+                    owner._afterShield.Seconds = owner.timeAttack;
+                    Current = owner._afterShield;
+                    return true;
+                default:
+                    owner.target = null;
+                    step = 1;
+                    Current = owner._free;
+                    return true;
             }
-            Protect(target!);
-            _shieldDeadline = Engine.Time.Time + timeAttack;
-            yield return _shieldOrTimeout;
-            yield return new WaitForSeconds(timeAttack);
-            target = null;
         }
     }
 
