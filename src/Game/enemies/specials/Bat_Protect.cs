@@ -116,60 +116,73 @@ public class Bat_Protect : Component, IObjectDestroy, IObjectInit
         _shieldDeadline = Engine.Time.Time + timeAttack;
     }
 
-    /// <summary>While free and without a unit: the cached one if still acceptable, else the nearest other; then a pause.</summary>
-    private sealed class FindSteps(Bat_Protect owner) : LifeSteps
+    /// <summary>The shape both loops share: wait to be free of a holder, then for their own condition, then their work.</summary>
+    private abstract class FreeFirst(Bat_Protect owner) : LifeSteps
     {
+        protected Bat_Protect Owner { get; } = owner;
+
+        protected abstract object AfterFree { get; }
+
+        /// <summary>The steps from 2 on; each sets <see cref="LifeSteps.Current"/> and the step to go on with.</summary>
+        protected abstract void Work();
+
         public override bool MoveNext()
         {
             switch (step)
             {
                 case 0:
                     step = 1;
-                    Current = owner._free;
-                    return true;
+                    Current = Owner._free;
+                    break;
                 case 1:
                     step = 2;
-                    Current = owner._noTarget;
-                    return true;
+                    Current = AfterFree;
+                    break;
                 default:
-                    owner.Choose();
-                    step = 0;
-                    Current = Search;
-                    return true;
+                    Work();
+                    break;
             }
+            return true;
+        }
+    }
+
+    /// <summary>While free and without a unit: the cached one if still acceptable, else the nearest other; then a pause.</summary>
+    private sealed class FindSteps(Bat_Protect owner) : FreeFirst(owner)
+    {
+        protected override object AfterFree => Owner._noTarget!;
+
+        protected override void Work()
+        {
+            Owner.Choose();
+            step = 0;
+            Current = Search;
         }
     }
 
     /// <summary>While free and with a unit: shields and links it, waits for the shield (or an interval), then an interval more.</summary>
-    private sealed class ActionSteps(Bat_Protect owner) : LifeSteps
+    private sealed class ActionSteps(Bat_Protect owner) : FreeFirst(owner)
     {
-        public override bool MoveNext()
+        protected override object AfterFree => Owner._hasTarget!;
+
+        protected override void Work()
         {
             switch (step)
             {
-                case 0:
-                    step = 1;
-                    Current = owner._free;
-                    return true;
-                case 1:
-                    step = 2;
-                    Current = owner._hasTarget;
-                    return true;
                 case 2:
-                    owner.Act();
+                    Owner.Act();
                     step = 3;
-                    Current = owner._shieldOrTimeout;
-                    return true;
+                    Current = Owner._shieldOrTimeout;
+                    break;
                 case 3:
                     step = 4;
-                    owner._afterShield.Seconds = owner.timeAttack;
-                    Current = owner._afterShield;
-                    return true;
+                    Owner._afterShield.Seconds = Owner.timeAttack;
+                    Current = Owner._afterShield;
+                    break;
                 default:
-                    owner.target = null;
+                    Owner.target = null;
                     step = 1;
-                    Current = owner._free;
-                    return true;
+                    Current = Owner._free;
+                    break;
             }
         }
     }
