@@ -9,6 +9,7 @@ using Game.Core.Data;
 using Game.Core.Data.Stats;
 using Engine.Audio;
 using Game.Shell.Audio;
+using Game.Towers.Core;
 
 namespace Game.Enemies.Specials;
 
@@ -69,55 +70,120 @@ public class Bat_Protect : Component, IObjectDestroy, IObjectInit
         lineShield?.SetActive(false);
         cacheTarget = null;
         target = null;
-        StartRoutine(IEFindTarget());
-        StartRoutine(IEAction());
+        // The two loops run once per pooled life: kept and started over rather than made anew.
+        _lives.Start(this, (_finding ??= new FindSteps(this)).Restarted());
+        _lives.Start(this, (_acting ??= new ActionSteps(this)).Restarted());
     }
+
+    private readonly LifeRoutines _lives = new();
+    private FindSteps? _finding;
+    private ActionSteps? _acting;
+    private readonly WaitForSeconds _afterShield = new(0f);
 
     public void OnObjectDestroyed() => StopAllRoutines();
 
     private Vector2 Here => new(Transform.Position.X, Transform.Position.Y);
 
-    public IEnumerator IEFindTarget()
+    public IEnumerator IEFindTarget() => new FindSteps(this);
+
+    public IEnumerator IEAction() => new ActionSteps(this);
+
+    private void Choose()
     {
-        while (true)
+        if (cacheTarget is not null && cacheTarget != Object && FindTarget.AcceptTarget(cacheTarget, Here, Range, typeAttacks, layerTarget))
         {
-            yield return _free;
-            yield return _noTarget;
-            if (cacheTarget is not null && cacheTarget != Object && FindTarget.AcceptTarget(cacheTarget, Here, Range, typeAttacks, layerTarget))
+            target = cacheTarget;
+            return;
+        }
+        FindTarget.GetTargets(Engine, Here, Range, null, typeAttacks, layerTarget, TargetSortType.nearest, _found);
+        foreach (var unit in _found)
+        {
+            if (unit == Object) continue;
+            target = cacheTarget = unit;
+            break;
+        }
+        _found.Clear();
+    }
+
+    private void Act()
+    {
+        if (anim is not null)
+        {
+            var entry = anim.Tracks.SetAnimation(ProtectTrack, stateAction, true);
+            anim.Tracks.AddEmptyAnimation(ProtectTrack, OneOff.Mix, entry.Duration);
+        }
+        Protect(target!);
+        _shieldDeadline = Engine.Time.Time + timeAttack;
+    }
+
+    /// <summary>The shape both loops share: wait to be free of a holder, then for their own condition, then their work.</summary>
+    private abstract class FreeFirst(Bat_Protect owner) : LifeSteps
+    {
+        protected Bat_Protect Owner { get; } = owner;
+
+        protected abstract object AfterFree { get; }
+
+        /// <summary>The steps from 2 on; each sets <see cref="LifeSteps.Current"/> and the step to go on with.</summary>
+        protected abstract void Work();
+
+        public override bool MoveNext()
+        {
+            switch (step)
             {
-                target = cacheTarget;
-            }
-            else
-            {
-                FindTarget.GetTargets(Engine, Here, Range, null, typeAttacks, layerTarget, TargetSortType.nearest, _found);
-                foreach (var unit in _found)
-                {
-                    if (unit == Object) continue;
-                    target = cacheTarget = unit;
+                case 0:
+                    step = 1;
+                    Current = Owner._free;
                     break;
-                }
-                _found.Clear();
+                case 1:
+                    step = 2;
+                    Current = AfterFree;
+                    break;
+                default:
+                    Work();
+                    break;
             }
-            yield return Search;
+            return true;
         }
     }
 
-    public IEnumerator IEAction()
+    /// <summary>While free and without a unit: the cached one if still acceptable, else the nearest other; then a pause.</summary>
+    private sealed class FindSteps(Bat_Protect owner) : FreeFirst(owner)
     {
-        while (true)
+        protected override object AfterFree => Owner._noTarget!;
+
+        protected override void Work()
         {
-            yield return _free;
-            yield return _hasTarget;
-            if (anim is not null)
+            Owner.Choose();
+            step = 0;
+            Current = Search;
+        }
+    }
+
+    /// <summary>While free and with a unit: shields and links it, waits for the shield (or an interval), then an interval more.</summary>
+    private sealed class ActionSteps(Bat_Protect owner) : FreeFirst(owner)
+    {
+        protected override object AfterFree => Owner._hasTarget!;
+
+        protected override void Work()
+        {
+            switch (step)
             {
-                var entry = anim.Tracks.SetAnimation(ProtectTrack, stateAction, true);
-                anim.Tracks.AddEmptyAnimation(ProtectTrack, OneOff.Mix, entry.Duration);
+                case 2:
+                    Owner.Act();
+                    step = 3;
+                    Current = Owner._shieldOrTimeout;
+                    break;
+                case 3:
+                    step = 4;
+                    Owner._afterShield.Seconds = Owner.timeAttack;
+                    Current = Owner._afterShield;
+                    break;
+                default:
+                    Owner.target = null;
+                    step = 1;
+                    Current = Owner._free;
+                    break;
             }
-            Protect(target!);
-            _shieldDeadline = Engine.Time.Time + timeAttack;
-            yield return _shieldOrTimeout;
-            yield return new WaitForSeconds(timeAttack);
-            target = null;
         }
     }
 

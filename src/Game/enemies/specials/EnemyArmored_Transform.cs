@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Animation;
 using Game.Combat.Units;
+using Game.Towers.Core;
 
 namespace Game.Enemies.Specials;
 
@@ -48,10 +49,15 @@ public class EnemyArmored_Transform : Component, IObjectInit
         if (stateUpgradeArmored.Length > 0 && eventName.Contains(stateUpgradeArmored, StringComparison.Ordinal)) _intake.isArmored = true;
     }
 
+    // The two watches run once per pooled life: kept and started over rather than made anew, each in one routine at
+    // a time (a second initialisation in the same life ends the first).
+    private readonly LifeRoutines _breakLives = new(), _upgradeLives = new();
+    private WatchSteps? _breakWatch, _upgradeWatch;
+
     public void OnObjectInited()
     {
-        StartRoutine(IEBreakArmored(follow: true));
-        StartRoutine(IEUpgradeArmored(follow: true));
+        _breakLives.Rerun(this, _breakWatch ??= new WatchSteps(this, armoured: false));
+        _upgradeLives.Rerun(this, _upgradeWatch ??= new WatchSteps(this, armoured: true));
     }
 
     public void BreakArmored() => StartRoutine(IEBreakArmored(follow: false));
@@ -78,5 +84,37 @@ public class EnemyArmored_Transform : Component, IObjectInit
             if (follow) yield return armoured ? _whenOff : _whenOn;
         }
         while (follow);
+    }
+
+    /// <summary>The whole-life watch of one direction of change, as <see cref="Watch"/> with follow, as kept steps.</summary>
+    private sealed class WatchSteps(EnemyArmored_Transform owner, bool armoured) : LifeSteps
+    {
+        private readonly WaitForSeconds _playing = new(0f);
+
+        public override bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    Current = armoured ? owner._whenOn : owner._whenOff;
+                    return true;
+                case 1:
+                    step = 2;
+                    _playing.Seconds = OneOff.Play(owner.anim, ArmorTrack, armoured ? owner.stateUpgradeArmored : owner.stateBreakArmored);
+                    Current = _playing;
+                    return true;
+                default:
+                    if (owner.anim is not null)
+                    {
+                        owner.anim.SetSkin(armoured ? SkinArmor : SkinNoArmor);
+                        owner.anim.SetToSetupPose();
+                    }
+                    // Back to the other state before watching for this one again.
+                    step = 0;
+                    Current = armoured ? owner._whenOff : owner._whenOn;
+                    return true;
+            }
+        }
     }
 }

@@ -45,21 +45,30 @@ public sealed class LandSpecialTests : IDisposable
     }
 
     [Fact]
-    public void Armour_put_back_on_by_a_totem_plays_its_animation_and_skin_again()
+    public void Armour_put_back_on_by_a_totem_plays_its_animation_and_skin_again_in_every_life()
     {
-        var orc = _w.Spawn(EnemyID.Orc_Armored, stats: SpecialWorld.Still());
-        _w.Seconds(1);
-        Assert.Equal(EnemyArmored_Transform.SkinArmor, orc.Body!.Skin);
-        orc.Intake.TakeDamage(new Damager { damage = 1, damageType = DamageType.skill });
-        _w.Seconds(1.5);
-        Assert.Equal(EnemyArmored_Transform.SkinNoArmor, orc.Body.Skin);
+        var lives = new List<Engine.SceneObject>();
+        for (int life = 0; life < 2; life++)
+        {
+            var orc = _w.Spawn(EnemyID.Orc_Armored, stats: SpecialWorld.Still());
+            lives.Add(orc.Root);
+            _w.Seconds(1);
+            Assert.Equal(EnemyArmored_Transform.SkinArmor, orc.Body!.Skin);
+            orc.Intake.TakeDamage(new Damager { damage = 1, damageType = DamageType.skill });
+            _w.Seconds(1.5);
+            Assert.Equal(EnemyArmored_Transform.SkinNoArmor, orc.Body.Skin);
 
-        orc.Root.GetComponent<IArmored>()!.Armored(true);
-        _w.Frames(2);
-        Assert.Equal("armor_on", orc.Body.Tracks.CurrentAnimation(EnemyArmored_Transform.ArmorTrack));
-        _w.Seconds(1);
-        Assert.Equal(EnemyArmored_Transform.SkinArmor, orc.Body.Skin);
-        Assert.True(((EnemyArmored_TakeDamage)orc.Intake).isArmored);
+            orc.Root.GetComponent<IArmored>()!.Armored(true);
+            _w.Frames(2);
+            Assert.Equal("armor_on", orc.Body.Tracks.CurrentAnimation(EnemyArmored_Transform.ArmorTrack));
+            _w.Seconds(1);
+            Assert.Equal(EnemyArmored_Transform.SkinArmor, orc.Body.Skin);
+            Assert.True(((EnemyArmored_TakeDamage)orc.Intake).isArmored);
+            // Back to its pool, to come out again for the next life.
+            orc.Root.SetActive(false);
+            _w.Frames(1);
+        }
+        Assert.Same(lives[0], lives[1]);
     }
 
     [Fact]

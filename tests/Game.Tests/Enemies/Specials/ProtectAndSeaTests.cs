@@ -41,6 +41,26 @@ public sealed class ProtectAndSeaTests : IDisposable
     }
 
     [Fact]
+    public void A_bat_back_from_its_pool_shields_its_unit_again()
+    {
+        var orc = _w.Spawn(EnemyID.Orc_Basic, distance: 4f, stats: SpecialWorld.Still());
+        var shield = orc.Root.GetComponent<Character_Affect>()!;
+        var bats = new List<Engine.SceneObject>();
+        for (int life = 0; life < 2; life++)
+        {
+            var bat = _w.Spawn(EnemyID.Bat_Protect, distance: 2f, stats: SpecialWorld.Still());
+            bats.Add(bat.Root);
+            _w.Seconds(0.5);
+            Assert.True(shield.IsShield, $"life {life}");
+            // Back to its pool; the shield it gave runs out before the next life.
+            bat.Root.SetActive(false);
+            for (int frame = 0; frame < 60 * 20 && shield.IsShield; frame++) _w.Frames(1);
+            Assert.False(shield.IsShield);
+        }
+        Assert.Same(bats[0], bats[1]);
+    }
+
+    [Fact]
     public void Two_warden_bats_shielding_each_other_can_still_be_hit_in_every_round()
     {
         // The kind's own timings: a shield that outlived the bat's rest would keep a pair immune for good.
