@@ -28,10 +28,12 @@ public abstract class Collider2D : Component
     internal Contact? FirstContact;
     internal int ContactCount;
     /// <summary>
-    /// The same contacts side by side, as (contact id, other side's slot), in no set order: the trigger pass marks
-    /// a trigger's partners from here without a trip to each contact.
+    /// A trigger's contacts side by side, as (contact id, other side's slot), in no set order: the trigger pass marks
+    /// a trigger's partners from here without a trip to each contact. Kept for triggers only, which are the ones
+    /// that look for pairs; a collider that becomes a trigger fills it from its contacts.
     /// </summary>
     internal ContactRef[] Partners = [];
+    internal int PartnerCount;
 
     private bool _isTrigger;
     private Vector2 _offset;

@@ -38,17 +38,18 @@ public sealed class Physics2D
         public Collider2D Collider;
     }
     private readonly List<int> _candidates = new();
+    private readonly HitOrder _hits;
     private readonly SpatialGrid _grid;
     private readonly TriggerPass _pass;
     private readonly int[] _ignore = new int[32];
     private long _sequence;
 
-    private static readonly Comparison<Collider2D> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
 
     internal Physics2D(GameEngine engine)
     {
         _engine = engine;
         _grid = new SpatialGrid(_all);
+        _hits = new HitOrder(_all);
         _pass = new TriggerPass(engine, this);
     }
 
@@ -172,17 +173,17 @@ public sealed class Physics2D
         obj.CollidersChanged(-1);
     }
 
-    // Room for the contacts a collider usually has, made when it comes on (or becomes a trigger) rather than at a
-    // contact in the middle of a frame, and kept while it is pooled off and on; a trigger meets many at once.
+    // Room for the partners a trigger usually has, made when it comes on (or becomes a trigger) rather than at a
+    // contact in the middle of a frame, and kept while it is pooled off and on.
     private static void EnsurePartners(Collider2D c)
     {
-        int room = c.IsTrigger ? 16 : 4;
-        if (c.Partners.Length < room) Array.Resize(ref c.Partners, room);
+        if (c.IsTrigger && c.Partners.Length < 16) Array.Resize(ref c.Partners, 16);
     }
 
     internal void TriggerChanged(Collider2D c)
     {
         EnsurePartners(c);
+        _pass.TriggerChanged(c);
         _bodies[c.Slot].IsTrigger = c.IsTrigger;
         if (c.IsTrigger) AddTrigger(c); else RemoveTrigger(c);
     }
@@ -257,65 +258,28 @@ public sealed class Physics2D
     /// <summary>The collider in <paramref name="slot"/> (what the grid hands out).</summary>
     internal Collider2D At(int slot) => _all[slot]!;
 
-    // Sort keys of the last results: the sequence above the result's index, so the sort compares plain numbers and
-    // calls no comparison; the scratch holds the results while they are put back in order.
-    private ulong[] _orderKeys = new ulong[64];
-    private Collider2D[] _orderScratch = new Collider2D[64];
-    private const int IndexBits = 24;
-
-    private void SortBySequence(List<Collider2D> results)
-    {
-        var span = CollectionsMarshal.AsSpan(results);
-        int n = span.Length;
-        if (n < 2) return;
-        if (_orderKeys.Length < n)
-        {
-            _orderKeys = new ulong[Math.Max(n, _orderKeys.Length * 2)];
-            _orderScratch = new Collider2D[_orderKeys.Length];
-        }
-        var keys = _orderKeys.AsSpan(0, n);
-        bool ordered = true;
-        long previous = long.MinValue;
-        for (int i = 0; i < n; i++)
-        {
-            long sequence = span[i].Sequence;
-            // Numbers too big to pack (some billions of colliders made) take the slower sort.
-            if ((ulong)sequence >= 1UL << (64 - IndexBits))
-            {
-                span.Sort(BySequence);
-                return;
-            }
-            ordered &= sequence > previous;
-            previous = sequence;
-            keys[i] = (ulong)sequence << IndexBits | (uint)i;
-        }
-        if (ordered) return;
-        keys.Sort();
-        var scratch = _orderScratch.AsSpan(0, n);
-        span.CopyTo(scratch);
-        for (int i = 0; i < n; i++) span[i] = scratch[(int)(keys[i] & ((1UL << IndexBits) - 1))];
-        // Not kept alive by the scratch once they leave the physics.
-        scratch.Clear();
-    }
-
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
     {
         Sync();
         Collider2D? first = null;
+        long best = long.MaxValue;
         foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y), layerMask))
-            if (_all[slot]! is var c && (first is null || c.Sequence < first.Sequence) && Geometry2D.ContainsPoint(c.Shape, point))
-                first = c;
+        {
+            ref var body = ref _bodies[slot];
+            if (body.Sequence >= best || !Geometry2D.ContainsPoint(body.Shape, point)) continue;
+            best = body.Sequence;
+            first = _all[slot];
+        }
         return first;
     }
 
     public int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = ~0)
     {
         Sync();
-        results.Clear();
+        _hits.Begin();
         foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y), layerMask))
-            if (_all[slot]! is var c && Geometry2D.ContainsPoint(c.Shape, point)) results.Add(c);
-        SortBySequence(results);
-        return results.Count;
+            if (_bodies[slot] is var body && Geometry2D.ContainsPoint(body.Shape, point)) _hits.Add(slot, body.Sequence);
+        return _hits.End(results);
     }
 
     public List<Collider2D> OverlapCircleAll(Vector2 center, float radius, int layerMask = ~0)
@@ -328,23 +292,25 @@ public sealed class Physics2D
     public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, int layerMask = ~0)
     {
         Sync();
-        results.Clear();
+        _hits.Begin();
+        var bodies = _bodies;
         foreach (int slot in Candidates(Bounds2.Around(center, radius), layerMask))
-            if (_all[slot]! is var c && Geometry2D.OverlapsCircle(c.Shape, center, radius)) results.Add(c);
-        SortBySequence(results);
-        return results.Count;
+        {
+            ref var body = ref bodies[slot];
+            if (Geometry2D.OverlapsCircle(body.Shape, center, radius)) _hits.Add(slot, body.Sequence);
+        }
+        return _hits.End(results);
     }
 
     /// <summary>Colliders overlapping <paramref name="collider"/>, itself excluded.</summary>
     public int OverlapCollider(Collider2D collider, List<Collider2D> results, int layerMask = ~0)
     {
         Sync();
-        results.Clear();
+        _hits.Begin();
         var shape = collider.GetWorldShape();
         foreach (int slot in Candidates(Bounds2.Of(shape), layerMask))
-            if (_all[slot]! is var c && c != collider && Geometry2D.Overlaps(shape, c.Shape)) results.Add(c);
-        SortBySequence(results);
-        return results.Count;
+            if (_all[slot] != collider && Geometry2D.Overlaps(shape, _bodies[slot].Shape)) _hits.Add(slot, _bodies[slot].Sequence);
+        return _hits.End(results);
     }
 
     /// <summary>The first collider on the line from <paramref name="from"/> to <paramref name="to"/>; ties go to the earlier collider.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
@@ -47,7 +48,7 @@ internal sealed class TriggerPass
         /// <summary>The trigger pass that last found the pair overlapping.</summary>
         public int SeenPass;
         public int SlotA, SlotB;
-        /// <summary>Where the contact sits in each side's <see cref="Collider2D.Partners"/>.</summary>
+        /// <summary>Where the contact sits in each side's <see cref="Collider2D.Partners"/> (-1 for a side that is no trigger).</summary>
         public int AtA, AtB;
         public bool Live;
     }
@@ -191,12 +192,15 @@ internal sealed class TriggerPass
             int slot = trigger.Slot;
             long sequence = trigger.Sequence;
             var obj = trigger.Object;
+            // A box zone that is not turned (the level's bounds) holds most of what it meets well inside it.
+            bool upright = IsUprightBox(bodies[slot].Shape);
+            var box = trigger.Bounds;
             // The trigger's partners are marked first, so each collider it meets finds its open contact in one
             // step, reading only the table of bodies it reads anyway.
             if (++_markStamp == int.MaxValue) ResetMarks(bodies);
             int stamp = _markStamp;
             var partners = trigger.Partners;
-            for (int k = 0, n = trigger.ContactCount; k < n; k++)
+            for (int k = 0, n = trigger.PartnerCount; k < n; k++)
             {
                 ref var body = ref bodies[partners[k].OtherSlot];
                 body.MarkStamp = stamp;
@@ -210,7 +214,7 @@ internal sealed class TriggerPass
                 ref var other = ref bodies[near];
                 if (near == slot || other.IsTrigger && other.Sequence < sequence || other.Object == obj || other.Doomed) continue;
                 bool first = sequence < other.Sequence;
-                if (!(first ? Geometry2D.Overlaps(bodies[slot].Shape, other.Shape) : Geometry2D.Overlaps(other.Shape, bodies[slot].Shape))) continue;
+                if (!(upright && WellInside(box, other.Shape)) && !Overlap(first, in bodies[slot].Shape, in other.Shape)) continue;
                 // An open contact is only marked: it keeps its place in the order.
                 if (other.MarkStamp == stamp)
                 {
@@ -222,6 +226,38 @@ internal sealed class TriggerPass
             }
         }
         _near.Clear();
+    }
+
+    // Most pairs are two circles: their test is written out here (the very sum the general test makes, so the answer
+    // is the same to the last bit), and the call is made for the rest only. Shapes go in creation order.
+    private static bool Overlap(bool triggerFirst, in WorldShape trigger, in WorldShape other)
+    {
+        if (trigger.Kind == ShapeKind.Circle && other.Kind == ShapeKind.Circle)
+        {
+            float reach = trigger.Radius + other.Radius;
+            return Vector2.DistanceSquared(trigger.Center, other.Center) <= reach * reach;
+        }
+        return triggerFirst ? Geometry2D.Overlaps(trigger, other) : Geometry2D.Overlaps(other, trigger);
+    }
+
+    private static bool IsUprightBox(in WorldShape s)
+    {
+        if (s.Kind != ShapeKind.Polygon || s.Points.Length != 4) return false;
+        var p = s.Points;
+        return p[0].X == p[1].X && p[1].Y == p[2].Y && p[2].X == p[3].X && p[3].Y == p[0].Y
+            || p[0].Y == p[1].Y && p[1].X == p[2].X && p[2].Y == p[3].Y && p[3].X == p[0].X;
+    }
+
+    // A circle clear of an upright box's edges by this much is inside it whatever the rounding of the full test, which
+    // would walk every edge and then cast a ray to say the same; nearer the edges the full test decides.
+    private const float InsideMargin = 1e-3f;
+
+    private static bool WellInside(in Bounds2 box, in WorldShape s)
+    {
+        if (s.Kind != ShapeKind.Circle) return false;
+        float reach = s.Radius + InsideMargin;
+        var c = s.Center;
+        return c.X - reach > box.MinX && c.X + reach < box.MaxX && c.Y - reach > box.MinY && c.Y + reach < box.MaxY;
     }
 
     private void ResetMarks(Body[] bodies)
@@ -254,8 +290,8 @@ internal sealed class TriggerPass
         st.SeenPass = _pass;
         st.SlotA = a.Slot;
         st.SlotB = b.Slot;
-        st.AtA = AddPartner(a, ct.Id, b.Slot);
-        st.AtB = AddPartner(b, ct.Id, a.Slot);
+        st.AtA = a.IsTrigger ? AddPartner(a, ct.Id, b.Slot) : -1;
+        st.AtB = b.IsTrigger ? AddPartner(b, ct.Id, a.Slot) : -1;
         _openCount++;
         ct.Link();
         return ct;
@@ -265,8 +301,8 @@ internal sealed class TriggerPass
     {
         ref var st = ref _state[ct.Id];
         st.Live = false;
-        RemovePartner(ct.A, st.AtA);
-        RemovePartner(ct.B, st.AtB);
+        if (st.AtA >= 0) RemovePartner(ct.A, st.AtA);
+        if (st.AtB >= 0) RemovePartner(ct.B, st.AtB);
         ct.Unlink();
         _openCount--;
         _retired.Add(ct);
@@ -274,22 +310,31 @@ internal sealed class TriggerPass
 
     private static int AddPartner(Collider2D c, int id, int otherSlot)
     {
-        int at = c.ContactCount;
-        if (at == c.Partners.Length) Array.Resize(ref c.Partners, Math.Max(4, at * 2));
+        int at = c.PartnerCount++;
+        if (at == c.Partners.Length) Array.Resize(ref c.Partners, Math.Max(16, at * 2));
         c.Partners[at] = new ContactRef { Id = id, OtherSlot = otherSlot };
         return at;
     }
 
-    // Called before the contact leaves the side's list, so the side's count still includes it.
     private void RemovePartner(Collider2D c, int at)
     {
-        int last = c.ContactCount - 1;
-        if (at != last)
+        int last = --c.PartnerCount;
+        if (at == last) return;
+        var moved = c.Partners[last];
+        c.Partners[at] = moved;
+        ref var st = ref _state[moved.Id];
+        if (_byId[moved.Id].A == c) st.AtA = at; else st.AtB = at;
+    }
+
+    /// <summary>The collider became a trigger, or stopped being one: its list of partners follows.</summary>
+    public void TriggerChanged(Collider2D c)
+    {
+        c.PartnerCount = 0;
+        for (var ct = c.FirstContact; ct is not null; ct = ct.NextOf(c))
         {
-            var moved = c.Partners[last];
-            c.Partners[at] = moved;
-            ref var st = ref _state[moved.Id];
-            if (_byId[moved.Id].A == c) st.AtA = at; else st.AtB = at;
+            ref var st = ref _state[ct.Id];
+            int at = c.IsTrigger ? AddPartner(c, ct.Id, ct.Other(c).Slot) : -1;
+            if (ct.A == c) st.AtA = at; else st.AtB = at;
         }
     }
 

@@ -89,4 +89,65 @@ public class TriggerCallTests
         child.Transform.LocalPosition = new Vector3(1, 0, 0);
         Assert.Equal(["zone enter child"], Step(t));
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void A_box_zone_meets_the_circles_the_full_shape_test_says_near_its_edges_and_corners(float turn)
+    {
+        // An upright box takes circles well inside it without walking its edges: inside, on and past every edge
+        // and corner, what enters must be what the full test gives, and a turned box takes the full test alone.
+        Lines.Clear();
+        using var t = new TestEngine();
+        var zone = t.Object("zone");
+        zone.Transform.LocalPosition = new Vector3(0.5f, -0.25f, 0);
+        zone.Transform.LocalAngle = turn;
+        var box = zone.AddComponent(new BoxCollider2D { Size = new Vector2(4, 2), IsTrigger = true });
+        zone.AddComponent<EnterLog>();
+        var circles = new List<CircleCollider2D>();
+        for (float x = -2.5f; x <= 3.5f; x += 0.125f)
+            for (float y = -2.25f; y <= 1.75f; y += 0.125f)
+            {
+                var o = t.Object($"c{circles.Count}");
+                o.Transform.LocalPosition = new Vector3(x, y, 0);
+                circles.Add(o.AddComponent(new CircleCollider2D { Radius = 0.25f }));
+            }
+        t.Engine.Step();
+        var expected = circles.Where(c => Geometry2D.Overlaps(box.ComputeWorldShape(), c.ComputeWorldShape()))
+            .Select(c => $"zone enter {c.Object.Name}");
+        Assert.Equal(expected, Lines);
+        Assert.Contains(circles, c => !Geometry2D.Overlaps(box.ComputeWorldShape(), c.ComputeWorldShape()));
+    }
+
+    [Fact]
+    public void Colliders_that_become_triggers_or_stop_being_ones_keep_their_contacts()
+    {
+        // Only triggers look for pairs, and each keeps its own list of partners: one that becomes a trigger while
+        // touching must take over its contacts, so the pair stays rather than entering twice.
+        using var t = new TestEngine();
+        SceneObject Body(string name, float x, float radius, bool trigger)
+        {
+            var o = t.Object(name);
+            o.Transform.LocalPosition = new Vector3(x, 0, 0);
+            o.AddComponent(new CircleCollider2D { Radius = radius, IsTrigger = trigger });
+            o.AddComponent<EnterLog>();
+            o.AddComponent<StayLog>();
+            o.AddComponent<ExitLog>();
+            return o;
+        }
+        var zone = Body("zone", 0, 1, trigger: true);
+        var u1 = Body("u1", 1.2f, 0.5f, trigger: false);
+        Body("u2", 2.1f, 0.5f, trigger: false);
+        Assert.Equal(["zone enter u1", "u1 enter zone"], Step(t));
+
+        var body = u1.GetComponent<CircleCollider2D>()!;
+        body.IsTrigger = true;
+        Assert.Equal(["zone stay u1", "u1 stay zone", "u1 enter u2", "u2 enter u1"], Step(t));
+
+        zone.GetComponent<CircleCollider2D>()!.IsTrigger = false;
+        Assert.Equal(["zone stay u1", "u1 stay zone", "u1 stay u2", "u2 stay u1"], Step(t));
+
+        body.IsTrigger = false;
+        Assert.Equal(["zone exit u1", "u1 exit zone", "u1 exit u2", "u2 exit u1"], Step(t));
+    }
 }
