@@ -217,14 +217,17 @@ public sealed class Transform
         }
     }
 
+    // Small enough to inline: a clean root, the common case of every position read, returns at once.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
+        if (_dirty || _parent is not null) Recompute();
+    }
+
+    private void Recompute()
+    {
         var parent = _parent;
-        if (parent is null)
-        {
-            if (!_dirty) return;
-        }
-        else
+        if (parent is not null)
         {
             parent.Refresh();
             if (!_dirty && _parentVersionSeen == parent._worldVersion) return;
