@@ -2,7 +2,8 @@ namespace Engine.Platform;
 
 /// <summary>
 /// What a reader checks of the numbers of a content file (ranges by field name, say), told of each number on the
-/// strict reader's own walk over the value, so the file is walked once (<see cref="StrictJson.TryRead{T}"/>).
+/// reader's own walk over the value (<see cref="StrictJson.TryRead{T}"/>); the quick reader (<see cref="RecordReader"/>)
+/// and the strict one walk in the same order and tell it only of a value they return.
 /// </summary>
 public interface INumberRule
 {
