@@ -64,13 +64,34 @@ public static class PhysicsBench
             float side = MathF.Sqrt(2f * n);
             var engine = BenchRun.Engine(e => Build(e, n, side));
             BenchRun.WarmUp(engine);
+            int settled = Settle(engine, frames);
             var (micros, bytes) = BenchRun.Frames(engine, frames);
             double perCollider = micros * 1000 / n;
             perColliderAt500 ??= perCollider;
-            BenchRun.Report($"physics: {n} colliders ({n / 10} triggers), moving, 100 queries a frame", frames, micros, bytes);
+            BenchRun.Report($"physics: {n} colliders ({n / 10} triggers), moving, 100 queries a frame, {settled} frames to settle", frames, micros, bytes);
             Console.WriteLine($"  cost per collider:   {perCollider:F1} ns ({perCollider / perColliderAt500.Value:F2}x the 500 case)");
         }
         BenchRun.CleanUp();
+    }
+
+    private const int MaxSettleWindows = 20;
+
+    /// <summary>
+    /// Steps windows of <paramref name="window"/> frames until one allocates nothing (at most
+    /// <see cref="MaxSettleWindows"/>), and returns the frames stepped. A wandering crowd reaches a new high of
+    /// contacts, or a crowded cell, now and then, and the physics makes room once for it; how soon depends on how
+    /// many frames a second of warm-up held on a busy machine, so the measured frames start when that has happened.
+    /// </summary>
+    private static int Settle(GameEngine engine, int window)
+    {
+        int stepped = 0;
+        for (int i = 0; i < MaxSettleWindows; i++)
+        {
+            var (_, bytes) = BenchRun.Frames(engine, window);
+            stepped += window;
+            if (bytes == 0) break;
+        }
+        return stepped;
     }
 
     private static void Build(GameEngine e, int n, float side)

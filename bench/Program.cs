@@ -21,6 +21,7 @@ public static class Program
                 TeardownBench.Run();
                 return 0;
             case "combat" when args.Length > 1 && args[1] == "lanes": CombatBench.RunLanes(frames: Frames(args, 2)); return 0;
+            case "combat" when args.Length > 1 && args[1] == "squad": CombatBench.Run(frames: Frames(args, 2), lanes: false); return 0;
             case "combat": CombatBench.Run(frames: Frames(args, 1)); return 0;
             case "towers": TowerBench.Run(Frames(args, 1)); return 0;
             case "sea": return SeaBench.Run(args[1..]);

@@ -77,6 +77,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>Adds this drawable's commands; only called on components that draw (<see cref="Draws"/>).</summary>
+    internal virtual void DrawInto(Drawing.DisplayList list) => System.Runtime.CompilerServices.Unsafe.As<Drawing.IDrawable>(this).Draw(list);
+
     /// <summary>Lower values start first among the components queued for the same start phase.</summary>
     public virtual int StartOrder => 0;
 

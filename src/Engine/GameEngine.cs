@@ -136,9 +136,9 @@ public sealed class GameEngine
                 Drawables.Remove(c, i); // went dead since the last frame drawn
                 continue;
             }
-            if (c is not IDrawable d) continue;
-            try { d.Draw(Display); }
-            catch (Exception e) { Log.Error($"Drawing {d} threw: {e}"); }
+            if (!c.Draws) continue;
+            try { c.DrawInto(Display); }
+            catch (Exception e) { Log.Error($"Drawing {c} threw: {e}"); }
         }
         Drawables.CompactIfSparse();
         BuildingDisplay?.Invoke(Display);

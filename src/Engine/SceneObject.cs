@@ -24,6 +24,23 @@ public sealed class SceneObject
     /// <summary>The first of this object's registered colliders (chained through each): a move tells the physics only when there are any.</summary>
     internal Physics.Collider2D? FirstCollider;
 
+    /// <summary>Registered colliders on this object's descendants: a move tells the physics about those only when there are any.</summary>
+    internal int CollidersBelow;
+
+    private int _ownColliders;
+
+    /// <summary>A collider of this object was registered with the physics (+1) or left it (-1).</summary>
+    internal void CollidersChanged(int delta)
+    {
+        _ownColliders += delta;
+        AddCollidersAbove(delta);
+    }
+
+    private void AddCollidersAbove(int delta)
+    {
+        for (var p = Parent; p is not null; p = p.Parent) p.CollidersBelow += delta;
+    }
+
     /// <summary>Creates an active root object in the active scene.</summary>
     public SceneObject(GameEngine engine, string name) : this(engine, name, null) { }
 
@@ -46,6 +63,7 @@ public sealed class SceneObject
             Layer = parent.Layer;
             parent.AddChild(this);
             Parent = parent;
+            Transform.ParentChanged(parent.Transform);
             ActiveInHierarchyFlag = parent.ActiveInHierarchyFlag;
             PendingDestroy = parent.PendingDestroy;
         }
@@ -98,6 +116,7 @@ public sealed class SceneObject
     {
         PendingDestroy = pending;
         foreach (var c in _components) c.Doomed = pending;
+        if (FirstCollider is not null) Engine.Physics.DoomChanged(this);
     }
 
     // A child moved out from under a doomed parent before the end of the frame is no longer doomed, and one moved
@@ -145,9 +164,9 @@ public sealed class SceneObject
 
     // The components that override a trigger callback, worked out again after a component is added or removed.
     // A fresh array each time, so a callback that adds or removes components never disturbs a delivery under way.
-    private Component[]? _triggerHearers;
+    private Physics.TriggerHearers? _triggerHearers;
 
-    internal Component[] TriggerHearers => _triggerHearers ??= Physics.TriggerPass.Hearers(_components);
+    internal Physics.TriggerHearers TriggerHearers => _triggerHearers ??= Physics.TriggerHearers.Of(_components);
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
@@ -304,8 +323,12 @@ public sealed class SceneObject
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         var world = Transform.CaptureWorld();
         if (Drawing.RenderView.CanvasAbove(Parent) != Drawing.RenderView.CanvasAbove(parent)) Engine.CanvasLayout++;
+        int colliders = _ownColliders + CollidersBelow;
+        if (colliders > 0) AddCollidersAbove(-colliders);
         LeaveSiblings();
         Parent = parent;
+        Transform.ParentChanged(parent?.Transform);
+        if (colliders > 0) AddCollidersAbove(colliders);
         if (parent is null) Scene.AddRoot(this);
         else
         {

@@ -10,11 +10,18 @@ namespace Engine;
 public sealed class Transform
 {
     private readonly SceneObject _owner;
+    // Kept here, not reached through the object: every read of a world value walks up to the root.
+    private Transform? _parent;
     private Vector3 _localPosition;
     private float _localAngle;
     private bool _facingLeft;
     private Vector3 _localScale = Vector3.One;
+    // The local values changed since the world matrix was last worked out. A parent's move does not reach the
+    // children: each compares its parent's world version with the one its own world was worked out from, so moving
+    // a unit costs the same however many parts hang below it.
     private bool _dirty = true;
+    private int _worldVersion;
+    private int _parentVersionSeen;
     // The rotation and scale part of the local matrix, worked out again only when they change: most moves change
     // the position alone.
     private bool _linearDirty = true;
@@ -25,7 +32,7 @@ public sealed class Transform
     internal Transform(SceneObject owner) => _owner = owner;
 
     public SceneObject Object => _owner;
-    public Transform? Parent => _owner.Parent?.Transform;
+    public Transform? Parent => _parent;
     public int ChildCount => _owner.Children.Count;
     public Transform GetChild(int index) => _owner.Children[index].Transform;
 
@@ -183,19 +190,45 @@ public sealed class Transform
         Position = world.position;
     }
 
+    /// <summary>The object moved under another parent (or none).</summary>
+    internal void ParentChanged(Transform? parent)
+    {
+        _parent = parent;
+        _dirty = false; // so that MarkDirty below reaches the colliders
+        MarkDirty();
+    }
+
     internal void MarkDirty()
     {
         if (_dirty) return;
         _dirty = true;
-        // A clean transform has had its colliders' shapes worked out since it last moved; now they are stale.
+        // A clean transform has had its colliders' shapes worked out since it last moved; now they are stale, and so
+        // are those of the colliders below it.
         if (_owner.FirstCollider is not null) _owner.Engine.Physics.TransformMoved(_owner);
-        if (!_owner.HasChildren) return; // most moving things are leaves
-        foreach (var child in _owner.Children) child.Transform.MarkDirty();
+        if (_owner.CollidersBelow > 0) ParentMoved(_owner);
+    }
+
+    private static void ParentMoved(SceneObject obj)
+    {
+        foreach (var child in obj.Children)
+        {
+            if (child.FirstCollider is not null) child.Engine.Physics.TransformMoved(child);
+            if (child.CollidersBelow > 0) ParentMoved(child);
+        }
     }
 
     private void Refresh()
     {
-        if (!_dirty) return;
+        var parent = _parent;
+        if (parent is null)
+        {
+            if (!_dirty) return;
+        }
+        else
+        {
+            parent.Refresh();
+            if (!_dirty && _parentVersionSeen == parent._worldVersion) return;
+        }
         if (_linearDirty)
         {
             float radians = _localAngle * MathF.PI / 180f;
@@ -206,7 +239,6 @@ public sealed class Transform
         var local = _localLinear;
         local.M31 = _localPosition.X;
         local.M32 = _localPosition.Y;
-        var parent = Parent;
         if (parent is null)
         {
             _world = local;
@@ -214,10 +246,11 @@ public sealed class Transform
         }
         else
         {
-            parent.Refresh();
             _world = local * parent._world;
             _worldZ = _localPosition.Z + parent._worldZ;
+            _parentVersionSeen = parent._worldVersion;
         }
+        _worldVersion++;
         _dirty = false;
     }
 }

@@ -17,11 +17,17 @@ internal static class SeaBossContent
     /// <summary>
     /// The middle of the one stretch of the sea strip where a big figure stands clear of the HUD: between the shop
     /// buttons along the top and the pause column on the right. The Kraken stands on the shore there, low enough for
-    /// the plots to reach it. Typharion, smaller, comes up a little to the left and lower, so that even its lunge
-    /// stays clear, or in the top left corner (maps whose roads come in from the right, with no wave button there),
-    /// above the first-sight buttons.
+    /// the plots to reach it.
     /// </summary>
     private const float SeaGapX = 6.42f;
+
+    /// <summary>
+    /// Typharion lunges with its trident and grows as it strikes, so at full reach it is wider than that stretch of sea.
+    /// It comes up on the beach below the shop buttons instead, left of the pause column by the trident's reach, and
+    /// low enough that its head, as it falls back when it dies, passes under the shop buttons. The sea strip holds no
+    /// other place where it clears the HUD at every pose, so it always comes up there again.
+    /// </summary>
+    private const float TypharionX = 4.8f, TypharionY = -0.3f;
 
     private static readonly Placed[] Bosses =
     [
@@ -33,13 +39,13 @@ internal static class SeaBossContent
             ratioHPSkill2 = 0.6f, countTowerSkill2 = 2, rangeSkill2 = 1.4f, timeStunSkill2 = 3, ratioDamageSkill2 = 0.6f,
             ratioHPSkill3 = 0.3f, countTowerSkill3 = 3, rangeSkill3 = 1.8f, timeStunSkill3 = 3, ratioDamageSkill3 = 1f,
         }, [5], [4], [5], []),
-        new(25, "MiniBoss_Typharion_Maelstrom_Tyrant", EnemyID.Miniboss_Typharion_Maelstrom_Tyrant, 5.75f, 0.55f, new MiniBoss_Typharion_Maelstrom_TyrantData
+        new(25, "MiniBoss_Typharion_Maelstrom_Tyrant", EnemyID.Miniboss_Typharion_Maelstrom_Tyrant, TypharionX, TypharionY, new MiniBoss_Typharion_Maelstrom_TyrantData
         {
             type = CharacterType.sea, maxHp = 6500, damage = 60, speedMovement = 0, timeAttack = 2, range = 3, life = 20, percentageEffectResistance = 45,
             timeCooldownAppear = 12, timeCooldownSkill = 5, timeSkill1 = 5, countBallSkill2 = 3, ratioHPChildSkill2 = 0.05f,
             rangeBallSkill2 = 4, rangeExplosiveBallSkill2 = 1.3f, ratioDamageBallSkill2 = 1.5f, timeLifeSkill2 = 6,
             ratioBuffSpeedSkill3 = 0.5f, timeLifeSkill3 = 4,
-        }, [10], [7], [10], [P(5.75f, 0.55f), P(-8.6f, 1.92f)]),
+        }, [10], [7], [10], [P(TypharionX, TypharionY)]),
         new(30, "Bigboss_Kraken_Abyss_Colossal", EnemyID.Bigboss_Kraken_Abyss_Colossal, SeaGapX, 0.6f, new Bigboss_Kraken_Abyss_ColossalData
         {
             type = CharacterType.sea, maxHp = 11000, damage = 90, speedMovement = 0, timeAttack = 3, range = 40, life = 20, percentageEffectResistance = 50,

@@ -76,6 +76,9 @@ public sealed class AnimationTracks
 
     public TrackEntry? GetCurrent(int track) => _tracks[CheckTrack(track)];
 
+    /// <summary>The same for a track number known to be in range (the figure's own pose pass).</summary>
+    internal TrackEntry? CurrentOf(int track) => _tracks[track];
+
     /// <summary>True while any entry (the empty animation's mix included) is on the track.</summary>
     public bool IsPlaying(int track) => GetCurrent(track) is not null;
 

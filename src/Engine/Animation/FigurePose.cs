@@ -27,17 +27,32 @@ public readonly record struct FigurePose(Vector2 Offset, float Lean, Vector2 Sca
     /// <summary>The pose of a family at a point of its animation (phase 0 to 1).</summary>
     public static FigurePose Of(PoseFamily family, float phase)
     {
-        float wave = MathF.Sin(phase * MathF.Tau);
-        float arc = MathF.Sin(phase * MathF.PI);
-        return family switch
+        // Each family works out only the waves it uses, each once: every figure on the field is posed every frame.
+        switch (family)
         {
-            PoseFamily.Idle => Rest with { Offset = new(0, 0.03f * wave), Scale = new(1 - 0.015f * wave, 1 + 0.03f * wave), Parts = IdleParts(phase) },
-            PoseFamily.Walk => Rest with { Offset = new(0.03f * wave, 0.07f * MathF.Abs(wave)), Lean = 7f * MathF.Sin(phase * MathF.Tau * 2), Parts = WalkParts(phase) },
-            PoseFamily.Attack => Rest with { Offset = new(0.35f * arc, 0.02f * arc), Lean = -10f * arc, Scale = new(1 + 0.18f * arc, 1 + 0.18f * arc), Parts = AttackParts(phase) },
-            PoseFamily.Hit => Rest with { Offset = new(-0.12f * (1 - phase), 0), Lean = 8f * (1 - phase), Brightness = 0.7f * (1 - phase), Parts = HitParts(phase) },
-            PoseFamily.Death => Rest with { Lean = 90f * EaseOut(Math.Min(1, phase * 1.6f)), Alpha = 1 - 0.6f * phase, Scale = new(1, 1 - 0.1f * phase), Parts = DeathParts(phase) },
-            _ => Rest,
-        };
+            case PoseFamily.Idle:
+            {
+                float wave = MathF.Sin(phase * MathF.Tau);
+                return Rest with { Offset = new(0, 0.03f * wave), Scale = new(1 - 0.015f * wave, 1 + 0.03f * wave), Parts = IdleParts(phase) };
+            }
+            case PoseFamily.Walk:
+            {
+                float wave = MathF.Sin(phase * MathF.Tau);
+                float step = MathF.Sin(phase * MathF.Tau * 2);
+                return Rest with { Offset = new(0.03f * wave, 0.07f * MathF.Abs(wave)), Lean = 7f * step, Parts = WalkParts(wave, step) };
+            }
+            case PoseFamily.Attack:
+            {
+                float arc = MathF.Sin(phase * MathF.PI);
+                return Rest with { Offset = new(0.35f * arc, 0.02f * arc), Lean = -10f * arc, Scale = new(1 + 0.18f * arc, 1 + 0.18f * arc), Parts = AttackParts(phase, arc) };
+            }
+            case PoseFamily.Hit:
+                return Rest with { Offset = new(-0.12f * (1 - phase), 0), Lean = 8f * (1 - phase), Brightness = 0.7f * (1 - phase), Parts = HitParts(phase) };
+            case PoseFamily.Death:
+                return Rest with { Lean = 90f * EaseOut(Math.Min(1, phase * 1.6f)), Alpha = 1 - 0.6f * phase, Scale = new(1, 1 - 0.1f * phase), Parts = DeathParts(phase) };
+            default:
+                return Rest;
+        }
     }
 
     // The parts lag the body a little (a quarter turn of the wave), which is what makes a bob read as breathing.
@@ -53,25 +68,24 @@ public readonly record struct FigurePose(Vector2 Offset, float Lean, Vector2 Sca
         };
     }
 
-    private static PartPose WalkParts(float phase)
+    // The steps are the body's lean wave, the weapon swings with its bob.
+    private static PartPose WalkParts(float wave, float step)
     {
-        float step = MathF.Sin(phase * MathF.Tau * 2);
         return new PartPose
         {
             Posed = true,
             Head = new(new(0.01f * step, 0.02f * MathF.Abs(step)), -3f * step, default),
-            Weapon = new(default, 10f * MathF.Sin(phase * MathF.Tau), default),
+            Weapon = new(default, 10f * wave, default),
             Back = new(default, 0, new(0, -0.3f * MathF.Abs(step))),
         };
     }
 
     // Wind up, strike through, come back: the strike passes the rest angle about half way, where hit events sit.
-    private static PartPose AttackParts(float phase)
+    private static PartPose AttackParts(float phase, float arc)
     {
         float weapon = phase < 0.35f ? -50f * EaseOut(phase / 0.35f)
             : phase < 0.55f ? -50f + 120f * EaseOut((phase - 0.35f) / 0.2f)
             : 70f * (1 - EaseOut((phase - 0.55f) / 0.45f));
-        float arc = MathF.Sin(phase * MathF.PI);
         return new PartPose
         {
             Posed = true,

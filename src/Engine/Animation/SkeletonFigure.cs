@@ -13,6 +13,8 @@ namespace Engine.Animation;
 /// - Clearing the tracks leaves the figure in its last pose; <see cref="SetToSetupPose"/> puts it back at rest.
 /// - The figure stands on its position (feet at the bottom centre) and faces left when its transform is mirrored.
 ///   <see cref="Renderer.Color"/> is the skeleton's colour (alpha fades it); sorting and material as for any renderer.
+/// - The pose is worked out in the update, from what plays then, and only while a camera (or a canvas) shows the
+///   figure: with none, as in a headless run, the picture is never drawn.
 /// </summary>
 public sealed class SkeletonFigure : Renderer
 {
@@ -51,7 +53,7 @@ public sealed class SkeletonFigure : Renderer
 
     public string Skin { get; private set; } = FigureTable.DefaultSkin;
 
-    /// <summary>The pose drawn this frame (left as it is in a run that builds no picture).</summary>
+    /// <summary>The pose drawn this frame (left as it is in a run that builds no picture, and while no camera shows the figure).</summary>
     public FigurePose Pose { get; private set; } = FigurePose.Rest;
 
     /// <summary>The picture drawn: the current skin's.</summary>
@@ -84,8 +86,8 @@ public sealed class SkeletonFigure : Renderer
     {
         float delta = (UpdateOnRealTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime) * _timeScale;
         Tracks.Update(delta);
-        // The pose only moves the picture; the tracks (and the events they fire) advance either way.
-        if (Engine.BuildsDisplay) RefreshPose();
+        // The pose only moves the picture; the tracks (and the events they fire) advance either way, seen or not.
+        if (Engine.BuildsDisplay && Shown()) RefreshPose();
     }
 
     /// <summary>Recomputes <see cref="Pose"/> from the tracks: higher tracks over lower ones, mixes blended.</summary>
@@ -95,7 +97,7 @@ public sealed class SkeletonFigure : Renderer
         var pose = FigurePose.Rest;
         for (int i = 0; i < AnimationTracks.TrackCount; i++)
         {
-            var current = Tracks.GetCurrent(i);
+            var current = Tracks.CurrentOf(i);
             if (current is null) continue;
             any = true;
             var mine = current.Delay > 0 ? pose : PoseOf(current, pose);
@@ -118,7 +120,7 @@ public sealed class SkeletonFigure : Renderer
 
     public override void Draw(DisplayList list)
     {
-        if (_figure is null || Picture is not { } picture || !Begin(out var view, out var c)) return;
+        if (_figure is null || !Begin(out var view, out var c) || Picture is not { } picture) return;
         var pose = Pose;
         var position = Transform.Position;
         var scale = Transform.LossyScale;

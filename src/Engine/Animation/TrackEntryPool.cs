@@ -12,17 +12,28 @@ internal sealed class TrackEntryPool
     // An entry ended while holding is over this many is left to the collector: a guard, not a size a fight reaches.
     private const int MaxKept = 8192;
     private readonly Clock _clock;
-    private readonly Stack<TrackEntry> _free = new();
-    private List<TrackEntry> _endedNow = new();
-    private List<TrackEntry> _endedBefore = new();
+    private readonly Stack<TrackEntry> _free = new(FirstBatch);
+    private List<TrackEntry> _endedNow = new(FirstBatch);
+    private List<TrackEntry> _endedBefore = new(FirstBatch);
     private long _frame;
+    private int _made;
+
+    // How many entries the field holds at once wanders from frame to frame, and each new high used to make an entry
+    // mid-fight. An empty pool makes a batch instead, an eighth of all made so far: the next highs fall inside it.
+    private const int FirstBatch = 16;
 
     public TrackEntryPool(Clock clock) => _clock = clock;
 
     public TrackEntry Take(int track, FigureAnimation? data, string animation, bool loop)
     {
         Rotate();
-        if (!_free.TryPop(out var entry)) return new TrackEntry(track, data, animation, loop);
+        if (!_free.TryPop(out var entry))
+        {
+            int batch = Math.Clamp(_made / 8, FirstBatch, MaxKept / 8);
+            for (int i = 1; i < batch; i++) _free.Push(new TrackEntry(track, null, TrackEntry.EmptyName, false));
+            _made += batch;
+            return new TrackEntry(track, data, animation, loop);
+        }
         entry.Reset(track, data, animation, loop);
         return entry;
     }

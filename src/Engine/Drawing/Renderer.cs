@@ -45,16 +45,26 @@ public abstract class Renderer : Component, IDrawable
         return _canvasAbove;
     }
 
+    /// <summary>True when a camera or a canvas shows this renderer (its depth and tint aside).</summary>
+    private protected bool Shown() => RenderView.For(Object, Camera, CanvasAbove(), out _);
+
     /// <summary>The view and the common command fields; false when the renderer is out of view.</summary>
     protected bool Begin(out RenderView view, out DrawCommand command)
     {
-        command = default;
-        float z = Transform.Position.Z;
-        if (z < SortKey.HiddenBelowZ || !RenderView.For(Object, Camera, CanvasAbove(), out view))
+        // Who shows it is asked first: a renderer no camera shows costs nothing more, not even its transform.
+        if (!RenderView.For(Object, Camera, CanvasAbove(), out view))
         {
-            view = default;
+            System.Runtime.CompilerServices.Unsafe.SkipInit(out command);
             return false;
         }
+        float z = Transform.Position.Z;
+        if (z < SortKey.HiddenBelowZ)
+        {
+            view = default;
+            System.Runtime.CompilerServices.Unsafe.SkipInit(out command);
+            return false;
+        }
+        command = default;
         command.Layer = SortKey.Layer(view.CameraDepth, SortingLayerId);
         command.Order = SortingOrder;
         command.Z = z;
@@ -63,4 +73,7 @@ public abstract class Renderer : Component, IDrawable
         Material.Apply(ref command);
         return true;
     }
+
+    // The display list's call: one virtual call where the interface call through IDrawable needed a type test first.
+    internal sealed override void DrawInto(DisplayList list) => Draw(list);
 }

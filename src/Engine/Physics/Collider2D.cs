@@ -23,14 +23,17 @@ public abstract class Collider2D : Component
     internal GridCells Cells;
     /// <summary>The object's layer as the grid holds it (kept in step by the object's layer setter).</summary>
     internal int GridLayer;
-    /// <summary>Whether any component of the object overrides a trigger callback (kept in step as components come and go).</summary>
-    internal bool ObjectHears;
+    /// <summary>The trigger calls some component of the object overrides (kept in step as components come and go).</summary>
+    internal TriggerCalls Hears;
     internal Contact? FirstContact;
     internal int ContactCount;
-
-    /// <summary>The trigger pass's mark: this collider's contact with the trigger being paired (see <see cref="TriggerPass"/>).</summary>
-    internal long MarkStamp;
-    internal Contact? MarkContact;
+    /// <summary>
+    /// A trigger's contacts side by side, as (contact id, other side's slot), in no set order: the trigger pass marks
+    /// a trigger's partners from here without a trip to each contact. Kept for triggers only, which are the ones
+    /// that look for pairs; a collider that becomes a trigger fills it from its contacts.
+    /// </summary>
+    internal ContactRef[] Partners = [];
+    internal int PartnerCount;
 
     private bool _isTrigger;
     private Vector2 _offset;
@@ -86,4 +89,11 @@ public abstract class Collider2D : Component
     public Vector2 ClosestPoint(Vector2 point) => Geometry2D.ClosestPoint(GetWorldShape(), point);
 
     public bool OverlapPoint(Vector2 point) => Geometry2D.ContainsPoint(GetWorldShape(), point);
+}
+
+/// <summary>One of a collider's open contacts: its id and the other side's slot.</summary>
+internal struct ContactRef
+{
+    public int Id;
+    public int OtherSlot;
 }

@@ -9,16 +9,12 @@ internal sealed class Contact
 {
     public Collider2D A = null!;
     public Collider2D B = null!;
-    public bool Live;
 
-    /// <summary>The trigger pass that last found the pair overlapping.</summary>
-    public int SeenPass;
-
-    /// <summary>Index in the trigger pass's table of every contact made, kept for good.</summary>
+    /// <summary>
+    /// Index in the trigger pass's table of every contact made, kept for good; its state (open or ended, the
+    /// generation that tells an old mention of it from a reuse, the pass that last saw it) is kept there by this id.
+    /// </summary>
     public int Id;
-
-    /// <summary>Counts the times the contact was handed out, so an old mention of it can tell it is stale.</summary>
-    public int Generation;
 
     private Contact? _previousOfA, _nextOfA, _previousOfB, _nextOfB;
 

@@ -23,6 +23,9 @@ public sealed class Physics2D
     private readonly GameEngine _engine;
     // By slot; a collider that leaves frees its slot for the next one, and no other collider moves.
     private readonly List<Collider2D?> _all = new();
+    // What the trigger pass and the queries read of each collider, by slot, side by side: a crowd's candidates are
+    // tested without a trip to each collider object.
+    private Body[] _bodies = new Body[64];
     private readonly Stack<int> _freeSlots = new();
     private readonly List<Collider2D> _triggers = new();
     // The moved colliders, wrapped: storing a subclass into an array of the abstract type costs a type check on
@@ -35,23 +38,27 @@ public sealed class Physics2D
         public Collider2D Collider;
     }
     private readonly List<int> _candidates = new();
+    private readonly HitOrder _hits;
     private readonly SpatialGrid _grid;
     private readonly TriggerPass _pass;
     private readonly int[] _ignore = new int[32];
     private long _sequence;
 
-    private static readonly Comparison<Collider2D> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
 
     internal Physics2D(GameEngine engine)
     {
         _engine = engine;
         _grid = new SpatialGrid(_all);
+        _hits = new HitOrder(_all);
         _pass = new TriggerPass(engine, this);
     }
 
     public int AllLayers => ~0;
 
     internal IReadOnlyList<Collider2D> Triggers => _triggers;
+
+    /// <summary>The bodies by slot (see <see cref="Body"/>); a free slot's is cleared.</summary>
+    internal Body[] Bodies => _bodies;
 
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
@@ -85,15 +92,21 @@ public sealed class Physics2D
         var obj = c.Object;
         // Who hears this object's contacts is worked out now rather than at its first contact, in the middle of a
         // frame, so a crowd meeting its first triggers allocates nothing.
-        c.ObjectHears = obj.TriggerHearers.Length > 0;
+        c.Hears = obj.TriggerHearers.Calls;
         c.NextOnObject = obj.FirstCollider;
         obj.FirstCollider = c;
+        obj.CollidersChanged(1);
         if (c.GridLayer != obj.Layer)
         {
             // The layer setter skips colliders that are off; cells still held carry the old layer.
             c.GridLayer = obj.Layer;
             if (held) _grid.LayerChanged(c);
         }
+        EnsurePartners(c);
+        int at = c.Slot;
+        if (at >= _bodies.Length) Array.Resize(ref _bodies, Math.Max(at + 1, _bodies.Length * 2));
+        // The shape is filled in by the sync that places it, before any query or pass reads it.
+        _bodies[at] = new Body { Shape = c.Shape, Object = obj, Sequence = c.Sequence, IsTrigger = c.IsTrigger, Hears = c.Hears, Doomed = c.Doomed };
         // Its shape, bounds and cells are worked out by the next sync, which every query and the trigger pass make
         // first: a body switched on and moved in one frame (a pooled shot) is placed once, where it ends up.
         Moved(c);
@@ -102,8 +115,18 @@ public sealed class Physics2D
     /// <summary>A component came or went: whether the object hears trigger calls may have changed.</summary>
     internal void HearersChanged(SceneObject obj)
     {
-        bool hears = obj.TriggerHearers.Length > 0;
-        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject) c.ObjectHears = hears;
+        var hears = obj.TriggerHearers.Calls;
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject)
+        {
+            c.Hears = hears;
+            _bodies[c.Slot].Hears = hears;
+        }
+    }
+
+    /// <summary>The object was marked for destruction at the end of the frame, or no longer is.</summary>
+    internal void DoomChanged(SceneObject obj)
+    {
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject) _bodies[c.Slot].Doomed = c.Doomed;
     }
 
     /// <summary>The object moved to another layer: its colliders are filed again under the new one.</summary>
@@ -122,8 +145,10 @@ public sealed class Physics2D
         c.Registered = false;
         UnchainFromObject(c);
         // It leaves the grid and frees its slot at the next sync, so switching it back on before then touches
-        // neither; no query or pass runs before that sync, so none can meet it meanwhile.
-        Moved(c);
+        // neither; no query or pass runs before that sync, so none can meet it meanwhile. One on its way to be
+        // destroyed never comes back: it leaves now, while its memory is at hand, rather than be read again then.
+        if (c.Doomed) Release(c);
+        else Moved(c);
         if (c.TriggerSlot >= 0) RemoveTrigger(c);
         _pass.Ended(c);
     }
@@ -133,6 +158,8 @@ public sealed class Physics2D
     {
         if (c.Cells.Placed) _grid.Remove(c);
         _all[c.Slot] = null;
+        // Not kept alive by the table once it leaves the physics.
+        _bodies[c.Slot] = default;
         _freeSlots.Push(c.Slot);
         c.Slot = -1;
     }
@@ -145,10 +172,21 @@ public sealed class Physics2D
             for (var p = obj.FirstCollider; p is not null; p = p.NextOnObject)
                 if (p.NextOnObject == c) { p.NextOnObject = c.NextOnObject; break; }
         c.NextOnObject = null;
+        obj.CollidersChanged(-1);
+    }
+
+    // Room for the partners a trigger usually has, made when it comes on (or becomes a trigger) rather than at a
+    // contact in the middle of a frame, and kept while it is pooled off and on.
+    private static void EnsurePartners(Collider2D c)
+    {
+        if (c.IsTrigger && c.Partners.Length < 16) Array.Resize(ref c.Partners, 16);
     }
 
     internal void TriggerChanged(Collider2D c)
     {
+        EnsurePartners(c);
+        _pass.TriggerChanged(c);
+        _bodies[c.Slot].IsTrigger = c.IsTrigger;
         if (c.IsTrigger) AddTrigger(c); else RemoveTrigger(c);
     }
 
@@ -197,6 +235,7 @@ public sealed class Physics2D
             var old = c.Bounds;
             c.Shape = c.ComputeWorldShape();
             c.Bounds = Bounds2.Of(c.Shape);
+            _bodies[c.Slot].Shape = c.Shape;
             if (c.Cells.Placed) _grid.Moved(c, old);
             else _grid.Add(c);
         }
@@ -221,65 +260,28 @@ public sealed class Physics2D
     /// <summary>The collider in <paramref name="slot"/> (what the grid hands out).</summary>
     internal Collider2D At(int slot) => _all[slot]!;
 
-    // Sort keys of the last results: the sequence above the result's index, so the sort compares plain numbers and
-    // calls no comparison; the scratch holds the results while they are put back in order.
-    private ulong[] _orderKeys = new ulong[64];
-    private Collider2D[] _orderScratch = new Collider2D[64];
-    private const int IndexBits = 24;
-
-    private void SortBySequence(List<Collider2D> results)
-    {
-        var span = CollectionsMarshal.AsSpan(results);
-        int n = span.Length;
-        if (n < 2) return;
-        if (_orderKeys.Length < n)
-        {
-            _orderKeys = new ulong[Math.Max(n, _orderKeys.Length * 2)];
-            _orderScratch = new Collider2D[_orderKeys.Length];
-        }
-        var keys = _orderKeys.AsSpan(0, n);
-        bool ordered = true;
-        long previous = long.MinValue;
-        for (int i = 0; i < n; i++)
-        {
-            long sequence = span[i].Sequence;
-            // Numbers too big to pack (some billions of colliders made) take the slower sort.
-            if ((ulong)sequence >= 1UL << (64 - IndexBits))
-            {
-                span.Sort(BySequence);
-                return;
-            }
-            ordered &= sequence > previous;
-            previous = sequence;
-            keys[i] = (ulong)sequence << IndexBits | (uint)i;
-        }
-        if (ordered) return;
-        keys.Sort();
-        var scratch = _orderScratch.AsSpan(0, n);
-        span.CopyTo(scratch);
-        for (int i = 0; i < n; i++) span[i] = scratch[(int)(keys[i] & ((1UL << IndexBits) - 1))];
-        // Not kept alive by the scratch once they leave the physics.
-        scratch.Clear();
-    }
-
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
     {
         Sync();
         Collider2D? first = null;
+        long best = long.MaxValue;
         foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y), layerMask))
-            if (_all[slot]! is var c && (first is null || c.Sequence < first.Sequence) && Geometry2D.ContainsPoint(c.Shape, point))
-                first = c;
+        {
+            ref var body = ref _bodies[slot];
+            if (body.Sequence >= best || !Geometry2D.ContainsPoint(body.Shape, point)) continue;
+            best = body.Sequence;
+            first = _all[slot];
+        }
         return first;
     }
 
     public int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = ~0)
     {
         Sync();
-        results.Clear();
+        _hits.Begin();
         foreach (int slot in Candidates(new Bounds2(point.X, point.Y, point.X, point.Y), layerMask))
-            if (_all[slot]! is var c && Geometry2D.ContainsPoint(c.Shape, point)) results.Add(c);
-        SortBySequence(results);
-        return results.Count;
+            if (_bodies[slot] is var body && Geometry2D.ContainsPoint(body.Shape, point)) _hits.Add(slot, body.Sequence);
+        return _hits.End(results);
     }
 
     public List<Collider2D> OverlapCircleAll(Vector2 center, float radius, int layerMask = ~0)
@@ -292,23 +294,25 @@ public sealed class Physics2D
     public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, int layerMask = ~0)
     {
         Sync();
-        results.Clear();
+        _hits.Begin();
+        var bodies = _bodies;
         foreach (int slot in Candidates(Bounds2.Around(center, radius), layerMask))
-            if (_all[slot]! is var c && Geometry2D.OverlapsCircle(c.Shape, center, radius)) results.Add(c);
-        SortBySequence(results);
-        return results.Count;
+        {
+            ref var body = ref bodies[slot];
+            if (Geometry2D.OverlapsCircle(body.Shape, center, radius)) _hits.Add(slot, body.Sequence);
+        }
+        return _hits.End(results);
     }
 
     /// <summary>Colliders overlapping <paramref name="collider"/>, itself excluded.</summary>
     public int OverlapCollider(Collider2D collider, List<Collider2D> results, int layerMask = ~0)
     {
         Sync();
-        results.Clear();
+        _hits.Begin();
         var shape = collider.GetWorldShape();
         foreach (int slot in Candidates(Bounds2.Of(shape), layerMask))
-            if (_all[slot]! is var c && c != collider && Geometry2D.Overlaps(shape, c.Shape)) results.Add(c);
-        SortBySequence(results);
-        return results.Count;
+            if (_all[slot] != collider && Geometry2D.Overlaps(shape, _bodies[slot].Shape)) _hits.Add(slot, _bodies[slot].Sequence);
+        return _hits.End(results);
     }
 
     /// <summary>The first collider on the line from <paramref name="from"/> to <paramref name="to"/>; ties go to the earlier collider.</summary>
@@ -332,4 +336,18 @@ public sealed class Physics2D
     }
 
     internal void TriggerPhase() => _pass.Run();
+}
+
+/// <summary>One collider as the trigger pass and the queries read it: kept in step by the physics.</summary>
+internal struct Body
+{
+    public WorldShape Shape;
+    public SceneObject Object;
+    public long Sequence;
+    public bool IsTrigger;
+    /// <summary>The object is on its way out this frame (see <see cref="Component.Doomed"/>).</summary>
+    public bool Doomed;
+    public TriggerCalls Hears;
+    /// <summary>The trigger pass's mark: this body's open contact (by id) with the trigger being paired, when the stamp is current.</summary>
+    public int MarkStamp, MarkId;
 }

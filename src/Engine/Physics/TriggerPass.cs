@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
@@ -34,10 +34,24 @@ internal sealed class TriggerPass
     private readonly List<Pair> _fresh = new();
     private readonly List<Contact> _ending = new();
     private readonly List<int> _near = new();
+    // The state of each contact by id, side by side, so the passes over the order read no contact object; and the
+    // open contacts by their pair of slots, so a pair found touching finds its contact in one probe.
+    private ContactState[] _state = new ContactState[64];
+    private int _markStamp;
     private Contact? _entering;
-    private long _markStamp;
     private int _pass;
-    private int _open;
+    private int _openCount;
+
+    private struct ContactState
+    {
+        public int Generation;
+        /// <summary>The trigger pass that last found the pair overlapping.</summary>
+        public int SeenPass;
+        public int SlotA, SlotB;
+        /// <summary>Where the contact sits in each side's <see cref="Collider2D.Partners"/> (-1 for a side that is no trigger).</summary>
+        public int AtA, AtB;
+        public bool Live;
+    }
 
     private struct Entry
     {
@@ -80,14 +94,16 @@ internal sealed class TriggerPass
         for (int i = 0; i < _orderCount; i++)
         {
             ref var e = ref _order[i];
+            ref var st = ref _state[e.Id];
+            if (st.Generation != e.Generation || !st.Live || st.SeenPass == pass) continue;
             var ct = _byId[e.Id];
-            if (ct.Generation != e.Generation || !ct.Live) continue;
-            if (ct.SeenPass != pass && !Leaving(ct.A) && !Leaving(ct.B)) _ending.Add(ct);
+            if (!Leaving(ct.A) && !Leaving(ct.B)) _ending.Add(ct);
         }
         for (int i = 0; i < _ending.Count; i++)
         {
             var ct = _ending[i];
-            if (!ct.Live || ct.SeenPass == pass) continue; // already ended by a collider switched off in an earlier callback
+            ref var st = ref _state[ct.Id];
+            if (!st.Live || st.SeenPass == pass) continue; // already ended by a collider switched off in an earlier callback
             var (a, b) = (ct.A, ct.B);
             Remove(ct);
             Deliver(a, b, TriggerCall.Exit);
@@ -107,17 +123,27 @@ internal sealed class TriggerPass
             if (kept)
             {
                 var e = _order[o++];
-                var ct = _byId[e.Id];
-                if (ct.Generation != e.Generation) continue;
+                ref var st = ref _state[e.Id];
+                if (st.Generation != e.Generation) continue;
+                // The table is read afresh: a callback may have switched colliders on and grown it.
+                var bodies = _physics.Bodies;
+                if (st.SeenPass != pass || st.Live && ((bodies[st.SlotA].Hears | bodies[st.SlotB].Hears) & TriggerCalls.Stay) == 0)
+                {
+                    // Not seen (a side on its way out), or a stay that neither side takes: it would reach empty
+                    // methods only, and most contacts never call anything after their enter.
+                    if (st.Live) Keep(e.A, e.B, e.Id, st.Generation);
+                    continue;
+                }
                 // A contact that an earlier callback ended this pass still names its pair (ended contacts wait in
                 // the retired list), and the pair enters again with a new contact.
-                if (ct.SeenPass == pass) ct = Touch(ct.A, ct.B, ct.Live ? ct : null) ?? ct;
-                if (ct.Live) Keep(e.A, e.B, ct);
+                var ct = _byId[e.Id];
+                ct = Touch(ct.A, ct.B, st.Live ? ct : null) ?? ct;
+                if (_state[ct.Id].Live) Keep(e.A, e.B, ct.Id, _state[ct.Id].Generation);
             }
             else
             {
                 var p = _fresh[f++];
-                if (Touch(p.A, p.B, null) is { Live: true } ct) Keep(p.SequenceA, p.SequenceB, ct);
+                if (Touch(p.A, p.B, null) is { } ct && _state[ct.Id].Live) Keep(p.SequenceA, p.SequenceB, ct.Id, _state[ct.Id].Generation);
             }
         }
         _fresh.Clear();
@@ -136,8 +162,8 @@ internal sealed class TriggerPass
 
     private static bool Before(in Entry e, in Pair p) => e.A != p.SequenceA ? e.A < p.SequenceA : e.B < p.SequenceB;
 
-    private void Keep(long a, long b, Contact ct) =>
-        _nextOrder[_nextCount++] = new Entry { A = a, B = b, Id = ct.Id, Generation = ct.Generation };
+    private void Keep(long a, long b, int id, int generation) =>
+        _nextOrder[_nextCount++] = new Entry { A = a, B = b, Id = id, Generation = generation };
 
     /// <summary>Enter (no open contact given: one is made) or stay for a pair found touching; the contact, or null when skipped.</summary>
     private Contact? Touch(Collider2D a, Collider2D b, Contact? open)
@@ -158,36 +184,86 @@ internal sealed class TriggerPass
     {
         _fresh.Clear();
         var triggers = _physics.Triggers;
+        var bodies = _physics.Bodies;
         for (int t = 0; t < triggers.Count; t++)
         {
             var trigger = triggers[t];
             if (Leaving(trigger)) continue;
-            // The trigger's contacts are marked on their other sides first, so each collider it meets finds its
-            // contact in one step: walking either side's list per pair cost a crowded field a tenth of its frame.
-            long stamp = ++_markStamp;
-            for (var ct = trigger.FirstContact; ct is not null; ct = ct.NextOf(trigger))
+            int slot = trigger.Slot;
+            long sequence = trigger.Sequence;
+            var obj = trigger.Object;
+            // A box zone that is not turned (the level's bounds) holds most of what it meets well inside it.
+            bool upright = IsUprightBox(bodies[slot].Shape);
+            var box = trigger.Bounds;
+            // The trigger's partners are marked first, so each collider it meets finds its open contact in one
+            // step, reading only the table of bodies it reads anyway.
+            if (++_markStamp == int.MaxValue) ResetMarks(bodies);
+            int stamp = _markStamp;
+            var partners = trigger.Partners;
+            for (int k = 0, n = trigger.PartnerCount; k < n; k++)
             {
-                var side = ct.Other(trigger);
-                if (side.MarkStamp == stamp) continue;
-                side.MarkStamp = stamp;
-                side.MarkContact = ct;
+                ref var body = ref bodies[partners[k].OtherSlot];
+                body.MarkStamp = stamp;
+                body.MarkId = partners[k].Id;
             }
             _near.Clear();
             // The layers the trigger's ignores are left out by the grid, which knows each entry's layer.
             _physics.Gather(trigger.Bounds, _near, ~_physics.IgnoredBy(trigger.GridLayer));
-            foreach (int slot in _near)
+            foreach (int near in _near)
             {
-                var other = _physics.At(slot);
-                if (other == trigger || other.IsTrigger && other.Sequence < trigger.Sequence) continue;
-                if (other.Object == trigger.Object || Leaving(other)) continue;
-                var (a, b) = trigger.Sequence < other.Sequence ? (trigger, other) : (other, trigger);
-                if (!Geometry2D.Overlaps(a.Shape, b.Shape)) continue;
+                ref var other = ref bodies[near];
+                if (near == slot || other.IsTrigger && other.Sequence < sequence || other.Object == obj || other.Doomed) continue;
+                bool first = sequence < other.Sequence;
+                if (!(upright && WellInside(box, other.Shape)) && !Overlap(first, in bodies[slot].Shape, in other.Shape)) continue;
                 // An open contact is only marked: it keeps its place in the order.
-                if (other.MarkStamp == stamp) other.MarkContact!.SeenPass = pass;
-                else _fresh.Add(new Pair(a.Sequence, b.Sequence, a, b));
+                if (other.MarkStamp == stamp)
+                {
+                    _state[other.MarkId].SeenPass = pass;
+                    continue;
+                }
+                var c = _physics.At(near);
+                _fresh.Add(first ? new Pair(sequence, other.Sequence, trigger, c) : new Pair(other.Sequence, sequence, c, trigger));
             }
         }
         _near.Clear();
+    }
+
+    // Most pairs are two circles: their test is written out here (the very sum the general test makes, so the answer
+    // is the same to the last bit), and the call is made for the rest only. Shapes go in creation order.
+    private static bool Overlap(bool triggerFirst, in WorldShape trigger, in WorldShape other)
+    {
+        if (trigger.Kind == ShapeKind.Circle && other.Kind == ShapeKind.Circle)
+        {
+            float reach = trigger.Radius + other.Radius;
+            return Vector2.DistanceSquared(trigger.Center, other.Center) <= reach * reach;
+        }
+        return triggerFirst ? Geometry2D.Overlaps(trigger, other) : Geometry2D.Overlaps(other, trigger);
+    }
+
+    private static bool IsUprightBox(in WorldShape s)
+    {
+        if (s.Kind != ShapeKind.Polygon || s.Points.Length != 4) return false;
+        var p = s.Points;
+        return p[0].X == p[1].X && p[1].Y == p[2].Y && p[2].X == p[3].X && p[3].Y == p[0].Y
+            || p[0].Y == p[1].Y && p[1].X == p[2].X && p[2].Y == p[3].Y && p[3].X == p[0].X;
+    }
+
+    // A circle clear of an upright box's edges by this much is inside it whatever the rounding of the full test, which
+    // would walk every edge and then cast a ray to say the same; nearer the edges the full test decides.
+    private const float InsideMargin = 1e-3f;
+
+    private static bool WellInside(in Bounds2 box, in WorldShape s)
+    {
+        if (s.Kind != ShapeKind.Circle) return false;
+        float reach = s.Radius + InsideMargin;
+        var c = s.Center;
+        return c.X - reach > box.MinX && c.X + reach < box.MaxX && c.Y - reach > box.MinY && c.Y + reach < box.MaxY;
+    }
+
+    private void ResetMarks(Body[] bodies)
+    {
+        for (int i = 0; i < bodies.Length; i++) bodies[i].MarkStamp = 0;
+        _markStamp = 1;
     }
 
     private Contact Add(Collider2D a, Collider2D b)
@@ -195,29 +271,71 @@ internal sealed class TriggerPass
         // The pool grows by half the contacts open at once, so a crowd whose count wanders around its usual
         // level does not allocate a contact each time it reaches a new high.
         if (_spare.Count == 0)
-            for (int i = Math.Max(16, _open / 2); i > 0; i--)
+        {
+            int grow = Math.Max(16, _openCount / 2);
+            if (_state.Length < _byId.Count + grow) Array.Resize(ref _state, Math.Max(_byId.Count + grow, _state.Length * 2));
+            for (int i = grow; i > 0; i--)
             {
                 var spare = new Contact { Id = _byId.Count };
                 _byId.Add(spare);
                 _spare.Push(spare);
             }
+        }
         var ct = _spare.Pop();
         ct.A = a;
         ct.B = b;
-        ct.Live = true;
-        ct.Generation++;
-        ct.SeenPass = _pass;
-        _open++;
+        ref var st = ref _state[ct.Id];
+        st.Live = true;
+        st.Generation++;
+        st.SeenPass = _pass;
+        st.SlotA = a.Slot;
+        st.SlotB = b.Slot;
+        st.AtA = a.IsTrigger ? AddPartner(a, ct.Id, b.Slot) : -1;
+        st.AtB = b.IsTrigger ? AddPartner(b, ct.Id, a.Slot) : -1;
+        _openCount++;
         ct.Link();
         return ct;
     }
 
     private void Remove(Contact ct)
     {
-        ct.Live = false;
+        ref var st = ref _state[ct.Id];
+        st.Live = false;
+        if (st.AtA >= 0) RemovePartner(ct.A, st.AtA);
+        if (st.AtB >= 0) RemovePartner(ct.B, st.AtB);
         ct.Unlink();
-        _open--;
+        _openCount--;
         _retired.Add(ct);
+    }
+
+    private static int AddPartner(Collider2D c, int id, int otherSlot)
+    {
+        int at = c.PartnerCount++;
+        if (at == c.Partners.Length) Array.Resize(ref c.Partners, Math.Max(16, at * 2));
+        c.Partners[at] = new ContactRef { Id = id, OtherSlot = otherSlot };
+        return at;
+    }
+
+    private void RemovePartner(Collider2D c, int at)
+    {
+        int last = --c.PartnerCount;
+        if (at == last) return;
+        var moved = c.Partners[last];
+        c.Partners[at] = moved;
+        ref var st = ref _state[moved.Id];
+        if (_byId[moved.Id].A == c) st.AtA = at; else st.AtB = at;
+    }
+
+    /// <summary>The collider became a trigger, or stopped being one: its list of partners follows.</summary>
+    public void TriggerChanged(Collider2D c)
+    {
+        c.PartnerCount = 0;
+        for (var ct = c.FirstContact; ct is not null; ct = ct.NextOf(c))
+        {
+            ref var st = ref _state[ct.Id];
+            int at = c.IsTrigger ? AddPartner(c, ct.Id, ct.Other(c).Slot) : -1;
+            if (ct.A == c) st.AtA = at; else st.AtB = at;
+        }
     }
 
     /// <summary>The collider was switched off: its contacts end now, with exits to each side still active.</summary>
@@ -230,7 +348,7 @@ internal sealed class TriggerPass
         for (int i = start; i < end; i++)
         {
             var ct = _ending[i];
-            if (!ct.Live) continue;
+            if (!_state[ct.Id].Live) continue;
             var (a, b) = (ct.A, ct.B);
             var other = ct.Other(c);
             // A side switched off inside the first side's enter: the second side never heard of the contact.
@@ -242,44 +360,21 @@ internal sealed class TriggerPass
         _ending.RemoveRange(start, end - start);
     }
 
-    private static readonly Dictionary<Type, bool> HearsByType = new();
-
-    /// <summary>Those of <paramref name="components"/> whose type overrides a trigger callback.</summary>
-    internal static Component[] Hearers(List<Component> components)
+    private static TriggerCalls Bit(TriggerCall call) => call switch
     {
-        int n = 0;
-        foreach (var c in components)
-            if (Hears(c.GetType())) n++;
-        if (n == 0) return [];
-        var hearers = new Component[n];
-        n = 0;
-        foreach (var c in components)
-            if (Hears(c.GetType())) hearers[n++] = c;
-        return hearers;
-    }
-
-    private static bool Hears(Type type)
-    {
-        lock (HearsByType)
-        {
-            if (HearsByType.TryGetValue(type, out bool known)) return known;
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            bool hears = false;
-            foreach (var name in new[] { nameof(Component.OnTriggerEnter2D), nameof(Component.OnTriggerStay2D), nameof(Component.OnTriggerExit2D) })
-                hears |= type.GetMethod(name, flags, [typeof(Collider2D)])?.DeclaringType != typeof(Component);
-            HearsByType[type] = hears;
-            return hears;
-        }
-    }
+        TriggerCall.Enter => TriggerCalls.Enter,
+        TriggerCall.Stay => TriggerCalls.Stay,
+        _ => TriggerCalls.Exit,
+    };
 
     private void Deliver(Collider2D self, Collider2D other, TriggerCall call)
     {
-        // Only components that override a callback are called: stays run for every contact every frame, and half
-        // the sides (the units a shot meets) have none, so the collider's own note of that is read first.
-        if (!self.ObjectHears) return;
+        // Only objects with a component that overrides this call are called: half the sides (the units a shot meets)
+        // have none, so the collider's own note of that is read first.
+        if ((self.Hears & Bit(call)) == 0) return;
         var obj = self.Object;
         if (!obj.ActiveInHierarchy || obj.PendingDestroy) return;
-        var hearers = obj.TriggerHearers;
+        var hearers = obj.TriggerHearers.Components;
         for (int i = 0; i < hearers.Length; i++)
         {
             var r = hearers[i];

@@ -98,4 +98,23 @@ public class TrackEntryReuseTests
         Assert.Contains(queued, new[] { next, after });
         Assert.DoesNotContain(log, l => l.Contains("<empty>"));
     }
+
+    // The entries a field holds at once wander up and down; each new high must not make an entry mid-fight.
+    [Fact]
+    public void A_field_that_holds_more_entries_than_ever_before_makes_them_in_batches()
+    {
+        using var t = new TestEngine();
+        var pool = t.Engine.TrackEntries;
+        var held = new List<TrackEntry>(1000);
+        int allocatingTakes = 0;
+        for (int i = 0; i < 1000; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var entry = pool.Take(0, null, TrackEntry.EmptyName, false);
+            if (GC.GetAllocatedBytesForCurrentThread() != before) allocatingTakes++;
+            held.Add(entry);
+        }
+        Assert.Equal(1000, held.Distinct().Count());
+        Assert.InRange(allocatingTakes, 1, 40);
+    }
 }

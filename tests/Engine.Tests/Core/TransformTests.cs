@@ -22,6 +22,48 @@ public class TransformTests
         Assert.Equal(new Vector3(15, 7, 3), child.Transform.LocalPosition);
     }
 
+    // A move reaches the colliders below the moved object however deep they hang and however the tree was rearranged
+    // since, and the children's world values follow a parent moved many times between reads.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CollidersAndChildrenBelowAMovedParentFollowItThroughReparenting(bool reparentFirst)
+    {
+        using var t = new TestEngine();
+        var oldRoot = t.Object("old");
+        var newRoot = t.Object("new");
+        newRoot.Transform.LocalPosition = new Vector3(50, 0, 0);
+        var middle = t.Object("middle", oldRoot);
+        var plain = t.Object("plain", middle);
+        var leaf = t.Object("leaf", middle);
+        leaf.AddComponent(new Engine.Physics.CircleCollider2D { Radius = 0.5f });
+        t.Engine.Step(); // the shapes are worked out, the transforms clean
+        var root = oldRoot;
+        if (reparentFirst)
+        {
+            middle.SetParent(newRoot, worldPositionStays: false);
+            root = newRoot;
+        }
+        var start = root.Transform.Position;
+        for (int i = 1; i <= 3; i++) root.Transform.Position = start + new Vector3(i, 10, 0);
+        Assert.Equal(start + new Vector3(3, 10, 0), plain.Transform.Position);
+        var at = new Vector2(start.X + 3, start.Y + 10);
+        Assert.Equal("leaf", t.Engine.Physics.OverlapPoint(at)?.Object.Name);
+        Assert.Null(t.Engine.Physics.OverlapPoint(new Vector2(start.X, start.Y)));
+
+        // The old parent no longer carries it: moving it moves nothing of the subtree.
+        if (reparentFirst)
+        {
+            oldRoot.Transform.Position = new Vector3(-20, 0, 0);
+            Assert.Equal("leaf", t.Engine.Physics.OverlapPoint(at)?.Object.Name);
+        }
+        // A collider switched off below no longer counts; one switched on again is followed again.
+        leaf.SetActive(false);
+        leaf.SetActive(true);
+        root.Transform.Position = start + new Vector3(0, -10, 0);
+        Assert.Equal("leaf", t.Engine.Physics.OverlapPoint(new Vector2(start.X, start.Y - 10))?.Object.Name);
+    }
+
     [Fact]
     public void TheHalfTurnAboutYAndNegativeScaleMirrorX()
     {

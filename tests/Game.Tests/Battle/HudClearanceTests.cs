@@ -79,6 +79,123 @@ public sealed class HudClearanceTests
         Assert.Empty(problems);
     }
 
+    /// <summary>
+    /// Posed, a figure reaches past its rest box: a lunge carries it forward and grows it, its trident turns about its
+    /// grip, and dying it falls back. Through every animation of Typharion, at every spot it surfaces at, each piece of
+    /// its picture as the window draws it stays on screen and under no HUD graphic.
+    /// </summary>
+    [Fact]
+    public void Typharion_stays_clear_of_the_HUD_through_every_pose()
+    {
+        using var h = AtStart(25);
+        var boss = TheBoss(h, b => b.GetComponent<Game.Enemies.SeaBosses.SeaBoss_Skill>() is not null && b.layout?.data?.type == Game.Core.Data.CharacterType.sea);
+        var layout = boss.layout!;
+        // The level under test is built without the figure files: the boss wears the one the window's boss wears.
+        Assert.True(Figures.Value.TryGetFigure(layout.source, out var figure));
+        var body = boss.Object.GetComponentInChildren<Engine.Animation.SkeletonFigure>(includeInactive: true)
+            ?? new SceneObject(h.Engine, "Body", boss.Object).AddComponent<Engine.Animation.SkeletonFigure>();
+        body.Figure = figure;
+        var pieces = PiecesOf(figure.Picture);
+        var problems = new List<string>();
+        var spots = new List<System.Numerics.Vector2> { new(layout.x, layout.y) };
+        spots.AddRange(layout.spawnPoints.Select(p => new System.Numerics.Vector2(p.x, p.y)));
+        foreach (var feet in spots)
+        {
+            foreach (var animation in figure.Animations)
+            {
+                // Up at its full size, in its own look, playing nothing but this animation.
+                boss.Object.Transform.Position = new System.Numerics.Vector3(feet, feet.Y);
+                boss.Object.Transform.LocalScale = System.Numerics.Vector3.One;
+                body.SetSkin(Engine.Animation.FigureTable.DefaultSkin);
+                body.Tracks.ClearTracks();
+                body.Tracks.SetAnimation(0, animation.Name, false);
+                for (int frame = 0; frame <= animation.Duration * 60; frame += 2)
+                {
+                    h.Frames(2);
+                    var drawn = Assert.Single(h.Engine.Display.Items.ToArray(), c => c.Kind == Engine.Drawing.DrawKind.Sprite && c.Picture == figure.Picture);
+                    var where = $"{animation.Name}, feet {feet}";
+                    foreach (var piece in pieces)
+                    {
+                        var motion = piece.part switch { "head" => drawn.Parts.Head, "weapon" => drawn.Parts.Weapon, "back" => drawn.Parts.Back, _ => default };
+                        var (center, size, rotation) = PlacePart(drawn, piece.center, piece.size, piece.pivot, motion);
+                        foreach (var point in QuadPoints(center, size, rotation)) Check(h, point, piece.part ?? "body", where, problems);
+                    }
+                }
+            }
+        }
+        Assert.Empty(problems.Distinct());
+    }
+
+    private static void Check(LevelHarness h, System.Numerics.Vector2 screen, string what, string where, List<string> problems)
+    {
+        if (screen.X is < 0f or > 1280f || screen.Y is < 0f or > 720f) problems.Add($"{what} off screen ({where})");
+        var hits = new List<RaycastResult>();
+        h.Engine.Ui.RaycastAll(screen, hits);
+        if (hits.FirstOrDefault() is { IsValid: true, Module: GraphicRaycaster } top) problems.Add($"{what} under {top.Object.Parent?.Name}/{top.Object.Name} ({where})");
+    }
+
+    /// <summary>Points over a quad turned by <paramref name="degrees"/> clockwise on screen: its edges and a grid inside.</summary>
+    private static IEnumerable<System.Numerics.Vector2> QuadPoints(System.Numerics.Vector2 center, System.Numerics.Vector2 size, float degrees)
+    {
+        for (float u = -0.5f; u <= 0.5f; u += 0.125f)
+            for (float v = -0.5f; v <= 0.5f; v += 0.125f)
+                yield return center + Turn(new System.Numerics.Vector2(u * size.X, v * size.Y), degrees);
+    }
+
+    /// <summary>
+    /// Where the window draws a part of a sprite: placed in the picture, stretched and turned about its grip, moved
+    /// by its offset, then carried by the sprite's own turn (the host's part placement, written out).
+    /// </summary>
+    private static (System.Numerics.Vector2 center, System.Numerics.Vector2 size, float rotation) PlacePart(
+        in Engine.Drawing.DrawCommand sprite, System.Numerics.Vector2 partCenter, System.Numerics.Vector2 partSize, System.Numerics.Vector2 pivot, Engine.Drawing.PartMotion motion)
+    {
+        float facing = sprite.FlipX ? -1f : 1f;
+        var half = new System.Numerics.Vector2(0.5f);
+        var at = (partCenter - half) * sprite.Size;
+        var grip = (pivot - half) * sprite.Size;
+        if (sprite.FlipX) (at.X, grip.X) = (-at.X, -grip.X);
+        var scale = System.Numerics.Vector2.One + motion.Stretch;
+        float turn = motion.Turn * facing;
+        var local = grip + Turn((at - grip) * scale, turn) + new System.Numerics.Vector2(motion.Offset.X * facing, -motion.Offset.Y) * sprite.Size;
+        return (sprite.Center + Turn(local, sprite.Rotation), partSize * sprite.Size * scale, sprite.Rotation + turn);
+    }
+
+    private static System.Numerics.Vector2 Turn(System.Numerics.Vector2 v, float degrees)
+    {
+        float r = degrees * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
+        return new(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    /// <summary>
+    /// The pieces a picture recipe is drawn in, by part (none for the body): the box its layers fill and its grip, in
+    /// picture fractions. A picture without parts is one piece, the whole picture.
+    /// </summary>
+    private static List<(string? part, System.Numerics.Vector2 center, System.Numerics.Vector2 size, System.Numerics.Vector2 pivot)> PiecesOf(string picture)
+    {
+        var whole = new List<(string?, System.Numerics.Vector2, System.Numerics.Vector2, System.Numerics.Vector2)> { (null, new(0.5f), System.Numerics.Vector2.One, new(0.5f)) };
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "art"), "*.json"))
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            if (!doc.RootElement.TryGetProperty("pictures", out var pictures) || !pictures.TryGetProperty(picture, out var recipe)) continue;
+            if (!recipe.TryGetProperty("parts", out var parts)) return whole;
+            var boxes = new Dictionary<string, (System.Numerics.Vector2 lo, System.Numerics.Vector2 hi)>();
+            foreach (var layer in recipe.GetProperty("layers").EnumerateArray())
+            {
+                string part = layer.TryGetProperty("part", out var named) ? named.GetString()! : "";
+                var box = layer.GetProperty("box");
+                var a = new System.Numerics.Vector2(box[0].GetSingle(), box[1].GetSingle());
+                var b = a + new System.Numerics.Vector2(box[2].GetSingle(), box[3].GetSingle());
+                // A mirrored layer is drawn on both sides of the picture's middle.
+                if (layer.TryGetProperty("mirror", out var mirror) && mirror.GetBoolean())
+                    (a, b) = (new(MathF.Min(a.X, 1f - b.X), a.Y), new(MathF.Max(b.X, 1f - a.X), b.Y));
+                boxes[part] = boxes.TryGetValue(part, out var known) ? (System.Numerics.Vector2.Min(known.lo, a), System.Numerics.Vector2.Max(known.hi, b)) : (a, b);
+            }
+            return [.. boxes.Select(kv => (kv.Key == "" ? null : kv.Key, (kv.Value.lo + kv.Value.hi) / 2f, kv.Value.hi - kv.Value.lo,
+                kv.Key != "" && parts.TryGetProperty(kv.Key, out var grip) ? new System.Numerics.Vector2(grip[0].GetSingle(), grip[1].GetSingle()) : new(0.5f)))];
+        }
+        return whole;
+    }
+
     /// <summary>The stage's level in a 1280 x 720 window, two frames in.</summary>
     private static LevelHarness AtStart(int stage)
     {

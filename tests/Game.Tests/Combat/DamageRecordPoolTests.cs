@@ -56,4 +56,25 @@ public sealed class DamageRecordPoolTests
         Assert.Equal([DamageAction.headshot], rented.actions);
         Assert.Equal([DamageAction.crit], source.actions);
     }
+
+    [Fact]
+    public void Records_handed_back_come_out_last_first_each_once_and_then_new_ones()
+    {
+        var source = new Damager { damage = 2f };
+        var a = source.CloneDamager();
+        var b = source.CloneDamager();
+        var c = source.CloneDamager();
+        Damager.Release(a);
+        Damager.Release(b);
+        Damager.Release(c);
+        Damager.Release(b);
+
+        Assert.Same(c, Damager.Rent());
+        Assert.Same(b, Damager.Rent());
+        Assert.Same(a, Damager.Rent());
+        var fresh = Damager.Rent();
+        Assert.NotSame(a, fresh);
+        Assert.NotSame(b, fresh);
+        Assert.NotSame(c, fresh);
+    }
 }

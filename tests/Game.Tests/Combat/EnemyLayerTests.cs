@@ -67,6 +67,50 @@ public sealed class EnemyLayerTests : IDisposable
     }
 
     [Fact]
+    public void A_melee_strike_hands_its_record_back_once_the_hit_is_over()
+    {
+        var enemy = _w.Enemy(_w.EnemyTemplate("orc", LaneWorld.EnemyStats(hp: 100, damage: 10)));
+        var ally = _w.Ally<CharacterMelee_Attack>("knight", new Vector2(0.3f, 0f), LaneWorld.AllyStats(hp: 100));
+        var striker = (Enemy_MeleeAttackDamage)enemy.Attack;
+        striker.target = ally.Root;
+        var record = new Damager();
+        Damager.Release(record);
+
+        striker.OnEventAttack("attack");
+
+        Assert.Equal(90f, ally.Data.hpCurrent, 3);
+        // The strike took the spare record and gave it back: a melee crowd reuses its records instead of making one a blow.
+        Assert.Same(record, Damager.Rent());
+    }
+
+    [Fact]
+    public void Enemies_of_one_kind_initialised_on_different_waves_each_get_their_own_waves_stats()
+    {
+        GameSetup.gameMode = GameMode.normal;
+        GameSetup.gameLevel = GameLevel.normal;
+        GameSetup.stageSelected = 4;
+        var orc = _w.EnemyTemplate("orc", LaneWorld.EnemyStats(hp: 100, damage: 10));
+        var waves = ResourcesData.Instance.GetConfigDataEnemyForWaveDatabase(4)!;
+        Assert.NotEqual(waves.ratioBonusHealAndDamageWithWave[0], waves.ratioBonusHealAndDamageWithWave[1]);
+
+        _w.Level.wave = 1;
+        var first = _w.Enemy(orc);
+        _w.Level.wave = 2;
+        var second = _w.Enemy(orc);
+        float atWave1 = first.Data.dataCurrent!.damage, atWave2 = second.Data.dataCurrent!.damage;
+        // A pooled enemy brought back on another wave reads that wave, whatever its kind last scaled to.
+        first.Root.SetActive(false);
+        second.Root.SetActive(false);
+        _w.Level.wave = 1;
+        var again = _w.Enemy(orc);
+        var third = _w.Enemy(orc);
+
+        Assert.Equal(waves.ratioBonusHealAndDamageWithWave[1] / waves.ratioBonusHealAndDamageWithWave[0], atWave2 / atWave1, 3);
+        Assert.Equal(atWave1, again.Data.dataCurrent!.damage);
+        Assert.Equal(atWave1, third.Data.dataCurrent!.damage);
+    }
+
+    [Fact]
     public void Outside_normal_play_the_enemy_keeps_its_template_stats()
     {
         var enemy = _w.Enemy(_w.EnemyTemplate("orc", LaneWorld.EnemyStats(hp: 77, damage: 7)));

@@ -5,6 +5,7 @@ using Game.Core.Data;
 using Game.Core.Data.Enemies;
 using Game.Core.Data.Stats;
 using Game.Core.State;
+using Factors = (float, float, float, float, float, float, float, float);
 
 namespace Game.Combat.Enemies;
 
@@ -72,16 +73,28 @@ public class Enemy_Data : Character_Data
         var waves = resources.GetConfigDataEnemyForWaveDatabase(stage);
         var factors = (config.HealthFactor(level), config.DamageFactor(level), config.HealthFactorOfStage(stage), config.DamageFactorOfStage(stage),
             waves?.Factor(GameLevel.normal, wave) ?? 1f, waves?.Factor(level, wave) ?? 1f, GetValueAI(), GameDatas.DataAI);
-        // A pooled enemy mostly comes back to the same factors: the stats are immutable, so the last scaling is reused.
+        // A pooled enemy mostly comes back to the same factors: the stats are immutable, so the last scaling is reused,
+        // and so is the one another enemy of the kind made for these factors (a new wave rescales every kind once,
+        // not every pooled enemy at its next life).
         if (_scaled is not null && ReferenceEquals(stats, _scaledFrom) && factors == _scaledBy) return _scaled;
-        var (hL, dL, hS, dS, W, Wd, A, K) = factors;
+        var shared = t_lastScaling ??= new Dictionary<CharacterData, (Factors by, CharacterData scaled)>(ScalingsRoom, ReferenceEqualityComparer.Instance);
         (_scaledFrom, _scaledBy) = (stats, factors);
-        return _scaled = Scale(stats, hL, dL, hS, dS, W, Wd, A, K);
+        if (shared.TryGetValue(stats, out var last) && last.by == factors) return _scaled = last.scaled;
+        var (hL, dL, hS, dS, W, Wd, A, K) = factors;
+        _scaled = Scale(stats, hL, dL, hS, dS, W, Wd, A, K);
+        // Each catalogue load brings new stats records; a full table is dropped rather than kept growing.
+        if (shared.Count >= ScalingsRoom && !shared.ContainsKey(stats)) shared.Clear();
+        shared[stats] = (factors, _scaled);
+        return _scaled;
     }
 
     private CharacterData? _scaledFrom;
     private CharacterData? _scaled;
-    private (float, float, float, float, float, float, float, float) _scaledBy;
+    private Factors _scaledBy;
+
+    // The latest scaling of each kind's stats, shared by the enemies of the thread's engine.
+    private const int ScalingsRoom = 128;
+    [ThreadStatic] private static Dictionary<CharacterData, (Factors by, CharacterData scaled)>? t_lastScaling;
 
     /// <summary>
     /// The scaling itself, products in this order: health = hL × (hS × A) × Wd × K × maxHp and

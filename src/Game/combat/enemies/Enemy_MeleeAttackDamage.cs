@@ -15,7 +15,10 @@ public class Enemy_MeleeAttackDamage : Enemy_MeleeAttack
     public override void OnEventAttack(string animation)
     {
         if (target is not { } victim || !victim) return;
-        victim.GetComponent<IDamageable>()?.TakeDamage(damager);
+        var hit = damager;
+        victim.GetComponent<IDamageable>()?.TakeDamage(hit);
+        // A fresh record the intake kept nothing of: back to the spares, or every strike of a melee crowd makes one.
+        Damager.Release(hit);
         var at = victim.Center();
         at.Z -= 0.01f;
         PoolingManager.GetObjectPooled(HitEffect, at);

@@ -24,7 +24,8 @@ public class Enemy_Motor : Character_Motor
     public int enchantedSpeedOnSwimmingCharFactor = 1;
     public PathMovement? movement;
     public Enemy_Swimming? enemy_Swimming;
-    public readonly List<SceneObject> targets = new();
+    // Room for a few blockers from the start: a pooled enemy is often first blocked many lives after it was made.
+    public readonly List<SceneObject> targets = new(4);
     public List<Vector3>[]? path;
     public int laneIndex;
 

@@ -50,6 +50,7 @@ public partial class Character_Affect
     // past their own array take a bigger one from arrays shared on the thread and hand it back when their
     // applications are dropped (death, pool return, next life), so the next busy unit reuses it instead of growing.
     private const int OwnCapacity = 8;
+    private const int SparesRoom = 32;
     private const int SizeClasses = 24;
     [ThreadStatic] private static Stack<Application[]>?[]? t_spareArrays;
 
@@ -118,7 +119,7 @@ public partial class Character_Affect
     {
         var classes = t_spareArrays ??= new Stack<Application[]>?[SizeClasses];
         int size = System.Numerics.BitOperations.Log2((uint)length);
-        return classes[size] ??= new Stack<Application[]>();
+        return classes[size] ??= new Stack<Application[]>(SparesRoom);
     }
 
     protected override void Update()

@@ -68,9 +68,11 @@ public partial class Character_Affect
 
     // A bleed keeps its own copy of the firer's record, taken from and handed back to the shared spare records, so
     // bleeds allocate nothing. Copies handed back wait until a later frame before they are spares again: a killing
-    // tick drops its copy while the intake is still reading the kill callback from it. The waiting list is shared on
-    // the thread, so a unit that dies under a swarm of bleeds grows no list of its own.
-    [ThreadStatic] private static List<Damager>? t_dropped;
+    // tick drops its copy while the intake is still reading the kill callback from it. The waiting copies are
+    // shared on the thread and chained through the records themselves (first in, first out), so a unit that dies
+    // under a bigger swarm of bleeds than ever before grows no list.
+    [ThreadStatic] private static Damager? t_droppedFirst;
+    [ThreadStatic] private static Damager? t_droppedLast;
     [ThreadStatic] private static long t_droppedFrame;
 
     private static Damager RentRecord(Damager source)
@@ -82,25 +84,34 @@ public partial class Character_Affect
 
     private void ReturnRecord(Damager? record)
     {
-        if (record is null) return;
+        if (record is null || record.queued) return;
         long frame = Engine.Time.FrameCount;
-        var dropped = t_dropped ??= new List<Damager>(DroppedRoom);
-        if (dropped.Count > 0 && t_droppedFrame != frame) ReleaseDropped(dropped);
+        if (t_droppedFirst is not null && t_droppedFrame != frame) ReleaseDropped();
         t_droppedFrame = frame;
-        dropped.Add(record);
+        record.queued = true;
+        record.nextQueued = null;
+        if (t_droppedLast is { } last) last.nextQueued = record;
+        else t_droppedFirst = record;
+        t_droppedLast = record;
     }
-
-    private const int DroppedRoom = 64;
 
     private void ReleaseDroppedOfEarlierFrames()
     {
-        if (t_dropped is { Count: > 0 } dropped && t_droppedFrame != Engine.Time.FrameCount) ReleaseDropped(dropped);
+        if (t_droppedFirst is not null && t_droppedFrame != Engine.Time.FrameCount) ReleaseDropped();
     }
 
-    private static void ReleaseDropped(List<Damager> dropped)
+    private static void ReleaseDropped()
     {
-        for (int i = 0; i < dropped.Count; i++) Damager.Release(dropped[i]);
-        dropped.Clear();
+        var record = t_droppedFirst;
+        t_droppedFirst = t_droppedLast = null;
+        while (record is not null)
+        {
+            var next = record.nextQueued;
+            record.nextQueued = null;
+            record.queued = false;
+            Damager.Release(record);
+            record = next;
+        }
     }
 
     public void Heal(string effectName, float damageHeal)

@@ -140,13 +140,15 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     }
 
     private float _slowFactor, _speedUpFactor;
+    private bool _roped;
     private int _speedFactorsAtChange;
 
     /// <summary>
-    /// What the slows, the slow stacks and the chills leave of a unit's speed, and what its speed-ups add: the two
-    /// factors a motor multiplies by, in that order, worked out once per change instead of at every read.
+    /// What the slows, the slow stacks and the chills leave of a unit's speed, what its speed-ups add (the two
+    /// factors a motor multiplies by, in that order) and whether a rope holds it, worked out once per change instead
+    /// of at every read.
     /// </summary>
-    public (float slowed, float spedUp) SpeedFactors
+    public (float slowed, float spedUp, bool roped) SpeedFactors
     {
         get
         {
@@ -154,9 +156,10 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
             {
                 _slowFactor = Clamp01(1f - percentageSlow / 100f) * Clamp01(1f - ratioSlowStack / 100f) * Clamp01(1f - percentageChill / 100f);
                 _speedUpFactor = 1f + percentageSpeedUp / 100f;
+                _roped = IsRope;
                 _speedFactorsAtChange = _changes;
             }
-            return (_slowFactor, _speedUpFactor);
+            return (_slowFactor, _speedUpFactor, _roped);
         }
     }
 
@@ -170,10 +173,12 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
         return v;
     }
 
+    // The stores are walked by their own enumerator: a dictionary's value collection is an object made at its first
+    // use, and a pooled unit's first read of a store often comes mid-fight, many lives after it was made.
     private static float Strongest(Dictionary<string, List<float>> store)
     {
         float best = 0f;
-        foreach (var list in store.Values)
+        foreach (var (_, list) in store)
             foreach (float v in list)
                 if (v > best) best = v;
         return best;
@@ -182,7 +187,7 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     private static float Sum(Dictionary<string, List<float>> store)
     {
         float sum = 0f;
-        foreach (var list in store.Values)
+        foreach (var (_, list) in store)
             foreach (float v in list) sum += v;
         return sum;
     }
@@ -190,7 +195,7 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     private static int Largest(Dictionary<string, int> counts)
     {
         int best = 0;
-        foreach (int v in counts.Values)
+        foreach (var (_, v) in counts)
             if (v > best) best = v;
         return best;
     }
@@ -240,7 +245,7 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     // A cleared dictionary keeps its capacity; the lists go back to the shared spares.
     private static void ClearStore(Dictionary<string, List<float>> store)
     {
-        foreach (var list in store.Values) ReturnValues(list);
+        foreach (var (_, list) in store) ReturnValues(list);
         store.Clear();
     }
 

@@ -28,7 +28,8 @@ public class BaseEffectManager : Component
 
     public void DisableAll()
     {
-        foreach (var effect in dic.Values)
+        // Walked by the dictionary's own enumerator: its value collection would be made at a pooled unit's first clean.
+        foreach (var (_, effect) in dic)
             if (effect) effect.SetActive(false);
     }
 }

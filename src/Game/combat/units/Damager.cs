@@ -19,7 +19,11 @@ public class Damager : ICloneable
     /// <summary>What physically hit (a projectile), when not the dealer itself.</summary>
     public Component? weapon;
 
-    public List<DamageAction> actions = new();
+    public List<DamageAction> actions = new(ActionsRoom);
+
+    // A hit carries a mark or two (crit, headshot, execute); room for them from the start, so the first crit of a
+    // pooled attacker's record, often many lives after it was made, does not grow its list mid-fight.
+    private const int ActionsRoom = 4;
 
     /// <summary>Called with the victim's object when this hit killed it.</summary>
     public Action<SceneObject>? onKilledTarget;
@@ -30,10 +34,17 @@ public class Damager : ICloneable
     public DamageType damageType = DamageType.none;
     public DamageTextType damageTextType = DamageTextType.none;
 
-    // Records handed back after their one hit, reused by the next copy. Per thread, as every engine runs on one.
-    [ThreadStatic] private static Stack<Damager>? t_spare;
+    // Records handed back after their one hit, reused by the next copy (last in, first out). Per thread, as every
+    // engine runs on one. The spares are chained through the records themselves, so handing back more records than
+    // ever before grows no container.
+    [ThreadStatic] private static Damager? t_spare;
 
     private bool _released;
+    private Damager? _nextSpare;
+
+    /// <summary>The next record of a chain of records waiting to be handed back, and whether this one waits in one.</summary>
+    internal Damager? nextQueued;
+    internal bool queued;
 
     /// <summary>
     /// A member-wise copy (the same marks in a list of its own, the same callbacks). The copy comes from the records
@@ -44,8 +55,11 @@ public class Damager : ICloneable
         var copy = TakeSpare();
         if (copy is null)
         {
-            copy = (Damager)MemberwiseClone(); // _released is false on a live record
-            copy.actions = new List<DamageAction>(actions);
+            copy = (Damager)MemberwiseClone(); // _released is false and the chains empty on a live record
+            copy.actions = new List<DamageAction>(Math.Max(ActionsRoom, actions.Count));
+            copy.actions.AddRange(actions);
+            copy.nextQueued = null;
+            copy.queued = false;
             return copy;
         }
         copy.CopyFrom(this);
@@ -86,9 +100,10 @@ public class Damager : ICloneable
 
     private static Damager? TakeSpare()
     {
-        var spare = t_spare;
-        if (spare is not { Count: > 0 }) return null;
-        var record = spare.Pop();
+        var record = t_spare;
+        if (record is null) return null;
+        t_spare = record._nextSpare;
+        record._nextSpare = null;
         record._released = false;
         return record;
     }
@@ -121,7 +136,8 @@ public class Damager : ICloneable
         record.weapon = null;
         record.onKilledTarget = null;
         record.onDamageTarget = null;
-        (t_spare ??= new Stack<Damager>()).Push(record);
+        record._nextSpare = t_spare;
+        t_spare = record;
     }
 
     /// <summary>

@@ -24,7 +24,7 @@ public abstract class Troll_RocketAttack : Enemy_MuzzleAttack
         AudioManager.PlaySoundStatic(SoundFire, 1f);
         if (Shot<RocketChase>(rocketSource) is not { } rocket) return;
         rocket.Transform.Angle = 0f;
-        rocket.damager = damager;
+        rocket.HandOver(damager);
         rocket.typeAttacks.Clear();
         rocket.typeAttacks.AddRange(typeAttacks);
         rocket.layerTarget = LayerTarget;

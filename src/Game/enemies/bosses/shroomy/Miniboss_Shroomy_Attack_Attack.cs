@@ -24,7 +24,7 @@ public sealed class Miniboss_Shroomy_Attack_Attack : Boss_Attack
         if (PoolingManager.GetObjectPooled(rocketSource, (posAttack ?? Object).Transform.Position) is not { } obj) return;
         obj.Transform.LocalEulerAngles = Vector3.Zero;
         if (obj.GetComponent<RocketChase>() is not { } rocket) return;
-        rocket.damager = damager;
+        rocket.HandOver(damager);
         rocket.typeAttacks = typeAttacks;
         rocket.layerTarget = LayerTarget;
         rocket.Fire(t);

@@ -1,0 +1,75 @@
+using System.Reflection;
+
+namespace Engine.Physics;
+
+/// <summary>Which trigger calls a component type (or an object's components together) override.</summary>
+[Flags]
+internal enum TriggerCalls : byte
+{
+    None = 0,
+    Enter = 1,
+    Stay = 2,
+    Exit = 4,
+}
+
+/// <summary>
+/// The components of one object that override a trigger callback, and which of the three calls any of them takes.
+/// A call nobody overrides reaches only empty base methods, so the trigger pass leaves it out: most listeners take
+/// enters or exits only, and stays would otherwise run for every contact every frame.
+/// A fresh instance each time the object's components change, so a callback that adds or removes components never
+/// disturbs a delivery under way.
+/// </summary>
+internal sealed class TriggerHearers
+{
+    public static readonly TriggerHearers None = new([], TriggerCalls.None);
+
+    private static readonly Dictionary<Type, TriggerCalls> CallsByType = new();
+
+    public readonly Component[] Components;
+    public readonly TriggerCalls Calls;
+
+    private TriggerHearers(Component[] components, TriggerCalls calls)
+    {
+        Components = components;
+        Calls = calls;
+    }
+
+    public static TriggerHearers Of(List<Component> components)
+    {
+        int n = 0;
+        var calls = TriggerCalls.None;
+        foreach (var c in components)
+        {
+            var own = CallsOf(c.GetType());
+            if (own == TriggerCalls.None) continue;
+            calls |= own;
+            n++;
+        }
+        if (n == 0) return None;
+        var hearers = new Component[n];
+        n = 0;
+        foreach (var c in components)
+            if (CallsOf(c.GetType()) != TriggerCalls.None) hearers[n++] = c;
+        return new TriggerHearers(hearers, calls);
+    }
+
+    private static TriggerCalls CallsOf(Type type)
+    {
+        lock (CallsByType)
+        {
+            if (CallsByType.TryGetValue(type, out var known)) return known;
+            var calls = TriggerCalls.None;
+            if (Overrides(type, nameof(Component.OnTriggerEnter2D))) calls |= TriggerCalls.Enter;
+            if (Overrides(type, nameof(Component.OnTriggerStay2D))) calls |= TriggerCalls.Stay;
+            if (Overrides(type, nameof(Component.OnTriggerExit2D))) calls |= TriggerCalls.Exit;
+            CallsByType[type] = calls;
+            return calls;
+        }
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        return type.GetMethod(name, flags, [typeof(Collider2D)])?.DeclaringType != typeof(Component);
+    }
+}
