@@ -3,7 +3,7 @@ namespace Engine.Platform;
 /// <summary>
 /// What a reader checks of the numbers of a content file (ranges by field name, say), told of each number on the
 /// reader's own walk over the value (<see cref="StrictJson.TryRead{T}"/>); the quick reader (<see cref="RecordReader"/>)
-/// and the strict one walk in the same order and tell it only of a value they return.
+/// walks in the same order and only over a value it returns, so a file it leaves to the strict reader is told once.
 /// </summary>
 public interface INumberRule
 {
