@@ -2,7 +2,8 @@ namespace Engine.Platform;
 
 /// <summary>
 /// What a reader checks of the numbers of a content file (ranges by field name, say), told of each number on the
-/// strict reader's own walk over the value, so the file is walked once (<see cref="StrictJson.TryRead{T}"/>).
+/// reader's own walk over the value (<see cref="StrictJson.TryRead{T}"/>); the quick reader (<see cref="RecordReader"/>)
+/// walks in the same order and only over a value it returns, so a file it leaves to the strict reader is told once.
 /// </summary>
 public interface INumberRule
 {
