@@ -101,6 +101,28 @@ internal static class BenchRun
         return made;
     }
 
+    /// <summary>
+    /// Steps windows of <paramref name="window"/> frames until <paramref name="quietWindows"/> windows in a row allocate
+    /// nothing (or <paramref name="cap"/> frames have passed), and returns the frames stepped. Some lists are sized by
+    /// the fight's own peaks, not by its content: a priest's watch list in the thickest crowd it has stood in, the
+    /// routine handles of a unit brought back before the runner has let its last ones go, the track entries of the most
+    /// animations playing at once. They grow, in ever rarer steps, until the fight has been through its peaks, as a
+    /// long level is; a warmed frame is one after that. An allocation the fight keeps making never lets a window be
+    /// quiet, so the settle runs to its cap and the frames measured show it.
+    /// </summary>
+    public static int UntilQuiet(GameEngine engine, int window = 1200, int quietWindows = 4, int cap = 72_000)
+    {
+        int stepped = 0, quiet = 0;
+        while (quiet < quietWindows && stepped < cap)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Step(window);
+            stepped += window;
+            quiet = GC.GetAllocatedBytesForCurrentThread() == before ? quiet + 1 : 0;
+        }
+        return stepped;
+    }
+
     private static int PooledCount(GameEngine engine) => engine.FindAll<Game.Core.Pools.ObjectPooled>(includeInactive: true).Count;
 
     /// <summary>Microseconds and bytes allocated per frame over <paramref name="frames"/> steps.</summary>

@@ -99,38 +99,48 @@ public static class CombatBench
     /// growing, then, as how many of a kind are alive at once still wanders, every pool gets a tenth more spares, and
     /// the steps go on until those have had a first life too (a new instance fills its own buffers then). The crowds
     /// still reach a new peak now and then (a burst of deaths throwing up pop-ups, a knot of marks on one unit that
-    /// takes a bigger shared buffer), so the steps go on by windows until one allocates nothing; a window that grew a
-    /// pool gives every pool a tenth more spares again.
+    /// takes a bigger shared buffer), so the steps go on by windows until one allocates nothing; each pool that grew
+    /// in a window gets a tenth more spares again.
     /// </summary>
     private static int Settle(GameEngine engine)
     {
         int stepped = BenchRun.UntilPoolsStopGrowing(engine);
-        AddSpares(engine);
+        AddSpares(engine, PoolSizes(engine), everyPool: true);
         stepped += BenchRun.UntilPoolsStopGrowing(engine, atLeast: SparesFirstLife);
         for (int i = 0; i < QuietTries; i++)
         {
-            int pooled = engine.FindAll<ObjectPooled>(includeInactive: true).Count;
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            var before = PoolSizes(engine);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             engine.Step(QuietWindow);
             stepped += QuietWindow;
-            if (GC.GetAllocatedBytesForCurrentThread() == before) break;
-            if (engine.FindAll<ObjectPooled>(includeInactive: true).Count > pooled) AddSpares(engine);
+            if (GC.GetAllocatedBytesForCurrentThread() == bytes) break;
+            var after = PoolSizes(engine);
+            foreach (var (pool, size) in before)
+                if (after.GetValueOrDefault(pool) <= size) after.Remove(pool);
+            AddSpares(engine, after);
         }
         return stepped;
     }
 
-    // Takes every free instance and a tenth more from each pool, then hands them all back: the free lists are first
-    // in, first out, so the new spares come up once the older ones have all been used again.
-    private static void AddSpares(GameEngine engine)
+    // How many instances each pool has made, free or in use.
+    private static Dictionary<List<SceneObject>, int> PoolSizes(GameEngine engine)
     {
-        if (PoolingManager.Instance is not { } manager) return;
         var sizes = new Dictionary<List<SceneObject>, int>();
         foreach (var pooled in engine.FindAll<ObjectPooled>(includeInactive: true))
             if (pooled.pool is { } list) sizes[list] = sizes.GetValueOrDefault(list) + 1;
+        return sizes;
+    }
+
+    // Takes every free instance and a tenth more from each of the pools measured (or every pool), then hands them all
+    // back: the free lists are first in, first out, so the new spares come up once the older ones have all been used again.
+    private static void AddSpares(GameEngine engine, Dictionary<List<SceneObject>, int> sizes, bool everyPool = false)
+    {
+        if (PoolingManager.Instance is not { } manager) return;
         var taken = new List<SceneObject>();
         foreach (var (template, list) in manager.dic.ToList())
         {
-            int count = list.Count + sizes.GetValueOrDefault(list) / 10 + 2;
+            if (!sizes.TryGetValue(list, out int size) && !everyPool) continue;
+            int count = list.Count + size / 10 + 2;
             for (int i = 0; i < count; i++)
                 if (PoolingManager.GetObjectPooled(template) is { } obj) taken.Add(obj);
             foreach (var obj in taken) obj.SetActive(false);

@@ -22,7 +22,8 @@ namespace Bench;
 /// The last sea stage at its last wave: the Kraken up for good (laser, buffs, tentacles on built tower points, area
 /// strikes) over 200 of the stage's enemies and 40 sea casters (priests, sirens, mantas) walking long lanes, refilled
 /// from their pools as the shooters on the banks bring them down. Reports the update cost and the bytes allocated per
-/// frame once its pools have stopped growing and it is warmed (goals: under 1 ms and 0 bytes).
+/// frame once its pools have stopped growing, it is warmed and its lists have been through its peaks (goals: under
+/// 1 ms and 0 bytes).
 /// </summary>
 public static class SeaBench
 {
@@ -108,6 +109,7 @@ public static class SeaBench
         int settled = BenchRun.UntilPoolsStopGrowing(engine, atLeast: turnover);
         int spares = BenchRun.AddSpares(engine);
         BenchRun.WarmUp(engine);
+        int quiet = BenchRun.UntilQuiet(engine);
         var (micros, bytes) = BenchRun.Frames(engine, frames);
         int alive = 0, castersAlive = 0;
         // Counted from the objects themselves: a unit brought back to life is listed again by the level.
@@ -120,7 +122,7 @@ public static class SeaBench
         }
         string up = boss is null ? "no Kraken"
             : $"Kraken up (body {(boss.box is { Enabled: true } ? "on" : "off")}, last laser at {boss.cacheTimeAttack:F0} s, last skill at {boss.cacheTimeUseSkill:F0} s of {engine.Time.Time:F0} s)";
-        BenchRun.Report($"sea: stage {Stage} wave {level.wave}, {up}, {alive} enemies alive of which {castersAlive} casters ({level.listEnemiesSpawned.Count} listed by the level), {shooters} shooters, {points} built points, {level.kills} killed, pools steady after {settled} frames, {spares} spares",
+        BenchRun.Report($"sea: stage {Stage} wave {level.wave}, {up}, {alive} enemies alive of which {castersAlive} casters ({level.listEnemiesSpawned.Count} listed by the level), {shooters} shooters, {points} built points, {level.kills} killed, pools steady after {settled} frames, {spares} spares, quiet after {quiet} more",
             frames, micros, bytes);
         GameServices.Reset();
     }

@@ -32,26 +32,29 @@ internal sealed class RoutineRunner
     // the finished handles still in it, to be let go when it is tidied.
     private int _listed;
     private int _doneInList;
-    private readonly List<Routine> _doneListed = new();
+    private readonly List<Routine> _doneListed = new(SmallRoom);
 
     // Looked at every frame, in list order; routines that joined since the last pass wait in the pending list.
-    private List<Routine> _frameSet = new();
-    private List<Routine> _frameNext = new();
-    private List<Routine> _framePending = new();
-    private List<Routine> _frameJoining = new();
-    private List<Routine> _endSet = new();
-    private List<Routine> _endNext = new();
-    private List<Routine> _endPending = new();
-    private List<Routine> _endJoining = new();
+    // Sized once for a full field, so a fight does not grow them a step at a time; the lists that swap each frame
+    // grow together (see KeepPace), so a new high costs one growth, not one for each of the pair.
+    private const int SetRoom = 512, SmallRoom = 64;
+    private List<Routine> _frameSet = new(SetRoom);
+    private List<Routine> _frameNext = new(SetRoom);
+    private List<Routine> _framePending = new(SmallRoom);
+    private List<Routine> _frameJoining = new(SmallRoom);
+    private List<Routine> _endSet = new(SmallRoom);
+    private List<Routine> _endNext = new(SmallRoom);
+    private List<Routine> _endPending = new(SmallRoom);
+    private List<Routine> _endJoining = new(SmallRoom);
 
-    private readonly List<Routine> _woken = new();
+    private readonly List<Routine> _woken = new(SmallRoom);
     private int _wokenNext;
     private bool _inFramePhase;
     private long _resumingOrder;
 
     private readonly RoutineTimers _gameTimers = new(0);
     private readonly RoutineTimers _realTimers = new(1);
-    private readonly List<DueRoutine> _due = new();
+    private readonly List<DueRoutine> _due = new(SmallRoom);
 
     public RoutineRunner(GameEngine engine) => _engine = engine;
 
@@ -241,7 +244,15 @@ internal sealed class RoutineRunner
         set.Clear();
         joining.Clear();
         (_frameSet, _frameNext) = (_frameNext, _frameSet);
+        KeepPace(_frameNext, _frameSet);
+        KeepPace(_frameJoining, _framePending);
         _due.Clear();
+    }
+
+    // The emptied list of a swapped pair takes the room its partner grew to this frame.
+    private static void KeepPace(List<Routine> emptied, List<Routine> partner)
+    {
+        if (emptied.Capacity < partner.Capacity) emptied.Capacity = partner.Capacity;
     }
 
     private void ResumeTimer(in DueRoutine d, long frame)
@@ -326,6 +337,8 @@ internal sealed class RoutineRunner
         set.Clear();
         joining.Clear();
         (_endSet, _endNext) = (_endNext, _endSet);
+        KeepPace(_endNext, _endSet);
+        KeepPace(_endJoining, _endPending);
     }
 
     private static bool IsFrameWait(WaitKind kind) => kind is WaitKind.NextFrame or WaitKind.Until or WaitKind.Routine;

@@ -107,6 +107,9 @@ public static class StressBench
             var warm = Stopwatch.StartNew();
             while (warm.Elapsed.TotalSeconds < 1.0) { field.TopUp(); engine.Step(); }
 
+            // Each frame's own time too: on a busy machine a few frames that lost the processor swell the mean, where
+            // the median and the fastest tenth stay near what the code costs.
+            var each = new long[frames];
             long before = GC.GetAllocatedBytesForCurrentThread();
             int collections = GC.CollectionCount(0);
             var watch = new Stopwatch();
@@ -115,10 +118,12 @@ public static class StressBench
             long shotSum = 0;
             for (int i = 0; i < frames; i++)
             {
+                long started = Stopwatch.GetTimestamp();
                 watch.Start();
                 field.TopUp();
                 engine.Step();
                 watch.Stop();
+                each[i] = Stopwatch.GetTimestamp() - started;
                 if (i % SampleEvery != 0) continue;
                 // Counted between the timed frames; the count's own bytes are taken off the frames'.
                 long at = GC.GetAllocatedBytesForCurrentThread();
@@ -134,6 +139,10 @@ public static class StressBench
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  shots in flight:       {0:0} on average ({1} to {2}, counted every {3} frames)",
                 shotSum / (double)Math.Max(1, samples), fewest, most, SampleEvery));
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  update cost per frame: {0:0.000} ms", watch.Elapsed.TotalMilliseconds / frames));
+            Array.Sort(each);
+            double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  median frame:          {0:0.000} ms (fastest tenth {1:0.000} ms)",
+                Ms(each[frames / 2]), Ms(each[frames / 10])));
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  allocated per frame:   {0:0.0} bytes ({1} gen-0 collections)", allocated / (double)frames, GC.CollectionCount(0) - collections));
             Console.WriteLine("  shots at the end by kind: " + string.Join(", ", engine.Scenes.Active.Roots.Where(r => r.ActiveSelf && IsShot(r))
                 .GroupBy(r => r.Name).OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}")));

@@ -146,8 +146,10 @@ public sealed class Physics2D
         c.Registered = false;
         UnchainFromObject(c);
         // It leaves the grid and frees its slot at the next sync, so switching it back on before then touches
-        // neither; no query or pass runs before that sync, so none can meet it meanwhile.
-        Moved(c);
+        // neither; no query or pass runs before that sync, so none can meet it meanwhile. One on its way to be
+        // destroyed never comes back: it leaves now, while its memory is at hand, rather than be read again then.
+        if (c.Doomed) Release(c);
+        else Moved(c);
         if (c.TriggerSlot >= 0) RemoveTrigger(c);
         _pass.Ended(c);
         _pass.FitList(c);

@@ -202,6 +202,25 @@ public class SwitchingUpkeepTests
 
 public class SwitchingBodiesTests
 {
+    [Fact]
+    public void A_body_destroyed_while_on_is_gone_from_the_next_query_and_its_place_goes_to_the_next_body()
+    {
+        // A body on its way out leaves the physics as it is switched off, not at a later sync.
+        using var t = new TestEngine();
+        var doomed = t.Object("doomed").AddComponent(new Engine.Physics.CircleCollider2D { Radius = 1 });
+        t.Engine.Step();
+        int slot = doomed.Slot;
+        t.Engine.Destroy(doomed.Object);
+        t.Engine.Step();
+        Assert.Equal(-1, doomed.Slot);
+        var next = t.Object("next").AddComponent(new Engine.Physics.CircleCollider2D { Radius = 1 });
+        var results = new List<Engine.Physics.Collider2D>();
+        t.Engine.Physics.OverlapCircle(Vector2.Zero, 1, results);
+
+        Assert.Equal(["next"], results.Select(c => c.Object.Name));
+        Assert.Equal(slot, next.Slot);
+    }
+
     private static List<string> Plain(IEnumerable<Engine.Physics.Collider2D> all, Vector2 at, float radius, int mask) =>
         all.Where(c => c.Registered && (mask & (1 << c.Object.Layer)) != 0
                 && Engine.Physics.Geometry2D.OverlapsCircle(c.ComputeWorldShape(), at, radius))
@@ -248,7 +267,8 @@ public class SwitchingBodiesTests
                         o.Layer = 1 - o.Layer;
                         break;
                     case 4 when frame % 10 == 9:
-                        o.SetActive(false);
+                        // Destroyed while off (it left at the switch) or while on (it leaves as the frame ends).
+                        if (k % 2 == 0) o.SetActive(false);
                         t.Engine.Destroy(o);
                         break;
                     default: o.Transform.LocalPosition += new Vector3(r.Range(-1f, 1f), r.Range(-1f, 1f), 0); break;

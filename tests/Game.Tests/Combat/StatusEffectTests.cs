@@ -270,6 +270,26 @@ public sealed class StatusEffectTests : IDisposable
     }
 
     [Fact]
+    public void More_marks_of_one_name_than_a_list_holds_are_all_read_and_end_one_by_one_on_every_unit()
+    {
+        var a = One();
+        var b = One();
+        // 40 marks of one name, weakest first, each ending a tenth of a second after the one before.
+        for (int i = 0; i < 40; i++) a.Affect.Slow("Ice", i + 1, 1f + i * 0.1f);
+        Assert.Equal(40, a.Affect.percentageSlow);
+        _w.Seconds(5.05);
+        Assert.False(a.Affect.percentageSlows.ContainsKey("Ice"));
+
+        // b's first 16 marks take a list of the first size; its 17th swaps it for the one a grew, in order.
+        for (int i = 0; i < 40; i++) b.Affect.Slow("Ice", 40 - i, 1f + i * 0.1f);
+        Assert.Equal(Enumerable.Range(1, 40).Reverse().Select(v => (float)v), b.Affect.percentageSlows["Ice"]);
+        Assert.Equal(40, b.Affect.percentageSlow);
+        _w.Seconds(2.05);
+        Assert.Equal(29, b.Affect.percentageSlow);
+        Assert.Equal(29, b.Affect.percentageSlows["Ice"].Count);
+    }
+
+    [Fact]
     public void A_killing_bleed_tick_still_reports_the_kill_and_its_record_never_serves_two_bleeds_at_once()
     {
         var victim = One(hp: 25);

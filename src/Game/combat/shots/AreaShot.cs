@@ -29,7 +29,7 @@ public abstract class AreaShot : Component
     public int layerTarget;
     public List<CharacterType> typeAttacks = new();
 
-    protected readonly List<SceneObject> found = new();
+    protected readonly List<SceneObject> found = new(ShotSteps.SearchRoom);
 
     /// <summary>Everything accepted within <paramref name="radius"/> of the point, nearest first, into <see cref="found"/>.</summary>
     protected List<SceneObject> Around(Vector3 at, float radius)

@@ -40,7 +40,7 @@ public class Arrow : Component
     private ShotTarget _target;
     private Vector3 _targetAtFire;
     private Action? _hit;
-    private readonly List<SceneObject> _area = new();
+    private readonly List<SceneObject> _area = new(ShotSteps.SearchRoom);
 
     protected override void Awake()
     {

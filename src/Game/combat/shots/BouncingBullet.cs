@@ -17,7 +17,7 @@ public class BouncingBullet : HomingShot
     public int spead;
     public readonly List<SceneObject> targetAttacks = new();
 
-    private readonly List<SceneObject> _near = new();
+    private readonly List<SceneObject> _near = new(ShotSteps.SearchRoom);
 
     public void Fire(SceneObject target)
     {

@@ -24,7 +24,7 @@ public class SandStorms : Base_Attack
     public List<ParticleSystem> particles = new();
     public PointerMovement? movement;
 
-    private readonly List<SceneObject> _found = new();
+    private readonly List<SceneObject> _found = new(ShotSteps.SearchRoom);
     private bool _arrived;
     private Action? _onArrive;
 

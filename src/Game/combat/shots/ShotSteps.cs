@@ -19,6 +19,12 @@ public static class ShotSteps
     /// <summary>How far in front of the shot its hit effect is placed.</summary>
     public const float EffectDepth = 0.1f;
 
+    /// <summary>
+    /// Room a shot's own search list has from the start: a pooled shot's first blast into a crowd, often long after
+    /// it was made, would otherwise grow the list mid-fight.
+    /// </summary>
+    public const int SearchRoom = 32;
+
     public static SceneObject? Effect(EffectSpawner? spawner, SceneObject shot, float size = 1f)
     {
         if (spawner is null) return null;

@@ -75,6 +75,12 @@ public partial class Character_Affect
             list = RentValues();
             store[effectName] = list;
         }
+        else if (list.Count == list.Capacity && TakeBigger(list) is { } bigger)
+        {
+            store[effectName] = bigger;
+            ReturnValues(list);
+            list = bigger;
+        }
         list.Add(value);
         Changed();
         Show(effectName, true);
@@ -105,17 +111,35 @@ public partial class Character_Affect
     // The lists of a name's running strengths are shared on the thread: taken when a name's first mark comes, handed
     // back when its last one ends or the unit's effects are cleared. Kept per unit, each of hundreds of units made
     // (and grew) its own on the first slow of its life, long after the field was full; shared, there are as many as
-    // the field runs at once, grown to the biggest crowd of marks.
+    // the field runs at once, grown to the biggest crowd of marks. Lists that grew past the first size wait apart,
+    // and a full list swaps itself for one of them (the strengths copied in order), so a crowd of marks on one
+    // unit takes a list an earlier crowd grew instead of growing the small one it happened to be given.
     private const int ValuesRoom = 16;
     private const int SpareValuesRoom = 256;
     [ThreadStatic] private static Stack<List<float>>? t_spareValues;
+    [ThreadStatic] private static Stack<List<float>>? t_spareBigValues;
 
-    private static List<float> RentValues() =>
-        t_spareValues is { Count: > 0 } spare ? spare.Pop() : new List<float>(ValuesRoom);
+    private static List<float> RentValues()
+    {
+        if (t_spareValues is { Count: > 0 } spare) return spare.Pop();
+        if (t_spareBigValues is { Count: > 0 } big) return big.Pop();
+        return new List<float>(ValuesRoom);
+    }
+
+    private static List<float>? TakeBigger(List<float> full)
+    {
+        if (t_spareBigValues is not { Count: > 0 } big || big.Peek().Capacity <= full.Capacity) return null;
+        var bigger = big.Pop();
+        bigger.AddRange(full);
+        return bigger;
+    }
 
     private static void ReturnValues(List<float> list)
     {
         list.Clear();
-        (t_spareValues ??= new Stack<List<float>>(SpareValuesRoom)).Push(list);
+        var spares = list.Capacity > ValuesRoom
+            ? t_spareBigValues ??= new Stack<List<float>>(SpareValuesRoom)
+            : t_spareValues ??= new Stack<List<float>>(SpareValuesRoom);
+        spares.Push(list);
     }
 }

@@ -140,13 +140,15 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     }
 
     private float _slowFactor, _speedUpFactor;
+    private bool _roped;
     private int _speedFactorsAtChange;
 
     /// <summary>
-    /// What the slows, the slow stacks and the chills leave of a unit's speed, and what its speed-ups add: the two
-    /// factors a motor multiplies by, in that order, worked out once per change instead of at every read.
+    /// What the slows, the slow stacks and the chills leave of a unit's speed, what its speed-ups add (the two
+    /// factors a motor multiplies by, in that order) and whether a rope holds it, worked out once per change instead
+    /// of at every read.
     /// </summary>
-    public (float slowed, float spedUp) SpeedFactors
+    public (float slowed, float spedUp, bool roped) SpeedFactors
     {
         get
         {
@@ -154,9 +156,10 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
             {
                 _slowFactor = Clamp01(1f - percentageSlow / 100f) * Clamp01(1f - ratioSlowStack / 100f) * Clamp01(1f - percentageChill / 100f);
                 _speedUpFactor = 1f + percentageSpeedUp / 100f;
+                _roped = IsRope;
                 _speedFactorsAtChange = _changes;
             }
-            return (_slowFactor, _speedUpFactor);
+            return (_slowFactor, _speedUpFactor, _roped);
         }
     }
 

@@ -149,11 +149,12 @@ public static class FindTarget
         var kinds = new Kinds(typeAttacks);
         for (int i = 0; i < hits.Count; i++)
         {
+            // The range first: most of what the query's margin brings in lies beyond it, and the distance is only a
+            // position away, where acceptance reads the unit's data.
             var obj = hits[i].Object;
-            if (!AcceptTarget(obj, kinds, layerTarget)) continue;
             var p = obj.Transform.Position;
             float distance = Vector2.Distance(from, new Vector2(p.X, p.Y));
-            if (distance > range || condition is not null && !condition(obj)) continue;
+            if (distance > range || !AcceptTarget(obj, kinds, layerTarget) || condition is not null && !condition(obj)) continue;
             if (keyed) entries[results.Count] = new SortEntry(sortType == TargetSortType.nearest ? distance : KeyOf(obj, sortType), obj);
             results.Add(obj);
         }

@@ -180,16 +180,22 @@ public abstract class Character_Attack : Base_Attack
     private bool Acceptable(SceneObject target) =>
         FindTarget.AcceptTarget(target, root, range, typeAttacks, LayerTarget) && AcceptTarget(target);
 
-    private SceneObject? FirstCandidate()
+    private SceneObject? FirstCandidate() => FirstTarget(_accept ??= AcceptTarget);
+
+    /// <summary>
+    /// The first unit <see cref="GetTargets(Func{SceneObject, bool}?, List{SceneObject})"/> would list: the plain search
+    /// finds the nearest in one pass; a subclass that searches differently is read in full.
+    /// </summary>
+    protected SceneObject? FirstTarget(Func<SceneObject, bool>? condition)
     {
-        var accept = _accept ??= AcceptTarget;
-        // The plain search finds the nearest in one pass; a subclass that searches differently is read in full.
-        if (!SearchesDifferently(GetType())) return FindTarget.GetTarget(Engine, root, range, accept, typeAttacks, LayerTarget, TargetSortType.nearest);
+        // Whether the type searches its own way is looked up once per unit: the answer never changes.
+        if (_ownSearch == 0) _ownSearch = SearchesDifferently(GetType()) ? 1 : -1;
+        if (_ownSearch < 0) return FindTarget.GetTarget(Engine, root, range, condition, typeAttacks, LayerTarget, TargetSortType.nearest);
         var spare = t_candidates ??= new Stack<List<SceneObject>>();
         var list = spare.Count > 0 ? spare.Pop() : new List<SceneObject>(CandidateRoom);
         try
         {
-            GetTargets(accept, list);
+            GetTargets(condition, list);
             return list.Count > 0 ? list[0] : null;
         }
         finally
@@ -198,6 +204,8 @@ public abstract class Character_Attack : Base_Attack
             spare.Push(list);
         }
     }
+
+    private int _ownSearch;
 
     private static readonly Dictionary<Type, bool> OwnSearchByType = new();
 

@@ -20,10 +20,10 @@ public abstract class Character_Motor : Component, IObjectInit
             float v = stats.speedMovement;
             if (affect is { } a)
             {
-                var (slowed, spedUp) = a.SpeedFactors;
+                var (slowed, spedUp, roped) = a.SpeedFactors;
                 v *= slowed;
                 v *= spedUp;
-                if (a.IsRope || a.IsFreeze || a.IsStun || a.ArmorTransforming) return 0f;
+                if (roped || a.IsFreeze || a.IsStun || a.ArmorTransforming) return 0f;
             }
             if (attack is { attacking: true }) return 0f;
             return v;

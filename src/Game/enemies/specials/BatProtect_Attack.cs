@@ -11,7 +11,7 @@ public class BatProtect_Attack : Enemy_MuzzleAttack
 
     public override void AttackMelee()
     {
-        if (target is { } victim && victim) victim.GetComponent<IDamageable>()?.TakeDamage(damager);
+        if (target is { } victim && victim) MeleeBlow.Land(victim, damager);
     }
 
     public override void Fire()

@@ -37,7 +37,7 @@ public class Guarded_Tidewalker_Attack : Enemy_MuzzleAttack
 
     public override void AttackMelee()
     {
-        if (target is { } victim && victim) victim.GetComponent<IDamageable>()?.TakeDamage(damager);
+        if (target is { } victim && victim) MeleeBlow.Land(victim, damager);
         AudioManager.PlaySoundStatic(SoundMelee, 1f);
     }
 

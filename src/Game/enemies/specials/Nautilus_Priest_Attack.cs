@@ -97,7 +97,7 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
 
     public override void AttackMelee()
     {
-        if (target is { } victim && victim) victim.GetComponent<IDamageable>()?.TakeDamage(damager);
+        if (target is { } victim && victim) MeleeBlow.Land(victim, damager);
         AudioManager.PlaySoundStatic(Troll_RocketAttack.SoundMelee, 1f);
     }
 

@@ -6,6 +6,7 @@ using Game.Combat.Status;
 using Game.Combat.Units;
 using Game.Core.Data.Stats;
 using Game.Shell.Audio;
+using Game.Towers.Core;
 
 namespace Game.Enemies.Specials;
 
@@ -28,7 +29,6 @@ public class Sea_Raven_Attack : Enemy_MuzzleAttack
 
     private static readonly WaitForSeconds Renew = new(RenewSeconds);
     private static readonly WaitForSeconds Fight = new(FightSeconds);
-    private Routine? _invisible;
 
     public override bool attacking => OneOff.Busy(anim, StrikeTrack);
 
@@ -41,32 +41,32 @@ public class Sea_Raven_Attack : Enemy_MuzzleAttack
         late.onObjectInited += StartInvisible;
     }
 
-    private void StartInvisible()
-    {
-        StopRoutine(_invisible);
-        _invisible = StartRoutine(IEInvisible());
-    }
+    // The watch runs once per pooled life: kept and started over rather than made anew.
+    private readonly LifeRoutines _lives = new();
+    private InvisibleLoop? _loop;
+
+    private void StartInvisible() => _lives.Rerun(this, _loop ??= new InvisibleLoop(this));
 
     public override void OnObjectDestroyed()
     {
         base.OnObjectDestroyed();
         StopAllRoutines();
-        _invisible = null;
     }
 
-    public IEnumerator IEInvisible()
+    public IEnumerator IEInvisible() => new InvisibleLoop(this);
+
+    /// <summary>Unseen for another window every <see cref="RenewSeconds"/> while not fighting; looked at again after a fight's wait.</summary>
+    private sealed class InvisibleLoop(Sea_Raven_Attack owner) : LifeSteps
     {
-        while (true)
+        public override bool MoveNext()
         {
-            if (target is not { } current || !current || !AcceptTarget(current) || !attacking)
+            if (owner.target is not { } current || !current || !owner.AcceptTarget(current) || !owner.attacking)
             {
-                GetComponent<IVisible>()?.Visible(InvisibleName, InvisibleSeconds);
-                yield return Renew;
+                owner.GetComponent<IVisible>()?.Visible(InvisibleName, InvisibleSeconds);
+                Current = Renew;
             }
-            else
-            {
-                yield return Fight;
-            }
+            else Current = Fight;
+            return true;
         }
     }
 
@@ -77,7 +77,7 @@ public class Sea_Raven_Attack : Enemy_MuzzleAttack
     public override void AttackMelee()
     {
         AudioManager.PlaySoundStatic(SoundMelee, 1f);
-        if (target is { } victim && victim) victim.GetComponent<IDamageable>()?.TakeDamage(damager);
+        if (target is { } victim && victim) MeleeBlow.Land(victim, damager);
     }
 
     public override void Fire()

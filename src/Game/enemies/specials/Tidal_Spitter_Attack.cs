@@ -1,8 +1,8 @@
-using System.Collections;
 using Engine;
 using Game.Combat.Shots;
 using Game.Core.Pools;
 using Game.Shell.Audio;
+using Game.Towers.Core;
 
 namespace Game.Enemies.Specials;
 
@@ -21,7 +21,11 @@ public class Tidal_Spitter_Attack : Enemy_MuzzleAttack
     public int countFire = 3;
 
     private static readonly WaitForSeconds Gap = new(ShotGap);
+
+    // A spitter fires volley after volley, life after life: the volley's steps and handles are kept and started over.
+    private readonly LifeRoutines _lives = new();
     private Routine? _volley;
+    private VolleySteps? _steps;
 
     public override void OnObjectDestroyed()
     {
@@ -34,22 +38,47 @@ public class Tidal_Spitter_Attack : Enemy_MuzzleAttack
 
     public void FireWeapon()
     {
-        if (target is { } victim && victim) _volley = StartRoutine(IEFire(victim));
+        if (target is not { } victim || !victim) return;
+        // One volley at a time: the kept steps cannot run twice at once, so a volley still going is ended first.
+        StopRoutine(_volley);
+        _volley = _lives.Start(this, (_steps ??= new VolleySteps(this)).Aimed(victim));
     }
 
-    private IEnumerator IEFire(SceneObject victim)
+    private void Shoot(SceneObject victim)
     {
-        for (int i = 0; i < countFire; i++)
+        if (weaponSource is not null && PoolingManager.GetObjectPooled(weaponSource, Muzzle)?.GetComponent<ProjectileParabol>() is { } shot)
         {
-            if (weaponSource is not null && PoolingManager.GetObjectPooled(weaponSource, Muzzle)?.GetComponent<ProjectileParabol>() is { } shot)
+            var hit = damager;
+            hit.damage /= ShareDivisor;
+            shot.damager = hit;
+            shot.Fire(victim, 1f);
+        }
+        AudioManager.PlaySoundStatic(SoundFire, 1f);
+    }
+
+    /// <summary>The volley: <see cref="countFire"/> shots at the one victim, each followed by the gap.</summary>
+    private sealed class VolleySteps(Tidal_Spitter_Attack owner) : LifeSteps
+    {
+        private SceneObject? _victim;
+
+        public VolleySteps Aimed(SceneObject victim)
+        {
+            Reset();
+            _victim = victim;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (step >= owner.countFire || _victim is null)
             {
-                var hit = damager;
-                hit.damage /= ShareDivisor;
-                shot.damager = hit;
-                shot.Fire(victim, 1f);
+                _victim = null;
+                return false;
             }
-            AudioManager.PlaySoundStatic(SoundFire, 1f);
-            yield return Gap;
+            step++;
+            owner.Shoot(_victim);
+            Current = Gap;
+            return true;
         }
     }
 

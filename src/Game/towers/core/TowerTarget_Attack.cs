@@ -62,7 +62,8 @@ public abstract class TowerTarget_Attack : Tower_Attack
     /// </summary>
     public int GetFirstTargets(List<SceneObject> results, int most)
     {
-        if (SearchesDifferently(GetType()))
+        if (_ownSearch == 0) _ownSearch = SearchesDifferently(GetType()) ? 1 : -1;
+        if (_ownSearch > 0)
         {
             GetTargets(results);
             if (results.Count > most) results.RemoveRange(Math.Max(0, most), results.Count - Math.Max(0, most));
@@ -71,6 +72,8 @@ public abstract class TowerTarget_Attack : Tower_Attack
         _accept ??= AcceptTarget;
         return FindTarget.GetTargets(Engine, new Vector2(root.X, root.Y), range, _accept, typeAttacks, layerTarget, sortType, results, most);
     }
+
+    private int _ownSearch;
 
     private static readonly Dictionary<Type, bool> OwnSearchByType = new();
 

@@ -47,9 +47,7 @@ public class Guard_Attack : AllySummoner_Attack
     {
         if (base.Attack()) return true;
         // Nobody free for us: join the nearest fight in range all the same.
-        GetTargets(null, found);
-        var any = found.Count > 0 ? found[0] : null;
-        found.Clear();
+        var any = FirstTarget(null);
         if (any is null) return false;
         targetCurrent = any;
         Attack(any);

@@ -186,6 +186,23 @@ public sealed class KrakenTests : IDisposable
     }
 
     [Fact]
+    public void Each_unit_in_a_strikes_reach_takes_a_hit_of_its_own_so_a_weakened_one_raises_nobody_elses()
+    {
+        var skill = Kraken();
+        skill.data!.OnObjectInited();
+        var stats = Game.Tests.Combat.LaneWorld.AllyStats(hp: 1000, speed: 0);
+        var weak = _w.W.Ally<Game.Combat.Allies.CharacterMelee_Attack>("weak", new Vector2(0f, -3f), stats);
+        var plain = _w.W.Ally<Game.Combat.Allies.CharacterMelee_Attack>("plain", new Vector2(0.3f, -3f), stats);
+        weak.Root.GetComponent<Game.Combat.Status.Character_Affect>()!.Weaken("Weaken", 50f, 100f);
+
+        // One strike rises under each of the two, and each strike reaches both.
+        skill.Skill3();
+        _w.Seconds(2);
+        Assert.Equal(2 * 50f, 1000f - plain.Data.hpCurrent, 1);
+        Assert.Equal(2 * 75f, 1000f - weak.Data.hpCurrent, 1);
+    }
+
+    [Fact]
     public void A_tentacle_back_from_its_pool_grabs_holds_and_lets_go_again_in_full()
     {
         var skill = Kraken(Stats(countTower: 1, hold: 2f));

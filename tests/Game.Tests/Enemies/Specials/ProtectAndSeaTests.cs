@@ -123,18 +123,21 @@ public sealed class ProtectAndSeaTests : IDisposable
     }
 
     [Fact]
-    public void A_tidal_spitter_volley_of_five_deals_five_thirds_of_its_hit()
+    public void Each_tidal_spitter_volley_of_five_deals_five_thirds_of_its_hit()
     {
-        // No reach of its own, so only the volley fired here hits.
+        // No reach of its own, so only the volleys fired here hit; the second runs on the steps the first left.
         var spitter = _w.Spawn(EnemyID.Tidal_Spitter, distance: 2f, stats: s => SpecialWorld.Still(damage: 30f)(s) with { range = 0f });
         var soldier = _w.Dummy(new Vector2(4f, 0f));
         var attack = (Tidal_Spitter_Attack)spitter.Attack;
         attack.countFire = 5;
-        attack.target = soldier.Object;
-        attack.Fire();
-        attack.target = null;
-        _w.Seconds(3);
-        Assert.Equal(1000f - 5 * 10f, soldier.hpCurrent, 2);
+        for (int volley = 1; volley <= 2; volley++)
+        {
+            attack.target = soldier.Object;
+            attack.Fire();
+            attack.target = null;
+            _w.Seconds(3);
+            Assert.Equal(1000f - volley * 5 * 10f, soldier.hpCurrent, 2);
+        }
     }
 
     [Fact]
@@ -152,14 +155,23 @@ public sealed class ProtectAndSeaTests : IDisposable
     }
 
     [Fact]
-    public void A_sea_raven_that_is_not_fighting_can_never_be_hit()
+    public void A_sea_raven_that_is_not_fighting_can_never_be_hit_in_any_of_its_lives()
     {
-        var raven = _w.Spawn(EnemyID.Sea_Raven, distance: 1f, stats: s => s with { maxHp = 1000f });
-        for (int frame = 0; frame < 60 * 6; frame++)
+        var ravens = new List<Engine.SceneObject>();
+        for (int life = 0; life < 2; life++)
         {
+            var raven = _w.Spawn(EnemyID.Sea_Raven, distance: 1f, stats: s => s with { maxHp = 1000f });
+            ravens.Add(raven.Root);
+            for (int frame = 0; frame < 60 * 6; frame++)
+            {
+                _w.Frames(1);
+                Assert.False(raven.Root.GetComponent<Engine.Physics.Collider2D>()!.Enabled, $"life {life}, frame {frame}");
+            }
+            // Back to its pool, to come out again for the next life.
+            raven.Root.SetActive(false);
             _w.Frames(1);
-            Assert.False(raven.Root.GetComponent<Engine.Physics.Collider2D>()!.Enabled, $"frame {frame}");
         }
+        Assert.Same(ravens[0], ravens[1]);
     }
 
     [Theory]

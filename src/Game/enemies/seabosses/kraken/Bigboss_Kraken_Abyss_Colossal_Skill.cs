@@ -291,7 +291,10 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : SeaBoss_Skill
             line_lazer.Object.SetActive(true);
             line_lazer.Action();
         }
-        target.GetComponent<IDamageable>()?.TakeDamage(damager);
+        var hit = damager;
+        target.GetComponent<IDamageable>()?.TakeDamage(hit);
+        // A fresh record the intake kept nothing of: back to the spares, or every laser makes one.
+        Damager.Release(hit);
     }
 
     /// <summary>Every enemy on the map attacks harder for a while.</summary>
@@ -371,7 +374,8 @@ public sealed class Bigboss_Kraken_Abyss_Colossal_Skill : SeaBoss_Skill
         {
             var obj = PoolingManager.GetObjectPooled(skill3Source, _found[i].Transform.Position);
             if (obj?.GetComponent<Skill3_Bigboss_Kraken_Abyss_Colossal>() is not { } strike) continue;
-            strike.damager = damager;
+            // Each strike owns its record until its next cast; the one it held before goes back to the spares.
+            Damager.Replace(ref strike.damager, damager);
             strike.range = rangeSkill3;
             strike.typeTargets = typeTargets;
             strike.layerTargetsCharacter = layerTargetsCharacter;

@@ -80,8 +80,8 @@ public sealed class Skill3_Bigboss_Kraken_Abyss_Colossal : Component
         AudioManager.PlaySoundStatic(SoundHit, 1f);
         var at = (posAttack ?? Object).Transform.Position2;
         FindTarget.GetTargets(Engine, at, range, null, typeTargets, layerTargetsCharacter, TargetSortType.nearest, _found);
-        foreach (var unit in _found)
-            if (damager is not null) unit.GetComponent<IDamageable>()?.TakeDamage(damager);
+        // The intake writes each victim's modifiers into the record it is handed: every victim gets a copy of its own.
+        foreach (var unit in _found) damager?.HitWithCopy(unit.GetComponent<IDamageable>());
         _found.Clear();
         if (explosiveSource is not null && PoolingManager.GetObjectPooled(explosiveSource, Transform.Position) is { } blast)
             blast.Transform.LocalScale = System.Numerics.Vector3.One;
