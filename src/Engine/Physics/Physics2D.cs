@@ -102,7 +102,8 @@ public sealed class Physics2D
             c.GridLayer = obj.Layer;
             if (held) _grid.LayerChanged(c);
         }
-        EnsurePartners(c);
+        // A trigger's list of partners is given now, not at a contact in the middle of a frame.
+        _pass.FitList(c);
         int at = c.Slot;
         if (at >= _bodies.Length) Array.Resize(ref _bodies, Math.Max(at + 1, _bodies.Length * 2));
         // The shape is filled in by the sync that places it, before any query or pass reads it.
@@ -151,6 +152,7 @@ public sealed class Physics2D
         else Moved(c);
         if (c.TriggerSlot >= 0) RemoveTrigger(c);
         _pass.Ended(c);
+        _pass.FitList(c);
     }
 
     /// <summary>Takes a collider switched off since the last sync out of the grid and frees its slot.</summary>
@@ -175,17 +177,10 @@ public sealed class Physics2D
         obj.CollidersChanged(-1);
     }
 
-    // Room for the partners a trigger usually has, made when it comes on (or becomes a trigger) rather than at a
-    // contact in the middle of a frame, and kept while it is pooled off and on.
-    private static void EnsurePartners(Collider2D c)
-    {
-        if (c.IsTrigger && c.Partners.Length < 16) Array.Resize(ref c.Partners, 16);
-    }
-
     internal void TriggerChanged(Collider2D c)
     {
-        EnsurePartners(c);
         _pass.TriggerChanged(c);
+        _pass.FitList(c);
         _bodies[c.Slot].IsTrigger = c.IsTrigger;
         if (c.IsTrigger) AddTrigger(c); else RemoveTrigger(c);
     }

@@ -308,12 +308,54 @@ internal sealed class TriggerPass
         _retired.Add(ct);
     }
 
-    private static int AddPartner(Collider2D c, int id, int otherSlot)
+    private int AddPartner(Collider2D c, int id, int otherSlot)
     {
         int at = c.PartnerCount++;
-        if (at == c.Partners.Length) Array.Resize(ref c.Partners, Math.Max(16, at * 2));
+        if (at == c.Partners.Length)
+        {
+            var grown = TakeList(Math.Max(ListSize, at * 2));
+            Array.Copy(c.Partners, grown, at);
+            ReturnList(c.Partners);
+            c.Partners = grown;
+        }
         c.Partners[at] = new ContactRef { Id = id, OtherSlot = otherSlot };
         return at;
+    }
+
+    // Partner lists by size: a trigger that meets more than ever takes a longer one from here and leaves its old one,
+    // and one switched off (a pooled shot) gives a long list back for a short one, so a steady crowd of shots that
+    // now and then meet a crowd does not allocate a list each time.
+    private const int ListSize = 16;
+    private readonly Stack<ContactRef[]>[] _lists = new Stack<ContactRef[]>[32];
+
+    private ContactRef[] TakeList(int size)
+    {
+        var free = _lists[System.Numerics.BitOperations.Log2((uint)size)];
+        return free is not null && free.TryPop(out var list) ? list : new ContactRef[size];
+    }
+
+    private void ReturnList(ContactRef[] list)
+    {
+        if (list.Length == 0) return;
+        (_lists[System.Numerics.BitOperations.Log2((uint)list.Length)] ??= new Stack<ContactRef[]>()).Push(list);
+    }
+
+    /// <summary>
+    /// A trigger gets its list when it comes on or becomes one, rather than at a contact in the middle of a frame; a
+    /// collider switched off (a pooled shot) gives a long list back.
+    /// </summary>
+    public void FitList(Collider2D c)
+    {
+        if (c.PartnerCount > 0) return;
+        if (c.IsTrigger && c.Registered)
+        {
+            if (c.Partners.Length == 0) c.Partners = TakeList(ListSize);
+        }
+        else if (c.Partners.Length > ListSize)
+        {
+            ReturnList(c.Partners);
+            c.Partners = [];
+        }
     }
 
     private void RemovePartner(Collider2D c, int at)
