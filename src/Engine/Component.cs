@@ -77,6 +77,17 @@ public abstract class Component
         }
     }
 
+    /// <summary>
+    /// Whether <paramref name="type"/> overrides the component method <paramref name="name"/> taking
+    /// <paramref name="parameters"/>: the engine leaves out calls that would only reach the empty base method.
+    /// </summary>
+    internal static bool Overrides(Type type, string name, Type[] parameters)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        return type.GetMethod(name, flags, parameters)?.DeclaringType != typeof(Component);
+    }
+
     /// <summary>Adds this drawable's commands; only called on components that draw (<see cref="Draws"/>).</summary>
     internal virtual void DrawInto(Drawing.DisplayList list) => System.Runtime.CompilerServices.Unsafe.As<Drawing.IDrawable>(this).Draw(list);
 

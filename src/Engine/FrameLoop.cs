@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -159,9 +158,8 @@ internal sealed class FrameLoop
         lock (OverridesByType)
         {
             if (OverridesByType.TryGetValue(type, out var known)) return known;
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            bool update = type.GetMethod(nameof(Component.Update), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-            bool late = type.GetMethod(nameof(Component.LateUpdate), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            bool update = Component.Overrides(type, nameof(Component.Update), Type.EmptyTypes);
+            bool late = Component.Overrides(type, nameof(Component.LateUpdate), Type.EmptyTypes);
             known = (update, late);
             OverridesByType[type] = known;
             return known;

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Engine.Physics;
 
 /// <summary>Which trigger calls a component type (or an object's components together) override.</summary>
@@ -24,6 +22,7 @@ internal sealed class TriggerHearers
     public static readonly TriggerHearers None = new([], TriggerCalls.None);
 
     private static readonly Dictionary<Type, TriggerCalls> CallsByType = new();
+    private static readonly Type[] OneCollider = [typeof(Collider2D)];
 
     public readonly Component[] Components;
     public readonly TriggerCalls Calls;
@@ -59,17 +58,11 @@ internal sealed class TriggerHearers
         {
             if (CallsByType.TryGetValue(type, out var known)) return known;
             var calls = TriggerCalls.None;
-            if (Overrides(type, nameof(Component.OnTriggerEnter2D))) calls |= TriggerCalls.Enter;
-            if (Overrides(type, nameof(Component.OnTriggerStay2D))) calls |= TriggerCalls.Stay;
-            if (Overrides(type, nameof(Component.OnTriggerExit2D))) calls |= TriggerCalls.Exit;
+            if (Component.Overrides(type, nameof(Component.OnTriggerEnter2D), OneCollider)) calls |= TriggerCalls.Enter;
+            if (Component.Overrides(type, nameof(Component.OnTriggerStay2D), OneCollider)) calls |= TriggerCalls.Stay;
+            if (Component.Overrides(type, nameof(Component.OnTriggerExit2D), OneCollider)) calls |= TriggerCalls.Exit;
             CallsByType[type] = calls;
             return calls;
         }
-    }
-
-    private static bool Overrides(Type type, string name)
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        return type.GetMethod(name, flags, [typeof(Collider2D)])?.DeclaringType != typeof(Component);
     }
 }
