@@ -3,31 +3,12 @@ using Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
-/// <summary>
-/// The pass keeps in order only the contacts that some side hears stays of, and each trigger finds its own ended
-/// contacts; a contact nobody listens to must still be open for a listener that comes later, and one left with no
-/// trigger on either side must still end. Checked against a plain model that keeps every touching pair whatever
-/// listens, and by callbacks that change listeners and switch sides off and on in the middle of a pass.
-/// </summary>
-public class ContactOrderTests
+// Contacts and their order. The pass keeps in order only the contacts that some side hears stays of, and each
+// trigger finds its own ended contacts: a contact nobody listens to must still be open for a listener that comes
+// later, and one left with no trigger on either side must still end. Checked against a plain model that keeps every
+// touching pair whatever listens, and by callbacks that change listeners and switch sides off and on mid-pass.
+public partial class TriggerCallTests
 {
-    private static readonly List<string> Lines = new();
-
-    private sealed class EnterLog : Component
-    {
-        protected internal override void OnTriggerEnter2D(Collider2D other) => Lines.Add($"{Object.Name} enter {other.Object.Name}");
-    }
-
-    private sealed class StayLog : Component
-    {
-        protected internal override void OnTriggerStay2D(Collider2D other) => Lines.Add($"{Object.Name} stay {other.Object.Name}");
-    }
-
-    private sealed class ExitLog : Component
-    {
-        protected internal override void OnTriggerExit2D(Collider2D other) => Lines.Add($"{Object.Name} exit {other.Object.Name}");
-    }
-
     private static bool Hears(SceneObject o, string call) => call switch
     {
         "enter" => o.GetComponent<EnterLog>() is not null,
