@@ -34,6 +34,8 @@ public sealed class ObjectDestroyed : Component
 
     protected override void Update()
     {
+        // Most of a frame's shots have no removal running: they leave without reaching the clock.
+        if (_removals.Count == 0) return;
         long frame = Engine.Time.FrameCount;
         double time = Engine.Time.Time;
         for (int i = 0; i < _removals.Count; i++)
