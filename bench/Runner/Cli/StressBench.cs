@@ -39,6 +39,13 @@ public static class StressBench
     private const int SettleFrames = 600;
     private const double SettledBytes = 16;
 
+    /// <summary>Warm-up frames of `--late`: a field that has run about ten minutes of game time, where the short warm-up
+    /// measures one of a minute.</summary>
+    public const int LateWarmUp = 36_000;
+
+    /// <summary>A line on the field every this many warm-up frames.</summary>
+    private const int ReportEvery = 6_000;
+
     /// <summary>
     /// How many of each kind stand on the plots: every kind at least twice, and more of the kinds whose shots fly
     /// (arrows, blood bullets, slashes, shells), so that the field holds 400 shots at once; beams, bolts, guards and
@@ -64,9 +71,22 @@ public static class StressBench
     private static readonly EnemyID[] Kinds =
         [EnemyID.Orc_Basic, EnemyID.Troll_Basic, EnemyID.Bat_Basic, EnemyID.Tidewalker, EnemyID.Jellyfish, EnemyID.Scorpion];
 
+    /// <summary>`stress [FRAMES] [--late | --warmup N]`: with a warm-up given, exactly that many frames of it, settled or not.</summary>
     public static int Run(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 600;
+        int frames = 600;
+        int? warmUp = null;
+        for (int a = 0; a < args.Length; a++)
+        {
+            if (args[a] == "--late") warmUp = LateWarmUp;
+            else if (args[a] == "--warmup" && a + 1 < args.Length && Count(args[a + 1]) is { } w) { warmUp = w; a++; }
+            else if (Count(args[a]) is { } f) frames = f;
+            else
+            {
+                Console.Error.WriteLine($"stress: unknown argument '{args[a]}'. Usage: stress [FRAMES] [--late | --warmup N]");
+                return 2;
+            }
+        }
         return RunnerCommand.OnFreshEngine(1, engine =>
         {
             var data = ResourcesData.Instance;
@@ -94,16 +114,33 @@ public static class StressBench
 
             // Fill the field, then let the volleys and the refills settle before measuring. Every pooled unit keeps
             // its buffers (status stacks, shot paths) at the most it ever held, and at this rate of fire they take
-            // many lives to get there: warm up by blocks until a block allocates next to nothing.
-            for (int i = 0; i < 600; i++) { field.TopUp(); engine.Step(); }
-            int warmFrames = 600;
-            for (int block = 0; block < SettleBlocks; block++)
+            // many lives to get there: warm up by blocks until a block allocates next to nothing. A given warm-up runs
+            // to its end instead: a field late in a long level is what it is there to measure.
+            var probe = new StressProbe();
+            int warmFrames = 0;
+            long reporting = 0;
+            void WarmFrame()
             {
+                long started = Stopwatch.GetTimestamp();
+                field.TopUp();
+                engine.Step();
+                probe.Frame(Stopwatch.GetTimestamp() - started);
+                if (++warmFrames % ReportEvery != 0) return;
+                // The line's own bytes are not the field's: they are kept out of the settling test.
                 long at = GC.GetAllocatedBytesForCurrentThread();
-                for (int i = 0; i < SettleFrames; i++) { field.TopUp(); engine.Step(); }
-                warmFrames += SettleFrames;
-                if ((GC.GetAllocatedBytesForCurrentThread() - at) / (double)SettleFrames < SettledBytes) break;
+                Console.WriteLine(probe.Line(engine, warmFrames, Shots));
+                reporting += GC.GetAllocatedBytesForCurrentThread() - at;
             }
+            for (int i = 0; i < 600; i++) WarmFrame();
+            if (warmUp is { } given)
+                while (warmFrames < given) WarmFrame();
+            else
+                for (int block = 0; block < SettleBlocks; block++)
+                {
+                    long at = GC.GetAllocatedBytesForCurrentThread() - reporting;
+                    for (int i = 0; i < SettleFrames; i++) WarmFrame();
+                    if ((GC.GetAllocatedBytesForCurrentThread() - reporting - at) / (double)SettleFrames < SettledBytes) break;
+                }
             var warm = Stopwatch.StartNew();
             while (warm.Elapsed.TotalSeconds < 1.0) { field.TopUp(); engine.Step(); }
 
@@ -132,6 +169,7 @@ public static class StressBench
                 (samples, shotSum, fewest, most) = (samples + 1, shotSum + inFlight, Math.Min(fewest, inFlight), Math.Max(most, inFlight));
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before - counting;
+            for (int i = Math.Max(0, frames - StressProbe.Window); i < frames; i++) probe.Frame(each[i]);
             int alive = level.CountEnemies;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "stress: stage {0}, {1} towers of {2} kinds at level 3, {3} enemies on the lanes, {4} refills; {5} frames after {6} of warm-up",
@@ -144,6 +182,7 @@ public static class StressBench
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  median frame:          {0:0.000} ms (fastest tenth {1:0.000} ms)",
                 Ms(each[frames / 2]), Ms(each[frames / 10])));
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  allocated per frame:   {0:0.0} bytes ({1} gen-0 collections)", allocated / (double)frames, GC.CollectionCount(0) - collections));
+            Console.WriteLine(probe.Line(engine, warmFrames + frames, Shots).Replace("warm-up", "at end ", StringComparison.Ordinal));
             Console.WriteLine("  shots at the end by kind: " + string.Join(", ", engine.Scenes.Active.Roots.Where(r => r.ActiveSelf && IsShot(r))
                 .GroupBy(r => r.Name).OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}")));
             return 0;
@@ -178,6 +217,9 @@ public static class StressBench
         }
         return built;
     }
+
+    private static int? Count(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : null;
 
     private static (Vector2 at, Vector2 dir) PointAlong(List<Vector3> lane, float fraction)
     {
