@@ -12,10 +12,9 @@ namespace Engine.Physics;
 /// Rules of the road:
 /// - Each cell keeps its colliders side by side in one array, its own counts at the front, so a gather reads a cell
 ///   in one sweep instead of following a chain across memory.
-/// - A collider knows where it sits in each of its cells, and leaving one leaves a hole that the next arrival fills,
-///   so switching a collider off or on touches its own cells and nothing of any other collider's, however crowded
-///   the cell. A cell that is mostly holes is closed up (or reset once empty), so gathers never walk far more holes
-///   than entries.
+/// - A collider knows where it sits in each of its cells, and leaving one moves the cell's last entry into its
+///   place (and tells that entry's collider), so switching a collider off or on costs the same however crowded the
+///   cell, and a gather through a crowd reads entries only, never gaps that moving units left behind.
 /// - Moving a collider within its cells writes its bounds and nothing else; into other cells, a few array writes.
 /// - A gather returns each collider whose bounds meet the box once, in no set order; the physics sorts what passes
 ///   the exact test.
@@ -40,12 +39,10 @@ internal sealed class SpatialGrid
 
     /// <summary>The most slots an entry can name.</summary>
     public const int MaxSlots = 1 << LayerShift;
-    // A hole holds the position of the cell's next hole plus one (0 for none) under this bit, which makes it negative.
-    private const int Hole = int.MinValue;
 
-    // A cell is one int array: its end (entries in use, holes included, end at First), its live count, its first hole
-    // (-1 for none) and its coordinates, then the entries.
-    private const int EndAt = 0, LiveAt = 1, HoleAt = 2, XAt = 3, YAt = 4, First = 5;
+    // A cell is one int array: its end (the entries run from First to it), its live count and its coordinates, then
+    // the entries.
+    private const int EndAt = 0, LiveAt = 1, XAt = 3, YAt = 4, First = 5;
 
     private const int Overflow = MaxCellsPerCollider - GridCells.InlineCount;
 
@@ -201,15 +198,10 @@ internal sealed class SpatialGrid
             {
                 ref var spot = ref SpotOf(c, k++);
                 var cell = CellAt(x, y);
-                int at = cell[HoleAt];
-                if (at >= 0) cell[HoleAt] = (cell[at] & ~Hole) - 1;
-                else
-                {
-                    at = cell[EndAt];
-                    // Grown in the table too, and the cell's other colliders (which hold it) are pointed at the new one.
-                    if (at == cell.Length) cell = Grow(cell);
-                    cell[EndAt] = at + 1;
-                }
+                int at = cell[EndAt];
+                // Grown in the table too, and the cell's other colliders (which hold it) are pointed at the new one.
+                if (at == cell.Length) cell = Grow(cell);
+                cell[EndAt] = at + 1;
                 if (cell[LiveAt]++ == 0) _occupied++;
                 _entries++;
                 cell[at] = slot | (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
@@ -244,9 +236,13 @@ internal sealed class SpatialGrid
                 Empty(cell);
                 continue;
             }
-            cell[spot.At] = Hole | (cell[HoleAt] + 1);
-            cell[HoleAt] = spot.At;
-            if (cell[EndAt] > 16 + First && cell[LiveAt] * 4 < cell[EndAt] - First) CloseUp(cell);
+            int last = --cell[EndAt];
+            if (spot.At == last) continue;
+            int moved = cell[last];
+            cell[spot.At] = moved;
+            var other = _all[moved & SlotMask]!;
+            ref var q = ref other.Cells;
+            SpotOf(other, (cell[XAt] - q.X0) + (cell[YAt] - q.Y0) * q.Width).At = spot.At;
         }
     }
 
@@ -254,34 +250,11 @@ internal sealed class SpatialGrid
     {
         cell[EndAt] = First;
         cell[LiveAt] = 0;
-        cell[HoleAt] = -1;
-    }
-
-    // Moves the live entries of a cell that is mostly holes to its front; their colliders' records follow.
-    private void CloseUp(int[] cell)
-    {
-        int write = First;
-        for (int read = First; read < cell[EndAt]; read++)
-        {
-            int entry = cell[read];
-            if (entry < 0) continue;
-            if (read != write)
-            {
-                cell[write] = entry;
-                var other = _all[entry & SlotMask]!;
-                ref var q = ref other.Cells;
-                SpotOf(other, (cell[XAt] - q.X0) + (cell[YAt] - q.Y0) * q.Width).At = write;
-            }
-            write++;
-        }
-        cell[EndAt] = write;
-        cell[HoleAt] = -1;
     }
 
     // A full cell gets an array twice the size; every collider in it is pointed at the new one.
     private int[] Grow(int[] cell)
     {
-        
         var grown = new int[Math.Max(cell.Length * 2, Capacity())];
         Array.Copy(cell, grown, cell.Length);
         int x = cell[XAt], y = cell[YAt];
@@ -290,7 +263,6 @@ internal sealed class SpatialGrid
         for (int at = First; at < cell[EndAt]; at++)
         {
             int entry = cell[at];
-            if (entry < 0) continue;
             var other = _all[entry & SlotMask]!;
             ref var q = ref other.Cells;
             // A collider being placed has not yet claimed this cell; the caller points it at the new array.
@@ -420,9 +392,9 @@ internal sealed class SpatialGrid
                 for (int i = First; i < end; i++)
                 {
                     int entry = cell[i];
-                    // A hole (negative) or a layer not asked for: a search for a few layers skips most entries
-                    // here, and one for all of them never takes this branch, so it is well predicted either way.
-                    if (entry < 0 || (layers >> (entry >> LayerShift) & 1) == 0) continue;
+                    // A layer not asked for: a search for a few layers skips most entries here, and one for all of
+                    // them never takes this branch, so it is well predicted either way.
+                    if ((layers >> (entry >> LayerShift) & 1) == 0) continue;
                     ref var b = ref bounds[entry & SlotMask];
                     bool meets = ((entry & skip) == 0) & (b.MinX <= maxX) & (minX <= b.MaxX) & (b.MinY <= maxY) & (minY <= b.MaxY);
                     into[n] = entry & SlotMask;
@@ -471,7 +443,7 @@ internal sealed class SpatialGrid
                     for (int e = First; e < cell[EndAt]; e++)
                     {
                         int entry = cell[e];
-                        if (entry < 0 || (layers >> (entry >> LayerShift) & 1) == 0) continue;
+                        if ((layers >> (entry >> LayerShift) & 1) == 0) continue;
                         int slot = entry & SlotMask;
                         if (_stamps[slot] == stamp || !_bounds[slot].Overlaps(box)) continue;
                         _stamps[slot] = stamp;
