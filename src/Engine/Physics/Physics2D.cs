@@ -295,7 +295,11 @@ public sealed class Physics2D
         foreach (int slot in Candidates(Bounds2.Around(center, radius), layerMask))
         {
             ref var body = ref bodies[slot];
-            if (Geometry2D.OverlapsCircle(body.Shape, center, radius)) _hits.Add(slot, body.Sequence);
+            // A unit among units: the circle test written out (the very sum the general test makes), the call for the rest.
+            bool hit = body.Shape.Kind == ShapeKind.Circle
+                ? Vector2.DistanceSquared(body.Shape.Center, center) <= (body.Shape.Radius + radius) * (body.Shape.Radius + radius)
+                : Geometry2D.OverlapsCircle(body.Shape, center, radius);
+            if (hit) _hits.Add(slot, body.Sequence);
         }
         return _hits.End(results);
     }

@@ -385,6 +385,7 @@ internal sealed class TriggerPass
 
     // Most pairs are two circles: their test is written out here (the very sum the general test makes, so the answer
     // is the same to the last bit), and the call is made for the rest only. Shapes go in creation order.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static bool Overlap(bool triggerFirst, in WorldShape trigger, in WorldShape other)
     {
         if (trigger.Kind == ShapeKind.Circle && other.Kind == ShapeKind.Circle)
@@ -392,8 +393,11 @@ internal sealed class TriggerPass
             float reach = trigger.Radius + other.Radius;
             return Vector2.DistanceSquared(trigger.Center, other.Center) <= reach * reach;
         }
-        return triggerFirst ? Geometry2D.Overlaps(trigger, other) : Geometry2D.Overlaps(other, trigger);
+        return OverlapShapes(triggerFirst, trigger, other);
     }
+
+    private static bool OverlapShapes(bool triggerFirst, in WorldShape trigger, in WorldShape other) =>
+        triggerFirst ? Geometry2D.Overlaps(trigger, other) : Geometry2D.Overlaps(other, trigger);
 
     private static bool IsUprightBox(in WorldShape s)
     {
