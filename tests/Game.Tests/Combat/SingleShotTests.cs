@@ -163,4 +163,24 @@ public sealed class SingleShotTests : IDisposable
         Assert.Equal(handedOver, ReferenceEquals(record, Damager.Rent()));
         if (!handedOver) Assert.Same(shot, record.weapon);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bullet_hands_back_only_a_record_handed_over_to_it(bool handedOver)
+    {
+        var bullet = Shot<Projectile>("bullet", o => o.AddComponent<PointerMovement>().speed = 20f);
+        var target = Dummy("target", 4f);
+        var record = new Damager { damage = 10 };
+        var shot = Take<Projectile>(bullet, Vector3.Zero);
+        if (handedOver) shot.HandOver(record);
+        else shot.damager = record;
+        shot.Fire(target.P.Root, 1f);
+        _w.Seconds(1);
+
+        Assert.Equal(10f, target.Lost);
+        // A lent record stays the firer's: never reused for another hit; a handed one is the next spare.
+        Assert.Equal(handedOver, ReferenceEquals(record, Damager.Rent()));
+        if (!handedOver) Assert.Equal(10f, record.damage);
+    }
 }
