@@ -24,6 +24,7 @@ namespace Engine;
 internal sealed class RoutineRunner
 {
     private const double Epsilon = 1e-9;
+    private const int HintAhead = 8, HintNear = 4;
     private readonly GameEngine _engine;
     private long _nextId = 1;
     private long _nextOrder = 1;
@@ -229,6 +230,16 @@ internal sealed class RoutineRunner
                 int woken = _woken.Count;
                 while (true)
                 {
+                    // Each routine of the run is its own object somewhere in the heap: ask for the ones a few steps
+                    // on now, so their loads overlap the steps in between instead of each waiting its turn.
+                    if (a + HintAhead < set.Count) CacheHint.Load(set[a + HintAhead]);
+                    if (a + HintNear < set.Count)
+                    {
+                        // By now that routine's own lines have come: its owner and its steps are the next it reaches.
+                        var near = set[a + HintNear];
+                        CacheHint.Load(near.Owner);
+                        CacheHint.Load(near.Steps.Outer);
+                    }
                     ResumeFromSet(set[a++], frame);
                     if (a >= set.Count || _woken.Count != woken) break;
                     long next = set[a].Order;

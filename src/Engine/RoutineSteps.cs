@@ -11,6 +11,9 @@ internal struct RoutineSteps
     private IEnumerator? _outer;
     private Stack<IEnumerator>? _nested;
 
+    /// <summary>The outermost enumerator (none once the routine ended).</summary>
+    public readonly IEnumerator? Outer => _outer;
+
     public readonly int Count => _outer is null ? 0 : 1 + (_nested?.Count ?? 0);
 
     public void Push(IEnumerator steps)

@@ -82,12 +82,17 @@ public sealed class SkeletonFigure : Renderer
     /// <summary>The duration of one of the figure's animations, or 0 when it has none of that name.</summary>
     public float DurationOf(string animation) => _figure?.FindAnimation(animation)?.Duration ?? 0;
 
+    // Kept from the first update: an object never changes engines, and reaching the engine through the object costs
+    // every figure a read of its object's memory each frame.
+    private GameEngine? _engine;
+
     protected internal override void Update()
     {
-        float delta = (UpdateOnRealTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime) * _timeScale;
+        var engine = _engine ??= Engine;
+        float delta = (UpdateOnRealTime ? engine.Time.UnscaledDeltaTime : engine.Time.DeltaTime) * _timeScale;
         Tracks.Update(delta);
         // The pose only moves the picture; the tracks (and the events they fire) advance either way, seen or not.
-        if (Engine.BuildsDisplay && Shown()) RefreshPose();
+        if (engine.BuildsDisplay && Shown()) RefreshPose();
     }
 
     /// <summary>Recomputes <see cref="Pose"/> from the tracks: higher tracks over lower ones, mixes blended.</summary>

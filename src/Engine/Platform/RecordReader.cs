@@ -17,11 +17,12 @@ namespace Engine.Platform;
 /// </para>
 /// <para>
 /// Rules of the road: it accepts only input the strict reader (<see cref="StrictJson"/>) accepts, with the same
-/// result, and gives up on anything else without a message: an unknown, repeated or missing field, a null where
-/// the record does not allow one or in a list, a number that does not fit or is not finite, an enum name spelled
-/// another way, a "$type" first field missing or unknown, a type it has no plan for. The caller then reads the same
-/// bytes the strict way, which names the problem. It keeps no state between reads but its plans, so threads may
-/// share one.
+/// result, and gives up on anything else without a message: an unknown or repeated field, a required one left out,
+/// a null where the record does not allow one or in a list, a number that does not fit or is not finite, an enum name
+/// spelled another way, a "$type" first field missing or unknown, a type it has no plan for. The caller then reads
+/// the same bytes the strict way, which names the problem. A field left out that is not required keeps the record's
+/// own initial value, as in the strict reader. It keeps no state between reads but its plans, so threads may share
+/// one.
 /// </para>
 /// </summary>
 public sealed partial class RecordReader
@@ -60,11 +61,7 @@ public sealed partial class RecordReader
         /// <summary>Readers of single values for types the strict options read with a converter (and their nullable forms), reading alike.</summary>
         public IReadOnlyDictionary<Type, ScalarReader>? Scalars { get; init; }
 
-        /// <summary>
-        /// Read-only fields are neither read nor walked, and a field left out leaves the record to the strict reader
-        /// (whose generated reading does not keep the record's own default). Otherwise read-only fields are walked as
-        /// the strict reader walks them, and a field left out keeps its default unless it is required.
-        /// </summary>
+        /// <summary>Read-only fields are neither read nor walked; otherwise they are walked as the strict reader walks them.</summary>
         public bool SettableFieldsOnly { get; init; }
 
         /// <summary>
@@ -236,8 +233,7 @@ public sealed partial class RecordReader
         }
         if (count != members.Length)
         {
-            // A field left out keeps a default the generated strict reading does not give it; and a required one is its to report.
-            if (_rules.SettableFieldsOnly) return false;
+            // A field left out keeps the record's initial value, as in the strict reader; a required one is its to report.
             for (int i = 0; i < members.Length; i++)
                 if (!seen[i] && members[i].Required) return false;
         }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -29,7 +30,7 @@ public static class StrictJson
             AllowDuplicateProperties = false,
             ReadCommentHandling = allowComments ? JsonCommentHandling.Skip : JsonCommentHandling.Disallow,
             AllowTrailingCommas = false,
-            TypeInfoResolver = resolver,
+            TypeInfoResolver = resolver is DefaultJsonTypeInfoResolver ? resolver : resolver.WithAddedModifier(KeepInitialValues),
         };
         options.Converters.Add(new JsonStringEnumConverter(naming, allowIntegerValues: false));
         foreach (var c in converters) options.Converters.Add(c);
@@ -45,6 +46,30 @@ public static class StrictJson
         }
         return options;
     }
+
+    /// <summary>
+    /// A resolver modifier for build-time (source-generated) metadata: a record with a public parameterless
+    /// constructor and init-only fields is made by that constructor and its fields set one by one, as the reflection
+    /// resolver does, so a field the file leaves out keeps the record's own initial value. The generated metadata
+    /// instead builds such a record in one object initializer fed every field, and a field left out then reads as
+    /// its type's default (a null text or list that cannot even be written back).
+    /// </summary>
+    public static void KeepInitialValues(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || info.CreateObject is not null || info.Type.IsAbstract) return;
+        // Only the initializer form is changed: a constructor that takes the fields as parameters stays the serializer's.
+        if (info.ConstructorAttributeProvider is not ConstructorInfo { IsPublic: true } constructor || constructor.GetParameters().Length != 0) return;
+        var create = ConstructorInvoker.Create(constructor);
+        info.CreateObject = () => create.Invoke();
+        foreach (var field in info.Properties)
+        {
+            if (field.AttributeProvider is not PropertyInfo { SetMethod: { IsPublic: true } setter } || !IsInitOnly(setter)) continue;
+            var set = MethodInvoker.Create(setter);
+            field.Set = (record, value) => set.Invoke(record, value);
+        }
+    }
+
+    private static bool IsInitOnly(MethodInfo setter) => setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
 
     private static readonly ConditionalWeakTable<JsonSerializerOptions, RecordReader> QuickReaders = new();
 

@@ -296,16 +296,7 @@ public class QuickReaderTests
 
     private static object ReadStrictly(Type type, byte[] bytes, string file, RangeRules rules) => Read(type, bytes, file, rules, strictly: true);
 
-    private static string Write(object? value)
-    {
-        try
-        {
-            return System.Text.Json.JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), ContentJson.Options);
-        }
-        catch (System.Text.Json.JsonException e)
-        {
-            // A record the strict reader let a null into (a field left out) cannot be written back; say so alike.
-            return "unwritable: " + e.Message;
-        }
-    }
+    // Whatever either reader hands out must write back: a null let into a field that takes none would throw here.
+    private static string Write(object? value) =>
+        System.Text.Json.JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), ContentJson.Options);
 }

@@ -40,6 +40,7 @@ public static class ContentJson
             WriteIndented = true,
             IndentSize = 2,
             TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJsonContext.Default, ReflectionFallback.Instance)
+                .WithAddedModifier(Engine.Platform.StrictJson.KeepInitialValues)
                 .WithAddedModifier(ContentOnly)
                 .WithAddedModifier(Polymorphic),
         };
