@@ -145,22 +145,37 @@ public sealed class SingleShotTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void An_arrow_hands_back_only_a_record_handed_over_to_it(bool handedOver)
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void A_shot_hands_back_only_a_record_handed_over_to_it(bool bullet, bool handedOver)
     {
-        var arrow = Shot<Arrow>("arrow", o => o.AddComponent<ParabolMovement>().speed = 20f);
         var target = Dummy("target", 4f);
         var record = new Damager { damage = 10 };
-        var shot = Take<Arrow>(arrow, Vector3.Zero);
-        if (handedOver) shot.HandOver(record);
-        else shot.damager = record;
-        shot.Fire(target.P.Root);
+        Component fired;
+        if (bullet)
+        {
+            var shot = Take<Projectile>(Shot<Projectile>("bullet", o => o.AddComponent<PointerMovement>().speed = 20f), Vector3.Zero);
+            if (handedOver) shot.HandOver(record);
+            else shot.damager = record;
+            shot.Fire(target.P.Root, 1f);
+            fired = shot;
+        }
+        else
+        {
+            var shot = Take<Arrow>(Shot<Arrow>("arrow", o => o.AddComponent<ParabolMovement>().speed = 20f), Vector3.Zero);
+            if (handedOver) shot.HandOver(record);
+            else shot.damager = record;
+            shot.Fire(target.P.Root);
+            fired = shot;
+        }
         _w.Seconds(1);
 
         Assert.Equal(10f, target.Lost);
-        // A lent record stays the firer's: never reused for another hit, never wiped.
+        // A lent record stays the firer's: never reused for another hit, never wiped; a handed one is the next spare.
         Assert.Equal(handedOver, ReferenceEquals(record, Damager.Rent()));
-        if (!handedOver) Assert.Same(shot, record.weapon);
+        if (!handedOver) Assert.Equal(10f, record.damage);
+        if (!handedOver && !bullet) Assert.Same(fired, record.weapon);
     }
 }

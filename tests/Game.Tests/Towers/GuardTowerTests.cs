@@ -18,6 +18,7 @@ public class GuardTowerTests : IDisposable
     public void Dispose()
     {
         PerksValue.reinforced_barrack = 0f;
+        PerksValue.eternal_army = 0f;
         _level.Dispose();
     }
 
@@ -98,6 +99,26 @@ public class GuardTowerTests : IDisposable
         Assert.Same(enemy, barracks.guards[1].GetComponent<Ally_Attack>()!.targetCurrent);
         Assert.All(before, g => Assert.DoesNotContain(g, _level.Point.guardManager!.guards));
         Assert.Equal(barracks.guards, _level.Point.guardManager!.guards);
+    }
+
+    [Fact]
+    public void Soldiers_raised_again_from_the_pool_take_the_current_eternal_army_share_and_still_report_their_fall()
+    {
+        var barracks = Build();
+        var first = barracks.guards.ToArray();
+        float baseHp = first[0].GetComponent<Guard_Data>()!.data!.maxHp;
+        Assert.All(first, g => Assert.Equal(baseHp, g.GetComponent<Guard_Data>()!.dataCurrent!.maxHp));
+
+        PerksValue.eternal_army = 0.5f;
+        foreach (var guard in first) Kill(guard);
+        _level.Engine.StepSeconds(3f);
+        Assert.InRange(FramesUntilFull(barracks, 3), 0, 599);
+        Assert.Contains(barracks.guards, g => first.Contains(g));
+        Assert.All(barracks.guards, g => Assert.Equal(baseHp * 1.5f, g.GetComponent<Guard_Data>()!.dataCurrent!.maxHp));
+
+        foreach (var guard in barracks.guards.ToArray()) Kill(guard);
+        Assert.Empty(barracks.guards);
+        Assert.Empty(_level.Point.guardManager!.guards);
     }
 
     [Fact]

@@ -20,10 +20,17 @@ public abstract class Bullet : Component
     public const string SoundFire = "arrow";
     public const string SoundImpact = "nautilus_priest_bullet_impact";
 
-    public Damager? damager;
+    /// <summary>The record of the hit: assigning it lends it (the firer keeps it); <see cref="HandOver"/> gives it.</summary>
+    public Damager? damager
+    {
+        get => _held.Record;
+        set => _held.Lend(value);
+    }
+
     public EffectSpawner? effectSpawner;
 
     protected ShotTarget shotTarget;
+    private HeldDamager _held;
     protected Action? hitStep;
 
     protected override void Awake()
@@ -31,6 +38,9 @@ public abstract class Bullet : Component
         effectSpawner ??= GetComponent<EffectSpawner>();
         hitStep = Hit;
     }
+
+    /// <summary>Gives the bullet a copy nobody else holds: it goes back to the spare records once the flight ends.</summary>
+    public void HandOver(Damager record) => _held.HandOver(record);
 
     protected void Turn(Vector3 p) => this.LookAt(new Vector2(1f, 0f), p);
 
@@ -54,6 +64,7 @@ public abstract class Bullet : Component
     protected void End()
     {
         shotTarget.Clear();
+        _held.ReleaseOwned();
         ShotSteps.Effect(effectSpawner, Object);
         Object.SetOff(0f);
     }

@@ -45,7 +45,7 @@ public class Guarded_Tidewalker_Attack : Enemy_MuzzleAttack
     {
         if (Shot<Projectile>(weaponSource) is { } shot)
         {
-            shot.damager = damager;
+            shot.HandOver(damager);
             shot.Fire(target!, 1f);
         }
         AudioManager.PlaySoundStatic(SoundThrow, 1f);

@@ -91,7 +91,7 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
     public override void Fire()
     {
         if (Shot<Projectile>(weaponSource) is not { } shot) return;
-        shot.damager = damager;
+        shot.HandOver(damager);
         shot.Fire(target!, 1f);
     }
 

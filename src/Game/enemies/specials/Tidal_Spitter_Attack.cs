@@ -50,7 +50,7 @@ public class Tidal_Spitter_Attack : Enemy_MuzzleAttack
         {
             var hit = damager;
             hit.damage /= ShareDivisor;
-            shot.damager = hit;
+            shot.HandOver(hit);
             shot.Fire(victim, 1f);
         }
         AudioManager.PlaySoundStatic(SoundFire, 1f);

@@ -57,7 +57,7 @@ public sealed class Guard_RangeAttack : Guard_Attack
             AudioManager.PlaySoundStatic("swordpaladin_ranged_attack", 1f);
             var shot = PoolingManager.GetObjectPooled(arrowSource, (posAttack ?? Object).Transform.Position)?.GetComponent<Projectile>();
             if (shot is null) return;
-            shot.damager = damager;
+            shot.HandOver(damager);
             shot.Fire(target, 1f);
         }
         else if (state == stateAttackMelee)

@@ -33,7 +33,7 @@ public sealed class ShadowAmbush_Attack : RangedSummon
     {
         AudioManager.PlaySoundStatic("ambusher_attack", 1f);
         if (arrowSource is null || PoolingManager.GetObjectPooled(arrowSource, ShotFrom)?.GetComponent<Projectile>() is not { } shot) return;
-        shot.damager = damager;
+        shot.HandOver(damager);
         var stats = data?.dataCurrent as ShadowAmbushData;
         shot.Fire(target, (stats?.range ?? 0f) + (stats?.rangeExtent ?? 0f));
     }
