@@ -92,6 +92,13 @@ internal sealed class Lifecycle
         if (obj.IsDestroyed) return;
         // Callbacks may add or remove components; then the walk starts again, which changes nothing for those
         // already in line (a component added was brought in line as it was added, one removed was retired).
+        // The components' memory is asked for at once, so that in a big scene their misses overlap instead of
+        // coming one after another as each callback reaches its own; switched on, also their first routines, which
+        // a pooled unit takes again in its OnEnable.
+        int count = obj.ComponentCount;
+        for (int i = 0; i < count; i++) CacheHint.Load(obj.ComponentAt(i));
+        if (!leaving)
+            for (int i = 0; i < count; i++) CacheHint.Load(obj.ComponentAt(i).FirstRoutine);
         for (int i = 0; i < obj.ComponentCount; i++)
         {
             int changed = obj.ComponentsChanged;
