@@ -125,6 +125,11 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         _untilCanCall ??= new WaitUntil(() => canCallWave);
         _untilCalled ??= new WaitUntil(() => canSpawnEnemies);
         if (dicEnemiesForWaves.Capacity < waves.Count) dicEnemiesForWaves.Capacity = waves.Count;
+        // Every spawn adds at most one object to the leave actions: room for all of them, so the table never grows.
+        int spawns = 0;
+        foreach (var wave in waves)
+            foreach (var group in wave.groups) spawns += Math.Max(0, group.count);
+        _leaveWave.EnsureCapacity(spawns);
         for (var w = 0; w < waves.Count; w++)
         {
             var waveIndex = w + 1;
