@@ -18,14 +18,19 @@ internal sealed class WalkableGeometry
             rings.Add(new Ring(s, false, shapes[s].Outline.ToArray()));
             foreach (var hole in shapes[s].Holes) rings.Add(new Ring(s, true, hole.ToArray()));
         }
-        Rings = rings;
+        _rings = [.. rings];
         ShapeCount = shapes.Count;
     }
 
     /// <summary>A closed polygon: the outline of shape <see cref="Shape"/>, or one of its holes.</summary>
     public sealed record Ring(int Shape, bool IsHole, Vector2[] Points);
 
-    public IReadOnlyList<Ring> Rings { get; }
+    // Walked as an array: units ask at every move order, and an interface walk would box its enumerator each time.
+    private readonly Ring[] _rings;
+
+    private static readonly float[] InwardSteps = [1e-3f, 1e-2f];
+
+    public IReadOnlyList<Ring> Rings => _rings;
     public int ShapeCount { get; }
 
     public bool Contains(Vector2 p) => Contains(p, strict: false);
@@ -37,7 +42,7 @@ internal sealed class WalkableGeometry
         for (int s = 0; s < ShapeCount; s++)
         {
             bool inside = false;
-            foreach (var ring in Rings)
+            foreach (var ring in _rings)
             {
                 if (ring.Shape != s) continue;
                 if (!ring.IsHole) inside = InsideRing(ring.Points, p);
@@ -51,7 +56,7 @@ internal sealed class WalkableGeometry
 
     public bool OnEdge(Vector2 p)
     {
-        foreach (var ring in Rings)
+        foreach (var ring in _rings)
             for (int i = 0; i < ring.Points.Length; i++)
                 if (Vector2.DistanceSquared(ClosestOnSegment(ring.Points[i], ring.Points[(i + 1) % ring.Points.Length], p), p) <= Epsilon * Epsilon) return true;
         return false;
@@ -62,7 +67,7 @@ internal sealed class WalkableGeometry
     {
         float best = float.MaxValue;
         Vector2 point = p, direction = Vector2.UnitX;
-        foreach (var ring in Rings)
+        foreach (var ring in _rings)
             for (int i = 0; i < ring.Points.Length; i++)
             {
                 var a = ring.Points[i];
@@ -82,7 +87,7 @@ internal sealed class WalkableGeometry
     /// <summary>True when the straight walk from a to b crosses no edge and stays inside.</summary>
     public bool Clear(Vector2 a, Vector2 b)
     {
-        foreach (var ring in Rings)
+        foreach (var ring in _rings)
             for (int i = 0; i < ring.Points.Length; i++)
                 if (Crosses(a, b, ring.Points[i], ring.Points[(i + 1) % ring.Points.Length])) return false;
         return Contains((a + b) / 2);
@@ -94,7 +99,7 @@ internal sealed class WalkableGeometry
         if (Contains(p, strict: true)) return p;
         var (q, dir) = ClosestEdge(p);
         var n = dir.LengthSquared() > 0 ? Vector2.Normalize(new Vector2(-dir.Y, dir.X)) : Vector2.UnitY;
-        foreach (float step in new[] { 1e-3f, 1e-2f })
+        foreach (float step in InwardSteps)
         {
             if (Contains(q + n * step, strict: true)) return q + n * step;
             if (Contains(q - n * step, strict: true)) return q - n * step;

@@ -91,9 +91,11 @@ public abstract class Collider2D : Component
     public bool OverlapPoint(Vector2 point) => Geometry2D.ContainsPoint(GetWorldShape(), point);
 }
 
-/// <summary>One of a collider's open contacts: its id and the other side's slot.</summary>
+/// <summary>One of a collider's open contacts: its id, the other side's slot and the pass that last saw the pair touch.</summary>
 internal struct ContactRef
 {
     public int Id;
     public int OtherSlot;
+    /// <summary>Written by the pair's finder (the trigger that looks for it) as it meets the pair.</summary>
+    public int Seen;
 }

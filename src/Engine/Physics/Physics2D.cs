@@ -122,6 +122,7 @@ public sealed class Physics2D
             c.Hears = hears;
             _bodies[c.Slot].Hears = hears;
         }
+        _pass.HearersChanged(obj);
     }
 
     /// <summary>The object was marked for destruction at the end of the frame, or no longer is.</summary>

@@ -10,6 +10,9 @@ namespace Engine.Physics;
 ///   are paired from the one created first.
 /// - Exits (pairs no longer touching) come first, then enters and stays, each in the order of (first side's
 ///   creation, second side's creation), so callbacks come in the same order every run.
+/// - A crowd's contacts mostly call nothing after their enter: each trigger finds its own ended contacts in its list
+///   of partners, and only the contacts that some side hears stays of are kept in order from pass to pass, so a
+///   frame walks the contacts nobody stays for once, while pairing, and sorts only what is new or ends.
 /// - Each collider keeps its own contacts, so switching one off ends its contacts without looking at anyone else's.
 /// - An object destroyed this frame takes no part: it hears nothing, and whoever touches it hears its exit when it
 ///   goes at the end of the frame.
@@ -24,39 +27,59 @@ internal sealed class TriggerPass
     // Contacts ended since the last pass finished: not handed out again until the order no longer names them, so a
     // contact ended inside a callback still tells the rest of the pass which pair it was.
     private readonly List<Contact> _retired = new();
-    // The open contacts in (first side, second side) creation order, as the last pass left them; an entry whose
-    // contact has ended since (or been reused: another generation) is passed over. Kept from pass to pass, so a frame
-    // sorts only the pairs that are new, not every pair that touches.
+    // The open contacts that a side hears stays of, in (first side, second side) creation order, as the last pass
+    // left them; an entry whose contact has ended since (or been reused: another generation) is passed over. Kept
+    // from pass to pass, so a frame sorts only the pairs that are new, not every pair that touches.
     private Entry[] _order = new Entry[64];
     private int _orderCount;
     private Entry[] _nextOrder = new Entry[64];
     private int _nextCount;
+    // Contacts that the order does not name but this pass must look at in their place: ones that came to be heard
+    // staying since (a listener added), and ones seen touching this pass then ended by a callback, which enter again
+    // if both sides are back by the time the pass reaches them.
+    private Entry[] _pending = new Entry[16];
+    private int _pendingCount;
+    // Pending ones that arrived behind the point the pass had reached: into the next order, sorted in at the end.
+    private readonly List<Entry> _late = new();
+    // Contacts left with no trigger on either side: they end at the next pass.
+    private readonly List<Entry> _orphans = new();
+    private readonly List<Entry> _exits = new();
     private readonly List<Pair> _fresh = new();
     private readonly List<Contact> _ending = new();
     private readonly List<int> _near = new();
-    // The state of each contact by id, side by side, so the passes over the order read no contact object; and the
-    // open contacts by their pair of slots, so a pair found touching finds its contact in one probe.
+    // The state of each contact by id, side by side, so the passes over the order read no contact object.
     private ContactState[] _state = new ContactState[64];
     private int _markStamp;
     private Contact? _entering;
     private int _pass;
     private int _openCount;
+    // Between the exits and the end of the pass: what a callback changes may concern pairs the pass is yet to reach.
+    private bool _delivering;
+    // The pair the pass last called or passed over, while delivering.
+    private long _atA, _atB;
 
     private struct ContactState
     {
         public int Generation;
-        /// <summary>The trigger pass that last found the pair overlapping.</summary>
+        /// <summary>
+        /// The pass that last found the pair overlapping, as of when it ended or lost its last trigger side; while it
+        /// is open with a trigger, its finder's partner entry holds it (see <see cref="SeenOf"/>).
+        /// </summary>
         public int SeenPass;
         public int SlotA, SlotB;
         /// <summary>Where the contact sits in each side's <see cref="Collider2D.Partners"/> (-1 for a side that is no trigger).</summary>
         public int AtA, AtB;
         public bool Live;
+        /// <summary>An entry names this generation in the order, the next order or the pending list.</summary>
+        public bool Listed;
     }
 
-    private struct Entry
+    private struct Entry : IComparable<Entry>
     {
         public long A, B;
         public int Id, Generation;
+
+        public readonly int CompareTo(Entry other) => A != other.A ? A.CompareTo(other.A) : B.CompareTo(other.B);
     }
 
     // A pair found with no open contact. The sequences ride along so that sorting compares numbers in the list, not
@@ -86,67 +109,70 @@ internal sealed class TriggerPass
     {
         _physics.Sync();
         int pass = ++_pass;
+        _exits.Clear();
         FindPairs(pass);
+        CollectOrphans();
 
-        // Exits first: contacts not found this pass, except those of objects on their way out (they end at the flush).
-        // The order is already by pair, so they come in pair order without a sort.
-        _ending.Clear();
-        for (int i = 0; i < _orderCount; i++)
+        // Exits first: contacts not found this pass, except those of objects on their way out (they end at the
+        // flush), in pair order.
+        var exits = CollectionsMarshal.AsSpan(_exits);
+        if (exits.Length > 1) exits.Sort();
+        _delivering = true;
+        _atA = _atB = long.MinValue;
+        for (int i = 0; i < _exits.Count; i++)
         {
-            ref var e = ref _order[i];
-            ref var st = ref _state[e.Id];
-            if (st.Generation != e.Generation || !st.Live || st.SeenPass == pass) continue;
+            var e = _exits[i];
+            // Already ended by a collider switched off in an earlier callback.
+            if (!_state[e.Id].Live) continue;
             var ct = _byId[e.Id];
-            if (!Leaving(ct.A) && !Leaving(ct.B)) _ending.Add(ct);
-        }
-        for (int i = 0; i < _ending.Count; i++)
-        {
-            var ct = _ending[i];
-            ref var st = ref _state[ct.Id];
-            if (!st.Live || st.SeenPass == pass) continue; // already ended by a collider switched off in an earlier callback
             var (a, b) = (ct.A, ct.B);
             Remove(ct);
             Deliver(a, b, TriggerCall.Exit);
             Deliver(b, a, TriggerCall.Exit);
         }
-        _ending.Clear();
+        _exits.Clear();
 
-        // Enters and stays: the kept order merged with the new pairs, sorted on their own.
+        // Enters and stays: the kept order merged with the new pairs and the pending contacts, each sorted on its own.
         int fresh = _fresh.Count;
         if (fresh > 1) CollectionsMarshal.AsSpan(_fresh).Sort();
-        if (_nextOrder.Length < _orderCount + fresh) _nextOrder = new Entry[Math.Max(_orderCount + fresh, _nextOrder.Length * 2)];
+        if (_pendingCount > 1) _pending.AsSpan(0, _pendingCount).Sort();
         _nextCount = 0;
-        int o = 0, f = 0;
-        while (o < _orderCount || f < fresh)
+        int o = 0, f = 0, p = 0, pendingSorted = _pendingCount;
+        while (true)
         {
-            bool kept = f == fresh || o < _orderCount && Before(_order[o], _fresh[f]);
-            if (kept)
+            // Pending contacts that a callback added: those behind the point reached go straight to the next order.
+            if (_pendingCount != pendingSorted)
             {
-                var e = _order[o++];
-                ref var st = ref _state[e.Id];
-                if (st.Generation != e.Generation) continue;
-                // The table is read afresh: a callback may have switched colliders on and grown it.
-                var bodies = _physics.Bodies;
-                if (st.SeenPass != pass || st.Live && ((bodies[st.SlotA].Hears | bodies[st.SlotB].Hears) & TriggerCalls.Stay) == 0)
-                {
-                    // Not seen (a side on its way out), or a stay that neither side takes: it would reach empty
-                    // methods only, and most contacts never call anything after their enter.
-                    if (st.Live) Keep(e.A, e.B, e.Id, st.Generation);
-                    continue;
-                }
-                // A contact that an earlier callback ended this pass still names its pair (ended contacts wait in
-                // the retired list), and the pair enters again with a new contact.
-                var ct = _byId[e.Id];
-                ct = Touch(ct.A, ct.B, st.Live ? ct : null) ?? ct;
-                if (_state[ct.Id].Live) Keep(e.A, e.B, ct.Id, _state[ct.Id].Generation);
+                pendingSorted = TakeInPending(p, pendingSorted);
+                continue;
             }
-            else
+            int from = 0;
+            Entry next = default;
+            if (o < _orderCount) { next = _order[o]; from = 1; }
+            if (p < _pendingCount && (from == 0 || _pending[p].CompareTo(next) < 0)) { next = _pending[p]; from = 2; }
+            if (f < fresh && (from == 0 || Before(_fresh[f], next))) from = 3;
+            if (from == 0) break;
+            if (from == 3)
             {
-                var p = _fresh[f++];
-                if (Touch(p.A, p.B, null) is { } ct && _state[ct.Id].Live) Keep(p.SequenceA, p.SequenceB, ct.Id, _state[ct.Id].Generation);
+                var pair = _fresh[f++];
+                (_atA, _atB) = (pair.SequenceA, pair.SequenceB);
+                if (Touch(pair.A, pair.B, null) is { } made) KeepIfHeard(pair.SequenceA, pair.SequenceB, made.Id);
+                continue;
             }
+            if (from == 1) o++; else p++;
+            (_atA, _atB) = (next.A, next.B);
+            Pass(next, pass);
         }
         _fresh.Clear();
+        _pendingCount = 0;
+        _delivering = false;
+        if (_late.Count > 0)
+        {
+            EnsureNext(_nextCount + _late.Count);
+            foreach (var e in _late) _nextOrder[_nextCount++] = e;
+            _late.Clear();
+            _nextOrder.AsSpan(0, _nextCount).Sort();
+        }
         (_order, _nextOrder) = (_nextOrder, _order);
         _orderCount = _nextCount;
         // Nothing names the ended contacts any more: they may be handed out again.
@@ -160,10 +186,126 @@ internal sealed class TriggerPass
         _retired.Clear();
     }
 
-    private static bool Before(in Entry e, in Pair p) => e.A != p.SequenceA ? e.A < p.SequenceA : e.B < p.SequenceB;
+    /// <summary>A kept or pending contact at its place in the order: its stay, its enter again, or nothing.</summary>
+    private void Pass(Entry e, int pass)
+    {
+        ref var st = ref _state[e.Id];
+        // Reused since: the entry names another generation, whose own flag is left alone.
+        if (st.Generation != e.Generation) return;
+        bool live = st.Live;
+        if (SeenOf(e.Id) != pass || live && !HeardStaying(e.Id))
+        {
+            // Not seen (a side on its way out), or a stay that neither side takes: it would reach empty methods only.
+            if (live && HeardStaying(e.Id)) Keep(e.A, e.B, e.Id, e.Generation);
+            else st.Listed = false;
+            return;
+        }
+        // A contact that an earlier callback ended this pass still names its pair (ended contacts wait in the
+        // retired list), and the pair enters again with a new contact.
+        var old = _byId[e.Id];
+        if (!live) _state[e.Id].Listed = false;
+        var ct = Touch(old.A, old.B, live ? old : null);
+        if (ct is null) return;
+        if (ct == old)
+        {
+            // The table may have grown under the callbacks.
+            ref var now = ref _state[e.Id];
+            if (now.Live && now.Generation == e.Generation && now.Listed) Keep(e.A, e.B, e.Id, e.Generation);
+            else if (now.Generation == e.Generation) now.Listed = false;
+        }
+        else KeepIfHeard(e.A, e.B, ct.Id);
+    }
 
-    private void Keep(long a, long b, int id, int generation) =>
+    /// <summary>A contact just made, into the next order when some side hears stays (and nothing lists it yet).</summary>
+    private void KeepIfHeard(long a, long b, int id)
+    {
+        ref var st = ref _state[id];
+        if (!st.Live || st.Listed || !HeardStaying(id)) return;
+        st.Listed = true;
+        Keep(a, b, id, st.Generation);
+    }
+
+    private bool HeardStaying(int id)
+    {
+        ref var st = ref _state[id];
+        var bodies = _physics.Bodies;
+        return ((bodies[st.SlotA].Hears | bodies[st.SlotB].Hears) & TriggerCalls.Stay) != 0;
+    }
+
+    /// <summary>
+    /// Pending contacts from <paramref name="sorted"/> on came from callbacks: those behind the pair reached go to
+    /// the next order (they would have been passed over without a call) or are dropped (an ended one), the rest
+    /// are sorted in with the pending contacts still to come from <paramref name="read"/>. Returns the new count.
+    /// </summary>
+    private int TakeInPending(int read, int sorted)
+    {
+        int write = sorted;
+        for (int i = sorted; i < _pendingCount; i++)
+        {
+            var e = _pending[i];
+            bool behind = e.A != _atA ? e.A < _atA : e.B <= _atB;
+            if (!behind)
+            {
+                _pending[write++] = e;
+                continue;
+            }
+            ref var st = ref _state[e.Id];
+            if (st.Generation != e.Generation) continue;
+            if (st.Live) _late.Add(e);
+            else st.Listed = false;
+        }
+        _pendingCount = write;
+        _pending.AsSpan(read, _pendingCount - read).Sort();
+        return _pendingCount;
+    }
+
+    private void AddPending(Contact ct, ref ContactState st)
+    {
+        st.Listed = true;
+        if (_pendingCount == _pending.Length) Array.Resize(ref _pending, _pendingCount * 2);
+        _pending[_pendingCount++] = new Entry { A = ct.A.Sequence, B = ct.B.Sequence, Id = ct.Id, Generation = st.Generation };
+    }
+
+    /// <summary>The pass that last found the contact's pair overlapping.</summary>
+    private int SeenOf(int id)
+    {
+        ref var st = ref _state[id];
+        if (!st.Live) return st.SeenPass;
+        // The first side is the finder when it is a trigger; the second otherwise.
+        if (st.AtA >= 0) return _byId[id].A.Partners[st.AtA].Seen;
+        if (st.AtB >= 0) return _byId[id].B.Partners[st.AtB].Seen;
+        return st.SeenPass;
+    }
+
+    // Contacts with no trigger left on either side: nobody finds them, and they end with exits at this pass.
+    private void CollectOrphans()
+    {
+        int keep = 0;
+        for (int i = 0; i < _orphans.Count; i++)
+        {
+            var e = _orphans[i];
+            ref var st = ref _state[e.Id];
+            if (st.Generation != e.Generation || !st.Live || st.AtA >= 0 || st.AtB >= 0) continue;
+            var ct = _byId[e.Id];
+            // A side on its way out: it ends at the flush, or, spared, at a later pass.
+            if (Leaving(ct.A) || Leaving(ct.B)) _orphans[keep++] = e;
+            else _exits.Add(e);
+        }
+        _orphans.RemoveRange(keep, _orphans.Count - keep);
+    }
+
+    private static bool Before(in Pair p, in Entry e) => p.SequenceA != e.A ? p.SequenceA < e.A : p.SequenceB < e.B;
+
+    private void EnsureNext(int size)
+    {
+        if (_nextOrder.Length < size) Array.Resize(ref _nextOrder, Math.Max(size, _nextOrder.Length * 2));
+    }
+
+    private void Keep(long a, long b, int id, int generation)
+    {
+        if (_nextCount == _nextOrder.Length) Array.Resize(ref _nextOrder, _nextCount * 2);
         _nextOrder[_nextCount++] = new Entry { A = a, B = b, Id = id, Generation = generation };
+    }
 
     /// <summary>Enter (no open contact given: one is made) or stay for a pair found touching; the contact, or null when skipped.</summary>
     private Contact? Touch(Collider2D a, Collider2D b, Contact? open)
@@ -200,29 +342,42 @@ internal sealed class TriggerPass
             if (++_markStamp == int.MaxValue) ResetMarks(bodies);
             int stamp = _markStamp;
             var partners = trigger.Partners;
-            for (int k = 0, n = trigger.PartnerCount; k < n; k++)
+            int count = trigger.PartnerCount;
+            for (int k = 0; k < count; k++)
             {
                 ref var body = ref bodies[partners[k].OtherSlot];
                 body.MarkStamp = stamp;
-                body.MarkId = partners[k].Id;
+                body.MarkId = k;
             }
             _near.Clear();
             // The layers the trigger's ignores are left out by the grid, which knows each entry's layer.
-            _physics.Gather(trigger.Bounds, _near, ~_physics.IgnoredBy(trigger.GridLayer));
+            _physics.Gather(box, _near, ~_physics.IgnoredBy(trigger.GridLayer));
+            ref readonly var shape = ref bodies[slot].Shape;
             foreach (int near in _near)
             {
                 ref var other = ref bodies[near];
                 if (near == slot || other.IsTrigger && other.Sequence < sequence || other.Object == obj || other.Doomed) continue;
                 bool first = sequence < other.Sequence;
-                if (!(upright && WellInside(box, other.Shape)) && !Overlap(first, in bodies[slot].Shape, in other.Shape)) continue;
-                // An open contact is only marked: it keeps its place in the order.
+                if (!(upright && WellInside(box, other.Shape)) && !Overlap(first, in shape, in other.Shape)) continue;
+                // An open contact is only marked seen, in the trigger's own list.
                 if (other.MarkStamp == stamp)
                 {
-                    _state[other.MarkId].SeenPass = pass;
+                    partners[other.MarkId].Seen = pass;
                     continue;
                 }
                 var c = _physics.At(near);
                 _fresh.Add(first ? new Pair(sequence, other.Sequence, trigger, c) : new Pair(other.Sequence, sequence, c, trigger));
+            }
+            // What it no longer meets ends now, unless the other side is on its way out (it ends at the flush) or
+            // is an earlier trigger, which finds the pair itself.
+            for (int k = 0; k < count; k++)
+            {
+                ref var partner = ref partners[k];
+                if (partner.Seen == pass) continue;
+                ref var other = ref bodies[partner.OtherSlot];
+                if (other.IsTrigger && other.Sequence < sequence || other.Doomed) continue;
+                var (a, b) = sequence < other.Sequence ? (sequence, other.Sequence) : (other.Sequence, sequence);
+                _exits.Add(new Entry { A = a, B = b, Id = partner.Id, Generation = _state[partner.Id].Generation });
             }
         }
         _near.Clear();
@@ -286,6 +441,7 @@ internal sealed class TriggerPass
         ct.B = b;
         ref var st = ref _state[ct.Id];
         st.Live = true;
+        st.Listed = false;
         st.Generation++;
         st.SeenPass = _pass;
         st.SlotA = a.Slot;
@@ -300,7 +456,11 @@ internal sealed class TriggerPass
     private void Remove(Contact ct)
     {
         ref var st = ref _state[ct.Id];
+        st.SeenPass = SeenOf(ct.Id);
         st.Live = false;
+        // Seen touching this pass and ended by a callback: the pair enters again when the pass reaches it with both
+        // sides back, as a contact kept in the order would.
+        if (_delivering && st.SeenPass == _pass && !st.Listed) AddPending(ct, ref st);
         if (st.AtA >= 0) RemovePartner(ct.A, st.AtA);
         if (st.AtB >= 0) RemovePartner(ct.B, st.AtB);
         ct.Unlink();
@@ -318,7 +478,7 @@ internal sealed class TriggerPass
             ReturnList(c.Partners);
             c.Partners = grown;
         }
-        c.Partners[at] = new ContactRef { Id = id, OtherSlot = otherSlot };
+        c.Partners[at] = new ContactRef { Id = id, OtherSlot = otherSlot, Seen = _pass };
         return at;
     }
 
@@ -371,13 +531,32 @@ internal sealed class TriggerPass
     /// <summary>The collider became a trigger, or stopped being one: its list of partners follows.</summary>
     public void TriggerChanged(Collider2D c)
     {
+        // When each pair was last seen is read while the old lists still say it, and written to the new ones: the
+        // finder of a pair may be the other side from now on.
+        for (var ct = c.FirstContact; ct is not null; ct = ct.NextOf(c)) _state[ct.Id].SeenPass = SeenOf(ct.Id);
         c.PartnerCount = 0;
         for (var ct = c.FirstContact; ct is not null; ct = ct.NextOf(c))
         {
             ref var st = ref _state[ct.Id];
             int at = c.IsTrigger ? AddPartner(c, ct.Id, ct.Other(c).Slot) : -1;
+            if (at >= 0) c.Partners[at].Seen = st.SeenPass;
             if (ct.A == c) st.AtA = at; else st.AtB = at;
+            int otherAt = ct.A == c ? st.AtB : st.AtA;
+            if (otherAt >= 0) ct.Other(c).Partners[otherAt].Seen = st.SeenPass;
+            // No trigger on either side: nobody looks for the pair, which ends at the next pass.
+            else if (at < 0) _orphans.Add(new Entry { A = ct.A.Sequence, B = ct.B.Sequence, Id = ct.Id, Generation = st.Generation });
         }
+    }
+
+    /// <summary>The object's listeners changed: contacts that some side now hears stays of join the order.</summary>
+    public void HearersChanged(SceneObject obj)
+    {
+        for (var c = obj.FirstCollider; c is not null; c = c.NextOnObject)
+            for (var ct = c.FirstContact; ct is not null; ct = ct.NextOf(c))
+            {
+                ref var st = ref _state[ct.Id];
+                if (st.Live && !st.Listed && HeardStaying(ct.Id)) AddPending(ct, ref st);
+            }
     }
 
     /// <summary>The collider was switched off: its contacts end now, with exits to each side still active.</summary>

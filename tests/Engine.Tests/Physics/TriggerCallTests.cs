@@ -8,7 +8,7 @@ namespace Engine.Tests.Physics;
 /// nobody takes (most listeners take enters or exits only). What each object hears must follow its components as
 /// they come and go, whichever of the three calls they override.
 /// </summary>
-public class TriggerCallTests
+public partial class TriggerCallTests
 {
     private static readonly List<string> Lines = new();
 

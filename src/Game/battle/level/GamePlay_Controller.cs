@@ -42,6 +42,9 @@ public sealed class GamePlay_Controller : Singleton<GamePlay_Controller>
     public VictoryPack? lastVictoryPack { get; private set; }
 
     private readonly List<int> _trackChoices = new(3);
+
+    // The music loop runs for the whole level: its waits are set and yielded again.
+    private readonly WaitForRealSeconds _musicWait = new(0f);
     private Board_UIs? _boards;
 
     protected override void Start()
@@ -181,17 +184,20 @@ public sealed class GamePlay_Controller : Singleton<GamePlay_Controller>
             if (endGame)
             {
                 AudioManager.PlayMusicStatic((AudioPackClip?)null);
-                yield return new WaitForRealSeconds(5f);
+                _musicWait.Seconds = 5f;
+                yield return _musicWait;
                 continue;
             }
             _trackChoices.Clear();
             foreach (var t in Tracks)
                 if (t != last) _trackChoices.Add(t);
             last = _trackChoices[Engine.CosmeticRandom.Range(0, _trackChoices.Count)];
-            var length = AudioManager.PlayMusicStatic(BattleSounds.GameplayTrack(last));
-            yield return new WaitForRealSeconds(length + 5f);
+            var length = AudioManager.PlayMusicStatic(BattleSounds.Music[last - 1]);
+            _musicWait.Seconds = length + 5f;
+            yield return _musicWait;
             AudioManager.PlayMusicStatic((AudioPackClip?)null);
-            yield return new WaitForRealSeconds(5f);
+            _musicWait.Seconds = 5f;
+            yield return _musicWait;
         }
     }
 }

@@ -37,6 +37,11 @@ public sealed class DirectManager : Component
 
     private readonly List<(int pathIndex, List<Vector3> lane, Dictionary<EnemyDatabase, int> enemies)> _merged = new();
 
+    // Every wave call puts the markers up again: the merged tables and the markers' point readers are kept and
+    // reused (the readers by the points they return), so a call allocates nothing once each entry has been seen.
+    private readonly Stack<Dictionary<EnemyDatabase, int>> _spareTables = new();
+    private readonly Dictionary<Vector3, Func<Vector3>> _pointReaders = new();
+
     protected override void Awake() => Instance = this;
 
     protected override void Start()
@@ -54,13 +59,20 @@ public sealed class DirectManager : Component
     {
         ClearDirect();
         action = true;
+        foreach (var (_, _, table) in _merged)
+        {
+            table.Clear();
+            _spareTables.Push(table);
+        }
         _merged.Clear();
         foreach (var (key, enemies) in directDatas)
         {
-            var at = _merged.FindIndex(m => m.pathIndex == key.pathIndex);
+            var at = MergedIndex(key.pathIndex);
             if (at < 0)
             {
-                _merged.Add((key.pathIndex, key.lane0, new Dictionary<EnemyDatabase, int>(enemies)));
+                var table = _spareTables.Count > 0 ? _spareTables.Pop() : new Dictionary<EnemyDatabase, int>();
+                foreach (var (database, count) in enemies) table.Add(database, count);
+                _merged.Add((key.pathIndex, key.lane0, table));
                 continue;
             }
             foreach (var (database, count) in enemies)
@@ -76,7 +88,7 @@ public sealed class DirectManager : Component
             var entry = lane[0];
             var standAt = lane.Count > 1 ? lane[1] : lane[0];
             direct.Select(false);
-            direct.SetPoint(() => entry, standAt);
+            direct.SetPoint(PointReader(entry), standAt);
             direct.points = lane;
             direct.enemyDatas = enemies;
             direct.SetTimeOnFirstWave(durationCountDown, false, waveStart);
@@ -84,11 +96,28 @@ public sealed class DirectManager : Component
                 PoolingManager.GetObjectPooled(directUISource, directParent)?.GetComponent<DirectInUI>() is { } edge)
             {
                 edge.followObj = marker;
-                edge.point = () => standAt;
+                edge.point = PointReader(standAt);
             }
         }
         startedCountDown = false;
         Invoke(nameof(CountToStartCountDown), durationToCountDown);
+    }
+
+    private int MergedIndex(int pathIndex)
+    {
+        for (int i = 0; i < _merged.Count; i++)
+            if (_merged[i].pathIndex == pathIndex) return i;
+        return -1;
+    }
+
+    private Func<Vector3> PointReader(Vector3 point)
+    {
+        if (!_pointReaders.TryGetValue(point, out var reader))
+        {
+            reader = () => point;
+            _pointReaders[point] = reader;
+        }
+        return reader;
     }
 
     private void CountToStartCountDown()

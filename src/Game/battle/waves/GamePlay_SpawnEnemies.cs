@@ -53,6 +53,17 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
 
     private readonly List<EnemySpawnerPack> _packs = new();
 
+    // Wave bookkeeping kept for the level, so that a wave's call and spawns allocate nothing: the waits are set and
+    // yielded again, the marker tables' inner dictionaries are reused, and each pooled enemy's leave action is made
+    // once for its object.
+    private readonly WaitForSeconds _packWait = new(0f);
+    private WaitUntil? _untilPackCleared;
+    private WaitUntil? _untilCanCall;
+    private WaitUntil? _untilCalled;
+    private readonly Stack<Dictionary<EnemyDatabase, int>> _spareKinds = new();
+    private readonly HashSet<EnemyDatabase> _seen = new();
+    private readonly Dictionary<SceneObject, Action> _leaveWave = new();
+
     /// <summary>The spawns of the wave being prepared or spawned, in order.</summary>
     public IReadOnlyList<EnemySpawnerPack> packs => _packs;
     private Action<object?>? _onEnemiesChanged;
@@ -110,6 +121,10 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         data.maxWave = waves.Count;
         var firstWave = Math.Min(GameSetup.TakeStartWave(), Math.Max(1, waves.Count));
         data.Wave = firstWave;
+        _untilPackCleared ??= new WaitUntil(() => packEnemiesWaveCurrent.Count == 0);
+        _untilCanCall ??= new WaitUntil(() => canCallWave);
+        _untilCalled ??= new WaitUntil(() => canSpawnEnemies);
+        if (dicEnemiesForWaves.Capacity < waves.Count) dicEnemiesForWaves.Capacity = waves.Count;
         for (var w = 0; w < waves.Count; w++)
         {
             var waveIndex = w + 1;
@@ -121,8 +136,8 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
             BuildPacks(waves[w], waveIndex, data.maxWave);
             yield return WaitForEndOfFrame.Instance;
             if (GameSetup.stageSelected == 1)
-                yield return new WaitUntil(() => packEnemiesWaveCurrent.Count == 0);
-            yield return new WaitUntil(() => canCallWave);
+                yield return _untilPackCleared;
+            yield return _untilCanCall;
             ShowFirstSee(waveIndex);
             if (GameSetup.gameMode == GameMode.normal)
             {
@@ -133,7 +148,7 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
             }
 
             canSpawnEnemies = false;
-            yield return new WaitUntil(() => canSpawnEnemies);
+            yield return _untilCalled;
 
             DirectManager.Instance?.ClearDirect();
             DirectShowEnemies.Show(null);
@@ -143,13 +158,15 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
             AudioManager.PlaySoundStatic(sound, 1f);
             GameAnalytics.LogWaveStart();
 
-            var waveList = new List<SceneObject>();
+            // Room for every enemy the wave sends: its list is kept for the level and never grows.
+            var waveList = new List<SceneObject>(_packs.Count);
             dicEnemiesForWaves.Add((waveList, false));
             canClearWave = false;
             spawnedAllEnemyPack = false;
             foreach (var pack in _packs)
             {
-                yield return new WaitForSeconds(pack.time);
+                _packWait.Seconds = pack.time;
+                yield return _packWait;
                 Spawn(pack, waveIndex, waveList);
             }
             canClearWave = true;
@@ -177,6 +194,11 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
     private void BuildPacks(DataSpawnEnemy.Wave wave, int waveIndex, int maxWave)
     {
         _packs.Clear();
+        foreach (var kinds in directDatas.Values)
+        {
+            kinds.Clear();
+            _spareKinds.Push(kinds);
+        }
         directDatas.Clear();
         var data = ResourcesData.Instance;
         foreach (var group in wave.groups)
@@ -206,7 +228,7 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
             var key = new DirectKey(database.pathType, lanes[0], pathIndex);
             if (!directDatas.TryGetValue(key, out var kinds))
             {
-                kinds = new Dictionary<EnemyDatabase, int>();
+                kinds = _spareKinds.Count > 0 ? _spareKinds.Pop() : new Dictionary<EnemyDatabase, int>();
                 directDatas[key] = kinds;
             }
             kinds[database] = kinds.GetValueOrDefault(database) + group.count;
@@ -246,7 +268,12 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         enemy.waveMaxAppear = waveIndex;
         enemy.SetPath(path, 0f, pack.lane);
         enemy.Init();
-        enemy.AddActionDie(() => packEnemiesWaveCurrent.Remove(obj));
+        if (!_leaveWave.TryGetValue(obj, out var leave))
+        {
+            leave = () => packEnemiesWaveCurrent.Remove(obj);
+            _leaveWave[obj] = leave;
+        }
+        enemy.AddActionDie(leave);
         packEnemiesWaveCurrent.Add(obj);
         waveList.Add(obj);
     }
@@ -254,7 +281,8 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
     private void ShowFirstSee(int waveIndex)
     {
         if (firstSeeEnemySource is null || parentFirstSeeEnemy is null) return;
-        var seen = new HashSet<EnemyDatabase>();
+        var seen = _seen;
+        seen.Clear();
         foreach (var kinds in directDatas.Values)
         {
             foreach (var database in kinds.Keys)

@@ -73,18 +73,45 @@ public partial class Character_Affect
         }
     }
 
+    // What the update looks at before walking the applications: no step is due before this time (it may be
+    // earlier than the earliest due step, never later), and whether a taunt may be running. Most units under a
+    // field of slows and chills have nothing due in a given frame.
+    private double _earliestDue = double.PositiveInfinity;
+    private bool _taunting;
+
     private int Begin(Kind kind, string name, float seconds)
     {
         if (_runningCount == _running.Length) Grow();
         int index = _runningCount++;
+        double due = Engine.Time.Time + seconds;
         _running[index] = new Application
         {
             kind = kind,
             name = name,
-            due = Engine.Time.Time + seconds,
+            due = due,
             waitFrame = Engine.Time.FrameCount,
         };
+        if (Earlier(due, _earliestDue)) _earliestDue = due;
+        if (kind == Kind.Taunt) _taunting = true;
         return index;
+    }
+
+    // A due time that is not a number is always due (no comparison says it lies ahead), so it holds the summary.
+    private static bool Earlier(double due, double earliest) => !double.IsNaN(earliest) && !(due >= earliest);
+
+    /// <summary>The earliest due step and whether a taunt runs, from the applications not yet done.</summary>
+    private void Summarise()
+    {
+        double earliest = double.PositiveInfinity;
+        bool taunting = false;
+        for (int i = 0; i < _runningCount; i++)
+        {
+            ref var a = ref _running[i];
+            if (a.done) continue;
+            if (Earlier(a.due, earliest)) earliest = a.due;
+            taunting |= a.kind == Kind.Taunt;
+        }
+        (_earliestDue, _taunting) = (earliest, taunting);
     }
 
     private void DropApplications()
@@ -96,6 +123,7 @@ public partial class Character_Affect
         }
         _runningCount = 0;
         _generation++;
+        (_earliestDue, _taunting) = (double.PositiveInfinity, false);
         if (_rented is { } rented)
         {
             _rented = null;
@@ -127,24 +155,30 @@ public partial class Character_Affect
         ReleaseDroppedOfEarlierFrames();
         if (_runningCount == 0) return;
         double now = Engine.Time.Time;
+        // Nothing is due and no taunt runs: the walk below would step nothing.
+        bool anyDue = !(now + DueEpsilon < _earliestDue);
+        if (!anyDue && !_taunting) return;
         long frame = Engine.Time.FrameCount;
         int generation = _generation;
         bool anyDone = false;
-        for (int i = 0; i < _runningCount; i++)
-        {
-            if (_running[i].done || _running[i].waitFrame >= frame || now + DueEpsilon < _running[i].due) continue;
-            Step(i, now, frame);
-            if (generation != _generation) return; // a step cleared every effect (the unit died)
-            anyDone |= _running[i].done;
-        }
+        if (anyDue)
+            for (int i = 0; i < _runningCount; i++)
+            {
+                if (_running[i].done || _running[i].waitFrame >= frame || now + DueEpsilon < _running[i].due) continue;
+                Step(i, now, frame);
+                if (generation != _generation) return; // a step cleared every effect (the unit died)
+                anyDone |= _running[i].done;
+            }
         // Taunts end early when the taunter is gone; they are tested every frame, not only when due.
-        for (int i = 0; i < _runningCount; i++)
-        {
-            ref var a = ref _running[i];
-            if (a.done || a.kind != Kind.Taunt || a.waitFrame >= frame) continue;
-            if (a.taunter is null || !a.taunter.ActiveInHierarchy) { EndTaunt(i); anyDone = true; }
-        }
+        if (_taunting)
+            for (int i = 0; i < _runningCount; i++)
+            {
+                ref var a = ref _running[i];
+                if (a.done || a.kind != Kind.Taunt || a.waitFrame >= frame) continue;
+                if (a.taunter is null || !a.taunter.ActiveInHierarchy) { EndTaunt(i); anyDone = true; }
+            }
         if (anyDone) Compact();
+        if (anyDue || anyDone) Summarise();
     }
 
     private void Compact()

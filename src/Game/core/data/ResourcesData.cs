@@ -62,35 +62,40 @@ public sealed record ResourcesData
 
     public VictoryReward? GetVictoryRewardDatabase(int stage) => victoryRewardDatabases.FirstOrDefault(v => v.stage == stage);
 
-    public ConfigDataEnemyForWave? GetConfigDataEnemyForWaveDatabase(int stage)
+    public ConfigDataEnemyForWave? GetConfigDataEnemyForWaveDatabase(int stage) =>
+        Find(configDataEnemyForWaveDatabases, stage, static (c, key) => c.stage == key);
+
+    /// <summary>
+    /// The first entry that matches the key. The look-ups built on it are asked at every enemy's life, spawn, blow or
+    /// wave: a plain walk with the key passed in, where a search with a captured key would allocate at each call.
+    /// </summary>
+    private static T? Find<T, TKey>(IReadOnlyList<T> all, TKey key, Func<T, TKey, bool> match) where T : class
     {
-        // Read at every enemy's life: a plain walk, as a search with a captured stage would allocate each time.
-        var all = configDataEnemyForWaveDatabases;
         for (int i = 0; i < all.Count; i++)
-            if (all[i].stage == stage) return all[i];
+            if (match(all[i], key)) return all[i];
         return null;
     }
 
-    public EnemyDatabase? GetEnemyDatabase(EnemyID id) => enemyDatabases.FirstOrDefault(e => e.enemyID == id);
+    public EnemyDatabase? GetEnemyDatabase(EnemyID id) => Find(enemyDatabases, id, static (e, key) => e.enemyID == key);
 
     public HeroDatabase? GetHeroDatabase(HeroID id) =>
         id == HeroID.none ? null : heroDatabases.FirstOrDefault(h => h.heroID == id);
 
     public TalentDatabase? GetTalentDatabase(TalentID id) => talentDatabases.FirstOrDefault(t => t.talentID == id);
 
-    public MapDatabase? GetMapDatabase(int map) => mapDatabases.FirstOrDefault(m => m.map == map);
+    public MapDatabase? GetMapDatabase(int map) => Find(mapDatabases, map, static (m, key) => m.map == key);
 
     public TowerDatabase? GetTowerDatabase(TowerID id) =>
-        id == TowerID.none ? null : towerDatabases.FirstOrDefault(t => t.towerID == id);
+        id == TowerID.none ? null : Find(towerDatabases, id, static (t, key) => t.towerID == key);
 
     public ItemDatabase? GetItemDatabase(ItemID id) => itemDatabases.FirstOrDefault(i => i.itemID == id);
 
     public DropRateCurrency_EventSummerDatas? GetDropRateCurrency_EventSummerData(GameLevel level) =>
         dropRateCurrency_EventSummerDatas.FirstOrDefault(d => d.level == level);
 
-    public PerkDatabase? GetPerkDatabase(PerkID id) => perkDatabases.FirstOrDefault(p => p.perkID == id);
+    public PerkDatabase? GetPerkDatabase(PerkID id) => Find(perkDatabases, id, static (p, key) => p.perkID == key);
 
-    public CharacterData? GetUnitData(string templateName) => unitDatas.FirstOrDefault(u => u.name == templateName)?.data;
+    public CharacterData? GetUnitData(string templateName) => Find(unitDatas, templateName, static (u, key) => u.name == key)?.data;
 
     public MapPaths? GetMapPaths(int map) => mapPaths.FirstOrDefault(m => m.map == map);
 

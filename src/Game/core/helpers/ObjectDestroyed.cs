@@ -24,16 +24,21 @@ public sealed class ObjectDestroyed : Component
     }
 
     private readonly List<Removal> _removals = new();
+    private bool _pending;
 
     /// <summary>Starts a removal; a second call while one runs starts a second one.</summary>
     public void Action(float timeDelay)
     {
         if (!Object.ActiveInHierarchy) return;
         _removals.Add(new Removal { Due = Engine.Time.Time + timeDelay, Frame = Engine.Time.FrameCount });
+        _pending = true;
     }
 
     protected override void Update()
     {
+        // Most of a frame's shots have no removal running: they leave on a field of their own, without reaching
+        // the list or the clock.
+        if (!_pending) return;
         long frame = Engine.Time.FrameCount;
         double time = Engine.Time.Time;
         for (int i = 0; i < _removals.Count; i++)
@@ -47,11 +52,16 @@ public sealed class ObjectDestroyed : Component
                 continue;
             }
             _removals.RemoveAt(i);
+            _pending = _removals.Count > 0;
             Object.SetActive(false);
             return;
         }
     }
 
     // A pooled object comes back without the removals of its previous life.
-    protected override void OnDisable() => _removals.Clear();
+    protected override void OnDisable()
+    {
+        _removals.Clear();
+        _pending = false;
+    }
 }

@@ -108,7 +108,10 @@ public static class SavePrefsKey
     public static string GetKeyFirstEvent(KeyFirstEvent keyFirstEvent) => Format("FirstEvent_{0}", keyFirstEvent);
     public static string GetKeyCountPlayStage(int stage, GameLevel level) => Format("CountPlayStage_{0}_{1}", stage, level);
     public static string GetKeyStarsStage(int stage, GameLevel gameLevel) => Format("StarsOfStage{0}Level{1}", stage, gameLevel);
-    public static string GetKeyFirstSeeEnemy(EnemyID enemyID) => Format("FirstSeeEnemy{0}", enemyID);
+    // Asked for every kind of every wave: each kind's key is written once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<EnemyID, string> FirstSeeEnemyKeys = new();
+
+    public static string GetKeyFirstSeeEnemy(EnemyID enemyID) => FirstSeeEnemyKeys.GetOrAdd(enemyID, static id => Format("FirstSeeEnemy{0}", id));
     public static string GetKeyGameTutorial(GameTutorialID tutoID) => Format("GameTutorial{0}", tutoID);
     public static string GetKeyUnlockedPerk(PerkID perkID) => Format("UnlockedPerk{0}", perkID);
     public static string GetKeyLevelPerk(PerkID perkID) => Format("LevelPerk{0}", perkID);

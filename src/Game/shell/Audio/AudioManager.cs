@@ -220,27 +220,54 @@ public sealed class AudioManager : Component
         source.Loop = loop;
         source.Clip = clip;
         source.Volume = VolumeMusic * volumeScale;
-        StartRoutine(CrossFade(source));
+        var fade = _spareFades.Count > 0 ? _spareFades.Pop() : new CrossFade(this);
+        fade.Reset(source);
+        StartRoutine(fade);
     }
 
-    private IEnumerator CrossFade(AudioSource source)
+    // The level's music changes track for as long as it runs: the fades are kept and started again.
+    private readonly Stack<CrossFade> _spareFades = new();
+
+    /// <summary>Fades the new music in and the old one out over a second of real time; then goes back to the spares.</summary>
+    private sealed class CrossFade(AudioManager owner) : IEnumerator
     {
-        var old = oldAudioSourceMusic;
-        oldAudioSourceMusic = source;
-        source.Volume = 0f;
-        source.Play();
-        float v = 0f;
-        while (v < 1f)
+        private AudioSource? _source;
+        private AudioSource? _old;
+        private float _v;
+        private bool _started;
+
+        public object? Current => null;
+
+        public void Reset() => (_v, _started) = (0f, false);
+
+        public void Reset(AudioSource source) => (_source, _old, _v, _started) = (source, null, 0f, false);
+
+        public bool MoveNext()
         {
-            v += Engine.Time.UnscaledDeltaTime;
+            var source = _source!;
+            if (!_started)
+            {
+                _started = true;
+                _old = owner.oldAudioSourceMusic;
+                owner.oldAudioSourceMusic = source;
+                source.Volume = 0f;
+                source.Play();
+            }
+            else if (_v >= 1f)
+            {
+                if (_old is not null && _old != source) _old.Stop();
+                (_source, _old) = (null, null);
+                owner._spareFades.Push(this);
+                return false;
+            }
+            _v += owner.Engine.Time.UnscaledDeltaTime;
             // Frames do not add up to exactly one second: the last step may overshoot, never past the setting.
-            float share = Math.Min(v, 1f);
+            float share = Math.Min(_v, 1f);
             float volume = VolumeMusic;
             if (source.Clip is not null) source.Volume = share * volume;
-            if (old is not null && old != source && old.Clip is not null) old.Volume = (1f - share) * volume;
-            yield return null;
+            if (_old is not null && _old != source && _old.Clip is not null) _old.Volume = (1f - share) * volume;
+            return true;
         }
-        if (old is not null && old != source) old.Stop();
     }
 
     // ---- pausing and clean-up ----

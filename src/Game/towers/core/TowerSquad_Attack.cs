@@ -25,8 +25,6 @@ public abstract class TowerSquad_Attack : TowerAuto_Attack
     public readonly List<SceneObject> guards = new();
     public SceneObject? dataBonus;
 
-    private Action<Component?, SceneObject?>? _onKnockedDown;
-
     protected Vector3 posSpawn => data?.towerPoint?.Transform.Position ?? Transform.Position;
 
     private int max => ((int)PerksValue.reinforced_barrack + 3) * ((GamePlay_TalentCatcher.instance?.ratioPhantomMirror ?? 0f) > 0f ? 2 : 1);
@@ -109,12 +107,7 @@ public abstract class TowerSquad_Attack : TowerAuto_Attack
     private void InitGuard(SceneObject guard)
     {
         Link(guard);
-        _onKnockedDown ??= OnGuardKnockedDown;
-        if (guard.GetComponent<Character_TakeDamage>() is { } intake)
-        {
-            intake.onKnockedDown -= _onKnockedDown;
-            intake.onKnockedDown += _onKnockedDown;
-        }
+        guard.GetComponent<TowerSquadUnit_Data>()?.ReportTo(this);
         guard.GetComponent<ObjectManager>()?.Init();
         dataBonus = guard;
         Join(guard, true);
@@ -162,12 +155,12 @@ public abstract class TowerSquad_Attack : TowerAuto_Attack
     public void FreeGuard(SceneObject guard)
     {
         Join(guard, false);
-        if (_onKnockedDown is not null && guard.GetComponent<Character_TakeDamage>() is { } intake) intake.onKnockedDown -= _onKnockedDown;
+        if (guard.GetComponent<TowerSquadUnit_Data>() is { } unit && unit.squad == this) unit.ReportTo(null);
     }
 
     private void RemoveGuard(SceneObject guard) => guards.Remove(guard);
 
-    private void OnGuardKnockedDown(Component? taker, SceneObject? guard)
+    internal void OnGuardKnockedDown(SceneObject? guard)
     {
         // A fall without a killer reports no unit: drop every soldier that is down.
         if (guard is null)

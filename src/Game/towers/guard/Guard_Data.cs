@@ -1,5 +1,4 @@
 using Game.Combat.Allies;
-using Game.Menu.Perks;
 using Game.Towers.Core;
 
 namespace Game.Towers.Guard;
@@ -7,6 +6,5 @@ namespace Game.Towers.Guard;
 /// <summary>A soldier's data: the links to the point and tower it serves, and the eternal-army share on its health.</summary>
 public sealed class Guard_Data : TowerSquadUnit_Data
 {
-    public override void CaculateData() =>
-        dataCurrent = data is null ? null : data.CloneData() with { maxHp = data.maxHp * (1f + PerksValue.eternal_army) };
+    public override void CaculateData() => dataCurrent = WithEternalArmy();
 }

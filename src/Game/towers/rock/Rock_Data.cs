@@ -1,5 +1,4 @@
 using Game.Combat.Allies;
-using Game.Menu.Perks;
 using Game.Towers.Core;
 
 namespace Game.Towers.Rock;
@@ -9,6 +8,5 @@ public class Rock_Data : TowerSquadUnit_Data
 {
     public override float ratioIncreaseHP => base.ratioIncreaseHP;
 
-    public override void CaculateData() =>
-        dataCurrent = data is null ? null : data.CloneData() with { maxHp = data.maxHp * (1f + PerksValue.eternal_army) };
+    public override void CaculateData() => dataCurrent = WithEternalArmy();
 }
