@@ -9,7 +9,7 @@ namespace Engine;
 /// own corner of the heap). Only a hint: it never faults, and an object the collector moves in between is simply
 /// loaded again where it now stands. A no-op where the processor offers no such hint.
 /// </summary>
-internal static class CacheHint
+public static class CacheHint
 {
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Load(object? o)

@@ -26,6 +26,13 @@ public abstract class Component
     internal Routine? FirstRoutine;
     /// <summary>The first of this component's pending delayed calls (a slot of the engine's calls), -1 for none.</summary>
     internal int FirstCall = -1;
+
+    /// <summary>
+    /// Switched off while it still held routines or delayed calls: they count as stopped from then on, and are let
+    /// go by the engine before anything can tell (see <see cref="Lifecycle.Settle"/>), so a toggle does not have to
+    /// reach their memory.
+    /// </summary>
+    internal bool Parked;
     private bool _enabled = true;
     private SceneObject? _object;
 

@@ -59,10 +59,24 @@ internal sealed class DelayedCalls
     public DelayedCalls(GameEngine engine) => _engine = engine;
 
     /// <summary>Calls waiting to run.</summary>
-    public int Pending => _pending;
+    public int Pending
+    {
+        get
+        {
+            _engine.Lifecycle.SettleParked();
+            return _pending;
+        }
+    }
 
     /// <summary>Entries of the due-time queue, those of cancelled calls included (for tests of its upkeep).</summary>
-    internal int Queued => _heap.Count;
+    internal int Queued
+    {
+        get
+        {
+            _engine.Lifecycle.SettleParked();
+            return _heap.Count;
+        }
+    }
 
     public void Add(Component owner, string name, float seconds)
     {
@@ -73,6 +87,8 @@ internal sealed class DelayedCalls
             _engine.Log.Warning($"Delayed call '{name}' of '{owner.Name}' dropped: the object is inactive.");
             return;
         }
+        // Calls parked when the owner was last switched off go first, as they would have at the switch.
+        _engine.Lifecycle.Settle(owner);
         int slot = TakeSlot();
         ref var call = ref _calls[slot];
         call.Owner = owner;
@@ -144,6 +160,7 @@ internal sealed class DelayedCalls
 
     public bool IsPending(Component owner, string name)
     {
+        _engine.Lifecycle.Settle(owner);
         for (int slot = owner.FirstCall; slot >= 0; slot = _calls[slot].NextOfOwner)
             if (_calls[slot].Name == name) return true;
         return false;
@@ -151,6 +168,7 @@ internal sealed class DelayedCalls
 
     public void RunPhase()
     {
+        _engine.Lifecycle.SettleParked();
         if (_heap.Count == 0) return;
         double now = _engine.Time.Time;
         long frame = _engine.Time.FrameCount;

@@ -92,6 +92,15 @@ public sealed class GameEngine
     internal DelayedCalls DelayedCalls { get; }
     internal bool InEndOfFramePhase { get; private set; }
 
+    private bool _inTimedPhases;
+
+    /// <summary>
+    /// While routines or delayed calls are being run, an object switched off has its routines stopped and calls
+    /// cancelled at once, since the phase under way may reach them next; elsewhere they are parked (see
+    /// <see cref="Component.Parked"/>).
+    /// </summary>
+    internal bool StopsAtOnce => _inTimedPhases || InEndOfFramePhase;
+
     internal long NextObjectId() => _nextObjectId++;
 
     /// <summary>False when nobody watches: work whose only use is the picture can be left undone.</summary>
@@ -106,12 +115,16 @@ public sealed class GameEngine
         Frame.StartPhase();
         Ui.ProcessInput(Input, _buildsDisplay);
         Frame.UpdatePhase();
+        Lifecycle.SettleParked();
+        _inTimedPhases = true;
         Routines.RunPhase(endOfFrame: false);
         DelayedCalls.RunPhase();
+        _inTimedPhases = false;
         Physics.TriggerPhase();
         Frame.LateUpdatePhase();
         if (_buildsDisplay) BuildDisplay();
         else Drawables.CompactIfSparse();
+        Lifecycle.SettleParked();
         InEndOfFramePhase = true;
         Routines.RunPhase(endOfFrame: true);
         InEndOfFramePhase = false;

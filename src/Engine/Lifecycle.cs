@@ -19,6 +19,7 @@ internal sealed class Lifecycle
     private int _buildDepth;
     private readonly List<SceneObject> _builtRoots = new();
     private readonly List<SceneObject> _touchedDuringBuild = new();
+    private readonly List<Component> _parked = new(64);
 
     public Lifecycle(GameEngine engine) => _engine = engine;
 
@@ -91,22 +92,52 @@ internal sealed class Lifecycle
         if (obj.IsDestroyed) return;
         // Callbacks may add or remove components; then the walk starts again, which changes nothing for those
         // already in line (a component added was brought in line as it was added, one removed was retired).
-        var components = obj.ComponentList;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < obj.ComponentCount; i++)
         {
             int changed = obj.ComponentsChanged;
-            Sync(components[i]);
+            Sync(obj.ComponentAt(i));
             if (obj.ComponentsChanged != changed) i = -1;
         }
         if (leaving && !obj.ActiveInHierarchyFlag)
         {
-            for (int i = 0; i < components.Count; i++)
+            for (int i = 0; i < obj.ComponentCount; i++)
             {
-                var c = components[i];
-                _engine.Routines.StopAll(c);
-                _engine.DelayedCalls.Cancel(c, null);
+                var c = obj.ComponentAt(i);
+                if (c.FirstRoutine is null && c.FirstCall < 0) continue;
+                if (_engine.StopsAtOnce)
+                {
+                    _engine.Routines.StopAll(c);
+                    _engine.DelayedCalls.Cancel(c, null);
+                }
+                else if (!c.Parked)
+                {
+                    c.Parked = true;
+                    _parked.Add(c);
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// Stops the routines and cancels the delayed calls of a component switched off since (see
+    /// <see cref="Component.Parked"/>). Called before the component starts a routine or a call, before its calls are
+    /// asked about, and for all of them before the routine and delayed-call phases, so the runner and the calls see
+    /// exactly what stopping them at the switch would have left, in the same order.
+    /// </summary>
+    public void Settle(Component c)
+    {
+        if (!c.Parked) return;
+        c.Parked = false;
+        _engine.Routines.StopAll(c);
+        _engine.DelayedCalls.Cancel(c, null);
+    }
+
+    /// <summary>Settles every parked component, in the order they were switched off.</summary>
+    public void SettleParked()
+    {
+        // Stopping and cancelling run no game code, so nothing joins the list during the walk.
+        for (int i = 0; i < _parked.Count; i++) Settle(_parked[i]);
+        _parked.Clear();
     }
 
     public void Sync(Component c)

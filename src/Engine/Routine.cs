@@ -53,7 +53,17 @@ public sealed class Routine
     public long Id { get; internal set; }
     public Component Owner { get; }
     public string Name { get; internal set; }
-    public bool IsDone { get; internal set; }
+    /// <summary>Finished or stopped; also while its owner is parked (switched off, its routines not yet let go).</summary>
+    public bool IsDone
+    {
+        get => _done || Owner.Parked;
+        internal set => _done = value;
+    }
+
+    private bool _done;
+
+    /// <summary>Finished or stopped by the runner itself, parked or not.</summary>
+    internal bool IsFinished => _done;
 
     /// <summary>
     /// Done and let go by the runner: restarted now, the handle takes a new place at the end of the resumption order,

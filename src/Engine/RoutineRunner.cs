@@ -59,16 +59,32 @@ internal sealed class RoutineRunner
 
     public RoutineRunner(GameEngine engine) => _engine = engine;
 
-    public int Count => _listed - _doneInList;
+    public int Count
+    {
+        get
+        {
+            _engine.Lifecycle.SettleParked();
+            return _listed - _doneInList;
+        }
+    }
 
     /// <summary>Finished handles held until the next tidy (for tests of its upkeep).</summary>
-    internal int FinishedHeld => _doneListed.Count;
+    internal int FinishedHeld
+    {
+        get
+        {
+            _engine.Lifecycle.SettleParked();
+            return _doneListed.Count;
+        }
+    }
 
     public Routine Start(Component owner, IEnumerator steps) => Start(owner, steps, null);
 
     /// <summary>Starts <paramref name="steps"/> on <paramref name="reuse"/> when it is a finished handle of the same owner, else on a new handle.</summary>
     public Routine Start(Component owner, IEnumerator steps, Routine? reuse)
     {
+        // Routines parked when the owner was last switched off go first, as they would have at the switch.
+        _engine.Lifecycle.Settle(owner);
         Routine routine;
         if (reuse is { IsDone: true, Stepping: false } && ReferenceEquals(reuse.Owner, owner))
         {
@@ -134,6 +150,7 @@ internal sealed class RoutineRunner
     /// </summary>
     internal void DropStale()
     {
+        _engine.Lifecycle.SettleParked();
         _gameTimers.DropStale();
         _realTimers.DropStale();
     }
@@ -145,7 +162,8 @@ internal sealed class RoutineRunner
 
     private void Finish(Routine routine)
     {
-        if (routine.IsDone) return;
+        // Not IsDone, which a parked routine reads as already: this is what lets it go.
+        if (routine.IsFinished) return;
         routine.IsDone = true;
         routine.Steps.Clear();
         routine.Condition = null;

@@ -12,6 +12,12 @@ namespace Engine;
 public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
+
+    // The same components in a plain array the object holds itself: switching an object on or off reads its
+    // components one step from the object instead of two (through the list to its array), which in a big scene is
+    // one memory miss fewer a toggle. Changed only where the list is, so the two never differ.
+    private Component[] _componentArray = [];
+    private int _componentCount;
     private readonly SlotList<SceneObject> _children = new(static (o, i) => o.SiblingSlot = i);
     private bool _activeSelf = true;
     private int _layer;
@@ -159,6 +165,12 @@ public sealed class SceneObject
     internal IList<SceneObject> ChildList => _children.Items;
     internal List<Component> ComponentList => _components;
 
+    /// <summary>How many components the object has, read without reaching its list.</summary>
+    internal int ComponentCount => _componentCount;
+
+    /// <summary>The component at <paramref name="index"/> (below <see cref="ComponentCount"/>), read without reaching its list.</summary>
+    internal Component ComponentAt(int index) => _componentArray[index];
+
     /// <summary>Counts additions and removals of components, so a walk over them can tell that a callback changed them.</summary>
     internal int ComponentsChanged;
 
@@ -177,6 +189,8 @@ public sealed class SceneObject
         component.Doomed = PendingDestroy;
         component.Removed = false;
         _components.Add(component);
+        if (_componentCount == _componentArray.Length) Array.Resize(ref _componentArray, Math.Max(4, 2 * _componentCount));
+        _componentArray[_componentCount++] = component;
         ComponentsChanged++;
         if (component is UI.Canvas) Engine.CanvasLayout++;
         _triggerHearers = null;
@@ -191,7 +205,12 @@ public sealed class SceneObject
     {
         if (!_components.Contains(component)) return;
         Engine.Lifecycle.Retire(component);
-        _components.Remove(component);
+        if (_components.Remove(component))
+        {
+            int at = Array.IndexOf(_componentArray, component, 0, _componentCount);
+            Array.Copy(_componentArray, at + 1, _componentArray, at, _componentCount - at - 1);
+            _componentArray[--_componentCount] = null!;
+        }
         ComponentsChanged++;
         if (component is UI.Canvas) Engine.CanvasLayout++;
         component.Removed = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Physics;
 using Game.Combat.Movement;
@@ -147,11 +148,17 @@ public static class FindTarget
         if (keyed) buffers.Reserve(hits.Count);
         var entries = buffers.Entries;
         var kinds = new Kinds(typeAttacks);
-        for (int i = 0; i < hits.Count; i++)
+        var found = CollectionsMarshal.AsSpan(hits);
+        for (int i = 0; i < found.Length; i++)
         {
+            // Every candidate is a chain of scattered objects (collider, object, transform): the processor is asked
+            // for each link a few candidates ahead, one link further the nearer the candidate, so the loads overlap.
+            if (i + 6 < found.Length) CacheHint.Load(found[i + 6]);
+            if (i + 4 < found.Length) CacheHint.Load(found[i + 4].Object);
+            if (i + 2 < found.Length) CacheHint.Load(found[i + 2].Object.Transform);
             // The range first: most of what the query's margin brings in lies beyond it, and the distance is only a
             // position away, where acceptance reads the unit's data.
-            var obj = hits[i].Object;
+            var obj = found[i].Object;
             var p = obj.Transform.Position;
             float distance = Vector2.Distance(from, new Vector2(p.X, p.Y));
             if (distance > range || !AcceptTarget(obj, kinds, layerTarget) || condition is not null && !condition(obj)) continue;
