@@ -158,14 +158,20 @@ public static class StressBench
             long counting = 0;
             int samples = 0, fewest = int.MaxValue, most = 0;
             long shotSum = 0;
+            // Which frames allocate tells a steady cost (every frame) from growth (a pool or buffer reaching a new peak).
+            int allocatingFrames = 0;
+            long largestFrame = 0;
             for (int i = 0; i < frames; i++)
             {
+                long frameBefore = GC.GetAllocatedBytesForCurrentThread();
                 long started = Stopwatch.GetTimestamp();
                 watch.Start();
                 field.TopUp();
                 engine.Step();
                 watch.Stop();
                 each[i] = Stopwatch.GetTimestamp() - started;
+                long frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBefore;
+                if (frameBytes > 0) (allocatingFrames, largestFrame) = (allocatingFrames + 1, Math.Max(largestFrame, frameBytes));
                 if (i % SampleEvery != 0) continue;
                 // Counted between the timed frames; the count's own bytes are taken off the frames'.
                 long at = GC.GetAllocatedBytesForCurrentThread();
@@ -187,6 +193,7 @@ public static class StressBench
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  median frame:          {0:0.000} ms (fastest tenth {1:0.000} ms)",
                 Ms(each[frames / 2]), Ms(each[frames / 10])));
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  allocated per frame:   {0:0.0} bytes ({1} gen-0 collections)", allocated / (double)frames, GC.CollectionCount(0) - collections));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  frames that allocated: {0} of {1} (the most {2} bytes)", allocatingFrames, frames, largestFrame));
             Console.WriteLine(probe.Line(engine, warmFrames + frames, Shots).Replace("warm-up", "at end ", StringComparison.Ordinal));
             Console.WriteLine("  shots at the end by kind: " + string.Join(", ", engine.Scenes.Active.Roots.Where(r => r.ActiveSelf && IsShot(r))
                 .GroupBy(r => r.Name).OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}")));

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Navigation;
 using Game.Combat.Units;
 using Game.Shell.Audio;
+using Game.Core.Helpers;
 
 namespace Game.Combat.Allies;
 
@@ -29,7 +30,7 @@ public abstract class Ally_Motor : Character_Motor
     public Ally_Attack? allyAttack => attack as Ally_Attack;
 
     /// <summary>The level's walkable area, found once; none in a scene without one (every point is then valid).</summary>
-    protected WalkableArea? walkableArea => _area ? _area : _area = Engine.FindAll<WalkableArea>().FirstOrDefault();
+    protected WalkableArea? walkableArea => _area ? _area : _area = Engine.FindWalkableArea();
 
     protected override void Awake()
     {
