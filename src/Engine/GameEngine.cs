@@ -133,6 +133,8 @@ public sealed class GameEngine
         Input.EndFrame();
     }
 
+    private const int DrawHintAhead = 8;
+
     private void BuildDisplay()
     {
         Display.Clear();
@@ -142,6 +144,9 @@ public sealed class GameEngine
         int count = drawables.Count;
         for (int i = 0; i < count; i++)
         {
+            // Drawables lie all over the heap, and most ask little of themselves before they add a command or find
+            // that nothing shows them: their loads are asked for a few steps ahead so that they overlap.
+            if (i + DrawHintAhead < count) CacheHint.Load(drawables[i + DrawHintAhead]);
             var c = drawables[i];
             if (c is null) continue;
             if (!c.Live)

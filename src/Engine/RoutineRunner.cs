@@ -239,7 +239,12 @@ internal sealed class RoutineRunner
             if (first == long.MaxValue) break;
             _resumingOrder = first;
             if (ow == first) ResumeFromSet(_woken[_wokenNext++], frame);
-            else if (oc < oa && oc < ob) ResumeTimer(_due[c++], frame);
+            else if (oc < oa && oc < ob)
+            {
+                // Taking them from the clock read the due routines already; their owners and steps are still afar.
+                if (c + HintNear < _due.Count) HintSteps(_due[c + HintNear].Routine);
+                ResumeTimer(_due[c++], frame);
+            }
             else if (oa <= ob)
             {
                 // Most of a frame is one run of the set up to the next routine of another list: walked without
@@ -251,13 +256,8 @@ internal sealed class RoutineRunner
                     // Each routine of the run is its own object somewhere in the heap: ask for the ones a few steps
                     // on now, so their loads overlap the steps in between instead of each waiting its turn.
                     if (a + HintAhead < set.Count) CacheHint.Load(set[a + HintAhead]);
-                    if (a + HintNear < set.Count)
-                    {
-                        // By now that routine's own lines have come: its owner and its steps are the next it reaches.
-                        var near = set[a + HintNear];
-                        CacheHint.Load(near.Owner);
-                        CacheHint.Load(near.Steps.Outer);
-                    }
+                    // By now that routine's own lines have come: its owner and its steps are the next it reaches.
+                    if (a + HintNear < set.Count) HintSteps(set[a + HintNear]);
                     ResumeFromSet(set[a++], frame);
                     if (a >= set.Count || _woken.Count != woken) break;
                     long next = set[a].Order;
@@ -276,6 +276,13 @@ internal sealed class RoutineRunner
         KeepPace(_frameNext, _frameSet);
         KeepPace(_frameJoining, _framePending);
         _due.Clear();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static void HintSteps(Routine r)
+    {
+        CacheHint.Load(r.Owner);
+        CacheHint.Load(r.Steps.Outer);
     }
 
     // The emptied list of a swapped pair takes the room its partner grew to this frame.

@@ -43,7 +43,7 @@ public static class StressBench
     /// measures one of a minute.</summary>
     public const int LateWarmUp = 36_000;
 
-    /// <summary>A line on the field every this many warm-up frames.</summary>
+    /// <summary>A line on the field every this many warm-up frames, unless `--every N` says otherwise.</summary>
     private const int ReportEvery = 6_000;
 
     /// <summary>
@@ -71,19 +71,24 @@ public static class StressBench
     private static readonly EnemyID[] Kinds =
         [EnemyID.Orc_Basic, EnemyID.Troll_Basic, EnemyID.Bat_Basic, EnemyID.Tidewalker, EnemyID.Jellyfish, EnemyID.Scorpion];
 
-    /// <summary>`stress [FRAMES] [--late | --warmup N]`: with a warm-up given, exactly that many frames of it, settled or not.</summary>
+    /// <summary>
+    /// `stress [FRAMES] [--late | --warmup N] [--every N]`: with a warm-up given, exactly that many frames of it,
+    /// settled or not; a line on the field every N warm-up frames.
+    /// </summary>
     public static int Run(string[] args)
     {
         int frames = 600;
         int? warmUp = null;
+        int every = ReportEvery;
         for (int a = 0; a < args.Length; a++)
         {
             if (args[a] == "--late") warmUp = LateWarmUp;
             else if (args[a] == "--warmup" && a + 1 < args.Length && Count(args[a + 1]) is { } w) { warmUp = w; a++; }
+            else if (args[a] == "--every" && a + 1 < args.Length && Count(args[a + 1]) is { } e) { every = e; a++; }
             else if (Count(args[a]) is { } f) frames = f;
             else
             {
-                Console.Error.WriteLine($"stress: unknown argument '{args[a]}'. Usage: stress [FRAMES] [--late | --warmup N]");
+                Console.Error.WriteLine($"stress: unknown argument '{args[a]}'. Usage: stress [FRAMES] [--late | --warmup N] [--every N]");
                 return 2;
             }
         }
@@ -125,7 +130,7 @@ public static class StressBench
                 field.TopUp();
                 engine.Step();
                 probe.Frame(Stopwatch.GetTimestamp() - started);
-                if (++warmFrames % ReportEvery != 0) return;
+                if (++warmFrames % every != 0) return;
                 // The line's own bytes are not the field's: they are kept out of the settling test.
                 long at = GC.GetAllocatedBytesForCurrentThread();
                 Console.WriteLine(probe.Line(engine, warmFrames, Shots));

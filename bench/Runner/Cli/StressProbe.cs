@@ -12,7 +12,9 @@ namespace Bench.Runner.Cli;
 /// <summary>
 /// What the stress field looks like now, for a line every few thousand warm-up frames: the recent frames' median,
 /// how the enemies stand (walking, held by blockers, fighting, stopped) and the broad phase's crowding. Read between
-/// frames only, never inside a timed one.
+/// frames only, never inside a timed one. Each line carries the seconds since the run began, so that two runs side by
+/// side (a young field and an old one, or two builds) can be compared block by block at the same moments: on a busy
+/// machine that cancels most of the load both see, where runs taken one after the other can differ by half.
 /// </summary>
 internal sealed class StressProbe
 {
@@ -20,6 +22,7 @@ internal sealed class StressProbe
     public const int Window = 600;
 
     private readonly long[] _ring = new long[Window];
+    private readonly Stopwatch _since = Stopwatch.StartNew();
     private int _written;
 
     public void Frame(long ticks) => _ring[_written++ % Window] = ticks;
@@ -29,7 +32,8 @@ internal sealed class StressProbe
         int n = Math.Min(_written, Window);
         var recent = _ring[..n];
         Array.Sort(recent);
-        double median = n > 0 ? recent[n / 2] * 1000.0 / Stopwatch.Frequency : 0;
+        double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+        double median = n > 0 ? Ms(recent[n / 2]) : 0, fastTenth = n > 0 ? Ms(recent[n / 10]) : 0;
         _written = 0;
 
         int alive = 0, blocked = 0, fighting = 0, stopped = 0, blockerEntries = 0, longestBlockers = 0;
@@ -45,8 +49,9 @@ internal sealed class StressProbe
         }
         var (cells, fullest, entries) = Grid(engine);
         return string.Format(CultureInfo.InvariantCulture,
-            "  warm-up {0,6}: median {1:0.000} ms | enemies {2}, blocked {3} (blocker entries {4}, most {5}), fighting {6}, stopped {7} | grid {8} cells, fullest {9}, {10} entries | shots {11}",
-            frames, median, alive, blocked, blockerEntries, longestBlockers, fighting, stopped, cells, fullest, entries, shots(engine));
+            "  warm-up {0,6} (at {12,6:0.0} s): median {1:0.000} ms, fastest tenth {13:0.000} ms | enemies {2}, blocked {3} (blocker entries {4}, most {5}), fighting {6}, stopped {7} | grid {8} cells, fullest {9}, {10} entries | shots {11}",
+            frames, median, alive, blocked, blockerEntries, longestBlockers, fighting, stopped, cells, fullest, entries, shots(engine),
+            _since.Elapsed.TotalSeconds, fastTenth);
     }
 
     /// <summary>

@@ -38,17 +38,17 @@ public readonly struct RenderView
     /// The view of an object: its root canvas when it lies under one, else <paramref name="camera"/>, else the main
     /// camera. False when nothing shows it.
     /// </summary>
-    public static bool For(SceneObject obj, Camera? camera, out RenderView view) => For(obj, camera, CanvasAbove(obj), out view);
+    public static bool For(SceneObject obj, Camera? camera, out RenderView view) => For(obj.Engine, camera, CanvasAbove(obj), out view);
 
-    /// <summary>The same, with the canvas above the object already known.</summary>
-    internal static bool For(SceneObject obj, Camera? camera, Canvas? canvas, out RenderView view)
+    /// <summary>The same, with the canvas above the object already known (the object itself is not read again).</summary>
+    internal static bool For(GameEngine engine, Camera? camera, Canvas? canvas, out RenderView view)
     {
         if (canvas is not null && camera is null)
         {
             view = canvas.RootCanvas.View;
             return true;
         }
-        var cam = camera ?? obj.Engine.Cameras.Main;
+        var cam = camera ?? engine.Cameras.Main;
         view = cam is null ? default : Through(cam);
         return cam is not null;
     }

@@ -33,10 +33,15 @@ public abstract class Renderer : Component, IDrawable
     private UI.Canvas? _canvasAbove;
     private int _canvasLayout = -1;
 
+    // Kept from the first frame drawn: an object never changes engines, and reaching the engine through the object
+    // costs every renderer a read of its object's memory each frame, even one that nothing shows.
+    private GameEngine? _engine;
+    private GameEngine DrawEngine => _engine ??= Engine;
+
     // Every renderer asks every frame, and the answer changes only with the engine's canvas layout.
     private UI.Canvas? CanvasAbove()
     {
-        int layout = Engine.CanvasLayout;
+        int layout = DrawEngine.CanvasLayout;
         if (_canvasLayout != layout)
         {
             _canvasAbove = RenderView.CanvasAbove(Object);
@@ -46,13 +51,13 @@ public abstract class Renderer : Component, IDrawable
     }
 
     /// <summary>True when a camera or a canvas shows this renderer (its depth and tint aside).</summary>
-    private protected bool Shown() => RenderView.For(Object, Camera, CanvasAbove(), out _);
+    private protected bool Shown() => RenderView.For(DrawEngine, Camera, CanvasAbove(), out _);
 
     /// <summary>The view and the common command fields; false when the renderer is out of view.</summary>
     protected bool Begin(out RenderView view, out DrawCommand command)
     {
         // Who shows it is asked first: a renderer no camera shows costs nothing more, not even its transform.
-        if (!RenderView.For(Object, Camera, CanvasAbove(), out view))
+        if (!RenderView.For(DrawEngine, Camera, CanvasAbove(), out view))
         {
             System.Runtime.CompilerServices.Unsafe.SkipInit(out command);
             return false;
