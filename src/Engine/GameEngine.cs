@@ -293,6 +293,22 @@ public sealed class GameEngine
         return null;
     }
 
+    /// <summary>
+    /// The first live component of a type in the loaded scenes, in hierarchy order (the first that
+    /// <see cref="FindAll{T}"/> would list), found by a walk that stops there and builds no list: units ask it at
+    /// every new life.
+    /// </summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class =>
+        FirstIn<T>(Scenes.Active, includeInactive) ?? FirstIn<T>(Scenes.Persistent, includeInactive);
+
+    private static T? FirstIn<T>(Scene scene, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
     /// <summary>Every live component of a type in the loaded scenes, in hierarchy order.</summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {

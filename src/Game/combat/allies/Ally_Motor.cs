@@ -3,7 +3,6 @@ using Engine;
 using Engine.Navigation;
 using Game.Combat.Units;
 using Game.Shell.Audio;
-using Game.Core.Helpers;
 
 namespace Game.Combat.Allies;
 
@@ -30,7 +29,7 @@ public abstract class Ally_Motor : Character_Motor
     public Ally_Attack? allyAttack => attack as Ally_Attack;
 
     /// <summary>The level's walkable area, found once; none in a scene without one (every point is then valid).</summary>
-    protected WalkableArea? walkableArea => _area ? _area : _area = Engine.FindWalkableArea();
+    protected WalkableArea? walkableArea => _area ? _area : _area = Engine.FindFirst<WalkableArea>();
 
     protected override void Awake()
     {

@@ -9,7 +9,6 @@ using Game.Combat.Movement;
 using Game.Core.Data.Maps;
 using Game.Shell.Audio;
 using Game.Enemies.Bosses;
-using Game.Core.Helpers;
 
 namespace Game.Enemies.HeroBoss;
 
@@ -94,7 +93,7 @@ public sealed class HeroBossVazez_Init : Component, IMapBoss
     public void Fly(Vector3 point)
     {
         var goal = new Vector2(point.X, point.Y);
-        if (Engine.FindWalkableArea() is { } area) goal = area.NearestValidPoint(goal);
+        if (Engine.FindFirst<WalkableArea>() is { } area) goal = area.NearestValidPoint(goal);
         _goal = goal;
         if (anim is not null)
         {

@@ -48,7 +48,7 @@ public sealed class Darorod_Skill : Hero_Skill
     public override void Action(Vector2 point)
     {
         base.Action(point);
-        var area = Engine.FindWalkableArea();
+        var area = Engine.FindFirst<global::Engine.Navigation.WalkableArea>();
         var p = area is not null ? area.NearestValidPoint(point) : point;
         posSkill = p.ToPos2D();
         HeroFacing.Toward(bodyRotate ?? Object, p.X, Transform.Position.X);

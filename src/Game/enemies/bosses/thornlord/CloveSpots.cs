@@ -33,7 +33,7 @@ public static class CloveSpots
     /// <summary>The nearest point the cloves can walk on; the spot itself when the map has no walkable area.</summary>
     public static Vector3 OnWalkable(GameEngine engine, Vector2 spot)
     {
-        var area = engine.FindWalkableArea();
+        var area = engine.FindFirst<WalkableArea>();
         return Pos2D(area is null ? spot : area.NearestValidPoint(spot));
     }
 
