@@ -20,6 +20,9 @@ namespace Game.Combat.Targeting;
 /// - Sorts are stable: equal keys keep the engine's order. Under <c>strongest</c> and <c>exitNearest</c>, objects
 ///   without the compared component come after those that have it.
 /// - The list forms allocate their result; the buffer forms fill the caller's list and allocate nothing.
+/// - A search for the first few may be told its condition only asks (<c>conditionPure</c>): then a candidate that
+///   could no longer be among the first is passed over before acceptance and the condition are asked about it, so
+///   a condition that counts or remembers what it was asked must not be marked so.
 /// </summary>
 public static class FindTarget
 {
@@ -48,7 +51,8 @@ public static class FindTarget
     /// sorting all of it.
     /// </summary>
     public static int GetTargets(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
-        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, List<SceneObject> results, int most)
+        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, List<SceneObject> results, int most,
+        bool conditionPure = false)
     {
         results.Clear();
         if (most <= 0) return 0;
@@ -58,6 +62,13 @@ public static class FindTarget
         _busy = true;
         try
         {
+            if (most <= FirstFew && Sorts(sortType) && (condition is null || conditionPure))
+            {
+                int kept = CollectFirst(engine, from, range, condition, typeAttacks, layerTarget, sortType, most, buffers);
+                for (int i = 0; i < kept; i++) results.Add(buffers.Entries[i].Object);
+                buffers.Clear(kept);
+                return kept;
+            }
             int n = Collect(engine, from, range, condition, typeAttacks, layerTarget, sortType, buffers, results);
             if (n > 1 && Sorts(sortType))
             {
@@ -106,13 +117,21 @@ public static class FindTarget
 
     /// <summary>The first object the search would list, or none.</summary>
     public static SceneObject? GetTarget(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
-        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType)
+        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, bool conditionPure = false)
     {
         var buffers = _busy ? new SearchBuffers() : Shared;
         bool owner = !_busy;
         _busy = true;
         try
         {
+            if (Sorts(sortType) && (condition is null || conditionPure))
+            {
+                var best = CollectFirst(engine, from, range, condition, typeAttacks, layerTarget, sortType, 1, buffers) > 0
+                    ? buffers.Entries[0].Object
+                    : null;
+                buffers.Clear(1);
+                return best;
+            }
             var list = buffers.Single;
             int n = Collect(engine, from, range, condition, typeAttacks, layerTarget, sortType, buffers, list);
             SceneObject? first = null;
@@ -151,11 +170,7 @@ public static class FindTarget
         var found = CollectionsMarshal.AsSpan(hits);
         for (int i = 0; i < found.Length; i++)
         {
-            // Every candidate is a chain of scattered objects (collider, object, transform): the processor is asked
-            // for each link a few candidates ahead, one link further the nearer the candidate, so the loads overlap.
-            if (i + 6 < found.Length) CacheHint.Load(found[i + 6]);
-            if (i + 4 < found.Length) CacheHint.Load(found[i + 4].Object);
-            if (i + 2 < found.Length) CacheHint.Load(found[i + 2].Object.Transform);
+            LoadAhead(found, i);
             // The range first: most of what the query's margin brings in lies beyond it, and the distance is only a
             // position away, where acceptance reads the unit's data.
             var obj = found[i].Object;
@@ -167,6 +182,56 @@ public static class FindTarget
         }
         hits.Clear();
         return results.Count;
+    }
+
+    /// <summary>
+    /// The first <paramref name="most"/> (at most <see cref="FirstFew"/>) objects of the stable sort, kept in order at
+    /// the front of the entries buffer as the candidates come; returns how many. Each candidate's key is read before
+    /// anything else of it: one that would go behind a full run of kept entries could never enter it, so acceptance
+    /// and the condition are not asked about it. An entry goes behind every kept entry it does not come strictly
+    /// before, which is where the stable sort puts it.
+    /// </summary>
+    private static int CollectFirst(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
+        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, int most, SearchBuffers buffers)
+    {
+        var hits = buffers.Hits;
+        engine.Physics.OverlapCircle(from, range + SearchMargin, hits, layerTarget);
+        var kept = buffers.Entries;
+        int count = 0;
+        var kinds = new Kinds(typeAttacks);
+        var found = CollectionsMarshal.AsSpan(hits);
+        for (int i = 0; i < found.Length; i++)
+        {
+            LoadAhead(found, i);
+            var obj = found[i].Object;
+            var p = obj.Transform.Position;
+            float distance = Vector2.Distance(from, new Vector2(p.X, p.Y));
+            if (distance > range) continue;
+            var entry = new SortEntry(sortType == TargetSortType.nearest ? distance : KeyOf(obj, sortType), obj);
+            if (count == most && !Before(entry, kept[count - 1])) continue;
+            if (!AcceptTarget(obj, kinds, layerTarget) || condition is not null && !condition(obj)) continue;
+            int at = count < most ? count++ : count - 1;
+            while (at > 0 && Before(entry, kept[at - 1]))
+            {
+                kept[at] = kept[at - 1];
+                at--;
+            }
+            kept[at] = entry;
+        }
+        hits.Clear();
+        return count;
+    }
+
+    /// <summary>
+    /// Every candidate is a chain of scattered objects (collider, object, transform): the processor is asked for each
+    /// link a few candidates ahead, one link further the nearer the candidate, so the loads overlap.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static void LoadAhead(ReadOnlySpan<Collider2D> found, int i)
+    {
+        if (i + 6 < found.Length) CacheHint.Load(found[i + 6]);
+        if (i + 4 < found.Length) CacheHint.Load(found[i + 4].Object);
+        if (i + 2 < found.Length) CacheHint.Load(found[i + 2].Object.Transform);
     }
 
     private static bool Sorts(TargetSortType sortType) =>

@@ -85,10 +85,12 @@ public sealed class LightningStrike : Component, IAnimatorEventReceiver
             return;
         }
         // The nearest unit other than the one struck: the search leaves that one out and notes whether it found
-        // anything at all, for a bolt whose only unit in reach is the one it struck strikes that one again.
+        // anything at all, for a bolt whose only unit in reach is the one it struck strikes that one again. The note
+        // may count as a pure condition: candidates are passed over only once one was kept, and the kept one was
+        // asked about, so the note is set whenever a unit is found and exact when none is.
         var at = Transform.Position;
         _foundAny = false;
-        var next = FindTarget.GetTarget(Engine, new Vector2(at.X, at.Y), range, _other ??= Other, typeAttacks, layerTarget, TargetSortType.nearest);
+        var next = FindTarget.GetTarget(Engine, new Vector2(at.X, at.Y), range, _other ??= Other, typeAttacks, layerTarget, TargetSortType.nearest, conditionPure: true);
         if (!_foundAny) target = null;
         else if (next is not null)
         {
