@@ -178,6 +178,29 @@ public sealed class TargetingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_search_near_first_gives_the_wide_searchs_first_whether_or_not_the_near_one_holds_them_all(int most)
+    {
+        // Two alive within 1.5, a dead and a bird nearer still, ties on one ring, the rest out to 9.
+        _w.Spawn("a", new Vector2(1.5f, 0));
+        _w.Spawn("b", new Vector2(0, -1.5f));
+        _w.Spawn("dead", new Vector2(0.2f, 0)).Data.hpCurrent = 0;
+        _w.Spawn("bird", new Vector2(0, 0.3f), CombatWorld.Stats(type: CharacterType.air));
+        for (int i = 0; i < 10; i++) _w.Spawn("r" + i, new Vector2(MathF.Cos(i), MathF.Sin(i)) * (3 + i % 3 * 3));
+        var wide = new List<SceneObject>();
+        var first = new List<SceneObject>();
+        FindTarget.GetTargets(_w.Engine, Vector2.Zero, 10, null, Road, Enemies, TargetSortType.nearest, wide, most);
+
+        foreach (float near in new[] { 0.5f, 1.5f, 2f, 3f, 6f, 10f, 12f })
+        {
+            Assert.Equal(most, FindTarget.GetNearestFirst(_w.Engine, Vector2.Zero, near, 10, Road, Enemies, first, most));
+            Assert.Equal(wide, first);
+        }
+    }
+
+    [Theory]
     [InlineData(TargetSortType.nearest)]
     [InlineData(TargetSortType.exitNearest)]
     public void A_condition_not_marked_pure_is_asked_about_every_accepted_unit_even_for_the_first_alone(TargetSortType sort)

@@ -14,7 +14,8 @@ namespace Game.Combat.Targeting;
 /// game's acceptance rules and a sort.
 /// Rules of the road:
 /// - The query circle is the range plus a margin of 2, so a collider that reaches into the range is found; the final
-///   test is the owner's position, at most the range away (inclusive).
+///   test is the owner's position, at most the range away (inclusive). Every unit's collider is a circle on its
+///   position, so the query meets every unit standing within the range (a near-first search relies on it).
 /// - Acceptance: the object itself is active, its layer is in the mask, and a character is alive and of a listed
 ///   kind; an object without character data (a prop on a target layer) passes whatever kinds are listed.
 /// - Sorts are stable: equal keys keep the engine's order. Under <c>strongest</c> and <c>exitNearest</c>, objects
@@ -87,6 +88,22 @@ public static class FindTarget
         {
             if (owner) _busy = false;
         }
+    }
+
+    /// <summary>
+    /// The first <paramref name="most"/> objects of the nearest-first search within <paramref name="range"/>, looked for
+    /// within <paramref name="near"/> first: around a unit in a crowd the wide search would read hundreds of candidates
+    /// for the one or two nearest. The near answer stands when it holds all <paramref name="most"/>: whatever the wide
+    /// search adds stands farther than every one of them. That holds while each collider on the searched layers
+    /// reaches within <see cref="SearchMargin"/> of its object's position (a unit's circle sits on it), so the near
+    /// query meets every object standing within <paramref name="near"/>.
+    /// </summary>
+    public static int GetNearestFirst(GameEngine engine, Vector2 from, float near, float range, IReadOnlyList<CharacterType>? typeAttacks,
+        int layerTarget, List<SceneObject> results, int most)
+    {
+        if (near < range && GetTargets(engine, from, near, null, typeAttacks, layerTarget, TargetSortType.nearest, results, most) == most)
+            return most;
+        return GetTargets(engine, from, range, null, typeAttacks, layerTarget, TargetSortType.nearest, results, most);
     }
 
     /// <summary>Up to this many first objects are picked out one by one; more take the full sort.</summary>
