@@ -178,26 +178,21 @@ public static class FindTarget
     private static int Collect(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
         IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, SearchBuffers buffers, List<SceneObject> results)
     {
-        var hits = buffers.Hits;
-        engine.Physics.OverlapCircle(from, range + SearchMargin, hits, layerTarget);
+        var found = Query(engine, from, range, layerTarget, buffers.Hits);
         bool keyed = Sorts(sortType);
-        if (keyed) buffers.Reserve(hits.Count);
+        if (keyed) buffers.Reserve(found.Length);
         var entries = buffers.Entries;
         var kinds = new Kinds(typeAttacks);
-        var found = CollectionsMarshal.AsSpan(hits);
         for (int i = 0; i < found.Length; i++)
         {
-            LoadAhead(found, i);
             // The range first: most of what the query's margin brings in lies beyond it, and the distance is only a
             // position away, where acceptance reads the unit's data.
-            var obj = found[i].Object;
-            var p = obj.Transform.Position;
-            float distance = Vector2.Distance(from, new Vector2(p.X, p.Y));
+            float distance = DistanceOf(found, i, from, out var obj);
             if (distance > range || !AcceptTarget(obj, kinds, layerTarget) || condition is not null && !condition(obj)) continue;
             if (keyed) entries[results.Count] = new SortEntry(sortType == TargetSortType.nearest ? distance : KeyOf(obj, sortType), obj);
             results.Add(obj);
         }
-        hits.Clear();
+        buffers.Hits.Clear();
         return results.Count;
     }
 
@@ -211,18 +206,13 @@ public static class FindTarget
     private static int CollectFirst(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
         IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, int most, SearchBuffers buffers)
     {
-        var hits = buffers.Hits;
-        engine.Physics.OverlapCircle(from, range + SearchMargin, hits, layerTarget);
+        var found = Query(engine, from, range, layerTarget, buffers.Hits);
         var kept = buffers.Entries;
         int count = 0;
         var kinds = new Kinds(typeAttacks);
-        var found = CollectionsMarshal.AsSpan(hits);
         for (int i = 0; i < found.Length; i++)
         {
-            LoadAhead(found, i);
-            var obj = found[i].Object;
-            var p = obj.Transform.Position;
-            float distance = Vector2.Distance(from, new Vector2(p.X, p.Y));
+            float distance = DistanceOf(found, i, from, out var obj);
             if (distance > range) continue;
             var entry = new SortEntry(sortType == TargetSortType.nearest ? distance : KeyOf(obj, sortType), obj);
             if (count == most && !Before(entry, kept[count - 1])) continue;
@@ -235,8 +225,25 @@ public static class FindTarget
             }
             kept[at] = entry;
         }
-        hits.Clear();
+        buffers.Hits.Clear();
         return count;
+    }
+
+    /// <summary>The engine query with the margin, into the reused list, read as a span.</summary>
+    private static Span<Collider2D> Query(GameEngine engine, Vector2 from, float range, int layerTarget, List<Collider2D> hits)
+    {
+        engine.Physics.OverlapCircle(from, range + SearchMargin, hits, layerTarget);
+        return CollectionsMarshal.AsSpan(hits);
+    }
+
+    /// <summary>How far the <paramref name="i"/>th candidate's object stands from the point (the loads of those ahead asked for).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static float DistanceOf(ReadOnlySpan<Collider2D> found, int i, Vector2 from, out SceneObject obj)
+    {
+        LoadAhead(found, i);
+        obj = found[i].Object;
+        var p = obj.Transform.Position;
+        return Vector2.Distance(from, new Vector2(p.X, p.Y));
     }
 
     /// <summary>
