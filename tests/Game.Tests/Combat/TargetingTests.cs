@@ -191,12 +191,14 @@ public sealed class TargetingTests : IDisposable
         for (int i = 0; i < 10; i++) _w.Spawn("r" + i, new Vector2(MathF.Cos(i), MathF.Sin(i)) * (3 + i % 3 * 3));
         var wide = new List<SceneObject>();
         var first = new List<SceneObject>();
-        FindTarget.GetTargets(_w.Engine, Vector2.Zero, 10, null, Road, Enemies, TargetSortType.nearest, wide, most);
-
-        foreach (float near in new[] { 0.5f, 1.5f, 2f, 3f, 6f, 10f, 12f })
+        foreach (var condition in new Func<SceneObject, bool>?[] { null, o => o.Name != "a" })
         {
-            Assert.Equal(most, FindTarget.GetNearestFirst(_w.Engine, Vector2.Zero, near, 10, Road, Enemies, first, most));
-            Assert.Equal(wide, first);
+            FindTarget.GetTargets(_w.Engine, Vector2.Zero, 10, condition, Road, Enemies, TargetSortType.nearest, wide, most);
+            foreach (float near in new[] { 0.5f, 1.5f, 2f, 3f, 6f, 10f, 12f })
+            {
+                Assert.Equal(most, FindTarget.GetNearestFirst(_w.Engine, Vector2.Zero, near, 10, condition, Road, Enemies, first, most));
+                Assert.Equal(wide, first);
+            }
         }
     }
 

@@ -96,14 +96,15 @@ public static class FindTarget
     /// for the one or two nearest. The near answer stands when it holds all <paramref name="most"/>: whatever the wide
     /// search adds stands farther than every one of them. That holds while each collider on the searched layers
     /// reaches within <see cref="SearchMargin"/> of its object's position (a unit's circle sits on it), so the near
-    /// query meets every object standing within <paramref name="near"/>.
+    /// query meets every object standing within <paramref name="near"/>. The condition is taken as pure (see
+    /// <c>conditionPure</c>), and asked again by the wide search about what the near one asked.
     /// </summary>
-    public static int GetNearestFirst(GameEngine engine, Vector2 from, float near, float range, IReadOnlyList<CharacterType>? typeAttacks,
-        int layerTarget, List<SceneObject> results, int most)
+    public static int GetNearestFirst(GameEngine engine, Vector2 from, float near, float range, Func<SceneObject, bool>? condition,
+        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, List<SceneObject> results, int most)
     {
-        if (near < range && GetTargets(engine, from, near, null, typeAttacks, layerTarget, TargetSortType.nearest, results, most) == most)
+        if (near < range && GetTargets(engine, from, near, condition, typeAttacks, layerTarget, TargetSortType.nearest, results, most, true) == most)
             return most;
-        return GetTargets(engine, from, range, null, typeAttacks, layerTarget, TargetSortType.nearest, results, most);
+        return GetTargets(engine, from, range, condition, typeAttacks, layerTarget, TargetSortType.nearest, results, most, true);
     }
 
     /// <summary>Up to this many first objects are picked out one by one; more take the full sort.</summary>

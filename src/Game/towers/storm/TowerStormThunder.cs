@@ -29,7 +29,7 @@ public sealed class TowerStormThunder : Component
     {
         AudioManager.PlaySoundStatic("tower_storm_impact", 1f);
         var at = Transform.Position;
-        FindTarget.GetNearestFirst(Engine, new Vector2(at.X, at.Y), NearRange, range, typeAttacks, layerTarget, _found, most: 2);
+        FindTarget.GetNearestFirst(Engine, new Vector2(at.X, at.Y), NearRange, range, null, typeAttacks, layerTarget, _found, most: 2);
         var second = _found.Count >= 2 ? _found[1] : null;
         _found.Clear();
         if (second is null || PoolingManager.GetObjectPooled(strikeSource, at)?.GetComponent<LightningStrike>() is not { } strike) return;
