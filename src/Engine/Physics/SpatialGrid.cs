@@ -331,7 +331,13 @@ internal sealed class SpatialGrid
         }
         int capacity = Capacity();
         // A spare array too small for today's crowd is left to the collector: it would only grow again.
-        if (!_freeCells.TryPop(out var cell) || cell.Length < capacity) cell = new int[capacity];
+        if (!_freeCells.TryPop(out var cell) || cell.Length < capacity)
+        {
+            // A crowd wandering onto new ground needs cell after cell: spares are made with this one (an eighth of
+            // the cells in use), so each new patch of ground allocates ever more rarely.
+            for (int spare = _occupied / 8; spare > 0; spare--) _freeCells.Push(new int[capacity]);
+            cell = new int[capacity];
+        }
         Empty(cell);
         cell[XAt] = x;
         cell[YAt] = y;
