@@ -19,7 +19,9 @@ internal sealed class Lifecycle
     private int _buildDepth;
     private readonly List<SceneObject> _builtRoots = new();
     private readonly List<SceneObject> _touchedDuringBuild = new();
-    private readonly List<Component> _parked = new(64);
+    // A frame of a full level switches off a couple of thousand components with routines (deaths, shots landing):
+    // room for them from the start, so a new peak in the middle of a level does not grow the list.
+    private readonly List<Component> _parked = new(4096);
 
     public Lifecycle(GameEngine engine) => _engine = engine;
 

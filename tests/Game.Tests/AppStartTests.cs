@@ -14,6 +14,7 @@ public class AppStartTests
     [InlineData("data/maps.json", "\"map\":", "\"mapp\":")]
     [InlineData("anim/figures.json", "\"animations\"", "\"animationz\"")]
     [InlineData("data/spawn-normal.json", "\"groups\": [", "\"groups\": [null, ")]
+    [InlineData("data/spells.json", "\"icon\": \"icon_item_shadowAmbush\",", "")]
     [InlineData("anim/animators.json", "\"transitions\": [", "\"transitions\": [null, ")]
     [InlineData("audio/music.json", "\"clips\": [", "\"clips\": [null, ")]
     [InlineData("audio/sounds.json", "\"name\": \"gem\"", "\"name\": \"gems\"")]

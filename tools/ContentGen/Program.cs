@@ -113,7 +113,7 @@ internal static class Program
         var references = ContentReferences.Collect(data);
         var names = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
         foreach (var kind in new[] { AssetKind.Picture, AssetKind.Sound, AssetKind.Template })
-            names[kind.ToString().ToLowerInvariant() + "s"] = [.. references.Where(r => r.Kind == kind).Select(r => r.Name).Distinct().Order(StringComparer.Ordinal)];
+            names[kind.ToString().ToLowerInvariant() + "s"] = [.. references.Where(r => r.Kind == kind && r.Name.Length > 0).Select(r => r.Name).Distinct().Order(StringComparer.Ordinal)];
         File.WriteAllText(Path.Combine(folder, ContentFiles.AssetNames), JsonSerializer.Serialize(names, new JsonSerializerOptions { WriteIndented = true, IndentSize = 2 }) + "\n");
     }
 }

@@ -50,6 +50,13 @@ public readonly record struct FigurePose(Vector2 Offset, float Lean, Vector2 Sca
                 return Rest with { Offset = new(-0.12f * (1 - phase), 0), Lean = 8f * (1 - phase), Brightness = 0.7f * (1 - phase), Parts = HitParts(phase) };
             case PoseFamily.Death:
                 return Rest with { Lean = 90f * EaseOut(Math.Min(1, phase * 1.6f)), Alpha = 1 - 0.6f * phase, Scale = new(1, 1 - 0.1f * phase), Parts = DeathParts(phase) };
+            case PoseFamily.Sink:
+            {
+                // Drawn about the feet, so it goes down without reaching past the box it stands in.
+                float down = phase * phase * (3 - 2 * phase);
+                float wave = MathF.Sin(phase * MathF.Tau * 2);
+                return Rest with { Scale = new(1, 1 - 0.65f * down), Alpha = 1 - 0.5f * down, Parts = SinkParts(wave, down) };
+            }
             default:
                 return Rest;
         }
@@ -117,6 +124,19 @@ public readonly record struct FigurePose(Vector2 Offset, float Lean, Vector2 Sca
             Head = new(new(0, -0.05f * e), 35f * e, default),
             Weapon = new(new(0.08f * e, -0.1f * e), 110f * e, default),
             Back = new(default, 20f * e, new(0, -0.5f * e)),
+        };
+    }
+
+    // The limbs thrash as it goes under, less and less, and the head goes first.
+    private static PartPose SinkParts(float wave, float down)
+    {
+        float k = 1 - down;
+        return new PartPose
+        {
+            Posed = true,
+            Head = new(new(0, -0.04f * down), -4f * wave * k, default),
+            Weapon = new(default, -8f * wave * k, default),
+            Back = new(default, 6f * wave * k, new(0, -0.2f * down)),
         };
     }
 

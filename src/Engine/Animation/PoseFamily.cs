@@ -20,4 +20,7 @@ public enum PoseFamily
 
     /// <summary>A fall over with a fade.</summary>
     Death,
+
+    /// <summary>Going down into the water where it stands: squashed towards the feet and fading, never leaning out of its place.</summary>
+    Sink,
 }

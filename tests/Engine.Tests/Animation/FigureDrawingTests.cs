@@ -49,6 +49,20 @@ public class FigureDrawingTests
     }
 
     [Fact]
+    public void ASinkingFigureGoesDownInsideItsRestBox()
+    {
+        for (float phase = 0; phase <= 1f; phase += 0.05f)
+        {
+            var pose = FigurePose.Of(PoseFamily.Sink, phase);
+            Assert.Equal((0f, Vector2.Zero), (pose.Lean, pose.Offset));
+            Assert.InRange(pose.Scale.X, 0f, 1f);
+            Assert.InRange(pose.Scale.Y, 0.01f, 1f);
+        }
+        var under = FigurePose.Of(PoseFamily.Sink, 1f);
+        Assert.True(under.Scale.Y < 0.5f && under.Alpha < 0.6f, "at the end it is mostly under water");
+    }
+
+    [Fact]
     public void ClearedTracksKeepTheLastPoseUntilTheSetupPose()
     {
         var (t, figure) = WithCamera();

@@ -81,13 +81,16 @@ public sealed class HudClearanceTests
 
     /// <summary>
     /// Posed, a figure reaches past its rest box: a lunge carries it forward and grows it, its trident turns about its
-    /// grip, and dying it falls back. Through every animation of Typharion, at every spot it surfaces at, each piece of
-    /// its picture as the window draws it stays on screen and under no HUD graphic.
+    /// grip, dying it falls back, and diving it sinks and sways. Through every animation of each sea boss (Typharion on
+    /// 25, the Kraken on 30), at every spot it surfaces at, each piece of its picture as the window draws it stays on
+    /// screen and under no HUD graphic.
     /// </summary>
-    [Fact]
-    public void Typharion_stays_clear_of_the_HUD_through_every_pose()
+    [Theory]
+    [InlineData(25)]
+    [InlineData(30)]
+    public void A_sea_boss_stays_clear_of_the_HUD_through_every_pose(int stage)
     {
-        using var h = AtStart(25);
+        using var h = AtStart(stage);
         var boss = TheBoss(h, b => b.GetComponent<Game.Enemies.SeaBosses.SeaBoss_Skill>() is not null && b.layout?.data?.type == Game.Core.Data.CharacterType.sea);
         var layout = boss.layout!;
         // The level under test is built without the figure files: the boss wears the one the window's boss wears.
@@ -123,7 +126,7 @@ public sealed class HudClearanceTests
                 }
             }
         }
-        Assert.Empty(problems.Distinct());
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 
     private static void Check(LevelHarness h, System.Numerics.Vector2 screen, string what, string where, List<string> problems)

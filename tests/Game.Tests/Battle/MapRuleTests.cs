@@ -75,6 +75,16 @@ public sealed class MapRuleTests
             p => p with { heroFlags = [P(0, 0)] },
             "content/data/map-layouts.json: $[0].heroFlags: map 1 has 1 hero flags, not 2 to 3"
         },
+        {
+            "a decoration without a picture",
+            p => p with { decorations = [new DecorationLayout { picture = "lvl_pine" }, new DecorationLayout { picture = "" }] },
+            "content/data/map-layouts.json: $[0].decorations[1].picture: map 1: names no picture, and the game shows one here (the field is empty)"
+        },
+        {
+            "a map boss without its pop-up icon",
+            p => p with { bosses = [new MapBossLayout { source = "Boss", x = 0, y = 0, nameKey = "name_boss", descriptionKey = "describe_boss", icon = "" }] },
+            "content/data/map-layouts.json: $[0].bosses[0].icon: map 1: names no picture, and the game shows one here (the field is empty)"
+        },
     };
 
     [Theory]

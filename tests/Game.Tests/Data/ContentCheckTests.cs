@@ -128,7 +128,7 @@ public class ContentCheckTests
     {
         static ResourcesData With(Func<TalentID, bool> keep) => Fixtures.Registry() with
         {
-            talentDatabases = [.. Enum.GetValues<TalentID>().Where(keep).Select(id => new TalentDatabase_TwinGem { talentID = id })],
+            talentDatabases = [.. Enum.GetValues<TalentID>().Where(keep).Select(id => new TalentDatabase_TwinGem { talentID = id, icon = $"icon_talent_{id}" })],
         };
         static List<string> TalentProblems(ResourcesData data) =>
             [.. ContentCheck.Run(data, NoNames).Select(p => p.ToString()).Where(p => p.Contains(ContentFiles.Talents))];
@@ -151,6 +151,54 @@ public class ContentCheckTests
         Assert.Contains("content/data/enemies.json: $[0]: text key 'describe_enemy_Orc_Basic' does not exist", problems);
         Assert.Contains("content/data/enemies.json: $[0].icon: picture 'icon_orc' does not exist", problems);
         Assert.DoesNotContain(problems, p => p.Contains("name_enemy_Orc_Basic"));
+    }
+
+    /// <summary>The fixture with every picture the game shows named.</summary>
+    private static ResourcesData Pictured()
+    {
+        var d = Fixtures.Registry();
+        return d with
+        {
+            enemyDatabases = [d.enemyDatabases[0] with { iconPopup = "popup_orc" }],
+            heroDatabases = [d.heroDatabases[0] with { texture = new HeroTexture { icons = ["icon_veroz"], iconSkills = ["a", "b", "c"], iconIntrinsics = ["i1"] } }],
+            towerDatabases = [d.towerDatabases[0] with { texture = new TowerTexture { icon = "t", iconBranch1 = "t1", iconBranch2 = "t2" } }],
+            itemDatabases = [d.itemDatabases[0] with { icon = "icon_rewind" }],
+            perkDatabases = [d.perkDatabases[0] with { icon = "icon_perk" }],
+            talentDatabases = [d.talentDatabases[0] with { icon = "icon_talent" }],
+            mapDatabases = [d.mapDatabases[0] with { image = "map_1" }],
+        };
+    }
+
+    private const string NoPicture = "names no picture, and the game shows one here (the field is left out or empty)";
+
+    public static TheoryData<Func<ResourcesData, ResourcesData>, string> PicturesLeftOut => new()
+    {
+        { d => d with { itemDatabases = [d.itemDatabases[0] with { icon = "" }] }, "spells.json: $[0].icon" },
+        { d => d with { enemyDatabases = [d.enemyDatabases[0] with { iconPopup = "" }] }, "enemies.json: $[0].iconPopup" },
+        { d => d with { heroDatabases = [d.heroDatabases[0] with { texture = new HeroTexture() }] }, "heroes.json: $[0].texture.icons" },
+        { d => d with { heroDatabases = [d.heroDatabases[0] with { texture = d.heroDatabases[0].texture with { iconIntrinsics = ["i1", ""] } }] }, "heroes.json: $[0].texture.iconIntrinsics[1]" },
+        { d => d with { towerDatabases = [d.towerDatabases[0] with { texture = d.towerDatabases[0].texture with { iconBranch2 = "" } }] }, "towers.json: $[0].texture.iconBranch2" },
+        { d => d with { mapDatabases = [d.mapDatabases[0] with { image = "" }] }, "maps.json: $[0].image" },
+        { d => d with { spriteLibrary = new() { tags = ["gem"], sprites = [""] } }, "sprite-library.json: $.sprites[0]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PicturesLeftOut))]
+    public void APictureTheGameShowsMustBeNamedEvenWhenNoNamesAreListed(Func<ResourcesData, ResourcesData> leaveOut, string where)
+    {
+        static List<string> Run(ResourcesData data) => [.. ContentCheck.Run(data, NoNames).Select(p => p.ToString()).Where(p => p.Contains("names no"))];
+
+        Assert.Empty(Run(Pictured()));
+        Assert.Equal([$"content/data/{where}: {NoPicture}"], Run(leaveOut(Pictured())));
+    }
+
+    [Fact]
+    public void APictureTheGameNeverShowsMayBeLeftOut()
+    {
+        var data = Pictured();
+        data = data with { itemDatabases = [data.itemDatabases[0] with { bigIcon = "" }] };
+
+        Assert.DoesNotContain(ContentCheck.Run(data, NoNames), p => p.Message.Contains("names no"));
     }
 
     [Fact]

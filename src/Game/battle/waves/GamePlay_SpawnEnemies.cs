@@ -130,6 +130,7 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         foreach (var wave in waves)
             foreach (var group in wave.groups) spawns += Math.Max(0, group.count);
         _leaveWave.EnsureCapacity(spawns);
+        ReserveEnemies(waves);
         for (var w = 0; w < waves.Count; w++)
         {
             var waveIndex = w + 1;
@@ -183,6 +184,31 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         end = true;
         yield return new WaitUntil(() => canEndGame);
         GamePlay_Controller.instance?.EndGame(true, false);
+    }
+
+    /// <summary>
+    /// Makes the enemies the level's waves can have on the field at once before the first wave, as a loading screen
+    /// would: of each kind, the most that two waves in a row send (a wave may be called while the last one still
+    /// walks). A level then takes its enemies from the pools instead of building them in the frame they enter.
+    /// </summary>
+    private void ReserveEnemies(IReadOnlyList<DataSpawnEnemy.Wave> waves)
+    {
+        var data = ResourcesData.Instance;
+        var peaks = new Dictionary<EnemyDatabase, int>();
+        var previous = new Dictionary<EnemyDatabase, int>();
+        var current = new Dictionary<EnemyDatabase, int>();
+        foreach (var wave in waves)
+        {
+            current.Clear();
+            foreach (var group in wave.groups)
+                if (group.count > 0 && data.GetEnemyDatabase(group.enemyID) is { } database)
+                    current[database] = current.GetValueOrDefault(database) + group.count;
+            foreach (var (database, count) in current)
+                peaks[database] = Math.Max(peaks.GetValueOrDefault(database), count + previous.GetValueOrDefault(database));
+            (previous, current) = (current, previous);
+        }
+        foreach (var (database, peak) in peaks)
+            if (Engine.Templates.Find(database.source) is { } template) PoolingManager.Reserve(template, peak);
     }
 
     /// <summary>A wave the level opens past: counted as cleared, its clear bonus paid quietly, so the gold is what a

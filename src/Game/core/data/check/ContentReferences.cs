@@ -14,6 +14,8 @@ public static class ContentReferences
             if (!string.IsNullOrEmpty(name))
                 refs.Add(new(kind, name, file, path));
         }
+        // A picture the game shows for every record of its catalogue: left out, it would draw as nothing.
+        void Need(string name, string file, string path) => refs.Add(new(AssetKind.Picture, name ?? "", file, path, Needed: true));
 
         for (var i = 0; i < data.enemyDatabases.Count; i++)
         {
@@ -21,8 +23,8 @@ public static class ContentReferences
             var at = $"$[{i}]";
             Add(AssetKind.Text, e.NameKey, ContentFiles.Enemies, at);
             Add(AssetKind.Text, e.DescribeKey, ContentFiles.Enemies, at);
-            Add(AssetKind.Picture, e.icon, ContentFiles.Enemies, $"{at}.icon");
-            Add(AssetKind.Picture, e.iconPopup, ContentFiles.Enemies, $"{at}.iconPopup");
+            Need(e.icon, ContentFiles.Enemies, $"{at}.icon");
+            Need(e.iconPopup, ContentFiles.Enemies, $"{at}.iconPopup");
             Add(AssetKind.Template, e.source, ContentFiles.Enemies, $"{at}.source");
             Add(AssetKind.Template, e.preview, ContentFiles.Enemies, $"{at}.preview");
         }
@@ -39,6 +41,9 @@ public static class ContentReferences
                 Add(AssetKind.Text, h.IntrinsicNameKey(n), ContentFiles.Heroes, $"{at}.levelUnlockedIntrinsics[{n - 1}]");
                 Add(AssetKind.Text, h.IntrinsicDescribeKey(n), ContentFiles.Heroes, $"{at}.levelUnlockedIntrinsics[{n - 1}]");
             }
+            // The portrait of every skin reads this list, the first entry when the skin has none of its own.
+            if (h.texture.icons.Count == 0)
+                Need("", ContentFiles.Heroes, $"{at}.texture.icons");
             Pictures(h.texture.icons, $"{at}.texture.icons");
             Pictures(h.texture.iconSkills, $"{at}.texture.iconSkills");
             Pictures(h.texture.iconIntrinsics, $"{at}.texture.iconIntrinsics");
@@ -54,7 +59,7 @@ public static class ContentReferences
             void Pictures(IReadOnlyList<string> names, string path)
             {
                 for (var n = 0; n < names.Count; n++)
-                    Add(AssetKind.Picture, names[n], ContentFiles.Heroes, $"{path}[{n}]");
+                    Need(names[n], ContentFiles.Heroes, $"{path}[{n}]");
             }
         }
 
@@ -66,7 +71,7 @@ public static class ContentReferences
             Add(AssetKind.Text, s.DescribeKey, ContentFiles.Spells, at);
             for (var n = 0; n < s.itemTypes.Count; n++)
                 Add(AssetKind.Text, Spells.ItemDatabase.TypeKey(s.itemTypes[n]), ContentFiles.Spells, $"{at}.itemTypes[{n}]");
-            Add(AssetKind.Picture, s.icon, ContentFiles.Spells, $"{at}.icon");
+            Need(s.icon, ContentFiles.Spells, $"{at}.icon");
             Add(AssetKind.Picture, s.bigIcon, ContentFiles.Spells, $"{at}.bigIcon");
             Add(AssetKind.Template, s.source, ContentFiles.Spells, $"{at}.source");
             foreach (var (field, template) in SpellTemplates(s.data))
@@ -85,9 +90,9 @@ public static class ContentReferences
                 Add(AssetKind.Text, t.NameSkillKey(4, branch), ContentFiles.Towers, $"{at}.datasBranch{branch}");
             }
             Add(AssetKind.Text, t.TowerTypeKey, ContentFiles.Towers, $"{at}.towerType");
-            Add(AssetKind.Picture, t.texture.icon, ContentFiles.Towers, $"{at}.texture.icon");
-            Add(AssetKind.Picture, t.texture.iconBranch1, ContentFiles.Towers, $"{at}.texture.iconBranch1");
-            Add(AssetKind.Picture, t.texture.iconBranch2, ContentFiles.Towers, $"{at}.texture.iconBranch2");
+            Need(t.texture.icon, ContentFiles.Towers, $"{at}.texture.icon");
+            Need(t.texture.iconBranch1, ContentFiles.Towers, $"{at}.texture.iconBranch1");
+            Need(t.texture.iconBranch2, ContentFiles.Towers, $"{at}.texture.iconBranch2");
             Add(AssetKind.Template, t.source, ContentFiles.Towers, $"{at}.source");
             Add(AssetKind.Template, t.preview, ContentFiles.Towers, $"{at}.preview");
         }
@@ -97,7 +102,7 @@ public static class ContentReferences
             var p = data.perkDatabases[i];
             Add(AssetKind.Text, p.NameKey, ContentFiles.Perks, $"$[{i}]");
             Add(AssetKind.Text, p.DescribeKey, ContentFiles.Perks, $"$[{i}]");
-            Add(AssetKind.Picture, p.icon, ContentFiles.Perks, $"$[{i}].icon");
+            Need(p.icon, ContentFiles.Perks, $"$[{i}].icon");
             if (p is UltimateFuryDatabase fury)
                 Add(AssetKind.Template, fury.dragonSource, ContentFiles.Perks, $"$[{i}].dragonSource");
         }
@@ -107,7 +112,7 @@ public static class ContentReferences
             var t = data.talentDatabases[i];
             Add(AssetKind.Text, t.NameKey, ContentFiles.Talents, $"$[{i}]");
             Add(AssetKind.Text, t.DescribeKey, ContentFiles.Talents, $"$[{i}]");
-            Add(AssetKind.Picture, t.icon, ContentFiles.Talents, $"$[{i}].icon");
+            Need(t.icon, ContentFiles.Talents, $"$[{i}].icon");
         }
 
         for (var i = 0; i < data.mapDatabases.Count; i++)
@@ -115,7 +120,7 @@ public static class ContentReferences
             var m = data.mapDatabases[i];
             Add(AssetKind.Text, m.NameKey, ContentFiles.Maps, $"$[{i}]");
             Add(AssetKind.Text, m.DescribeKey, ContentFiles.Maps, $"$[{i}]");
-            Add(AssetKind.Picture, m.image, ContentFiles.Maps, $"$[{i}].image");
+            Need(m.image, ContentFiles.Maps, $"$[{i}].image");
             Add(AssetKind.Template, m.source, ContentFiles.Maps, $"$[{i}].source");
         }
 
@@ -138,7 +143,7 @@ public static class ContentReferences
         }
 
         for (var i = 0; i < data.spriteLibrary.sprites.Count; i++)
-            Add(AssetKind.Picture, data.spriteLibrary.sprites[i], ContentFiles.SpriteLibrary, $"$.sprites[{i}]");
+            Need(data.spriteLibrary.sprites[i], ContentFiles.SpriteLibrary, $"$.sprites[{i}]");
 
         for (var i = 0; i < data.unitDatas.Count; i++)
             Add(AssetKind.Template, data.unitDatas[i].name, ContentFiles.Units, $"$[{i}].name");

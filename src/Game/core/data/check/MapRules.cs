@@ -98,6 +98,18 @@ internal static class MapRules
             if (layout.walkable[w].Count < 3)
                 problems.Add(new(file, $"{where}.walkable[{w}]", $"map {stage}: a walkable polygon needs 3 corners, it has {layout.walkable[w].Count}"));
         }
+
+        // The map draws each decoration, and a tap on a boss shows its icon: an empty name would draw nothing.
+        for (var d = 0; d < layout.decorations.Count; d++)
+            Named(layout.decorations[d].picture, $"{where}.decorations[{d}].picture", stage, problems);
+        for (var b = 0; b < layout.bosses.Count; b++)
+            Named(layout.bosses[b].icon, $"{where}.bosses[{b}].icon", stage, problems);
+    }
+
+    private static void Named(string picture, string at, int stage, List<ContentProblem> problems)
+    {
+        if (string.IsNullOrEmpty(picture))
+            problems.Add(new(ContentFiles.MapLayouts, at, $"map {stage}: names no picture, and the game shows one here (the field is empty)"));
     }
 
     /// <summary>Every spawn group names a path its map really draws, on each difficulty.</summary>
