@@ -21,7 +21,9 @@ namespace Engine;
 /// </summary>
 internal sealed class FrameLoop
 {
-    private static readonly Dictionary<Type, (bool update, bool late)> OverridesByType = new();
+    // Room for every component type a game has, so a type first switched on in the middle of a level adds its
+    // entry without growing the table.
+    private static readonly Dictionary<Type, (bool update, bool late)> OverridesByType = new(1024);
 
     private readonly GameEngine _engine;
     private readonly List<Component> _joining = new();

@@ -111,6 +111,16 @@ public sealed class Physics2D
         // Its shape, bounds and cells are worked out by the next sync, which every query and the trigger pass make
         // first: a body switched on and moved in one frame (a pooled shot) is placed once, where it ends up.
         Moved(c);
+        WarmNextSlot();
+    }
+
+    // The entries the next collider switched on will take are asked for now: pooled objects come back one after
+    // another, and a slot freed frames ago is out of the caches by then.
+    private void WarmNextSlot()
+    {
+        if (!_freeSlots.TryPeek(out int next) || next >= _bodies.Length || next >= _all.Count) return;
+        CacheHint.LoadEntry(ref _bodies[next]);
+        CacheHint.LoadEntry(ref CollectionsMarshal.AsSpan(_all)[next]);
     }
 
     /// <summary>A component came or went: whether the object hears trigger calls may have changed.</summary>
@@ -215,13 +225,21 @@ public sealed class Physics2D
         _queued[_queuedCount++].Collider = c;
     }
 
+    private const int SyncAhead = 8;
+
     /// <summary>Brings every moved, newly switched-on or switched-off collider's shape, bounds and cells up to date.</summary>
     internal void Sync()
     {
         // An index loop: working out a shape reads transforms, which never queue anything new, but stay safe.
+        var queued = _queued;
         for (int i = 0; i < _queuedCount; i++)
         {
-            var c = _queued[i].Collider;
+            // A crowd's colliders, objects and transforms lie apart in the heap: each is asked for a few colliders
+            // ahead, the next link once the one before it has had time to arrive, so the loads overlap.
+            if (i + SyncAhead < _queuedCount) CacheHint.Load(queued[i + SyncAhead].Collider);
+            if (i + SyncAhead / 2 < _queuedCount) CacheHint.Load(queued[i + SyncAhead / 2].Collider.Owner);
+            if (i + SyncAhead / 4 < _queuedCount) CacheHint.Load(queued[i + SyncAhead / 4].Collider.Owner?.Transform);
+            var c = queued[i].Collider;
             c.Queued = false;
             if (!c.Registered)
             {

@@ -58,8 +58,9 @@ public sealed class CombatWorld : IDisposable
     {
         var templates = PopUps.Select(name => Engine.Templates.Register(name, (e, parent) =>
         {
-            Taken[name] = Taken.GetValueOrDefault(name) + 1;
-            return new SceneObject(e, name, parent);
+            var obj = new SceneObject(e, name, parent);
+            obj.AddComponent<Game.Tests.Core.WakeCounter>().woke = () => Taken[name] = Taken.GetValueOrDefault(name) + 1;
+            return obj;
         })).ToList();
         Engine.Scenes.Register("combat", (e, _) =>
         {

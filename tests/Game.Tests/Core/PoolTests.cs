@@ -148,6 +148,60 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void Instances_made_ahead_wake_only_when_taken_and_after_the_free_list_in_the_order_made()
+    {
+        var woke = new List<SceneObject>();
+        var probe = _game.Engine.Templates.Register("Probe", (engine, parent) =>
+        {
+            var obj = new SceneObject(engine, "Probe", parent);
+            obj.AddComponent<WakeCounter>().woke = () => woke.Add(obj);
+            return obj;
+        });
+        var used = PoolingManager.GetObjectPooled(probe)!;
+        PoolingManager.Reserve(probe, 4);
+        Assert.Equal((4, 3), PoolingManager.ReserveCount(probe));
+        Assert.Equal([used], woke);
+
+        used.SetActive(false);
+        Assert.Same(used, PoolingManager.GetObjectPooled(probe));
+        var next = PoolingManager.GetObjectPooled(probe)!;
+        var last = PoolingManager.GetObjectPooled(probe)!;
+
+        // Taken ones wake then, in the order they were made, as roots of the scene in the order taken.
+        Assert.Equal([used, next, last], woke);
+        Assert.All(woke, o => Assert.True(o.ActiveInHierarchy));
+        Assert.Null(next.Parent);
+        var roots = _game.Engine.Scenes.Active.Roots;
+        Assert.True(IndexOf(roots, next) < IndexOf(roots, last));
+        Assert.Equal((4, 1), PoolingManager.ReserveCount(probe));
+
+        // Back in the free list, a taken one comes before the one still waiting.
+        next.SetActive(false);
+        Assert.Same(next, PoolingManager.GetObjectPooled(probe));
+        Assert.Equal(3, woke.Count);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(3, 4)]
+    [InlineData(9, 12)]
+    public void A_pool_out_of_instances_builds_half_as_many_again_ahead(int taken, int made)
+    {
+        for (int i = 0; i < taken; i++) Take();
+
+        Assert.Equal(made, PoolingManager.ReserveCount(_shot).made);
+        // Every instance can be back in the free list at once without growing it.
+        Assert.True(_manager.dic[_shot].Capacity >= made);
+    }
+
+    private static int IndexOf(IReadOnlyList<SceneObject> list, SceneObject obj)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] == obj) return i;
+        return -1;
+    }
+
+    [Fact]
     public void Rows_are_kept_and_reused_after_a_clear()
     {
         var table = new SceneObject(_game.Engine, "Table");

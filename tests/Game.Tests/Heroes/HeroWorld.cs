@@ -94,8 +94,8 @@ public sealed class HeroWorld : IDisposable
         PerksValue.Reset();
         var rip = Engine.Templates.Register(Hero_Destroyed.TombstoneTemplate, (e, parent) =>
         {
-            Tombstones++;
             var obj = new SceneObject(e, Hero_Destroyed.TombstoneTemplate, parent);
+            obj.AddComponent<Game.Tests.Core.WakeCounter>().woke = () => Tombstones++;
             var r = obj.AddComponent<HeroRIP>();
             r.layerTarget = 1 << AllyLayer;
             r.typeAttacks = [CharacterType.road];
@@ -104,8 +104,9 @@ public sealed class HeroWorld : IDisposable
         });
         var effect = Engine.Templates.Register(Hero_Destroyed.RevivalTemplate, (e, parent) =>
         {
-            RevivalEffects++;
-            return new SceneObject(e, Hero_Destroyed.RevivalTemplate, parent);
+            var obj = new SceneObject(e, Hero_Destroyed.RevivalTemplate, parent);
+            obj.AddComponent<Game.Tests.Core.WakeCounter>().woke = () => RevivalEffects++;
+            return obj;
         });
         Engine.Scenes.Register("heroes-test", (e, _) =>
         {

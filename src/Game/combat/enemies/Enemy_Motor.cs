@@ -76,6 +76,16 @@ public class Enemy_Motor : Character_Motor
         return false;
     }
 
+    // Made with the motor rather than when it wakes, so an enemy its pool made ahead wakes without allocating.
+    private readonly Func<float> _speedNow;
+    private readonly Action<Vector3> _face;
+
+    public Enemy_Motor()
+    {
+        _speedNow = () => speed;
+        _face = Face;
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -83,8 +93,8 @@ public class Enemy_Motor : Character_Motor
         enemy_Swimming ??= GetComponent<Enemy_Swimming>();
         if (movement is not null)
         {
-            movement.moveSpeed = () => speed;
-            movement.onNext += Face;
+            movement.moveSpeed = _speedNow;
+            movement.onNext += _face;
         }
     }
 

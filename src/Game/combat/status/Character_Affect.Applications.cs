@@ -53,6 +53,7 @@ public partial class Character_Affect
     private const int SparesRoom = 32;
     private const int SizeClasses = 24;
     [ThreadStatic] private static Stack<Application[]>?[]? t_spareArrays;
+    [ThreadStatic] private static int[]? t_madeArrays;
 
     private readonly Application[] _own = new Application[OwnCapacity];
     private Application[]? _rented;
@@ -135,11 +136,23 @@ public partial class Character_Affect
     {
         var current = _running;
         var spare = SpareArrays(current.Length * 2);
-        var bigger = spare.Count > 0 ? spare.Pop() : new Application[current.Length * 2];
+        if (spare.Count == 0) Restock(spare, current.Length * 2);
+        var bigger = spare.Pop();
         Array.Copy(current, bigger, _runningCount);
         Array.Clear(current, 0, _runningCount);
         if (_rented is not null) SpareArrays(current.Length).Push(current);
         _rented = bigger;
+    }
+
+    // A length that ran out is made again with half as many more to spare, so a crowd climbing to a new peak of
+    // busy units makes its arrays in a few frames rather than in each.
+    private static void Restock(Stack<Application[]> spare, int length)
+    {
+        var made = t_madeArrays ??= new int[SizeClasses];
+        int size = System.Numerics.BitOperations.Log2((uint)length);
+        int count = 1 + Math.Max(1, made[size] / 2);
+        for (int i = 0; i < count; i++) spare.Push(new Application[length]);
+        made[size] += count;
     }
 
     // Arrays double from the unit's own, so each length is a power of two with a stack of its own.

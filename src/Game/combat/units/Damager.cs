@@ -38,6 +38,7 @@ public class Damager : ICloneable
     // engine runs on one. The spares are chained through the records themselves, so handing back more records than
     // ever before grows no container.
     [ThreadStatic] private static Damager? t_spare;
+    [ThreadStatic] private static int t_made;
 
     private bool _released;
     private Damager? _nextSpare;
@@ -100,12 +101,22 @@ public class Damager : ICloneable
 
     private static Damager? TakeSpare()
     {
+        if (t_spare is null) Restock();
         var record = t_spare;
         if (record is null) return null;
         t_spare = record._nextSpare;
         record._nextSpare = null;
         record._released = false;
         return record;
+    }
+
+    // Out of spares: half as many again as were ever made go to the spares at once, so a field climbing to a new
+    // peak of hits in flight makes its records in a few frames rather than in each.
+    private static void Restock()
+    {
+        int count = Math.Max(1, t_made / 2);
+        for (int i = 0; i < count; i++) Release(new Damager());
+        t_made += count;
     }
 
     public object Clone() => CloneDamager();

@@ -15,6 +15,9 @@ public sealed class PoolingManager : Component
     /// <summary>Free instances per template; a template's list is made at its first request.</summary>
     public readonly Dictionary<Template, List<SceneObject>> dic = new();
 
+    private readonly Dictionary<Template, PoolReserve> _reserves = new();
+    private SceneObject? _holder;
+
     /// <summary>Templates that can be taken by name, set by the scene.</summary>
     public List<Template> sources = new();
 
@@ -44,7 +47,41 @@ public sealed class PoolingManager : Component
             list = new List<SceneObject>();
             manager.dic[template] = list;
         }
-        return PoolingObject.GetFromPool(manager.Engine, list, template);
+        return PoolingObject.GetFromPool(manager.Engine, list, template, manager.ReserveOf(template, list));
+    }
+
+    /// <summary>
+    /// Makes instances of <paramref name="template"/> ahead, until its pool has made <paramref name="count"/>: for a
+    /// level that knows at its start how many of a kind it can hold at once. Nothing while the scene has no manager.
+    /// </summary>
+    public static void Reserve(Template template, int count)
+    {
+        var manager = Instance;
+        if (manager is null || count <= 0) return;
+        if (!manager.dic.TryGetValue(template, out var list))
+        {
+            list = new List<SceneObject>();
+            manager.dic[template] = list;
+        }
+        manager.ReserveOf(template, list).EnsureMade(manager.Engine, count);
+    }
+
+    /// <summary>Instances of the template made so far and those made ahead and not yet taken; (0, 0) for one never asked for.</summary>
+    public static (int made, int waiting) ReserveCount(Template template) =>
+        Instance is { } manager && manager._reserves.TryGetValue(template, out var reserve) ? (reserve.Made, reserve.Waiting) : (0, 0);
+
+    private PoolReserve ReserveOf(Template template, List<SceneObject> list)
+    {
+        if (_reserves.TryGetValue(template, out var reserve)) return reserve;
+        // Instances made ahead wait under an object of their own that never goes live, so none of them wakes there.
+        if (_holder is null)
+        {
+            _holder = new SceneObject(Engine, "PoolReserve", Object);
+            _holder.SetActive(false);
+        }
+        reserve = new PoolReserve(template, _holder, list);
+        _reserves[template] = reserve;
+        return reserve;
     }
 
     public static SceneObject? GetObjectPooled(Template template, Vector3 position)

@@ -33,12 +33,17 @@ public sealed class ArrowCurve_ArcherTowerUnit : Component
     private Action<Vector3>? _turn;
     private Func<Vector3>? _follow;
 
-    protected override void Awake()
+    // Made with the arrow rather than when it wakes, so an arrow its pool made ahead wakes without allocating.
+    public ArrowCurve_ArcherTowerUnit()
     {
-        movement = GetComponent<ParabolMovement>();
         _arrive = Arrive;
         _turn = next => Object.LookAt(Vector2.UnitX, next);
         _follow = () => _target is not null && _target.ActiveInHierarchy ? _target.Transform.Position - _targetAtLaunch : Vector3.Zero;
+    }
+
+    protected override void Awake()
+    {
+        movement = GetComponent<ParabolMovement>();
         if (movement is not null) movement.onNext = _turn;
     }
 
