@@ -21,4 +21,39 @@ public static class CacheHint
             Sse.Prefetch0(at + 64);
         }
     }
+
+    /// <summary>The first <paramref name="lines"/> cache lines of <paramref name="o"/> (from its header on).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void LoadLines(object? o, int lines)
+    {
+        if (o is not null) LoadLines(Unsafe.As<object, nint>(ref o), lines);
+    }
+
+    /// <summary>
+    /// The cache lines from <paramref name="address"/> on: for memory remembered by address only (an object's
+    /// address seen earlier, which keeps nothing alive). Zero is skipped; any other address is safe to ask for, as a
+    /// hint never faults.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void LoadLines(nint address, int lines)
+    {
+        if (!Sse.IsSupported || address == 0) return;
+        // From the object header, 8 bytes before the reference.
+        byte* at = (byte*)address - 8;
+        for (int i = 0; i < lines; i++) Sse.Prefetch0(at + 64 * i);
+    }
+
+    /// <summary>The cache lines that hold <paramref name="item"/>, an entry of an array of structs, a line either side of a boundary included.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void LoadEntry<T>(ref T item)
+    {
+        if (!Sse.IsSupported) return;
+        byte* at = (byte*)Unsafe.AsPointer(ref item);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + Unsafe.SizeOf<T>() - 1);
+    }
+
+    /// <summary>The address of <paramref name="o"/> as it stands now, for <see cref="LoadLines(nint, int)"/> later (0 for none).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static nint AddressOf(object? o) => o is null ? 0 : Unsafe.As<object, nint>(ref o);
 }

@@ -104,6 +104,15 @@ internal sealed class DelayedCalls
         _pending++;
         _heap.Push(new Timer { Due = call.Due, Seq = call.Seq, Slot = slot });
         if (_heap.Count > 256 && _heap.Count > 2 * _pending) DropStale();
+        WarmNextSlot();
+    }
+
+    // The slot the next call will take is asked for now: pooled objects switched on one after another each make a
+    // call, and the slot, freed frames ago, is out of the caches by then.
+    private void WarmNextSlot()
+    {
+        int next = _freeCount > 0 ? _free[_freeCount - 1] : _used;
+        if (next < _calls.Length) CacheHint.LoadEntry(ref _calls[next]);
     }
 
     private int TakeSlot()

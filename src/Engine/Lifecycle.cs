@@ -51,6 +51,8 @@ internal sealed class Lifecycle
 
     public void SetHierarchyActive(SceneObject root, bool active)
     {
+        // Asked for before the walk below reads the object's flags, so the loads overlap with it.
+        root.WarmUp(comingOn: active);
         int start = _scratch.Count;
         CollectFlagChange(root, active);
         int end = _scratch.Count;
@@ -95,12 +97,9 @@ internal sealed class Lifecycle
         // Callbacks may add or remove components; then the walk starts again, which changes nothing for those
         // already in line (a component added was brought in line as it was added, one removed was retired).
         // The components' memory is asked for at once, so that in a big scene their misses overlap instead of
-        // coming one after another as each callback reaches its own; switched on, also their first routines, which
-        // a pooled unit takes again in its OnEnable.
-        int count = obj.ComponentCount;
-        for (int i = 0; i < count; i++) CacheHint.Load(obj.ComponentAt(i));
-        if (!leaving)
-            for (int i = 0; i < count; i++) CacheHint.Load(obj.ComponentAt(i).FirstRoutine);
+        // coming one after another as each callback reaches its own; switched on, also what the last switch on
+        // read beyond them.
+        obj.WarmUp(comingOn: !leaving);
         for (int i = 0; i < obj.ComponentCount; i++)
         {
             int changed = obj.ComponentsChanged;
@@ -115,6 +114,7 @@ internal sealed class Lifecycle
                 if (c.FirstRoutine is null && c.FirstCall < 0) continue;
                 if (_engine.StopsAtOnce)
                 {
+                    NoteWarm(c);
                     _engine.Routines.StopAll(c);
                     _engine.DelayedCalls.Cancel(c, null);
                 }
@@ -137,8 +137,19 @@ internal sealed class Lifecycle
     {
         if (!c.Parked) return;
         c.Parked = false;
+        NoteWarm(c);
         _engine.Routines.StopAll(c);
         _engine.DelayedCalls.Cancel(c, null);
+    }
+
+    // A pooled unit takes its last routine again when it comes back: the object remembers where that routine, its
+    // steps and its wait lie, read here while the routine is at hand anyway, to ask for them at the next switch on.
+    private static void NoteWarm(Component c)
+    {
+        if (c.FirstRoutine is not { } r || c.Owner is not { } obj) return;
+        obj.WarmRoutine = CacheHint.AddressOf(r);
+        obj.WarmSteps = CacheHint.AddressOf(r.Steps.Outer);
+        obj.WarmWait = r.WaitSeen;
     }
 
     /// <summary>Settles every parked component, in the order they were switched off.</summary>

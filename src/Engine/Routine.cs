@@ -43,6 +43,9 @@ public sealed class Routine
     /// <summary>Inside a step of its own: a handle restarted from there would be resumed by the step that ends.</summary>
     internal bool Stepping;
 
+    /// <summary>Where the wait it last yielded lies (an address only, see <see cref="SceneObject.WarmWait"/>).</summary>
+    internal nint WaitSeen;
+
     internal Routine(long id, Component owner, string name)
     {
         Id = id;

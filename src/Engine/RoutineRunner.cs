@@ -472,6 +472,7 @@ internal sealed class RoutineRunner
     private bool SetWait(Routine r, object? wait)
     {
         r.YieldedFrame = _engine.Time.FrameCount;
+        r.WaitSeen = CacheHint.AddressOf(wait);
         r.Condition = null;
         r.Awaited = null;
         r.ConditionValue = false;

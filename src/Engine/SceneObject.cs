@@ -13,11 +13,20 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
 
-    // The same components in a plain array the object holds itself: switching an object on or off reads its
-    // components one step from the object instead of two (through the list to its array), which in a big scene is
-    // one memory miss fewer a toggle. Changed only where the list is, so the two never differ.
-    private Component[] _componentArray = [];
+    // The same components held by the object itself, the first four in fields and any more in an array: switching
+    // an object on or off reaches its components straight from the object, not through the list and its array,
+    // which in a big scene are two memory misses one after the other. Changed only where the list is, so the two
+    // never differ.
+    private Component? _c0, _c1, _c2, _c3;
+    private Component[]? _moreComponents;
     private int _componentCount;
+
+    // Where the memory that the object's last switch on read lies beyond the object and its components (the
+    // routine a pooled unit takes again, its steps, the wait they stood on), as plain addresses: switching on asks
+    // for all of it at once with the object's own lines, so the misses overlap instead of coming one after the
+    // other as the callbacks reach each. Only hints: an address the collector has since moved is loaded for nothing,
+    // and nothing is kept alive by them.
+    internal nint WarmRoutine, WarmSteps, WarmWait;
     private readonly SlotList<SceneObject> _children = new(static (o, i) => o.SiblingSlot = i);
     private bool _activeSelf = true;
     private int _layer;
@@ -155,6 +164,8 @@ public sealed class SceneObject
 
     public void SetActive(bool value)
     {
+        // The object's lines all at once: the toggle reads fields all over it.
+        CacheHint.LoadLines(this, 4);
         if (IsDestroyed || _activeSelf == value) return;
         _activeSelf = value;
         bool parentActive = Parent?.ActiveInHierarchyFlag ?? Scene.IsLoaded;
@@ -169,7 +180,43 @@ public sealed class SceneObject
     internal int ComponentCount => _componentCount;
 
     /// <summary>The component at <paramref name="index"/> (below <see cref="ComponentCount"/>), read without reaching its list.</summary>
-    internal Component ComponentAt(int index) => _componentArray[index];
+    internal Component ComponentAt(int index) => index switch
+    {
+        0 => _c0!,
+        1 => _c1!,
+        2 => _c2!,
+        3 => _c3!,
+        _ => _moreComponents![index - 4],
+    };
+
+    private void SetComponentAt(int index, Component? component)
+    {
+        switch (index)
+        {
+            case 0: _c0 = component; break;
+            case 1: _c1 = component; break;
+            case 2: _c2 = component; break;
+            case 3: _c3 = component; break;
+            default:
+                if (_moreComponents is null || index - 4 >= _moreComponents.Length)
+                    Array.Resize(ref _moreComponents, Math.Max(4, 2 * (index - 4)));
+                _moreComponents[index - 4] = component!;
+                break;
+        }
+    }
+
+    /// <summary>Asks for the memory of the components and of what the last switch on read beyond them (see <see cref="WarmRoutine"/>).</summary>
+    internal void WarmUp(bool comingOn)
+    {
+        int count = _componentCount;
+        for (int i = 0; i < count && i < 4; i++) CacheHint.LoadLines(ComponentAt(i), 4);
+        if (!comingOn) return;
+        CacheHint.LoadLines(WarmRoutine, 3);
+        CacheHint.LoadLines(WarmSteps, 2);
+        CacheHint.LoadLines(WarmWait, 1);
+        // A collider switched on reads who hears the object's contacts.
+        CacheHint.Load(_triggerHearers);
+    }
 
     /// <summary>Counts additions and removals of components, so a walk over them can tell that a callback changed them.</summary>
     internal int ComponentsChanged;
@@ -189,8 +236,7 @@ public sealed class SceneObject
         component.Doomed = PendingDestroy;
         component.Removed = false;
         _components.Add(component);
-        if (_componentCount == _componentArray.Length) Array.Resize(ref _componentArray, Math.Max(4, 2 * _componentCount));
-        _componentArray[_componentCount++] = component;
+        SetComponentAt(_componentCount++, component);
         ComponentsChanged++;
         if (component is UI.Canvas) Engine.CanvasLayout++;
         _triggerHearers = null;
@@ -207,9 +253,9 @@ public sealed class SceneObject
         Engine.Lifecycle.Retire(component);
         if (_components.Remove(component))
         {
-            int at = Array.IndexOf(_componentArray, component, 0, _componentCount);
-            Array.Copy(_componentArray, at + 1, _componentArray, at, _componentCount - at - 1);
-            _componentArray[--_componentCount] = null!;
+            // The rest move down a place, as in the list.
+            for (int i = 0; i < _components.Count; i++) SetComponentAt(i, _components[i]);
+            SetComponentAt(--_componentCount, null);
         }
         ComponentsChanged++;
         if (component is UI.Canvas) Engine.CanvasLayout++;

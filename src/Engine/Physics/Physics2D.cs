@@ -111,6 +111,16 @@ public sealed class Physics2D
         // Its shape, bounds and cells are worked out by the next sync, which every query and the trigger pass make
         // first: a body switched on and moved in one frame (a pooled shot) is placed once, where it ends up.
         Moved(c);
+        WarmNextSlot();
+    }
+
+    // The entries the next collider switched on will take are asked for now: pooled objects come back one after
+    // another, and a slot freed frames ago is out of the caches by then.
+    private void WarmNextSlot()
+    {
+        if (!_freeSlots.TryPeek(out int next) || next >= _bodies.Length || next >= _all.Count) return;
+        CacheHint.LoadEntry(ref _bodies[next]);
+        CacheHint.LoadEntry(ref CollectionsMarshal.AsSpan(_all)[next]);
     }
 
     /// <summary>A component came or went: whether the object hears trigger calls may have changed.</summary>

@@ -65,6 +65,61 @@ public class SwitchingTests
         Assert.Equal(["s0", "s2", "s4", "s6", "s9", "s8", "s3"], Painted());
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(4, 1)]
+    [InlineData(5, 4)]
+    [InlineData(7, 2)]
+    [InlineData(7, 6)]
+    public void Every_component_takes_its_switch_callbacks_in_order_after_one_is_removed(int count, int removed)
+    {
+        // The object holds its first components apart from the rest: a removal moves the others down across that
+        // boundary, and a switch must still reach each of them once, in the order they were added.
+        using var t = new TestEngine();
+        var log = new List<string>();
+        var o = t.Object("o");
+        var parts = Enumerable.Range(0, count).Select(i => o.AddComponent(new Recorder { Log = log, Label = "c" + i })).ToList();
+        o.RemoveComponent(parts[removed]);
+        var kept = parts.Where((_, i) => i != removed).Select(p => p.Label).ToList();
+        log.Clear();
+
+        o.SetActive(false);
+        o.SetActive(true);
+
+        Assert.Equal([.. kept.Select(l => l + ":OnDisable"), .. kept.Select(l => l + ":OnEnable")], log);
+        Assert.Equal(kept, o.Components.ToArray().Select(c => ((Recorder)c).Label).ToList());
+    }
+
+    [Fact]
+    public void A_component_added_by_a_switch_callback_past_the_first_four_is_brought_in_line_once()
+    {
+        using var t = new TestEngine();
+        var log = new List<string>();
+        var o = t.Object("o");
+        for (int i = 0; i < 4; i++) o.AddComponent(new Recorder { Log = log, Label = "c" + i });
+        o.SetActive(false);
+        var late = new Recorder { Log = log, Label = "late" };
+        // Switched on, the first one adds a fifth: it wakes and goes live as it is added, and the walk that starts
+        // again gives the four before it nothing twice.
+        var adder = new Adder { Add = late };
+        o.AddComponent(adder);
+        log.Clear();
+        o.SetActive(true);
+
+        Assert.Equal(["c0:OnEnable", "c1:OnEnable", "c2:OnEnable", "c3:OnEnable", "late:Awake", "late:OnEnable"], log);
+        Assert.Equal(6, o.Components.Count);
+    }
+
+    private sealed class Adder : Component
+    {
+        public Component? Add;
+
+        protected internal override void OnEnable()
+        {
+            if (Add is { } c && !Object.Components.Contains(c)) Object.AddComponent(c);
+        }
+    }
+
     private sealed class Caller : Component
     {
         public int Pings;

@@ -154,6 +154,13 @@ public sealed class TargetingTests : IDisposable
                 u.Path.Stop();
             }
         }
+        // Rejected ones in between, nearest and strongest of all among them: a search that kept a unit before asking
+        // whether it may be taken would list them.
+        for (int i = 0; i < 6; i++)
+        {
+            var u = _w.Spawn("x" + i, new Vector2(0.1f * (i + 1), 0), CombatWorld.Stats(hp: 500, type: i % 2 == 0 ? CharacterType.air : CharacterType.road));
+            if (i % 2 == 1) u.Data.hpCurrent = 0;
+        }
         var full = Search(10, sort);
         var first = new List<SceneObject>();
         foreach (int most in new[] { 0, 1, 2, 3, 8, 9, 30, 40 })
@@ -161,8 +168,57 @@ public sealed class TargetingTests : IDisposable
             FindTarget.GetTargets(_w.Engine, Vector2.Zero, 10, null, Road, Enemies, sort, first, most);
             Assert.Equal(full.Take(most), first);
         }
-        FindTarget.GetTargets(_w.Engine, Vector2.Zero, 10, o => o.Name != full[0].Name, Road, Enemies, sort, first, 2);
-        Assert.Equal(full.Skip(1).Take(2), first);
+        Func<SceneObject, bool> notFirst = o => o.Name != full[0].Name;
+        foreach (bool pure in new[] { false, true })
+        {
+            FindTarget.GetTargets(_w.Engine, Vector2.Zero, 10, notFirst, Road, Enemies, sort, first, 2, conditionPure: pure);
+            Assert.Equal(full.Skip(1).Take(2), first);
+            Assert.Same(full[1], FindTarget.GetTarget(_w.Engine, Vector2.Zero, 10, notFirst, Road, Enemies, sort, conditionPure: pure));
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_search_near_first_gives_the_wide_searchs_first_whether_or_not_the_near_one_holds_them_all(int most)
+    {
+        // Two alive within 1.5, a dead and a bird nearer still, ties on one ring, the rest out to 9.
+        _w.Spawn("a", new Vector2(1.5f, 0));
+        _w.Spawn("b", new Vector2(0, -1.5f));
+        _w.Spawn("dead", new Vector2(0.2f, 0)).Data.hpCurrent = 0;
+        _w.Spawn("bird", new Vector2(0, 0.3f), CombatWorld.Stats(type: CharacterType.air));
+        for (int i = 0; i < 10; i++) _w.Spawn("r" + i, new Vector2(MathF.Cos(i), MathF.Sin(i)) * (3 + i % 3 * 3));
+        var wide = new List<SceneObject>();
+        var first = new List<SceneObject>();
+        foreach (var condition in new Func<SceneObject, bool>?[] { null, o => o.Name != "a" })
+        {
+            FindTarget.GetTargets(_w.Engine, Vector2.Zero, 10, condition, Road, Enemies, TargetSortType.nearest, wide, most);
+            foreach (float near in new[] { 0.5f, 1.5f, 2f, 3f, 6f, 10f, 12f })
+            {
+                Assert.Equal(most, FindTarget.GetNearestFirst(_w.Engine, Vector2.Zero, near, 10, condition, Road, Enemies, first, most));
+                Assert.Equal(wide, first);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(TargetSortType.nearest)]
+    [InlineData(TargetSortType.exitNearest)]
+    public void A_condition_not_marked_pure_is_asked_about_every_accepted_unit_even_for_the_first_alone(TargetSortType sort)
+    {
+        // The chain lightning's "found anything at all" and such notes rely on it.
+        for (int i = 0; i < 12; i++) _w.Spawn("u" + i, new Vector2(MathF.Cos(i), MathF.Sin(i)) * (1 + i % 4));
+        var dead = _w.Spawn("dead", new Vector2(0.5f, 0));
+        dead.Data.hpCurrent = 0;
+        int asked = 0;
+        bool Counting(SceneObject o) { asked++; return true; }
+
+        FindTarget.GetTarget(_w.Engine, Vector2.Zero, 10, Counting, Road, Enemies, sort);
+        Assert.Equal(12, asked);
+        asked = 0;
+        FindTarget.GetTargets(_w.Engine, Vector2.Zero, 10, Counting, Road, Enemies, sort, new List<SceneObject>(), 2);
+        Assert.Equal(12, asked);
     }
 
     [Theory]

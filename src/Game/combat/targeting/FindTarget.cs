@@ -14,12 +14,16 @@ namespace Game.Combat.Targeting;
 /// game's acceptance rules and a sort.
 /// Rules of the road:
 /// - The query circle is the range plus a margin of 2, so a collider that reaches into the range is found; the final
-///   test is the owner's position, at most the range away (inclusive).
+///   test is the owner's position, at most the range away (inclusive). Every unit's collider is a circle on its
+///   position, so the query meets every unit standing within the range (a near-first search relies on it).
 /// - Acceptance: the object itself is active, its layer is in the mask, and a character is alive and of a listed
 ///   kind; an object without character data (a prop on a target layer) passes whatever kinds are listed.
 /// - Sorts are stable: equal keys keep the engine's order. Under <c>strongest</c> and <c>exitNearest</c>, objects
 ///   without the compared component come after those that have it.
 /// - The list forms allocate their result; the buffer forms fill the caller's list and allocate nothing.
+/// - A search for the first few may be told its condition only asks (<c>conditionPure</c>): then a candidate that
+///   could no longer be among the first is passed over before acceptance and the condition are asked about it, so
+///   a condition that counts or remembers what it was asked must not be marked so.
 /// </summary>
 public static class FindTarget
 {
@@ -48,7 +52,8 @@ public static class FindTarget
     /// sorting all of it.
     /// </summary>
     public static int GetTargets(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
-        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, List<SceneObject> results, int most)
+        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, List<SceneObject> results, int most,
+        bool conditionPure = false)
     {
         results.Clear();
         if (most <= 0) return 0;
@@ -58,6 +63,13 @@ public static class FindTarget
         _busy = true;
         try
         {
+            if (most <= FirstFew && Sorts(sortType) && (condition is null || conditionPure))
+            {
+                int kept = CollectFirst(engine, from, range, condition, typeAttacks, layerTarget, sortType, most, buffers);
+                for (int i = 0; i < kept; i++) results.Add(buffers.Entries[i].Object);
+                buffers.Clear(kept);
+                return kept;
+            }
             int n = Collect(engine, from, range, condition, typeAttacks, layerTarget, sortType, buffers, results);
             if (n > 1 && Sorts(sortType))
             {
@@ -76,6 +88,23 @@ public static class FindTarget
         {
             if (owner) _busy = false;
         }
+    }
+
+    /// <summary>
+    /// The first <paramref name="most"/> objects of the nearest-first search within <paramref name="range"/>, looked for
+    /// within <paramref name="near"/> first: around a unit in a crowd the wide search would read hundreds of candidates
+    /// for the one or two nearest. The near answer stands when it holds all <paramref name="most"/>: whatever the wide
+    /// search adds stands farther than every one of them. That holds while each collider on the searched layers
+    /// reaches within <see cref="SearchMargin"/> of its object's position (a unit's circle sits on it), so the near
+    /// query meets every object standing within <paramref name="near"/>. The condition is taken as pure (see
+    /// <c>conditionPure</c>), and asked again by the wide search about what the near one asked.
+    /// </summary>
+    public static int GetNearestFirst(GameEngine engine, Vector2 from, float near, float range, Func<SceneObject, bool>? condition,
+        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, List<SceneObject> results, int most)
+    {
+        if (near < range && GetTargets(engine, from, near, condition, typeAttacks, layerTarget, TargetSortType.nearest, results, most, true) == most)
+            return most;
+        return GetTargets(engine, from, range, condition, typeAttacks, layerTarget, TargetSortType.nearest, results, most, true);
     }
 
     /// <summary>Up to this many first objects are picked out one by one; more take the full sort.</summary>
@@ -106,13 +135,21 @@ public static class FindTarget
 
     /// <summary>The first object the search would list, or none.</summary>
     public static SceneObject? GetTarget(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
-        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType)
+        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, bool conditionPure = false)
     {
         var buffers = _busy ? new SearchBuffers() : Shared;
         bool owner = !_busy;
         _busy = true;
         try
         {
+            if (Sorts(sortType) && (condition is null || conditionPure))
+            {
+                var best = CollectFirst(engine, from, range, condition, typeAttacks, layerTarget, sortType, 1, buffers) > 0
+                    ? buffers.Entries[0].Object
+                    : null;
+                buffers.Clear(1);
+                return best;
+            }
             var list = buffers.Single;
             int n = Collect(engine, from, range, condition, typeAttacks, layerTarget, sortType, buffers, list);
             SceneObject? first = null;
@@ -142,31 +179,84 @@ public static class FindTarget
     private static int Collect(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
         IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, SearchBuffers buffers, List<SceneObject> results)
     {
-        var hits = buffers.Hits;
-        engine.Physics.OverlapCircle(from, range + SearchMargin, hits, layerTarget);
+        var found = Query(engine, from, range, layerTarget, buffers.Hits);
         bool keyed = Sorts(sortType);
-        if (keyed) buffers.Reserve(hits.Count);
+        if (keyed) buffers.Reserve(found.Length);
         var entries = buffers.Entries;
         var kinds = new Kinds(typeAttacks);
-        var found = CollectionsMarshal.AsSpan(hits);
         for (int i = 0; i < found.Length; i++)
         {
-            // Every candidate is a chain of scattered objects (collider, object, transform): the processor is asked
-            // for each link a few candidates ahead, one link further the nearer the candidate, so the loads overlap.
-            if (i + 6 < found.Length) CacheHint.Load(found[i + 6]);
-            if (i + 4 < found.Length) CacheHint.Load(found[i + 4].Object);
-            if (i + 2 < found.Length) CacheHint.Load(found[i + 2].Object.Transform);
             // The range first: most of what the query's margin brings in lies beyond it, and the distance is only a
             // position away, where acceptance reads the unit's data.
-            var obj = found[i].Object;
-            var p = obj.Transform.Position;
-            float distance = Vector2.Distance(from, new Vector2(p.X, p.Y));
+            float distance = DistanceOf(found, i, from, out var obj);
             if (distance > range || !AcceptTarget(obj, kinds, layerTarget) || condition is not null && !condition(obj)) continue;
             if (keyed) entries[results.Count] = new SortEntry(sortType == TargetSortType.nearest ? distance : KeyOf(obj, sortType), obj);
             results.Add(obj);
         }
-        hits.Clear();
+        buffers.Hits.Clear();
         return results.Count;
+    }
+
+    /// <summary>
+    /// The first <paramref name="most"/> (at most <see cref="FirstFew"/>) objects of the stable sort, kept in order at
+    /// the front of the entries buffer as the candidates come; returns how many. Each candidate's key is read before
+    /// anything else of it: one that would go behind a full run of kept entries could never enter it, so acceptance
+    /// and the condition are not asked about it. An entry goes behind every kept entry it does not come strictly
+    /// before, which is where the stable sort puts it.
+    /// </summary>
+    private static int CollectFirst(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
+        IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, int most, SearchBuffers buffers)
+    {
+        var found = Query(engine, from, range, layerTarget, buffers.Hits);
+        var kept = buffers.Entries;
+        int count = 0;
+        var kinds = new Kinds(typeAttacks);
+        for (int i = 0; i < found.Length; i++)
+        {
+            float distance = DistanceOf(found, i, from, out var obj);
+            if (distance > range) continue;
+            var entry = new SortEntry(sortType == TargetSortType.nearest ? distance : KeyOf(obj, sortType), obj);
+            if (count == most && !Before(entry, kept[count - 1])) continue;
+            if (!AcceptTarget(obj, kinds, layerTarget) || condition is not null && !condition(obj)) continue;
+            int at = count < most ? count++ : count - 1;
+            while (at > 0 && Before(entry, kept[at - 1]))
+            {
+                kept[at] = kept[at - 1];
+                at--;
+            }
+            kept[at] = entry;
+        }
+        buffers.Hits.Clear();
+        return count;
+    }
+
+    /// <summary>The engine query with the margin, into the reused list, read as a span.</summary>
+    private static Span<Collider2D> Query(GameEngine engine, Vector2 from, float range, int layerTarget, List<Collider2D> hits)
+    {
+        engine.Physics.OverlapCircle(from, range + SearchMargin, hits, layerTarget);
+        return CollectionsMarshal.AsSpan(hits);
+    }
+
+    /// <summary>How far the <paramref name="i"/>th candidate's object stands from the point (the loads of those ahead asked for).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static float DistanceOf(ReadOnlySpan<Collider2D> found, int i, Vector2 from, out SceneObject obj)
+    {
+        LoadAhead(found, i);
+        obj = found[i].Object;
+        var p = obj.Transform.Position;
+        return Vector2.Distance(from, new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>
+    /// Every candidate is a chain of scattered objects (collider, object, transform): the processor is asked for each
+    /// link a few candidates ahead, one link further the nearer the candidate, so the loads overlap.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static void LoadAhead(ReadOnlySpan<Collider2D> found, int i)
+    {
+        if (i + 6 < found.Length) CacheHint.Load(found[i + 6]);
+        if (i + 4 < found.Length) CacheHint.Load(found[i + 4].Object);
+        if (i + 2 < found.Length) CacheHint.Load(found[i + 2].Object.Transform);
     }
 
     private static bool Sorts(TargetSortType sortType) =>

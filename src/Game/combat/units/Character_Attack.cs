@@ -190,7 +190,9 @@ public abstract class Character_Attack : Base_Attack
     {
         // Whether the type searches its own way is looked up once per unit: the answer never changes.
         if (_ownSearch == 0) _ownSearch = SearchesDifferently(GetType()) ? 1 : -1;
-        if (_ownSearch < 0) return FindTarget.GetTarget(Engine, root, range, condition, typeAttacks, LayerTarget, TargetSortType.nearest);
+        // The acceptance tests only look (at the candidate, its attack's target, its blockers), so a candidate
+        // farther than the nearest accepted one so far is not asked about.
+        if (_ownSearch < 0) return FindTarget.GetTarget(Engine, root, range, condition, typeAttacks, LayerTarget, TargetSortType.nearest, conditionPure: true);
         var spare = t_candidates ??= new Stack<List<SceneObject>>();
         var list = spare.Count > 0 ? spare.Pop() : new List<SceneObject>(CandidateRoom);
         try

@@ -70,7 +70,8 @@ public abstract class TowerTarget_Attack : Tower_Attack
             return results.Count;
         }
         _accept ??= AcceptTarget;
-        return FindTarget.GetTargets(Engine, new Vector2(root.X, root.Y), range, _accept, typeAttacks, layerTarget, sortType, results, most);
+        // A tower's acceptance only looks at the candidate, so one that could not be among the first is not asked about.
+        return FindTarget.GetTargets(Engine, new Vector2(root.X, root.Y), range, _accept, typeAttacks, layerTarget, sortType, results, most, conditionPure: true);
     }
 
     private int _ownSearch;

@@ -31,6 +31,10 @@ public sealed class LightningStrike : Component, IAnimatorEventReceiver
 
     private Func<SceneObject, bool>? _other;
     private bool _foundAny;
+    private readonly List<SceneObject> _next = new(1);
+
+    /// <summary>In a crowd the next unit stands this close to the struck one: looked for here before the whole reach.</summary>
+    private const float NearRange = 1f;
 
     private bool Other(SceneObject unit)
     {
@@ -85,10 +89,16 @@ public sealed class LightningStrike : Component, IAnimatorEventReceiver
             return;
         }
         // The nearest unit other than the one struck: the search leaves that one out and notes whether it found
-        // anything at all, for a bolt whose only unit in reach is the one it struck strikes that one again.
+        // anything at all, for a bolt whose only unit in reach is the one it struck strikes that one again. The note
+        // may count as a pure condition: candidates are passed over only once one was kept, and the kept one was
+        // asked about, so the note is set whenever a unit is found and exact when none is; and whatever sets it in the
+        // near search would set it in the wide one.
         var at = Transform.Position;
         _foundAny = false;
-        var next = FindTarget.GetTarget(Engine, new Vector2(at.X, at.Y), range, _other ??= Other, typeAttacks, layerTarget, TargetSortType.nearest);
+        var next = FindTarget.GetNearestFirst(Engine, new Vector2(at.X, at.Y), NearRange, range, _other ??= Other, typeAttacks, layerTarget, _next, 1) > 0
+            ? _next[0]
+            : null;
+        _next.Clear();
         if (!_foundAny) target = null;
         else if (next is not null)
         {

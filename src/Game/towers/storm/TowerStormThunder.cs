@@ -22,11 +22,14 @@ public sealed class TowerStormThunder : Component
 
     private readonly List<SceneObject> _found = new();
 
+    /// <summary>The bolt lands on a unit, and the next one nearly always stands this close: looked for here first.</summary>
+    private const float NearRange = 4f;
+
     public void Action()
     {
         AudioManager.PlaySoundStatic("tower_storm_impact", 1f);
         var at = Transform.Position;
-        FindTarget.GetTargets(Engine, new Vector2(at.X, at.Y), range, null, typeAttacks, layerTarget, TargetSortType.nearest, _found, most: 2);
+        FindTarget.GetNearestFirst(Engine, new Vector2(at.X, at.Y), NearRange, range, null, typeAttacks, layerTarget, _found, most: 2);
         var second = _found.Count >= 2 ? _found[1] : null;
         _found.Clear();
         if (second is null || PoolingManager.GetObjectPooled(strikeSource, at)?.GetComponent<LightningStrike>() is not { } strike) return;
