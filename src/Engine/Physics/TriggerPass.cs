@@ -389,7 +389,7 @@ internal sealed class TriggerPass
             int count = trigger.PartnerCount;
             for (int k = 0; k < count; k++)
             {
-                if (k + HintAhead < count) HintBody(ref bodies[partners[k + HintAhead].OtherSlot]);
+                if (k + HintAhead < count) CacheHint.LoadEntry(ref bodies[partners[k + HintAhead].OtherSlot]);
                 ref var body = ref bodies[partners[k].OtherSlot];
                 body.MarkStamp = stamp;
                 body.MarkId = k;
@@ -401,7 +401,7 @@ internal sealed class TriggerPass
             var found = CollectionsMarshal.AsSpan(_near);
             for (int i = 0; i < found.Length; i++)
             {
-                if (i + HintAhead < found.Length) HintBody(ref bodies[found[i + HintAhead]]);
+                if (i + HintAhead < found.Length) CacheHint.LoadEntry(ref bodies[found[i + HintAhead]]);
                 int near = found[i];
                 ref var other = ref bodies[near];
                 if (near == slot || other.IsTrigger && other.Sequence < sequence || other.Object == obj || other.Doomed) continue;
@@ -435,16 +435,6 @@ internal sealed class TriggerPass
 
     // Bodies met in a crowd lie at random slots: each is asked for a few candidates before it is read.
     private const int HintAhead = 4;
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static unsafe void HintBody(ref Body body)
-    {
-        if (!System.Runtime.Intrinsics.X86.Sse.IsSupported) return;
-        byte* at = (byte*)System.Runtime.CompilerServices.Unsafe.AsPointer(ref body);
-        System.Runtime.Intrinsics.X86.Sse.Prefetch0(at);
-        // A body straddles two lines more often than not.
-        System.Runtime.Intrinsics.X86.Sse.Prefetch0(at + 63);
-    }
 
     // Most pairs are two circles: their test is written out here (the very sum the general test makes, so the answer
     // is the same to the last bit), and the call is made for the rest only. Shapes go in creation order.
