@@ -245,6 +245,9 @@ public sealed class SceneObject
         _triggerHearers = null;
         if (FirstCollider is not null) Engine.Physics.HearersChanged(this);
         ForgetLookups();
+        // What the frame loop needs of the type is worked out as the component is added: an object built ahead (a
+        // pool's reserve) then goes live later without a first look-up of its types in that frame.
+        _ = component.Updates;
         Engine.Lifecycle.Sync(component);
         return component;
     }
@@ -331,6 +334,10 @@ public sealed class SceneObject
         CollectInChildren(list, includeInactive);
         return list;
     }
+
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, added to <paramref name="results"/>: for a caller that keeps its list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        CollectInChildren(results, includeInactive);
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
