@@ -56,23 +56,114 @@ public static class PhysicsBench
         }
     }
 
-    public static void Run(int frames = 300)
+    /// <summary>
+    /// <c>physics [--only N[,N...]] [--frames F]</c>: the cases of 500, 2,000 and 8,000 colliders (or the ones named),
+    /// F measured frames each (300). Besides the mean, each case prints its median frame and the mean of its fastest
+    /// tenth: on a shared machine the others' work lands on some frames only, and those two move much less with it.
+    /// </summary>
+    public static int Run(string[] args)
+    {
+        int[] sizes = [500, 2000, 8000];
+        int frames = 300;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--only" && i + 1 < args.Length && TryCounts(args[++i], out var only)) sizes = only;
+            else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out int f) && f > 0) frames = f;
+            else
+            {
+                Console.Error.WriteLine($"physics: cannot read '{args[i]}'. Usage: physics [--only N[,N...]] [--frames F]");
+                return 2;
+            }
+        }
+        Run(sizes, frames);
+        return 0;
+    }
+
+    private static bool TryCounts(string text, out int[] counts)
+    {
+        var parts = text.Split(',');
+        counts = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], out counts[i]) || counts[i] < 10) return false;
+        return true;
+    }
+
+    public static void Run(int[] sizes, int frames = 300)
     {
         double? perColliderAt500 = null;
-        foreach (int n in new[] { 500, 2000, 8000 })
+        var times = new long[frames];
+        foreach (int n in sizes)
         {
             float side = MathF.Sqrt(2f * n);
             var engine = BenchRun.Engine(e => Build(e, n, side));
             BenchRun.WarmUp(engine);
             int settled = Settle(engine, frames);
-            var (micros, bytes) = BenchRun.Frames(engine, frames);
+            var (micros, bytes) = TimedFrames(engine, times);
             double perCollider = micros * 1000 / n;
-            perColliderAt500 ??= perCollider;
+            if (n == 500) perColliderAt500 = perCollider;
             BenchRun.Report($"physics: {n} colliders ({n / 10} triggers), moving, 100 queries a frame, {settled} frames to settle", frames, micros, bytes);
-            Console.WriteLine($"  cost per collider:   {perCollider:F1} ns ({perCollider / perColliderAt500.Value:F2}x the 500 case)");
+            Array.Sort(times);
+            double tick = 1e6 / System.Diagnostics.Stopwatch.Frequency;
+            int tenth = Math.Max(1, frames / 10);
+            double fastest = 0;
+            for (int i = 0; i < tenth; i++) fastest += times[i];
+            Console.WriteLine($"  median frame:        {times[frames / 2] * tick:F1} us (fastest tenth {fastest / tenth * tick:F1} us)");
+            if (_cpuPerFrame is { } cpu) Console.WriteLine($"  thread time a frame: {cpu:F1} us");
+            Console.WriteLine(perColliderAt500 is { } at500
+                ? $"  cost per collider:   {perCollider:F1} ns ({perCollider / at500:F2}x the 500 case)"
+                : $"  cost per collider:   {perCollider:F1} ns");
         }
         BenchRun.CleanUp();
     }
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private const int ThreadCpuClock = 3;
+
+    /// <summary>
+    /// The processor time this thread has had, in microseconds, where the system tells it (Linux), else null. On a
+    /// machine with more runnable work than cores the wall clock also counts the turns other processes had on this
+    /// core; this does not.
+    /// </summary>
+    private static double? ThreadCpuMicros()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            return ClockGetTime(ThreadCpuClock, out var t) == 0 ? t.Seconds * 1e6 + t.Nanoseconds / 1e3 : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Like <see cref="BenchRun.Frames"/>, with each frame's time kept in <paramref name="times"/> (ticks).</summary>
+    private static (double micros, double bytes) TimedFrames(GameEngine engine, long[] times)
+    {
+        double? cpuBefore = ThreadCpuMicros();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < times.Length; i++)
+        {
+            long t = System.Diagnostics.Stopwatch.GetTimestamp();
+            engine.Step();
+            times[i] = System.Diagnostics.Stopwatch.GetTimestamp() - t;
+        }
+        var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        _cpuPerFrame = ThreadCpuMicros() is { } cpuAfter && cpuBefore is { } cpuStart ? (cpuAfter - cpuStart) / times.Length : null;
+        return (elapsed.TotalMilliseconds * 1000 / times.Length, allocated / (double)times.Length);
+    }
+
+    private static double? _cpuPerFrame;
 
     private const int MaxSettleWindows = 20;
 

@@ -12,8 +12,7 @@ public static class Program
                 EngineBench.Run();
                 return 0;
             case "physics":
-                PhysicsBench.Run();
-                return 0;
+                return PhysicsBench.Run(args[1..]);
             case "switching":
                 SwitchingBench.Run();
                 return 0;

@@ -225,13 +225,21 @@ public sealed class Physics2D
         _queued[_queuedCount++].Collider = c;
     }
 
+    private const int SyncAhead = 8;
+
     /// <summary>Brings every moved, newly switched-on or switched-off collider's shape, bounds and cells up to date.</summary>
     internal void Sync()
     {
         // An index loop: working out a shape reads transforms, which never queue anything new, but stay safe.
+        var queued = _queued;
         for (int i = 0; i < _queuedCount; i++)
         {
-            var c = _queued[i].Collider;
+            // A crowd's colliders, objects and transforms lie apart in the heap: each is asked for a few colliders
+            // ahead, the next link once the one before it has had time to arrive, so the loads overlap.
+            if (i + SyncAhead < _queuedCount) CacheHint.Load(queued[i + SyncAhead].Collider);
+            if (i + SyncAhead / 2 < _queuedCount) CacheHint.Load(queued[i + SyncAhead / 2].Collider.Owner);
+            if (i + SyncAhead / 4 < _queuedCount) CacheHint.Load(queued[i + SyncAhead / 4].Collider.Owner?.Transform);
+            var c = queued[i].Collider;
             c.Queued = false;
             if (!c.Registered)
             {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
@@ -10,12 +11,14 @@ namespace Engine.Physics;
 /// it, the best of those measured for units that look a few sizes around them), so a map of small units gets small
 /// cells.
 /// Rules of the road:
-/// - Each cell keeps its colliders side by side in one array, its own counts at the front, so a gather reads a cell
-///   in one sweep instead of following a chain across memory.
+/// - Each cell keeps its colliders side by side in one array, each entry with a copy of the collider's bounds, its
+///   own counts at the front, so a gather reads a cell in one sweep, the bounds it tests included, instead of
+///   following a chain across memory or looking each candidate's bounds up elsewhere.
 /// - A collider knows where it sits in each of its cells, and leaving one moves the cell's last entry into its
 ///   place (and tells that entry's collider), so switching a collider off or on costs the same however crowded the
 ///   cell, and a gather through a crowd reads entries only, never gaps that moving units left behind.
-/// - Moving a collider within its cells writes its bounds and nothing else; into other cells, a few array writes.
+/// - Moving a collider within its cells writes its bounds into them and nothing else; into other cells, a few array
+///   writes.
 /// - A gather returns each collider whose bounds meet the box once, in no set order; the physics sorts what passes
 ///   the exact test.
 /// - A box that spans more cells than there are colliders is answered by a plain scan, so no gather costs more
@@ -41,8 +44,16 @@ internal sealed class SpatialGrid
     public const int MaxSlots = 1 << LayerShift;
 
     // A cell is one int array: its end (the entries run from First to it), its live count and its coordinates, then
-    // the entries.
-    private const int EndAt = 0, LiveAt = 1, XAt = 3, YAt = 4, First = 5;
+    // the entries, each the entry word and the collider's bounds (Stride ints, see CellEntry).
+    private const int EndAt = 0, LiveAt = 1, XAt = 3, YAt = 4, First = 5, Stride = 5;
+
+    /// <summary>One entry of a cell as a gather reads it.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct CellEntry
+    {
+        public readonly int Entry;
+        public readonly Bounds2 Bounds;
+    }
 
     private const int Overflow = MaxCellsPerCollider - GridCells.InlineCount;
 
@@ -115,7 +126,15 @@ internal sealed class SpatialGrid
         ref var p = ref c.Cells;
         if (p.LargeAt < 0 && CellRange(b, out int x0, out int y0, out int x1, out int y1)
             && x0 == p.X0 && y0 == p.Y0 && x1 == p.X1 && y1 == p.Y1)
+        {
+            int n = p.Width * (y1 - y0 + 1);
+            for (int k = 0; k < n; k++)
+            {
+                ref var spot = ref SpotOf(c, k);
+                BoundsAt(spot.Cell, spot.At) = b;
+            }
             return;
+        }
         Unplace(c);
         Place(c);
     }
@@ -172,6 +191,8 @@ internal sealed class SpatialGrid
         return true;
     }
 
+    private static ref Bounds2 BoundsAt(int[] cell, int at) => ref Unsafe.As<int, Bounds2>(ref cell[at + 1]);
+
     private ref GridSpot SpotOf(Collider2D c, int k)
     {
         if (k < GridCells.InlineCount) return ref c.Cells.Near[k];
@@ -192,6 +213,7 @@ internal sealed class SpatialGrid
         }
         p.LargeAt = -1;
         p.X0 = x0; p.Y0 = y0; p.X1 = x1; p.Y1 = y1;
+        var bounds = c.Bounds;
         int k = 0;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
@@ -200,11 +222,12 @@ internal sealed class SpatialGrid
                 var cell = CellAt(x, y);
                 int at = cell[EndAt];
                 // Grown in the table too, and the cell's other colliders (which hold it) are pointed at the new one.
-                if (at == cell.Length) cell = Grow(cell);
-                cell[EndAt] = at + 1;
+                if (at + Stride > cell.Length) cell = Grow(cell);
+                cell[EndAt] = at + Stride;
                 if (cell[LiveAt]++ == 0) _occupied++;
                 _entries++;
                 cell[at] = slot | (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
+                BoundsAt(cell, at) = bounds;
                 spot.Cell = cell;
                 spot.At = at;
             }
@@ -236,10 +259,10 @@ internal sealed class SpatialGrid
                 Empty(cell);
                 continue;
             }
-            int last = --cell[EndAt];
+            int last = cell[EndAt] -= Stride;
             if (spot.At == last) continue;
             int moved = cell[last];
-            cell[spot.At] = moved;
+            cell.AsSpan(last, Stride).CopyTo(cell.AsSpan(spot.At, Stride));
             var other = _all[moved & SlotMask]!;
             ref var q = ref other.Cells;
             SpotOf(other, (cell[XAt] - q.X0) + (cell[YAt] - q.Y0) * q.Width).At = spot.At;
@@ -260,7 +283,7 @@ internal sealed class SpatialGrid
         int x = cell[XAt], y = cell[YAt];
         for (int i = Hash(x, y) & _tableMask; ; i = (i + 1) & _tableMask)
             if (_table[i].Cell == cell) { _table[i].Cell = grown; break; }
-        for (int at = First; at < cell[EndAt]; at++)
+        for (int at = First; at < cell[EndAt]; at += Stride)
         {
             int entry = cell[at];
             var other = _all[entry & SlotMask]!;
@@ -308,7 +331,13 @@ internal sealed class SpatialGrid
         }
         int capacity = Capacity();
         // A spare array too small for today's crowd is left to the collector: it would only grow again.
-        if (!_freeCells.TryPop(out var cell) || cell.Length < capacity) cell = new int[capacity];
+        if (!_freeCells.TryPop(out var cell) || cell.Length < capacity)
+        {
+            // A crowd wandering onto new ground needs cell after cell: spares are made with this one (an eighth of
+            // the cells in use), so each new patch of ground allocates ever more rarely.
+            for (int spare = _occupied / 8; spare > 0; spare--) _freeCells.Push(new int[capacity]);
+            cell = new int[capacity];
+        }
         Empty(cell);
         cell[XAt] = x;
         cell[YAt] = y;
@@ -324,7 +353,7 @@ internal sealed class SpatialGrid
     private int Capacity()
     {
         int mean = _occupied > 0 ? (_entries + _occupied - 1) / _occupied : 0;
-        return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, First + 3 * mean));
+        return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, First + Stride * 3 * mean));
     }
 
     private void Free(int[] cell)
@@ -384,18 +413,18 @@ internal sealed class SpatialGrid
                 var cell = Find(x, y);
                 if (cell is null) continue;
                 int skip = (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
-                int end = cell[EndAt];
+                var entries = MemoryMarshal.Cast<int, CellEntry>(cell.AsSpan(First, cell[EndAt] - First));
                 // Room for every entry of the cell: each is written and then kept or not by the count alone, with no
                 // branch, since which entries pass is unpredictable and a misprediction per entry would dominate.
-                CollectionsMarshal.SetCount(found, n + end - First);
+                CollectionsMarshal.SetCount(found, n + entries.Length);
                 var into = CollectionsMarshal.AsSpan(found);
-                for (int i = First; i < end; i++)
+                foreach (ref readonly var e in entries)
                 {
-                    int entry = cell[i];
+                    int entry = e.Entry;
                     // A layer not asked for: a search for a few layers skips most entries here, and one for all of
                     // them never takes this branch, so it is well predicted either way.
                     if ((layers >> (entry >> LayerShift) & 1) == 0) continue;
-                    ref var b = ref bounds[entry & SlotMask];
+                    ref readonly var b = ref e.Bounds;
                     bool meets = ((entry & skip) == 0) & (b.MinX <= maxX) & (minX <= b.MaxX) & (b.MinY <= maxY) & (minY <= b.MaxY);
                     into[n] = entry & SlotMask;
                     n += meets ? 1 : 0;
@@ -440,7 +469,7 @@ internal sealed class SpatialGrid
                 {
                     var cell = Find(x, y);
                     if (cell is null) continue;
-                    for (int e = First; e < cell[EndAt]; e++)
+                    for (int e = First; e < cell[EndAt]; e += Stride)
                     {
                         int entry = cell[e];
                         if ((layers >> (entry >> LayerShift) & 1) == 0) continue;

@@ -63,7 +63,8 @@ internal sealed class TriggerPass
         public int Generation;
         /// <summary>
         /// The pass that last found the pair overlapping, as of when it ended or lost its last trigger side; while it
-        /// is open with a trigger, its finder's partner entry holds it (see <see cref="SeenOf"/>).
+        /// is open with a trigger, its finder's partner entry holds it (see <see cref="SeenOf"/>), and this field is
+        /// written too only for a pair some side hears staying, so that the walk over the order finds it here.
         /// </summary>
         public int SeenPass;
         public int SlotA, SlotB;
@@ -159,7 +160,7 @@ internal sealed class TriggerPass
                 if (Touch(pair.A, pair.B, null) is { } made) KeepIfHeard(pair.SequenceA, pair.SequenceB, made.Id);
                 continue;
             }
-            if (from == 1) o++; else p++;
+            if (from == 1) HintOrder(o++); else p++;
             (_atA, _atB) = (next.A, next.B);
             Pass(next, pass);
         }
@@ -186,6 +187,42 @@ internal sealed class TriggerPass
         _retired.Clear();
     }
 
+    /// <summary>
+    /// A stay reads the contact, both colliders, their objects and the objects' listeners, one after the other, and
+    /// in a crowd each lies in its own corner of the heap: each link is asked for a few entries ahead of the walk,
+    /// once the link before it has had time to arrive, so the loads overlap instead of queueing.
+    /// </summary>
+    private void HintOrder(int o)
+    {
+        var order = _order;
+        int n = _orderCount;
+        if (o + 8 < n) CacheHint.Load(_byId[order[o + 8].Id]);
+        if (o + 6 < n)
+        {
+            var ct = _byId[order[o + 6].Id];
+            CacheHint.Load(ct.A);
+            CacheHint.Load(ct.B);
+        }
+        if (o + 4 < n)
+        {
+            var ct = _byId[order[o + 4].Id];
+            CacheHint.Load(ct.A?.Owner);
+            CacheHint.Load(ct.B?.Owner);
+        }
+        if (o + 2 < n)
+        {
+            var ct = _byId[order[o + 2].Id];
+            CacheHint.Load(ct.A?.Owner?.TriggerHearers);
+            CacheHint.Load(ct.B?.Owner?.TriggerHearers);
+        }
+        if (o + 1 < n)
+        {
+            var ct = _byId[order[o + 1].Id];
+            CacheHint.Load(ct.A?.Owner?.TriggerHearers.Components);
+            CacheHint.Load(ct.B?.Owner?.TriggerHearers.Components);
+        }
+    }
+
     /// <summary>A kept or pending contact at its place in the order: its stay, its enter again, or nothing.</summary>
     private void Pass(Entry e, int pass)
     {
@@ -193,7 +230,10 @@ internal sealed class TriggerPass
         // Reused since: the entry names another generation, whose own flag is left alone.
         if (st.Generation != e.Generation) return;
         bool live = st.Live;
-        if (SeenOf(e.Id) != pass || live && !HeardStaying(e.Id))
+        // Seen by the pairing when it wrote the state (a pair heard staying: nearly every one here); else asked of
+        // the finder's partner list, which is three trips to memory.
+        bool seen = st.SeenPass == pass || SeenOf(e.Id) == pass;
+        if (!seen || live && !HeardStaying(e.Id))
         {
             // Not seen (a side on its way out), or a stay that neither side takes: it would reach empty methods only.
             if (live && HeardStaying(e.Id)) Keep(e.A, e.B, e.Id, e.Generation);
@@ -336,6 +376,7 @@ internal sealed class TriggerPass
             var obj = trigger.Object;
             // A box zone that is not turned (the level's bounds) holds most of what it meets well inside it.
             bool upright = IsUprightBox(bodies[slot].Shape);
+            var hears = bodies[slot].Hears;
             var box = trigger.Bounds;
             // The trigger's partners are marked first, so each collider it meets finds its open contact in one
             // step, reading only the table of bodies it reads anyway.
@@ -362,7 +403,9 @@ internal sealed class TriggerPass
                 // An open contact is only marked seen, in the trigger's own list.
                 if (other.MarkStamp == stamp)
                 {
-                    partners[other.MarkId].Seen = pass;
+                    ref var partner = ref partners[other.MarkId];
+                    partner.Seen = pass;
+                    if (((hears | other.Hears) & TriggerCalls.Stay) != 0) _state[partner.Id].SeenPass = pass;
                     continue;
                 }
                 var c = _physics.At(near);
