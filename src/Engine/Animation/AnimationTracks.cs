@@ -157,7 +157,8 @@ public sealed class AnimationTracks
             currentDelta = -current.Delay;
             current.Delay = 0;
         }
-        UpdateMixingFrom(current, delta);
+        // Tested here: most entries mix from nothing, and every track of every figure passes this point each frame.
+        if (current.MixingFrom is not null) UpdateMixingFrom(current, delta);
         for (int i = 0; i < MaxSwitchesPerUpdate; i++)
         {
             var next = current.Next;
@@ -220,16 +221,18 @@ public sealed class AnimationTracks
         {
             if (from >= d && !first) return;
             float stop = Math.Min(time, d);
-            QueueEvents(e, data, from, stop, first);
+            if (data.EventArray.Length > 0) QueueEvents(e, data, from, stop, first);
             if (stop >= d && (from < d || first)) Enqueue(Kind.Complete, e);
             return;
         }
         float cycleStart = MathF.Floor(from / d) * d;
         bool fresh = first;
+        // Walks and idles, the loops every unit plays, mostly have no events: they skip the call each frame.
+        bool hasEvents = data.EventArray.Length > 0;
         for (int i = 0; i < 64 && (from < time || fresh); i++)
         {
             float cycleEnd = cycleStart + d;
-            QueueEvents(e, data, from - cycleStart, Math.Min(time, cycleEnd) - cycleStart, fresh);
+            if (hasEvents) QueueEvents(e, data, from - cycleStart, Math.Min(time, cycleEnd) - cycleStart, fresh);
             if (time < cycleEnd) break;
             Enqueue(Kind.Complete, e);
             from = cycleStart = cycleEnd;
