@@ -131,8 +131,24 @@ public sealed class GamePlay_Data : Singleton<GamePlay_Data>
         set
         {
             wave = Math.Max(0, value);
-            EventDispatcher.PostEvent(EventID.WaveChanged, GameSetup.gameLevel == GameLevel.nightmare ? (1, 1) : (wave, maxWave));
+            EventDispatcher.PostEvent(EventID.WaveChanged, GameSetup.gameLevel == GameLevel.nightmare ? NightmareWave : WaveBox());
         }
+    }
+
+    // The (wave, waves) pairs the event carries, boxed once for every wave of the level rather than at each wave.
+    private static readonly object NightmareWave = (1, 1);
+    private object[] _waveBoxes = [];
+    private int _boxedFor = -1;
+
+    private object WaveBox()
+    {
+        if (_boxedFor != maxWave || wave >= _waveBoxes.Length)
+        {
+            _boxedFor = maxWave;
+            _waveBoxes = new object[Math.Max(maxWave, wave) + 1];
+            for (int i = 0; i < _waveBoxes.Length; i++) _waveBoxes[i] = (i, maxWave);
+        }
+        return _waveBoxes[wave];
     }
 
     public int CountEnemies

@@ -57,6 +57,7 @@ public sealed class DirectManager : Component
 
     public void CallDirect(Dictionary<DirectKey, Dictionary<EnemyDatabase, int>> directDatas, bool waveStart)
     {
+        if (!_prepared) PrepareForMap();
         ClearDirect();
         action = true;
         foreach (var (_, _, table) in _merged)
@@ -108,6 +109,29 @@ public sealed class DirectManager : Component
         for (int i = 0; i < _merged.Count; i++)
             if (_merged[i].pathIndex == pathIndex) return i;
         return -1;
+    }
+
+    private bool _prepared;
+
+    // A marker can stand on the start of any of the map's paths: their point readers, tables and room in the lists
+    // are made at the first call, so a later wave's call on a path not used before allocates nothing.
+    private void PrepareForMap()
+    {
+        _prepared = true;
+        if (Game.Battle.Map.Map.instance is null) return;
+        int paths = 0;
+        foreach (var (_, list) in Game.Battle.Map.Map.GetPaths())
+            foreach (var path in list)
+            {
+                paths++;
+                if (path.Length == 0 || path[0].Count == 0) continue;
+                var lane = path[0];
+                PointReader(lane[0]);
+                PointReader(lane.Count > 1 ? lane[1] : lane[0]);
+            }
+        _merged.Capacity = Math.Max(_merged.Capacity, paths);
+        directObjs.Capacity = Math.Max(directObjs.Capacity, paths);
+        for (int i = _spareTables.Count; i < paths; i++) _spareTables.Push(new Dictionary<EnemyDatabase, int>());
     }
 
     private Func<Vector3> PointReader(Vector3 point)

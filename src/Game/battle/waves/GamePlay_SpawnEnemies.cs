@@ -126,10 +126,24 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         _untilCalled ??= new WaitUntil(() => canSpawnEnemies);
         if (dicEnemiesForWaves.Capacity < waves.Count) dicEnemiesForWaves.Capacity = waves.Count;
         // Every spawn adds at most one object to the leave actions: room for all of them, so the table never grows.
-        int spawns = 0;
-        foreach (var wave in waves)
-            foreach (var group in wave.groups) spawns += Math.Max(0, group.count);
+        int spawns = 0, mostInWave = 0, mostGroups = 0;
+        // Each wave's list of enemies is made now, with room for every enemy the wave sends.
+        var waveLists = new List<SceneObject>[waves.Count];
+        for (var w = 0; w < waves.Count; w++)
+        {
+            var wave = waves[w];
+            int inWave = 0;
+            foreach (var group in wave.groups) inWave += Math.Max(0, group.count);
+            waveLists[w] = new List<SceneObject>(inWave);
+            spawns += inWave;
+            mostInWave = Math.Max(mostInWave, inWave);
+            mostGroups = Math.Max(mostGroups, wave.groups.Count);
+        }
         _leaveWave.EnsureCapacity(spawns);
+        // The wave being prepared and its marker tables get room for the biggest wave now, not when it comes.
+        if (_packs.Capacity < mostInWave) _packs.Capacity = mostInWave;
+        directDatas.EnsureCapacity(mostGroups);
+        for (int i = _spareKinds.Count; i < mostGroups; i++) _spareKinds.Push(new Dictionary<EnemyDatabase, int>(mostGroups));
         ReserveEnemies(waves);
         for (var w = 0; w < waves.Count; w++)
         {
@@ -165,7 +179,8 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
             GameAnalytics.LogWaveStart();
 
             // Room for every enemy the wave sends: its list is kept for the level and never grows.
-            var waveList = new List<SceneObject>(_packs.Count);
+            var waveList = waveLists[w];
+            if (waveList.Capacity < _packs.Count) waveList.Capacity = _packs.Count;
             dicEnemiesForWaves.Add((waveList, false));
             canClearWave = false;
             spawnedAllEnemyPack = false;

@@ -17,15 +17,25 @@ public class AllyPointer_Motor : Ally_Motor
 
     public override bool moving => movement is not null && movement.currentSpeed > 0f && speed > 0f;
 
+    // Made with the component rather than when it wakes, so one its pool made ahead wakes without allocating.
+    private readonly Func<float> _speedNow;
+    private readonly Action<Vector3> _face;
+
+    public AllyPointer_Motor()
+    {
+        _arrived = () => _callback?.Invoke(true);
+        _speedNow = () => speed;
+        _face = Face;
+    }
+
     protected override void Awake()
     {
         base.Awake();
         movement ??= GetComponent<PointerMovement>();
-        _arrived = () => _callback?.Invoke(true);
         if (movement is not null)
         {
-            movement.SpeedFunc = () => speed;
-            movement.Next += Face;
+            movement.SpeedFunc = _speedNow;
+            movement.Next += _face;
         }
     }
 

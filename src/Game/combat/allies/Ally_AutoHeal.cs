@@ -25,10 +25,15 @@ public class Ally_AutoHeal : Component, IObjectDestroy
 
     private float _lastHp;
 
+    // Made with the component rather than when it wakes, so one its pool made ahead wakes without allocating.
+    private readonly Action<float, float> _onHpChanged;
+
+    public Ally_AutoHeal() => _onHpChanged = OnHpChanged;
+
     protected override void Awake()
     {
         data = GetComponent<Character_Data>();
-        if (data is not null) data.onHpChanged += OnHpChanged;
+        if (data is not null) data.onHpChanged += _onHpChanged;
     }
 
     private void OnHpChanged(float current, float max)

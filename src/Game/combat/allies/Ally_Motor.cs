@@ -31,11 +31,8 @@ public abstract class Ally_Motor : Character_Motor
     /// <summary>The level's walkable area, found once; none in a scene without one (every point is then valid).</summary>
     protected WalkableArea? walkableArea => _area ? _area : _area = Engine.FindFirst<WalkableArea>();
 
-    protected override void Awake()
-    {
-        base.Awake();
-        _onFinish = OnMoveFinished;
-    }
+    // Made with the component rather than when it wakes, so one its pool made ahead wakes without allocating.
+    protected Ally_Motor() => _onFinish = OnMoveFinished;
 
     public override void OnObjectInited()
     {

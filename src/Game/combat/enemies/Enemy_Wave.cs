@@ -17,7 +17,8 @@ public class Enemy_Wave : Component, IWaveEnemy, IObjectDestroy
     private Enemy_Manager? _manager;
     private ObjectManager? _hub;
     private int _spawnedWave;
-    private readonly List<Action> _onDie = new();
+    // A life has a die action or two (the wave's); room for them when built, not at the first spawn.
+    private readonly List<Action> _onDie = new(2);
 
     protected override void Awake()
     {

@@ -31,10 +31,9 @@ public class RocketChase : AreaShot
     private Action? _explode;
     private Action? _continue;
 
-    protected override void Awake()
+    // Made with the component rather than when it wakes, so one its pool made ahead wakes without allocating.
+    public RocketChase()
     {
-        movement ??= GetComponent<ChaseMovement>();
-        pointerMovement ??= GetComponent<PointerMovement>();
         // The target's parts are looked up once a chase, not on every step of it.
         _aim = () => _target.Aim is { } t ? (_aimProperties is { } p ? p.center : t.Transform.Position) : Transform.Position;
         // A target that left the field or came back from its pool as another unit is given up, as one that died.
@@ -42,6 +41,12 @@ public class RocketChase : AreaShot
             || (_target.Object is { ActiveInHierarchy: true } && (_aimData is not { } d || d.isLife));
         _explode = Explosive;
         _continue = Continue;
+    }
+
+    protected override void Awake()
+    {
+        movement ??= GetComponent<ChaseMovement>();
+        pointerMovement ??= GetComponent<PointerMovement>();
     }
 
     /// <summary>Homes on the target.</summary>

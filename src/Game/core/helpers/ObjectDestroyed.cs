@@ -23,7 +23,8 @@ public sealed class ObjectDestroyed : Component
         public bool Hidden;
     }
 
-    private readonly List<Removal> _removals = new();
+    // A removal runs at a time, two when one is started again before it ends: room for them when the component is made.
+    private readonly List<Removal> _removals = new(2);
     private bool _pending;
 
     /// <summary>Starts a removal; a second call while one runs starts a second one.</summary>

@@ -137,6 +137,8 @@ public static class ArcherTemplates
             lob.speed = 9f;
             lob.angle = 30f;
             arrow.AddComponent<ArrowCurve_ArcherTowerUnit>();
+            // Every arcing arrow is taken off the field by one at its landing: made with the arrow, not at its first landing.
+            arrow.AddComponent<Game.Core.Helpers.ObjectDestroyed>();
         }
         return arrow;
     }

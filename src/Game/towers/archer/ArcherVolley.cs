@@ -16,6 +16,10 @@ internal sealed class ArcherVolley
     /// <summary>Queues one shot per archer; the first goes at once.</summary>
     public void Start(GameEngine engine, int archers, Damager? damager, SceneObject target, float timeAttack, Action<int, Damager?, SceneObject, float> shoot)
     {
+        // Volleys overlap while the last one's archers are still staggered: room for as many as can be queued at
+        // this attack time, made at the first volley rather than when the queue is fullest.
+        int most = archers * (1 + (int)MathF.Ceiling(TowerArcherElement_Attack.MaxStagger * archers / MathF.Max(timeAttack, 1e-3f)));
+        if (_pending.Capacity < most) _pending.Capacity = most;
         double due = engine.Time.Time;
         for (int i = 0; i < archers; i++)
         {

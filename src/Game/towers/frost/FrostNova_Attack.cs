@@ -36,6 +36,9 @@ public sealed class FrostNova_Attack : Component
     private readonly LifeRoutines _lives = new();
     private GrowSteps? _steps;
 
+    // Made with the ring, not at its first life, so a ring its pool made ahead starts without allocating.
+    public FrostNova_Attack() => _steps = new GrowSteps(this);
+
     public void Action()
     {
         StopAllRoutines();
