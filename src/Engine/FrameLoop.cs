@@ -65,6 +65,8 @@ internal sealed class FrameLoop
             if (raw[i] is { Live: false } c) list.Remove(c, i);
     }
 
+    private const int JoinAhead = 8;
+
     public void StartPhase()
     {
         // Start can make further components live; they join in this same phase, so a whole new tree starts together.
@@ -74,8 +76,13 @@ internal sealed class FrameLoop
             _startBatch.AddRange(_joining);
             _joining.Clear();
             SortByStartOrder(_startBatch);
-            foreach (var c in _startBatch)
+            for (int i = 0; i < _startBatch.Count; i++)
             {
+                // Pooled objects switched on last frame lie all over the heap and have left the caches: each one and
+                // its object are asked for a few ahead, so their loads overlap.
+                if (i + JoinAhead < _startBatch.Count) CacheHint.Load(_startBatch[i + JoinAhead]);
+                if (i + JoinAhead / 2 < _startBatch.Count) CacheHint.Load(_startBatch[i + JoinAhead / 2].Owner);
+                var c = _startBatch[i];
                 c.QueuedForStart = false;
                 if (!c.Live || c.IsDestroyed || c.Doomed) continue;
                 if (!c.Started)
