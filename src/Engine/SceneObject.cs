@@ -180,6 +180,7 @@ public sealed class SceneObject
     internal int ComponentCount => _componentCount;
 
     /// <summary>The component at <paramref name="index"/> (below <see cref="ComponentCount"/>), read without reaching its list.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal Component ComponentAt(int index) => index switch
     {
         0 => _c0!,
@@ -208,8 +209,10 @@ public sealed class SceneObject
     /// <summary>Asks for the memory of the components and of what the last switch on read beyond them (see <see cref="WarmRoutine"/>).</summary>
     internal void WarmUp(bool comingOn)
     {
-        int count = _componentCount;
-        for (int i = 0; i < count && i < 4; i++) CacheHint.LoadLines(ComponentAt(i), 4);
+        CacheHint.LoadLines(_c0, 4);
+        CacheHint.LoadLines(_c1, 4);
+        CacheHint.LoadLines(_c2, 4);
+        CacheHint.LoadLines(_c3, 4);
         if (!comingOn) return;
         CacheHint.LoadLines(WarmRoutine, 3);
         CacheHint.LoadLines(WarmSteps, 2);
@@ -242,6 +245,9 @@ public sealed class SceneObject
         _triggerHearers = null;
         if (FirstCollider is not null) Engine.Physics.HearersChanged(this);
         ForgetLookups();
+        // What the frame loop needs of the type is worked out as the component is added: an object built ahead (a
+        // pool's reserve) then goes live later without a first look-up of its types in that frame.
+        _ = component.Updates;
         Engine.Lifecycle.Sync(component);
         return component;
     }
@@ -328,6 +334,10 @@ public sealed class SceneObject
         CollectInChildren(list, includeInactive);
         return list;
     }
+
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, added to <paramref name="results"/>: for a caller that keeps its list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        CollectInChildren(results, includeInactive);
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {

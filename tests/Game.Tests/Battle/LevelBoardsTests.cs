@@ -2,6 +2,7 @@ using Engine;
 using Engine.Input;
 using Game.Battle;
 using Game.Battle.Boards;
+using Game.Battle.Level;
 using Game.Core.Data;
 using Game.Core.Data.Spells;
 using Game.Core.Events;
@@ -10,6 +11,7 @@ using Game.Core.Time;
 using Game.Rewards.Shop;
 using Game.Shell.Boards;
 using Game.Shell.Localisation;
+using Game.Shell.Popups;
 using Game.Shell.Services;
 using Game.Tests.Shell;
 
@@ -72,6 +74,25 @@ public sealed class LevelBoardsTests
         h.Frames(1);
         Assert.False(Board_UIs.Live!.IsBoardOpening());
         Assert.Equal(1f, TimeGame.TimeScalePauseGame);
+    }
+
+    [Theory]
+    [InlineData(true, GamePlay_Controller.BoardVictoryName)]
+    [InlineData(false, GamePlay_Controller.BoardDefeatName)]
+    public void Escape_leaves_the_end_board_open_and_the_ended_level_still(bool victory, string board)
+    {
+        using var h = new LevelHarness(2);
+        Game.Shell.Widgets.EscapeBack.CreateInstance(h.Engine);
+        h.Controller.EndGame(victory, true);
+        Assert.True(h.RunUntil(() => Open(board), 10));
+
+        h.Engine.Input.SetKey(Key.Escape, true);
+        h.Frames(1);
+        h.Engine.Input.SetKey(Key.Escape, false);
+        h.Frames(1);
+        Assert.True(Open(board));
+        Assert.Equal(0f, TimeGame.TimeScalePauseGame);
+        Assert.False(Popup_UIs.IsPopupOpening());
     }
 
     [Theory]

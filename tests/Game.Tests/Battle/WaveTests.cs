@@ -71,6 +71,37 @@ public sealed class WaveTests
     }
 
     [Fact]
+    public void Before_its_first_wave_a_level_makes_the_most_of_each_kind_two_waves_in_a_row_send_and_takes_its_enemies_from_them()
+    {
+        using var h = new LevelHarness(4);
+        h.Frames(2);
+        var waves = ResourcesData.Instance.GetDataSpawnEnemy(4, GameLevel.normal)!.waves;
+        var counts = waves.Select(w => w.groups.GroupBy(g => g.enemyID).ToDictionary(g => g.Key, g => g.Sum(x => x.count))).ToList();
+        var reserves = new Dictionary<Engine.Template, (int made, int waiting)>();
+        foreach (var id in counts.SelectMany(c => c.Keys).Distinct())
+        {
+            int peak = 0;
+            for (int w = 0; w < counts.Count; w++)
+                peak = Math.Max(peak, counts[w].GetValueOrDefault(id) + (w > 0 && counts[w].ContainsKey(id) ? counts[w - 1].GetValueOrDefault(id) : 0));
+            var template = h.Engine.Templates.Find(ResourcesData.Instance.GetEnemyDatabase(id)!.source)!;
+            reserves[template] = Game.Core.Pools.PoolingManager.ReserveCount(template);
+            Assert.Equal((peak, peak), reserves[template]);
+        }
+
+        h.CallWave();
+        Assert.True(h.RunUntil(() => h.Spawner.spawnedAllEnemyPack, 60));
+        // The wave's enemies came from those made ahead: none was built for it.
+        int taken = 0;
+        foreach (var (template, before) in reserves)
+        {
+            var now = Game.Core.Pools.PoolingManager.ReserveCount(template);
+            Assert.Equal(before.made, now.made);
+            taken += before.waiting - now.waiting;
+        }
+        Assert.Equal(h.Spawner.dicEnemiesForWaves[0].enemies.Count, taken);
+    }
+
+    [Fact]
     public void A_level_opened_on_a_later_wave_counts_the_earlier_ones_cleared_and_pays_their_bonus_once()
     {
         var goldList = ResourcesData.Instance.GetMapDatabase(4)!.goldForWaves;

@@ -91,6 +91,21 @@ public class TowerPointTests : IDisposable
     }
 
     [Fact]
+    public void The_build_hint_shows_on_the_empty_plot_only()
+    {
+        var hint = Point.hintBuild!;
+        hint.SetActive(true);
+        Assert.True(hint.ActiveInHierarchy);
+
+        BuildArcher();
+        Assert.False(hint.ActiveInHierarchy);
+
+        Point.Sell();
+        _level.Engine.Step();
+        Assert.True(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_tap_during_the_build_opens_no_ring()
     {
         Assert.True(Point.Buy(Archer, 70));

@@ -18,7 +18,7 @@ namespace Game.Battle.Boards;
 /// The defeat board: grants the rewards of the waves reached, gives the heroes their experience, counts the loss
 /// streak and points to the menu's upgrade boards once the player has come far enough to use them.
 /// </summary>
-public sealed class BoardDefeat : Component, IBoard
+public sealed class BoardDefeat : Component, IBoard, IAnsweredBoard
 {
     /// <summary>The saved stage from which the upgrade shortcuts show.</summary>
     public const int ShortcutsFromStage = 3;

@@ -15,7 +15,7 @@ namespace Game.Battle.Boards;
 /// The victory board: the stars won, the gifts the controller granted, and each hero's experience. It counts the
 /// win streak when it opens and leads on to the menu or to the same stage again.
 /// </summary>
-public sealed class BoardVictory : Component, IBoard
+public sealed class BoardVictory : Component, IBoard, IAnsweredBoard
 {
     public RewardList? rewardList;
     public VictoryStar? victoryStar;

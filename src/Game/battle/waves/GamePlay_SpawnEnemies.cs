@@ -204,7 +204,8 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
     /// <summary>
     /// Makes the enemies the level's waves can have on the field at once before the first wave, as a loading screen
     /// would: of each kind, the most that two waves in a row send (a wave may be called while the last one still
-    /// walks). A level then takes its enemies from the pools instead of building them in the frame they enter.
+    /// walks), and the buttons of the kinds met for the first time. A level then takes its enemies from the pools
+    /// instead of building them in the frame they enter.
     /// </summary>
     private void ReserveEnemies(IReadOnlyList<DataSpawnEnemy.Wave> waves)
     {
@@ -224,6 +225,12 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         }
         foreach (var (database, peak) in peaks)
             if (Engine.Templates.Find(database.source) is { } template) PoolingManager.Reserve(template, peak);
+        // A button for every kind the player meets here for the first time, and for the boss the level shows.
+        if (firstSeeEnemySource is null) return;
+        int firstSeen = 1;
+        foreach (var database in peaks.Keys)
+            if (database.showFirstSee && GameDatas.GetIsFirstSeeEnemy(database.enemyID)) firstSeen++;
+        PoolingManager.Reserve(firstSeeEnemySource, firstSeen);
     }
 
     /// <summary>A wave the level opens past: counted as cleared, its clear bonus paid quietly, so the gold is what a

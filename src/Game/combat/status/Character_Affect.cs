@@ -37,10 +37,12 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
         canRevive;
 
     /// <summary>The skeletons of the unit's tree: 0 is the body, 1 the hex form.</summary>
-    public readonly List<SkeletonFigure> anims = new();
+    // A unit has a figure or two and their tints: room for them when built, so a unit its pool made ahead wakes
+    // without allocating.
+    public readonly List<SkeletonFigure> anims = new(4);
 
     /// <summary>The tint components of the body and of the hex form.</summary>
-    public readonly List<SkeletonColorEffect> colorEffects = new();
+    public readonly List<SkeletonColorEffect> colorEffects = new(4);
 
     public Character_Data? data;
     public Character_TakeDamage? takeDamage;
@@ -72,10 +74,14 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     public bool isGated, armorTransforming, isEnchantResist;
     public readonly List<SceneObject> listTaunt = new();
 
+    private readonly Action<Component?, SceneObject?> _onKnockedDown;
+
+    public Character_Affect() => _onKnockedDown = OnKnockedDown;
+
     protected override void Awake()
     {
-        anims.AddRange(Object.GetComponentsInChildren<SkeletonFigure>(includeInactive: true));
-        colorEffects.AddRange(Object.GetComponentsInChildren<SkeletonColorEffect>(includeInactive: true));
+        Object.GetComponentsInChildren(anims, includeInactive: true);
+        Object.GetComponentsInChildren(colorEffects, includeInactive: true);
         foreach (var tint in colorEffects)
             if (!tint.Object.ActiveInHierarchy) tint.Prepare();
         data = GetComponent<Character_Data>();
@@ -84,7 +90,7 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
         effectManager = Object.GetComponentInChildren<BaseEffectManager>(includeInactive: true);
         col = GetComponent<Collider2D>();
         layer = Object.Layer;
-        if (takeDamage is not null) takeDamage.onKnockedDown += OnKnockedDown;
+        if (takeDamage is not null) takeDamage.onKnockedDown += _onKnockedDown;
     }
 
     public virtual bool canAffect => data is not null && data.isLife && Object.ActiveInHierarchy;

@@ -9,8 +9,8 @@ namespace Game.Shell.Widgets;
 
 /// <summary>
 /// Escape goes back, as a phone's back button would: it presses the close control of the popup on top, else of
-/// the board on top (as a tap would, so a covered or disabled control does nothing and a popup that must be
-/// answered stays), and on a screen with neither it asks whether to quit.
+/// the board on top (as a tap would, so a covered or disabled control does nothing and a popup or an end board
+/// that must be answered stays), and on a screen with neither it asks whether to quit.
 /// </summary>
 public sealed class EscapeBack : Component
 {
@@ -41,8 +41,8 @@ public sealed class EscapeBack : Component
         if (Board_UIs.Live is { } boards && boards.OpenBoards.Count > 0)
         {
             var board = boards.OpenBoards[^1];
-            // A board without a closing control of its own is closed by the stack.
-            if (!PressClose(board)) boards.CloseBoard(board);
+            // A board without a closing control of its own is closed by the stack, unless it must be answered.
+            if (!PressClose(board) && board.GetComponent<IAnsweredBoard>() is null) boards.CloseBoard(board);
             return;
         }
         if (Popup_UIs.Instance is null) return;

@@ -34,7 +34,8 @@ public static class TowerPointFactory
         scaler.spriteRenderer = flash.GetComponent<SpriteRenderer>();
         var upgradeable = Sprite(obj, "Upgradeable", "tower_hint_upgrade", new Vector2(0.4f, 0.4f), new Vector2(0.55f, 0.3f), "Effects", 0);
         var hellfireable = Sprite(obj, "Hellfireable", "tower_hint_hellfire", new Vector2(0.45f, 0.45f), new Vector2(0f, 0.5f), "Effects", 0);
-        var hint = Sprite(obj, "HintBuild", "tower_hint_build", new Vector2(0.45f, 0.45f), new Vector2(0f, 0.45f), "Effects", 0);
+        // Part of the empty plot's look, so it goes with the plot's state instead of staying over a built tower.
+        var hint = Sprite(empty, "HintBuild", "tower_hint_build", new Vector2(0.45f, 0.45f), new Vector2(0f, 0.45f), "Effects", 0);
         var cover = Sprite(obj, "Cover", "tower_point_cover", new Vector2(1.4f, 1.3f), new Vector2(0f, 0.45f), "Units", 0);
         var towers = new SceneObject(engine, "Towers", obj);
 
