@@ -480,11 +480,11 @@ internal sealed class TriggerPass
 
     private Contact Add(Collider2D a, Collider2D b)
     {
-        // The pool grows by half the contacts open at once, so a crowd whose count wanders around its usual
-        // level does not allocate a contact each time it reaches a new high.
+        // The pool grows by as many contacts as are open at once, so a crowd whose count wanders around its usual
+        // level (and past it, now and then, as a random walk does) does not allocate each time it reaches a new high.
         if (_spare.Count == 0)
         {
-            int grow = Math.Max(16, _openCount / 2);
+            int grow = Math.Max(16, _openCount);
             if (_state.Length < _byId.Count + grow) Array.Resize(ref _state, Math.Max(_byId.Count + grow, _state.Length * 2));
             for (int i = grow; i > 0; i--)
             {
@@ -492,6 +492,16 @@ internal sealed class TriggerPass
                 _byId.Add(spare);
                 _spare.Push(spare);
             }
+            // The spares and the pass's own lists get room for every contact of the pool at once: a frame in which
+            // more pairs than ever start, end or are heard staying (or more contacts than ever are spare, once a
+            // crowd has thinned) would otherwise grow one of them then.
+            int all = _byId.Count;
+            _spare.EnsureCapacity(all);
+            _retired.EnsureCapacity(all);
+            _fresh.EnsureCapacity(all);
+            _exits.EnsureCapacity(all);
+            if (_order.Length < all) Array.Resize(ref _order, all);
+            EnsureNext(all);
         }
         var ct = _spare.Pop();
         ct.A = a;
