@@ -65,11 +65,17 @@ public abstract class Component
     // What the frame loop and the display list need of this component's type, worked out once when it is first asked
     // (a type test and a look-up by type cost more than the rest of switching a component on).
     private byte _kinds;
-    private const byte KindsKnown = 1, KindUpdates = 2, KindLateUpdates = 4, KindDraws = 8;
+    private const byte KindsKnown = 1, KindUpdates = 2, KindLateUpdates = 4, KindDraws = 8, KindEnables = 16, KindDisables = 32;
 
     internal bool Draws => (Kinds & KindDraws) != 0;
     internal bool Updates => (Kinds & KindUpdates) != 0;
     internal bool LateUpdates => (Kinds & KindLateUpdates) != 0;
+
+    /// <summary>The type overrides <see cref="OnEnable"/>: a switch leaves out the call to the empty base method otherwise.</summary>
+    internal bool HearsEnable => (Kinds & KindEnables) != 0;
+
+    /// <summary>The type overrides <see cref="OnDisable"/>.</summary>
+    internal bool HearsDisable => (Kinds & KindDisables) != 0;
 
     private byte Kinds
     {
@@ -77,8 +83,9 @@ public abstract class Component
         {
             if (_kinds == 0)
             {
-                var (update, late) = FrameLoop.Overrides(GetType());
-                _kinds = (byte)(KindsKnown | (update ? KindUpdates : 0) | (late ? KindLateUpdates : 0) | (this is Drawing.IDrawable ? KindDraws : 0));
+                var (update, late, enable, disable) = FrameLoop.Overrides(GetType());
+                _kinds = (byte)(KindsKnown | (update ? KindUpdates : 0) | (late ? KindLateUpdates : 0) | (this is Drawing.IDrawable ? KindDraws : 0)
+                    | (enable ? KindEnables : 0) | (disable ? KindDisables : 0));
             }
             return _kinds;
         }

@@ -107,6 +107,12 @@ internal sealed class DelayedCalls
         WarmNextSlot();
     }
 
+    /// <summary>Asks for the memory of the call in <paramref name="slot"/> (none when negative), to be read soon.</summary>
+    internal void Warm(int slot)
+    {
+        if ((uint)slot < (uint)_calls.Length) CacheHint.LoadEntry(ref _calls[slot]);
+    }
+
     // The slot the next call will take is asked for now: pooled objects switched on one after another each make a
     // call, and the slot, freed frames ago, is out of the caches by then.
     private void WarmNextSlot()
@@ -214,8 +220,14 @@ internal sealed class DelayedCalls
     {
         var timers = _heap.Entries;
         int kept = 0;
-        foreach (var t in timers)
+        // The slots lie all over the array: each is asked for a few entries ahead, so their loads overlap.
+        const int Ahead = 8;
+        for (int i = 0; i < timers.Length; i++)
+        {
+            if (i + Ahead < timers.Length) CacheHint.LoadEntry(ref _calls[timers[i + Ahead].Slot]);
+            var t = timers[i];
             if (_calls[t.Slot].Seq == t.Seq) timers[kept++] = t;
+        }
         _heap.KeepFirst(kept);
     }
 }

@@ -34,6 +34,8 @@ internal sealed class DueHeap<T> where T : struct, IDueOrder<T>
             i = parent;
         }
         _items[i] = entry;
+        // The next push starts by comparing with this parent, which in a big heap lies far from the end.
+        if (Count < _items.Length) CacheHint.LoadEntry(ref _items[(Count - 1) >> 1]);
     }
 
     public T Pop()

@@ -23,7 +23,7 @@ internal sealed class FrameLoop
 {
     // Room for every component type a game has, so a type first switched on in the middle of a level adds its
     // entry without growing the table.
-    private static readonly Dictionary<Type, (bool update, bool late)> OverridesByType = new(1024);
+    private static readonly Dictionary<Type, (bool update, bool late, bool enable, bool disable)> OverridesByType = new(1024);
 
     private readonly GameEngine _engine;
     private readonly List<Component> _joining = new();
@@ -155,14 +155,16 @@ internal sealed class FrameLoop
         _lateUpdaters.CompactIfSparse();
     }
 
-    internal static (bool update, bool late) Overrides(Type type)
+    internal static (bool update, bool late, bool enable, bool disable) Overrides(Type type)
     {
         lock (OverridesByType)
         {
             if (OverridesByType.TryGetValue(type, out var known)) return known;
             bool update = Component.Overrides(type, nameof(Component.Update), Type.EmptyTypes);
             bool late = Component.Overrides(type, nameof(Component.LateUpdate), Type.EmptyTypes);
-            known = (update, late);
+            bool enable = Component.Overrides(type, nameof(Component.OnEnable), Type.EmptyTypes);
+            bool disable = Component.Overrides(type, nameof(Component.OnDisable), Type.EmptyTypes);
+            known = (update, late, enable, disable);
             OverridesByType[type] = known;
             return known;
         }

@@ -155,8 +155,19 @@ internal sealed class Lifecycle
     /// <summary>Settles every parked component, in the order they were switched off.</summary>
     public void SettleParked()
     {
-        // Stopping and cancelling run no game code, so nothing joins the list during the walk.
-        for (int i = 0; i < _parked.Count; i++) Settle(_parked[i]);
+        // Stopping and cancelling run no game code, so nothing joins the list during the walk. Each one's routine
+        // and first call are asked for a few ahead, so their loads overlap.
+        const int Ahead = 4;
+        for (int i = 0; i < _parked.Count; i++)
+        {
+            if (i + Ahead < _parked.Count)
+            {
+                var next = _parked[i + Ahead];
+                CacheHint.LoadLines(next.FirstRoutine, 3);
+                _engine.DelayedCalls.Warm(next.FirstCall);
+            }
+            Settle(_parked[i]);
+        }
         _parked.Clear();
     }
 
@@ -185,13 +196,13 @@ internal sealed class Lifecycle
                 if (c.DrawSlot >= 0) _engine.Drawables.Remove(c, c.DrawSlot);
                 _engine.Drawables.Add(c);
             }
-            Safe(c, "OnEnable", static x => x.OnEnable());
+            if (c.HearsEnable) Safe(c, "OnEnable", static x => x.OnEnable());
         }
         else if (!shouldLive && c.Live)
         {
             c.Live = false;
             LeaveDrawables(c);
-            Safe(c, "OnDisable", static x => x.OnDisable());
+            if (c.HearsDisable) Safe(c, "OnDisable", static x => x.OnDisable());
         }
     }
 
@@ -209,7 +220,7 @@ internal sealed class Lifecycle
         {
             c.Live = false;
             LeaveDrawables(c);
-            Safe(c, "OnDisable", static x => x.OnDisable());
+            if (c.HearsDisable) Safe(c, "OnDisable", static x => x.OnDisable());
         }
         _engine.Routines.StopAll(c);
         _engine.DelayedCalls.Cancel(c, null);

@@ -377,6 +377,8 @@ internal sealed class RoutineRunner
         KeepPace(_endJoining, _endPending);
     }
 
+    // Asked twice for every routine of the set every frame; the compiler left it a call.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static bool IsFrameWait(WaitKind kind) => kind is WaitKind.NextFrame or WaitKind.Until or WaitKind.Routine;
 
     private static readonly Comparison<DueRoutine> ByOrder = static (x, y) => x.Order.CompareTo(y.Order);
@@ -434,20 +436,19 @@ internal sealed class RoutineRunner
         {
             var top = r.Steps.Peek();
             bool more;
+            // Cleared on both ways out rather than in a finally, which the compiler makes a call of its own every step.
             try
             {
                 r.Stepping = true;
                 more = top.MoveNext();
+                r.Stepping = false;
             }
             catch (Exception e)
             {
                 _engine.Log.Error($"{r} on '{r.Owner.Name}' threw: {e}");
                 Finish(r);
-                return;
-            }
-            finally
-            {
                 r.Stepping = false;
+                return;
             }
             if (r.IsDone) return; // stopped from inside its own step
             if (!more)

@@ -22,8 +22,12 @@ internal struct RoutineSteps
         else (_nested ??= new Stack<IEnumerator>()).Push(steps);
     }
 
-    public readonly IEnumerator Peek() =>
-        _nested is { Count: > 0 } n ? n.Peek() : _outer ?? throw new InvalidOperationException("The routine has no steps left.");
+    // Every step of every routine starts here: kept small enough to inline, the throw apart.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public readonly IEnumerator Peek() => _nested is { Count: > 0 } n ? n.Peek() : _outer ?? NoSteps();
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static IEnumerator NoSteps() => throw new InvalidOperationException("The routine has no steps left.");
 
     public void Pop()
     {

@@ -180,6 +180,7 @@ public sealed class SceneObject
     internal int ComponentCount => _componentCount;
 
     /// <summary>The component at <paramref name="index"/> (below <see cref="ComponentCount"/>), read without reaching its list.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal Component ComponentAt(int index) => index switch
     {
         0 => _c0!,
@@ -208,8 +209,10 @@ public sealed class SceneObject
     /// <summary>Asks for the memory of the components and of what the last switch on read beyond them (see <see cref="WarmRoutine"/>).</summary>
     internal void WarmUp(bool comingOn)
     {
-        int count = _componentCount;
-        for (int i = 0; i < count && i < 4; i++) CacheHint.LoadLines(ComponentAt(i), 4);
+        CacheHint.LoadLines(_c0, 4);
+        CacheHint.LoadLines(_c1, 4);
+        CacheHint.LoadLines(_c2, 4);
+        CacheHint.LoadLines(_c3, 4);
         if (!comingOn) return;
         CacheHint.LoadLines(WarmRoutine, 3);
         CacheHint.LoadLines(WarmSteps, 2);

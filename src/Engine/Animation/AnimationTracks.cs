@@ -211,7 +211,7 @@ public sealed class AnimationTracks
         {
             if (first)
             {
-                foreach (var ev in data.Events) Enqueue(Kind.Event, e, ev.Name);
+                foreach (var ev in data.EventArray) Enqueue(Kind.Event, e, ev.Name);
                 Enqueue(Kind.Complete, e);
             }
             return;
@@ -239,9 +239,8 @@ public sealed class AnimationTracks
 
     private void QueueEvents(TrackEntry e, FigureAnimation data, float from, float to, bool inclusive)
     {
-        // An index loop: a foreach over a read-only list boxes its enumerator, every track every frame.
-        var events = data.Events;
-        for (int i = 0; i < events.Count; i++)
+        var events = data.EventArray;
+        for (int i = 0; i < events.Length; i++)
         {
             var ev = events[i];
             if ((inclusive ? ev.Time >= from : ev.Time > from) && ev.Time <= to)

@@ -18,7 +18,18 @@ public sealed record FigureAnimation
     private readonly PoseFamily _familyFromName;
 
     public required float Duration { get; init; }
-    public IReadOnlyList<FigureEvent> Events { get; init; } = [];
+    public IReadOnlyList<FigureEvent> Events
+    {
+        get => _events;
+        // Held as an array: every playing entry reads its animation's events every frame, and a read through the
+        // interface is a dispatch each time where an array is a plain load.
+        init => _events = value as FigureEvent[] ?? [.. value];
+    }
+
+    private readonly FigureEvent[] _events = [];
+
+    /// <summary>The events, in the order given, for the tracks' per-frame pass.</summary>
+    internal FigureEvent[] EventArray => _events;
 
     /// <summary>The pose family; when absent it is read from the name (see <see cref="PoseFamilies.FromName"/>).</summary>
     public PoseFamily? Pose { get; init; }

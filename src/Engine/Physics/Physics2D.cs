@@ -268,6 +268,13 @@ public sealed class Physics2D
 
     internal void Gather(in Bounds2 box, List<int> into, int layers) => _grid.Gather(box, into, layers);
 
+    /// <summary>Whether the broad phase tests eight entries at a time where the processor can (for tests of both ways).</summary>
+    internal bool WideGather
+    {
+        get => _grid.Wide;
+        set => _grid.Wide = value;
+    }
+
     /// <summary>Cells the broad phase holds, empty ones included (for tests of its upkeep).</summary>
     internal int GridCellsHeld => _grid.TableCells;
 

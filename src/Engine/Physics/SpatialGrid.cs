@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Engine.Physics;
 
@@ -13,7 +15,9 @@ namespace Engine.Physics;
 /// Rules of the road:
 /// - Each cell keeps its colliders side by side in one array, each entry with a copy of the collider's bounds, its
 ///   own counts at the front, so a gather reads a cell in one sweep, the bounds it tests included, instead of
-///   following a chain across memory or looking each candidate's bounds up elsewhere.
+///   following a chain across memory or looking each candidate's bounds up elsewhere. Entries go in blocks of eight,
+///   each field of the eight side by side, so where the processor has eight-wide vectors a gather tests a block at
+///   a time: a pile-up of a hundred units under a zone is a dozen steps.
 /// - A collider knows where it sits in each of its cells, and leaving one moves the cell's last entry into its
 ///   place (and tells that entry's collider), so switching a collider off or on costs the same however crowded the
 ///   cell, and a gather through a crowd reads entries only, never gaps that moving units left behind.
@@ -43,16 +47,33 @@ internal sealed class SpatialGrid
     /// <summary>The most slots an entry can name.</summary>
     public const int MaxSlots = 1 << LayerShift;
 
-    // A cell is one int array: its end (the entries run from First to it), its live count and its coordinates, then
-    // the entries, each the entry word and the collider's bounds (Stride ints, see CellEntry).
-    private const int EndAt = 0, LiveAt = 1, XAt = 3, YAt = 4, First = 5, Stride = 5;
+    // A cell is one int array: its entry count and its coordinates, then the entries in blocks of Lanes: the entry
+    // words of the block, then their bounds' MinX, MinY, MaxX and MaxY (as float bits), Lanes of each. Entry i
+    // sits at Pos(i); each of its fields Lanes further on.
+    private const int CountAt = 0, XAt = 1, YAt = 2, Header = 8, Lanes = 8, BlockInts = 5 * Lanes;
+    private const int MinXAt = Lanes, MinYAt = 2 * Lanes, MaxXAt = 3 * Lanes, MaxYAt = 4 * Lanes;
 
-    /// <summary>One entry of a cell as a gather reads it.</summary>
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly struct CellEntry
+    private static int Pos(int i) => Header + (i >> 3) * BlockInts + (i & (Lanes - 1));
+
+    /// <summary>How many entries the array of a cell has room for.</summary>
+    private static int RoomOf(int[] cell) => (cell.Length - Header) / BlockInts * Lanes;
+
+    /// <summary>The length of a cell's array with room for <paramref name="entries"/>.</summary>
+    private static int LengthFor(int entries) => Header + (entries + Lanes - 1) / Lanes * BlockInts;
+
+    /// <summary>Whether the processor has eight-wide vectors and a per-lane shift.</summary>
+    private static readonly bool WideSupported = Vector256.IsHardwareAccelerated && Avx2.IsSupported;
+
+    private bool _wide = WideSupported;
+
+    /// <summary>
+    /// Whether gathers test eight entries at a time (where the processor can); else one at a time, with the same
+    /// answers. Tests switch it off to check the other way.
+    /// </summary>
+    internal bool Wide
     {
-        public readonly int Entry;
-        public readonly Bounds2 Bounds;
+        get => _wide;
+        set => _wide = value && WideSupported;
     }
 
     private const int Overflow = MaxCellsPerCollider - GridCells.InlineCount;
@@ -131,7 +152,7 @@ internal sealed class SpatialGrid
             for (int k = 0; k < n; k++)
             {
                 ref var spot = ref SpotOf(c, k);
-                BoundsAt(spot.Cell, spot.At) = b;
+                WriteBounds(spot.Cell, Pos(spot.At), b);
             }
             return;
         }
@@ -177,7 +198,7 @@ internal sealed class SpatialGrid
         // The first cells were made before the crowd's size was known: those left small get their room now.
         int capacity = Capacity();
         for (int i = 0; i < _table.Length; i++)
-            if (_table[i].Cell is { } cell && cell.Length < capacity) Grow(cell);
+            if (_table[i].Cell is { } cell && RoomOf(cell) < capacity) Grow(cell);
     }
 
     private bool CellRange(in Bounds2 b, out int x0, out int y0, out int x1, out int y1)
@@ -191,7 +212,17 @@ internal sealed class SpatialGrid
         return true;
     }
 
-    private static ref Bounds2 BoundsAt(int[] cell, int at) => ref Unsafe.As<int, Bounds2>(ref cell[at + 1]);
+    private static void WriteBounds(int[] cell, int at, in Bounds2 b)
+    {
+        cell[at + MinXAt] = BitConverter.SingleToInt32Bits(b.MinX);
+        cell[at + MinYAt] = BitConverter.SingleToInt32Bits(b.MinY);
+        cell[at + MaxXAt] = BitConverter.SingleToInt32Bits(b.MaxX);
+        cell[at + MaxYAt] = BitConverter.SingleToInt32Bits(b.MaxY);
+    }
+
+    private static Bounds2 ReadBounds(int[] cell, int at) => new(
+        BitConverter.Int32BitsToSingle(cell[at + MinXAt]), BitConverter.Int32BitsToSingle(cell[at + MinYAt]),
+        BitConverter.Int32BitsToSingle(cell[at + MaxXAt]), BitConverter.Int32BitsToSingle(cell[at + MaxYAt]));
 
     private ref GridSpot SpotOf(Collider2D c, int k)
     {
@@ -220,16 +251,17 @@ internal sealed class SpatialGrid
             {
                 ref var spot = ref SpotOf(c, k++);
                 var cell = CellAt(x, y);
-                int at = cell[EndAt];
+                int i = cell[CountAt];
                 // Grown in the table too, and the cell's other colliders (which hold it) are pointed at the new one.
-                if (at + Stride > cell.Length) cell = Grow(cell);
-                cell[EndAt] = at + Stride;
-                if (cell[LiveAt]++ == 0) _occupied++;
+                if (i == RoomOf(cell)) cell = Grow(cell);
+                cell[CountAt] = i + 1;
+                if (i == 0) _occupied++;
                 _entries++;
+                int at = Pos(i);
                 cell[at] = slot | (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
-                BoundsAt(cell, at) = bounds;
+                WriteBounds(cell, at, bounds);
                 spot.Cell = cell;
-                spot.At = at;
+                spot.At = i;
             }
     }
 
@@ -253,39 +285,35 @@ internal sealed class SpatialGrid
             var cell = spot.Cell;
             spot.Cell = null!;
             _entries--;
-            if (--cell[LiveAt] == 0)
+            int last = --cell[CountAt];
+            if (last == 0)
             {
                 _occupied--;
-                Empty(cell);
                 continue;
             }
-            int last = cell[EndAt] -= Stride;
             if (spot.At == last) continue;
-            int moved = cell[last];
-            cell.AsSpan(last, Stride).CopyTo(cell.AsSpan(spot.At, Stride));
+            int from = Pos(last), to = Pos(spot.At);
+            int moved = cell[from];
+            for (int f = 0; f < BlockInts; f += Lanes) cell[to + f] = cell[from + f];
             var other = _all[moved & SlotMask]!;
             ref var q = ref other.Cells;
             SpotOf(other, (cell[XAt] - q.X0) + (cell[YAt] - q.Y0) * q.Width).At = spot.At;
         }
     }
 
-    private static void Empty(int[] cell)
-    {
-        cell[EndAt] = First;
-        cell[LiveAt] = 0;
-    }
+    private static void Empty(int[] cell) => cell[CountAt] = 0;
 
     // A full cell gets an array twice the size; every collider in it is pointed at the new one.
     private int[] Grow(int[] cell)
     {
-        var grown = new int[Math.Max(cell.Length * 2, Capacity())];
+        var grown = new int[LengthFor(Math.Max(RoomOf(cell) * 2, Capacity()))];
         Array.Copy(cell, grown, cell.Length);
         int x = cell[XAt], y = cell[YAt];
         for (int i = Hash(x, y) & _tableMask; ; i = (i + 1) & _tableMask)
             if (_table[i].Cell == cell) { _table[i].Cell = grown; break; }
-        for (int at = First; at < cell[EndAt]; at += Stride)
+        for (int i = 0; i < cell[CountAt]; i++)
         {
-            int entry = cell[at];
+            int entry = cell[Pos(i)];
             var other = _all[entry & SlotMask]!;
             ref var q = ref other.Cells;
             // A collider being placed has not yet claimed this cell; the caller points it at the new array.
@@ -331,12 +359,12 @@ internal sealed class SpatialGrid
         }
         int capacity = Capacity();
         // A spare array too small for today's crowd is left to the collector: it would only grow again.
-        if (!_freeCells.TryPop(out var cell) || cell.Length < capacity)
+        if (!_freeCells.TryPop(out var cell) || RoomOf(cell) < capacity)
         {
             // A crowd wandering onto new ground needs cell after cell: spares are made with this one (an eighth of
             // the cells in use), so each new patch of ground allocates ever more rarely.
-            for (int spare = _occupied / 8; spare > 0; spare--) _freeCells.Push(new int[capacity]);
-            cell = new int[capacity];
+            for (int spare = _occupied / 8; spare > 0; spare--) _freeCells.Push(new int[LengthFor(capacity)]);
+            cell = new int[LengthFor(capacity)];
         }
         Empty(cell);
         cell[XAt] = x;
@@ -347,13 +375,13 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>
-    /// The size of a new cell's array: room for three times the mean crowd of an occupied cell, so cells in a
-    /// steady crowd rarely grow and a frame of them allocates nothing.
+    /// The entries a new cell has room for: three times the mean crowd of an occupied cell, so cells in a steady
+    /// crowd rarely grow and a frame of them allocates nothing.
     /// </summary>
     private int Capacity()
     {
         int mean = _occupied > 0 ? (_entries + _occupied - 1) / _occupied : 0;
-        return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, First + Stride * 3 * mean));
+        return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, 3 * mean));
     }
 
     private void Free(int[] cell)
@@ -369,7 +397,7 @@ internal sealed class SpatialGrid
         var old = _table;
         int inUse = 0;
         foreach (var key in old)
-            if (key.Cell is { } cell && cell[LiveAt] > 0) inUse++;
+            if (key.Cell is { } cell && cell[CountAt] > 0) inUse++;
         int size = old.Length;
         while ((inUse + 1) * 4 > size) size *= 2;
         _table = new Key[size];
@@ -378,7 +406,7 @@ internal sealed class SpatialGrid
         foreach (var key in old)
         {
             if (key.Cell is not { } cell) continue;
-            if (cell[LiveAt] == 0)
+            if (cell[CountAt] == 0)
             {
                 Free(cell);
                 continue;
@@ -413,26 +441,73 @@ internal sealed class SpatialGrid
                 var cell = Find(x, y);
                 if (cell is null) continue;
                 int skip = (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
-                var entries = MemoryMarshal.Cast<int, CellEntry>(cell.AsSpan(First, cell[EndAt] - First));
+                int count = cell[CountAt];
                 // Room for every entry of the cell: each is written and then kept or not by the count alone, with no
                 // branch, since which entries pass is unpredictable and a misprediction per entry would dominate.
-                CollectionsMarshal.SetCount(found, n + entries.Length);
+                CollectionsMarshal.SetCount(found, n + count);
                 var into = CollectionsMarshal.AsSpan(found);
-                foreach (ref readonly var e in entries)
-                {
-                    int entry = e.Entry;
-                    // A layer not asked for: a search for a few layers skips most entries here, and one for all of
-                    // them never takes this branch, so it is well predicted either way.
-                    if ((layers >> (entry >> LayerShift) & 1) == 0) continue;
-                    ref readonly var b = ref e.Bounds;
-                    bool meets = ((entry & skip) == 0) & (b.MinX <= maxX) & (minX <= b.MaxX) & (b.MinY <= maxY) & (minY <= b.MaxY);
-                    into[n] = entry & SlotMask;
-                    n += meets ? 1 : 0;
-                }
+                n = Wide
+                    ? GatherWide(cell, count, skip, layers, minX, minY, maxX, maxY, into, n)
+                    : GatherNarrow(cell, count, skip, layers, minX, minY, maxX, maxY, into, n);
                 CollectionsMarshal.SetCount(found, n);
             }
         foreach (int entry in _large)
             if ((layers >> (entry >> LayerShift) & 1) != 0 && bounds[entry & SlotMask].Overlaps(box)) found.Add(entry & SlotMask);
+    }
+
+    private static int GatherNarrow(int[] cell, int count, int skip, int layers, float minX, float minY, float maxX, float maxY, Span<int> into, int n)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            int at = Pos(i);
+            int entry = cell[at];
+            // A layer not asked for: a search for a few layers skips most entries here, and one for all of them
+            // never takes this branch, so it is well predicted either way.
+            if ((layers >> (entry >> LayerShift) & 1) == 0) continue;
+            var b = ReadBounds(cell, at);
+            bool meets = ((entry & skip) == 0) & (b.MinX <= maxX) & (minX <= b.MaxX) & (b.MinY <= maxY) & (minY <= b.MaxY);
+            into[n] = entry & SlotMask;
+            n += meets ? 1 : 0;
+        }
+        return n;
+    }
+
+    // The same test as GatherNarrow's, eight entries at a time; the comparisons are the same (false for NaN).
+    private static int GatherWide(int[] cell, int count, int skip, int layers, float minX, float minY, float maxX, float maxY, Span<int> into, int n)
+    {
+        ref int data = ref MemoryMarshal.GetArrayDataReference(cell);
+        ref float bits = ref Unsafe.As<int, float>(ref data);
+        var qMinX = Vector256.Create(minX);
+        var qMinY = Vector256.Create(minY);
+        var qMaxX = Vector256.Create(maxX);
+        var qMaxY = Vector256.Create(maxY);
+        var skips = Vector256.Create(skip);
+        var asked = Vector256.Create(layers);
+        var one = Vector256<int>.One;
+        ref int write = ref MemoryMarshal.GetReference(into);
+        for (int i = 0; i < count; i += Lanes)
+        {
+            nuint at = (nuint)Pos(i);
+            var entries = Vector256.LoadUnsafe(ref data, at);
+            var meets = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref bits, at + MinXAt), qMaxX)
+                & Vector256.LessThanOrEqual(qMinX, Vector256.LoadUnsafe(ref bits, at + MaxXAt))
+                & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref bits, at + MinYAt), qMaxY)
+                & Vector256.LessThanOrEqual(qMinY, Vector256.LoadUnsafe(ref bits, at + MaxYAt));
+            // The layer is the five bits above the slot (the flags above it are masked off, as a scalar shift does).
+            var layer = Vector256.ShiftRightLogical(entries, LayerShift) & Vector256.Create(31);
+            var layerOn = Avx2.ShiftRightLogicalVariable(asked, layer.AsUInt32()) & one;
+            var keep = meets.AsInt32() & Vector256.Equals(entries & skips, Vector256<int>.Zero) & Vector256.Equals(layerOn, one);
+            uint found = keep.ExtractMostSignificantBits();
+            // The last block's lanes past the count hold what entries that left it wrote.
+            if (count - i < Lanes) found &= (1u << (count - i)) - 1;
+            while (found != 0)
+            {
+                int lane = System.Numerics.BitOperations.TrailingZeroCount(found);
+                Unsafe.Add(ref write, n++) = Unsafe.Add(ref data, (nint)at + lane) & SlotMask;
+                found &= found - 1;
+            }
+        }
+        return n;
     }
 
     // Looks at every collider once: for boxes that span more cells than there are colliders.
@@ -469,9 +544,9 @@ internal sealed class SpatialGrid
                 {
                     var cell = Find(x, y);
                     if (cell is null) continue;
-                    for (int e = First; e < cell[EndAt]; e += Stride)
+                    for (int e = 0; e < cell[CountAt]; e++)
                     {
-                        int entry = cell[e];
+                        int entry = cell[Pos(e)];
                         if ((layers >> (entry >> LayerShift) & 1) == 0) continue;
                         int slot = entry & SlotMask;
                         if (_stamps[slot] == stamp || !_bounds[slot].Overlaps(box)) continue;

@@ -369,6 +369,9 @@ internal sealed class TriggerPass
         var bodies = _physics.Bodies;
         for (int t = 0; t < triggers.Count; t++)
         {
+            // The next triggers and their partner lists are asked for while this one is paired.
+            if (t + 2 < triggers.Count) CacheHint.Load(triggers[t + 2]);
+            if (t + 1 < triggers.Count) CacheHint.Load(triggers[t + 1].Partners);
             var trigger = triggers[t];
             if (Leaving(trigger)) continue;
             int slot = trigger.Slot;
@@ -386,6 +389,7 @@ internal sealed class TriggerPass
             int count = trigger.PartnerCount;
             for (int k = 0; k < count; k++)
             {
+                if (k + HintAhead < count) CacheHint.LoadEntry(ref bodies[partners[k + HintAhead].OtherSlot]);
                 ref var body = ref bodies[partners[k].OtherSlot];
                 body.MarkStamp = stamp;
                 body.MarkId = k;
@@ -394,8 +398,11 @@ internal sealed class TriggerPass
             // The layers the trigger's ignores are left out by the grid, which knows each entry's layer.
             _physics.Gather(box, _near, ~_physics.IgnoredBy(trigger.GridLayer));
             ref readonly var shape = ref bodies[slot].Shape;
-            foreach (int near in _near)
+            var found = CollectionsMarshal.AsSpan(_near);
+            for (int i = 0; i < found.Length; i++)
             {
+                if (i + HintAhead < found.Length) CacheHint.LoadEntry(ref bodies[found[i + HintAhead]]);
+                int near = found[i];
                 ref var other = ref bodies[near];
                 if (near == slot || other.IsTrigger && other.Sequence < sequence || other.Object == obj || other.Doomed) continue;
                 bool first = sequence < other.Sequence;
@@ -425,6 +432,9 @@ internal sealed class TriggerPass
         }
         _near.Clear();
     }
+
+    // Bodies met in a crowd lie at random slots: each is asked for a few candidates before it is read.
+    private const int HintAhead = 4;
 
     // Most pairs are two circles: their test is written out here (the very sum the general test makes, so the answer
     // is the same to the last bit), and the call is made for the rest only. Shapes go in creation order.

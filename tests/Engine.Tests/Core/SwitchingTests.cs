@@ -110,6 +110,31 @@ public class SwitchingTests
         Assert.Equal(6, o.Components.Count);
     }
 
+    private class Hearing : Component
+    {
+        public List<string> Log = new();
+        protected internal override void OnEnable() => Log.Add("enable");
+        protected internal override void OnDisable() => Log.Add("disable");
+    }
+
+    // Overrides nothing itself: the switch callbacks it hears are its base class's.
+    private sealed class HearingLeaf : Hearing;
+
+    [Fact]
+    public void Switch_callbacks_inherited_from_a_base_class_are_called()
+    {
+        using var t = new TestEngine();
+        var leaf = t.Object("o").AddComponent<HearingLeaf>();
+        leaf.Object.SetActive(false);
+        leaf.Enabled = false;
+        leaf.Object.SetActive(true);
+        leaf.Enabled = true;
+        t.Engine.Destroy(leaf.Object);
+        t.Engine.Step();
+
+        Assert.Equal(["enable", "disable", "enable", "disable"], leaf.Log);
+    }
+
     private sealed class Adder : Component
     {
         public Component? Add;

@@ -53,10 +53,14 @@ public class BroadPhaseTests
         crowd.All.Where(c => c.Registered && (mask & (1 << c.Object.Layer)) != 0 && hit(c.ComputeWorldShape()))
             .OrderBy(c => c.Sequence).Select(c => c.Object.Name).ToList();
 
-    [Fact]
-    public void Queries_on_a_moving_crowd_match_a_plain_scan_in_creation_order()
+    // Gathers eight entries at a time where the processor can, one at a time elsewhere: both must answer alike.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Queries_on_a_moving_crowd_match_a_plain_scan_in_creation_order(bool wide)
     {
         using var t = new TestEngine();
+        t.Engine.Physics.WideGather = wide;
         var r = new GameRandom(11);
         var crowd = Build(t, r);
         var physics = t.Engine.Physics;
@@ -144,12 +148,16 @@ public class BroadPhaseTests
         }
     }
 
-    [Fact]
-    public void A_crowd_packed_into_a_few_cells_then_scattered_and_brought_back_answers_as_a_plain_scan()
+    // Gathers eight entries at a time where the processor can, one at a time elsewhere: both must answer alike.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_crowd_packed_into_a_few_cells_then_scattered_and_brought_back_answers_as_a_plain_scan(bool wide)
     {
         // Two hundred bodies on one spot overflow their cells' first room; scattering most of them leaves the cells
         // mostly holes (closed up), and bringing them back fills the holes; every step is checked.
         using var t = new TestEngine();
+        t.Engine.Physics.WideGather = wide;
         var r = new GameRandom(31);
         var crowd = new Crowd();
         for (int i = 0; i < 200; i++)
@@ -242,12 +250,16 @@ public class BroadPhaseTests
         }
     }
 
-    [Fact]
-    public void Trigger_contacts_follow_the_overlapping_pairs_of_a_moving_crowd()
+    // Gathers eight entries at a time where the processor can, one at a time elsewhere: both must answer alike.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Trigger_contacts_follow_the_overlapping_pairs_of_a_moving_crowd(bool wide)
     {
         Touches.Open.Clear();
         Touches.Faults.Clear();
         using var t = new TestEngine();
+        t.Engine.Physics.WideGather = wide;
         var r = new GameRandom(5);
         var crowd = Build(t, r);
         foreach (var c in crowd.All) if (c.Object.GetComponent<Touches>() is null) c.Object.AddComponent<Touches>();
