@@ -40,6 +40,12 @@ public class AppStartTests
             var texts = engine.Display.Texts().ToList();
             Assert.Contains(texts, t => t.Contains("could not be loaded"));
             Assert.Contains(texts, t => t.Contains(Path.GetFileName(file)) || t.Contains("content/" + Path.GetDirectoryName(file)));
+
+            // Nothing is set up behind the screen: its way on is to quit, which Escape does as the window's close button would.
+            Assert.Contains(ContentErrorScreen.QuitHint, texts);
+            engine.Input.SetKey(Engine.Input.Key.Escape, true);
+            engine.Step();
+            Assert.True(engine.QuitRequested);
         }
         finally
         {

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.Drawing;
+using Engine.Input;
 
 namespace Game.Shell.Scenes;
 
-/// <summary>Lists the content problems found at start-up, so a broken data file is fixed instead of played around.</summary>
+/// <summary>
+/// Lists the content problems found at start-up, so a broken data file is fixed instead of played around. Nothing
+/// of the game is set up behind it, so Escape quits at once (the window's close button does the same).
+/// </summary>
 public sealed class ContentErrorScreen : Component, IDrawable
 {
     public IReadOnlyList<string> Problems { get; set; } = [];
@@ -69,6 +73,13 @@ public sealed class ContentErrorScreen : Component, IDrawable
         return rows;
     }
 
+    public const string QuitHint = "Press Escape to quit.";
+
+    protected override void Update()
+    {
+        if (Engine.Input.GetKeyDown(Key.Escape)) Engine.Quit();
+    }
+
     public void Draw(DisplayList list)
     {
         if (_rows is null) Layout();
@@ -79,5 +90,6 @@ public sealed class ContentErrorScreen : Component, IDrawable
             list.AddText(text, new Vector2(w / 2, y), new Vector2(w, 22), 16, new Color(0.9f, 0.9f, 0.8f), 0, 0);
         if (_more is not null)
             list.AddText(_more, new Vector2(w / 2, _moreY), new Vector2(w, 22), 16, Color.Grey, 0, 0);
+        list.AddText(QuitHint, new Vector2(w / 2, Bottom + 40), new Vector2(w, 22), 18, Color.White, 0, 0);
     }
 }
