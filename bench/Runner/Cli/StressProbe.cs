@@ -66,12 +66,14 @@ internal sealed class StressProbe
             var grid = typeof(Physics2D).GetField("_grid", Private)!.GetValue(engine.Physics)!;
             var table = (Array)grid.GetType().GetField("_table", Private)!.GetValue(grid)!;
             FieldInfo? cellField = null;
+            // Where a cell keeps its entry count is the grid's own layout: read it from the grid rather than guess.
+            int countAt = (int)grid.GetType().GetField("CountAt", BindingFlags.Static | BindingFlags.NonPublic)!.GetRawConstantValue()!;
             int occupied = 0, most = 0, all = 0;
             foreach (var key in (IEnumerable)table)
             {
                 cellField ??= key.GetType().GetField("Cell")!;
                 if (cellField.GetValue(key) is not int[] cell) continue;
-                int live = cell[1];
+                int live = cell[countAt];
                 if (live <= 0) continue;
                 occupied++;
                 all += live;

@@ -77,4 +77,20 @@ public sealed class DamageRecordPoolTests
         Assert.NotSame(b, fresh);
         Assert.NotSame(c, fresh);
     }
+
+    [Fact]
+    public void Records_lost_with_their_holders_leave_the_spares_bounded_level_after_level()
+    {
+        // A level that ends with hits in flight never hands their records back. Played level after level, the
+        // spares made when the store runs out must not keep growing with everything ever made.
+        for (int spares = Damager.SpareCount; spares > 0; spares--) Damager.Rent();
+        int most = 0;
+        for (int level = 0; level < 40; level++)
+        {
+            for (int hit = 0; hit < 150; hit++) Damager.Rent();
+            if (level >= 2) most = Math.Max(most, Damager.SpareCount);
+        }
+
+        Assert.InRange(most, 0, 64);
+    }
 }

@@ -150,7 +150,9 @@ public partial class Character_Affect
     {
         var made = t_madeArrays ??= new int[SizeClasses];
         int size = System.Numerics.BitOperations.Log2((uint)length);
-        int count = 1 + Math.Max(1, made[size] / 2);
+        // Within the stack's room: arrays still held when a level ends never come back, so "made" keeps rising
+        // from level to level and an open-ended batch would grow the spares with every level played.
+        int count = Math.Min(SparesRoom, 1 + Math.Max(1, made[size] / 2));
         for (int i = 0; i < count; i++) spare.Push(new Application[length]);
         made[size] += count;
     }

@@ -111,12 +111,27 @@ public class Damager : ICloneable
     }
 
     // Out of spares: half as many again as were ever made go to the spares at once, so a field climbing to a new
-    // peak of hits in flight makes its records in a few frames rather than in each.
+    // peak of hits in flight makes its records in a few frames rather than in each. The batch has a ceiling: records
+    // still held when a level ends are never handed back, so "ever made" keeps rising from level to level, and an
+    // open-ended batch would leave the spares growing with every level played.
+    private const int RestockMost = 64;
+
     private static void Restock()
     {
-        int count = Math.Max(1, t_made / 2);
+        int count = Math.Clamp(t_made / 2, 1, RestockMost);
         for (int i = 0; i < count; i++) Release(new Damager());
         t_made += count;
+    }
+
+    /// <summary>Records waiting in this thread's spares (walks the chain: for tests).</summary>
+    internal static int SpareCount
+    {
+        get
+        {
+            int n = 0;
+            for (var r = t_spare; r is not null; r = r._nextSpare) n++;
+            return n;
+        }
     }
 
     public object Clone() => CloneDamager();
