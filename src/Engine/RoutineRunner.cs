@@ -33,7 +33,10 @@ internal sealed class RoutineRunner
     // the finished handles still in it, to be let go when it is tidied.
     private int _listed;
     private int _doneInList;
-    private readonly List<Routine> _doneListed = new(SmallRoom);
+    // A crowded field ends a couple of thousand routines between two tidy-ups (units dying in one blast): sized for
+    // that at once, so such a frame does not grow it.
+    private const int DoneRoom = 4096;
+    private readonly List<Routine> _doneListed = new(DoneRoom);
 
     // Looked at every frame, in list order; routines that joined since the last pass wait in the pending list.
     // Sized once for a full field, so a fight does not grow them a step at a time; the lists that swap each frame
