@@ -42,11 +42,7 @@ public sealed class PoolingManager : Component
     {
         var manager = Instance;
         if (manager is null) return null;
-        if (!manager.dic.TryGetValue(template, out var list))
-        {
-            list = new List<SceneObject>();
-            manager.dic[template] = list;
-        }
+        var list = manager.FreeListOf(template);
         return PoolingObject.GetFromPool(manager.Engine, list, template, manager.ReserveOf(template, list));
     }
 
@@ -58,17 +54,23 @@ public sealed class PoolingManager : Component
     {
         var manager = Instance;
         if (manager is null || count <= 0) return;
-        if (!manager.dic.TryGetValue(template, out var list))
-        {
-            list = new List<SceneObject>();
-            manager.dic[template] = list;
-        }
+        var list = manager.FreeListOf(template);
         manager.ReserveOf(template, list).EnsureMade(manager.Engine, count);
     }
 
     /// <summary>Instances of the template made so far and those made ahead and not yet taken; (0, 0) for one never asked for.</summary>
     public static (int made, int waiting) ReserveCount(Template template) =>
         Instance is { } manager && manager._reserves.TryGetValue(template, out var reserve) ? (reserve.Made, reserve.Waiting) : (0, 0);
+
+    private List<SceneObject> FreeListOf(Template template)
+    {
+        if (!dic.TryGetValue(template, out var list))
+        {
+            list = new List<SceneObject>();
+            dic[template] = list;
+        }
+        return list;
+    }
 
     private PoolReserve ReserveOf(Template template, List<SceneObject> list)
     {
