@@ -28,7 +28,7 @@ public sealed class LevelBoardsTests
     private sealed class AnsweringStore(PurchaseResult answer) : IPurchaseService
     {
         public int asked;
-        public void Purchase(string productId, bool consumable, Action<PurchaseResult> done)
+        public void Purchase(string productId, string name, bool consumable, Action<PurchaseResult> done)
         {
             asked++;
             done(answer);
@@ -167,6 +167,43 @@ public sealed class LevelBoardsTests
             Assert.Equal(granted ? gold + board.goldBonus : gold, h.Data.gold);
             Assert.Equal(granted, !board.btnBuyHeartObj!.ActiveSelf && !board.btnBuyGoldObj!.ActiveSelf);
             Assert.Equal(granted ? 2 : 4, store.asked);
+        }
+        finally
+        {
+            GamePurchaser.Reset();
+        }
+    }
+
+    [Theory]
+    [InlineData("heart", "Buy 10 lives?")]
+    [InlineData("gold", "Buy 1000 gold?")]
+    [InlineData("boost", "Buy Faster game speed?")]
+    public void A_level_offer_asks_for_its_product_by_name_not_by_its_store_id(string offer, string question)
+    {
+        using var h = new LevelHarness(3);
+        GameDatas.StageCurrent = 3;
+        GamePurchaser.Reset();
+        try
+        {
+            string id;
+            if (offer == "boost")
+            {
+                h.Controller.OpenBoard(BoardSellBoostSpeed.BoardName);
+                h.Frames(1);
+                var bundle = Board_UIs.Live!.GetBoard(BoardSellBoostSpeed.BoardName)!.Find("Panel/BundleBoostSpeed")!.GetComponent<BundleBoostSpeed>()!;
+                id = bundle.price;
+                bundle.Buy();
+            }
+            else
+            {
+                var board = h.Controller.OpenAndReturnBoard(BoardBuyHeartAndGold.BoardName)!.GetComponent<BoardBuyHeartAndGold>()!;
+                id = offer == "heart" ? board.priceHeart : board.priceGold;
+                if (offer == "heart") board.OnClickBuyHeart(); else board.OnClickBuyGold();
+            }
+            h.Frames(1);
+            var text = h.Engine.Find(LocalPurchaseStore.DialogName)!.Find("Dim/Panel/Text")!.GetComponent<Engine.UI.Text>()!.Value;
+            Assert.StartsWith(question, text);
+            Assert.DoesNotContain(id, text);
         }
         finally
         {

@@ -27,7 +27,7 @@ public sealed class PurchaseStoreTests
     {
         using var h = Screen();
         int grants = 0;
-        GamePurchaser.BuyProduct("bundle.hero.nyx", () => grants++, "test");
+        GamePurchaser.BuyProduct("bundle.hero.nyx", "Nyx", () => grants++, "test");
         h.Frames(1);
         Assert.Equal(0, grants); // nothing before the player answers
         h.Tap(Buy);
@@ -38,7 +38,7 @@ public sealed class PurchaseStoreTests
         Assert.Contains("bundle.hero.nyx", h.Engine.Files.ReadText(LocalPurchaseStore.FileName));
         Assert.Null(h.Engine.Scenes.Active.Find(LocalPurchaseStore.DialogName));
 
-        GamePurchaser.BuyProduct("bundle.hero.nyx", () => grants++, "test");
+        GamePurchaser.BuyProduct("bundle.hero.nyx", "Nyx", () => grants++, "test");
         h.Frames(1);
         Assert.Null(h.Engine.Scenes.Active.Find(LocalPurchaseStore.DialogName)); // refused before anything is asked
         Assert.True(Popup_UIs.IsPopupOpening(GameNotice.NoticePopup));
@@ -54,7 +54,7 @@ public sealed class PurchaseStoreTests
     {
         using var h = Screen();
         int grants = 0;
-        GamePurchaser.BuyProduct("beginner1.package", () => grants++, "test");
+        GamePurchaser.BuyProduct("beginner1.package", "Beginner pack", () => grants++, "test");
         h.Frames(1);
         h.Tap(Cancel);
         h.Frames(1);
@@ -71,7 +71,7 @@ public sealed class PurchaseStoreTests
         int gems = 0;
         for (int i = 0; i < 2; i++)
         {
-            GamePurchaser.BuyProduct("gem.pack.small", () => gems += 100, "test", consumable: true);
+            GamePurchaser.BuyProduct("gem.pack.small", "100 gems", () => gems += 100, "test", consumable: true);
             h.Frames(1);
             h.Tap(Buy);
             h.Frames(1);
@@ -88,7 +88,7 @@ public sealed class PurchaseStoreTests
         var store = new LocalPurchaseStore(h.Engine);
         Assert.True(h.Engine.Log.Contains(Engine.LogLevel.Error, LocalPurchaseStore.FileName));
         var results = new List<PurchaseResult>();
-        store.Purchase("bundle.hero.kara", false, results.Add);
+        store.Purchase("bundle.hero.kara", "Kara", false, results.Add);
         h.Frames(1);
         h.Tap(Buy);
         Assert.Equal([PurchaseResult.success], results);
@@ -102,8 +102,8 @@ public sealed class PurchaseStoreTests
         using var h = Screen();
         var store = new LocalPurchaseStore(h.Engine);
         var results = new List<PurchaseResult>();
-        store.Purchase("a", false, results.Add);
-        store.Purchase("b", false, results.Add);
+        store.Purchase("a", "A", false, results.Add);
+        store.Purchase("b", "B", false, results.Add);
         Assert.Equal([PurchaseResult.failed], results);
         h.Frames(1);
         h.Tap(Buy);

@@ -3,6 +3,7 @@ using Game.Battle.Level;
 using Game.Core.State;
 using Game.Rewards.Shop;
 using Game.Shell.Boards;
+using Game.Shell.Localisation;
 
 namespace Game.Battle.Boards;
 
@@ -27,14 +28,17 @@ public sealed class BoardBuyHeartAndGold : Component, IBoard
     public void OnClickBuyHeart()
     {
         if (btnBuyHeartObj is { ActiveSelf: false }) return;
-        GamePurchaser.BuyProduct(priceHeart, GrantHeart, "BuyHeartInBoardBuyHeartAndGold", consumable: true);
+        GamePurchaser.BuyProduct(priceHeart, Named(LevelBoardTextKeys.ProductLives, heartBonus), GrantHeart, "BuyHeartInBoardBuyHeartAndGold", consumable: true);
     }
 
     public void OnClickBuyGold()
     {
         if (btnBuyGoldObj is { ActiveSelf: false }) return;
-        GamePurchaser.BuyProduct(priceGold, GrantGold, "BuyGoldInBoardBuyHeartAndGold", consumable: true);
+        GamePurchaser.BuyProduct(priceGold, Named(LevelBoardTextKeys.ProductGold, goldBonus), GrantGold, "BuyGoldInBoardBuyHeartAndGold", consumable: true);
     }
+
+    private static string Named(string key, int amount) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, LanguageManager.GetText(key), amount);
 
     private void GrantHeart()
     {

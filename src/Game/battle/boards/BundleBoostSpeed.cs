@@ -7,6 +7,7 @@ using Game.Menu.Daily;
 using Game.Rewards.Shop;
 using Game.Shell.Audio;
 using Game.Shell.Boards;
+using Game.Shell.Localisation;
 
 namespace Game.Battle.Boards;
 
@@ -36,7 +37,7 @@ public sealed class BundleBoostSpeed : UIActivate
         if (payload is BoardID.BundleSpeedBoost) Setup();
     }
 
-    public void Buy() => GamePurchaser.BuyProduct(price, Grant, "BundleSpeedBoost");
+    public void Buy() => GamePurchaser.BuyProduct(price, LanguageManager.GetText(LevelBoardTextKeys.BoostSpeed), Grant, "BundleSpeedBoost");
 
     private void Grant()
     {

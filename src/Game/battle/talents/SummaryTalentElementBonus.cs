@@ -2,7 +2,9 @@ using Engine;
 using Game.Battle.Level;
 using Game.Core.State;
 using Game.Rewards.Shop;
+using Game.Battle.Boards;
 using Game.Shell.Ads;
+using Game.Shell.Localisation;
 
 namespace Game.Battle.Talents;
 
@@ -26,7 +28,7 @@ public sealed class SummaryTalentElementBonus : Component
 
     public void OnClickBonusTalentIAA() => WatchAds.WatchRewardedVideo(Grant, "SummaryTalentElementBonus");
 
-    public void OnClickBonusTalentIAP() => GamePurchaser.BuyProduct(price, Grant, "SummaryTalentElementBonus", consumable: true);
+    public void OnClickBonusTalentIAP() => GamePurchaser.BuyProduct(price, LanguageManager.GetText(LevelBoardTextKeys.BonusBuy), Grant, "SummaryTalentElementBonus", consumable: true);
 
     private void Grant()
     {

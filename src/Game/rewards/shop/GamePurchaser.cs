@@ -58,10 +58,11 @@ public static class GamePurchaser
     /// <summary>
     /// The buy action of a real-money offer: asks the store, and only on its success runs the grant and counts the
     /// purchase for the quests, in one save. Offers are one-time products unless <paramref name="consumable"/>.
+    /// <paramref name="name"/> is the offer as the player knows it, in their language: the confirmation asks about it.
     /// </summary>
-    public static void BuyProduct(string id, Action? callback, string position, bool consumable = false)
+    public static void BuyProduct(string id, string name, Action? callback, string position, bool consumable = false)
     {
-        Store.Purchase(id, consumable, result =>
+        Store.Purchase(id, name, consumable, result =>
         {
             switch (result)
             {

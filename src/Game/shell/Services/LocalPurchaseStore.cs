@@ -38,7 +38,7 @@ public sealed class LocalPurchaseStore : IPurchaseService
 
     public bool IsPurchased(string productId) => _owned.Contains(productId, StringComparer.Ordinal);
 
-    public void Purchase(string productId, bool consumable, Action<PurchaseResult> done)
+    public void Purchase(string productId, string name, bool consumable, Action<PurchaseResult> done)
     {
         if (string.IsNullOrWhiteSpace(productId))
         {
@@ -57,17 +57,17 @@ public sealed class LocalPurchaseStore : IPurchaseService
             done(PurchaseResult.failed);
             return;
         }
-        _dialog = BuildDialog(productId, consumable, done);
+        _dialog = BuildDialog(productId, name, consumable, done);
     }
 
-    private SceneObject BuildDialog(string productId, bool consumable, Action<PurchaseResult> done)
+    private SceneObject BuildDialog(string productId, string name, bool consumable, Action<PurchaseResult> done)
     {
         var canvas = UiBuilder.Canvas(_engine, DialogName, sortingOrder: 90, referenceResolution: ShellUi.Reference);
         var root = canvas.Object;
         var dim = ShellUi.Blocker(root, "Dim", ShellUi.Dim).Object;
         var frame = ShellUi.Frame(dim, "Panel", Vector2.Zero, new Vector2(620, 320)).Object;
         string question = string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            LanguageManager.GetText(TextConfirm), productId);
+            LanguageManager.GetText(TextConfirm), string.IsNullOrWhiteSpace(name) ? productId : name);
         ShellUi.Label(frame, "Text", new Vector2(0, 50), new Vector2(560, 150), question, 28);
         bool answered = false;
         void Answer(PurchaseResult result)
