@@ -79,6 +79,11 @@ public class ArtBookTests
     [InlineData("""{ "pictures": { "a": { "parts": { "tail": [0.5, 0.5] } } } }""", "art/x.json: $.pictures.a.parts.tail: unknown part")]
     [InlineData("""{ "pictures": { "a": { "parts": { "head": [0.5] } } } }""", "art/x.json: $.pictures.a.parts.head: needs the turning point")]
     [InlineData("""{ "pictures": { "a": { "contourWidth": 40 } } }""", "art/x.json: $.pictures.a.contourWidth")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "picture": "nope" } ] } } }""", "art/x.json: $.pictures.a.layers[0].picture: 'nope' has no recipe and no pattern")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "picture": "b" }, { "picture": "a" } ] } } }""", "art/x.json: $.pictures.a.layers[1].picture: 'a' is this recipe itself")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "picture": "" } ] } } }""", "art/x.json: $.pictures.a.layers[0].picture: must name a picture")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "picture": "b", "rotate": 30 } ] } } }""", "art/x.json: $.pictures.a.layers[0].rotate: a picture layer")]
+    [InlineData("""{ "pictures": { "a": { "layers": [ { "picture": "b", "fill": "#102030" } ] } } }""", "art/x.json: $.pictures.a.layers[0].fill: a picture layer")]
     public void A_broken_recipe_is_reported_with_file_and_path_and_falls_back(string json, string expected)
     {
         var book = Book(("art/x.json", json), ("art/y.json", """{ "pictures": { "b": { "fill": "#FFFFFF" } } }"""));
@@ -96,6 +101,30 @@ public class ArtBookTests
         var (a, source) = book.Resolve("a");
         Assert.Equal((ArtSource.Authored, 64, ArtShape.Circle), (source, a.Width, a.Shape));
         Assert.NotEqual(Color.FromBytes(255, 0, 0), a.Fill);
+    }
+
+    [Fact]
+    public void A_loop_of_pictures_drawn_inside_each_other_costs_each_recipe_on_it_and_those_that_named_them()
+    {
+        var book = Book(
+            ("art/x.json", """{ "pictures": { "a": { "layers": [ { "picture": "c" } ] }, "frame": { "layers": [ { "picture": "ok" } ] } } }"""),
+            ("art/y.json", """
+                {
+                  "patterns": [ { "prefix": "icon_", "recipe": { "layers": [ { "picture": "icon_self" } ] } } ],
+                  "pictures": { "c": { "layers": [ { "picture": "a" } ] }, "d": { "layers": [ { "picture": "c" } ] }, "ok": { "shape": "star" } }
+                }
+                """));
+        Assert.Equal(
+        [
+            "art/x.json: $.pictures.a.layers[0].picture: 'c' leads back here ('a' -> 'c' -> 'a'); a picture cannot hold itself.",
+            "art/y.json: $.pictures.c.layers[0].picture: 'a' leads back here ('c' -> 'a' -> 'c'); a picture cannot hold itself.",
+            "art/y.json: $.patterns[0].recipe.layers[0].picture: 'icon_self' is this recipe itself; a picture cannot hold itself.",
+            "art/y.json: $.pictures.d.layers[0].picture: 'c' has no recipe and no pattern.",
+        ], book.Errors);
+        Assert.All(new[] { "a", "c", "d", "icon_x" }, n => Assert.Equal(ArtSource.Missing, book.Resolve(n).source));
+        var (frame, source) = book.Resolve("frame");
+        Assert.Equal(ArtSource.Authored, source);
+        Assert.Equal(ArtShape.Star, Assert.Single(frame.LayerPictures)!.Shape);
     }
 
     [Fact]

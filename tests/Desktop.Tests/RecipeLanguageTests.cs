@@ -112,4 +112,38 @@ public class RecipeLanguageTests
         Assert.Equal(Ink, old.Get(32, 32));
         Assert.Equal(Fill, old.Get(32, 14));
     }
+
+    // A tall red tile, blue on its left half, with a thick ink outline: which way up, which way round and how
+    // thick its outline came out show where and how the picture was drawn.
+    private const string Tile = """
+        "tile": { "shape": "rect", "size": [32, 64], "fill": "#FF0000", "outline": "#0A0A14", "outlineWidth": 8,
+                  "layers": [ { "shape": "rect", "box": [0, 0, 0.5, 1], "fill": "#0000FF" } ] }
+        """;
+
+    [Theory]
+    // Into a square box it keeps its aspect, centred: 16 x 32 from x = 24, nothing at the box's sides.
+    [InlineData("""{ "picture": "tile", "box": [0, 0, 1, 0.5] }""", 29, 16, "blue")]
+    [InlineData("""{ "picture": "tile", "box": [0, 0, 1, 0.5] }""", 35, 16, "red")]
+    [InlineData("""{ "picture": "tile", "box": [0, 0, 1, 0.5] }""", 20, 16, "none")]
+    [InlineData("""{ "picture": "tile", "box": [0, 0, 1, 0.5] }""", 32, 40, "none")]
+    // Drawn at half size, its 8-pixel outline is 4: 5 pixels in is already the fill.
+    [InlineData("""{ "picture": "tile", "box": [0, 0, 1, 0.5] }""", 32, 2, "ink")]
+    [InlineData("""{ "picture": "tile", "box": [0, 0, 1, 0.5] }""", 32, 5, "red")]
+    // Flipped, the blue half is on the right.
+    [InlineData("""{ "picture": "tile", "box": [0, 0, 1, 0.5], "flipX": true }""", 29, 16, "red")]
+    [InlineData("""{ "picture": "tile", "box": [0, 0, 1, 0.5], "flipX": true }""", 35, 16, "blue")]
+    // Mirrored, it is drawn again across the middle, facing the other way.
+    [InlineData("""{ "picture": "tile", "box": [0, 0, 0.5, 0.5], "mirror": true }""", 13, 16, "blue")]
+    [InlineData("""{ "picture": "tile", "box": [0, 0, 0.5, 0.5], "mirror": true }""", 50, 16, "blue")]
+    [InlineData("""{ "picture": "tile", "box": [0, 0, 0.5, 0.5], "mirror": true }""", 45, 16, "red")]
+    public void A_picture_layer_draws_the_named_picture_whole_inside_its_box(string layer, int x, int y, string expected)
+    {
+        var book = ArtBook.FromTexts([("art/t.json", $$"""{ "pictures": { {{Tile}}, "p": { "shape": "none", "layers": [ {{layer}} ] } } }""")]);
+        Assert.Empty(book.Errors);
+        var canvas = new PixelCanvas(64, 64);
+        ShapeRasterizer.Draw(canvas, 0, 0, book.Resolve("p").recipe, null);
+        var c = canvas.Get(x, y);
+        string seen = c.A8 < 128 ? "none" : c.R8 > 200 ? "red" : c.B8 > 200 ? "blue" : c.R8 < 40 && c.B8 < 40 ? "ink" : c.ToString();
+        Assert.Equal(expected, seen);
+    }
 }

@@ -31,7 +31,7 @@ public sealed class ArtBook
     public int QuickReads { get; private set; }
 
     private readonly Dictionary<string, (ArtRecipe recipe, string file)> _pictures = new(StringComparer.Ordinal);
-    private readonly List<(ArtPattern pattern, ArtRecipe? familyDefault)> _patterns = new();
+    private readonly List<(ArtPattern pattern, ArtRecipe? familyDefault, string file, string path)> _patterns = new();
     private readonly List<string> _errors = new();
 
     public IReadOnlyList<string> Errors => _errors;
@@ -101,6 +101,7 @@ public sealed class ArtBook
             if (json is null) book._errors.Add($"{file}: could not be read.");
             else book.AddFile(file, json);
         }
+        book.CheckPictureLayers();
         return book;
     }
 
@@ -169,7 +170,7 @@ public sealed class ArtBook
             var pattern = Read<ArtPattern>(file, path, item);
             if (pattern is null) continue;
             if (pattern.Prefix.Length == 0) _errors.Add($"{file}: {path}.prefix: must not be empty.");
-            else if (Check(file, path + ".recipe", pattern.Recipe, pattern.Recipe.Over(familyDefault))) _patterns.Add((pattern, familyDefault));
+            else if (Check(file, path + ".recipe", pattern.Recipe, pattern.Recipe.Over(familyDefault))) _patterns.Add((pattern, familyDefault, file, path + ".recipe"));
         }
     }
 
@@ -298,6 +299,12 @@ public sealed class ArtBook
                 Error(at + ".points", $"a {layer.Shape.ToString().ToLowerInvariant()} needs at least {least} points.");
             else if (least > 0 && layer.Points!.Any(p => p.Length != 2 || p.Any(v => v is < 0 or > 1)))
                 Error(at + ".points", "each point is [x, y] as fractions of the box from 0 to 1.");
+            if (layer.Picture is { } inner)
+            {
+                if (inner.Length == 0) Error(at + ".picture", "must name a picture.");
+                foreach (var field in layer.ShapeFieldsSet())
+                    Error($"{at}.{field}", "a picture layer draws its picture as that picture's recipe says; it takes only box, flipX, mirror and part.");
+            }
             if (layer.Part is { } name && (merged.Parts is null || !merged.Parts.ContainsKey(name)))
                 Error(at + ".part", $"'{name}' is not one of the recipe's parts" + (merged.Parts is { Count: > 0 } p ? $" ({string.Join(", ", p.Keys)})." : "; declare it in \"parts\"."));
         }
@@ -311,14 +318,116 @@ public sealed class ArtBook
     }
 
     /// <summary>The look of a picture: its own recipe, else the longest matching pattern, else the fallback tile.</summary>
-    public (ResolvedRecipe recipe, ArtSource source) Resolve(string name)
+    public (ResolvedRecipe recipe, ArtSource source) Resolve(string name) => Resolve(name, 0);
+
+    // Loops of pictures are cut at load (CheckPictureLayers); the depth cap only keeps a fault there from hanging a draw.
+    private const int MaxNesting = 16;
+
+    private (ResolvedRecipe recipe, ArtSource source) Resolve(string name, int depth)
     {
-        if (_pictures.TryGetValue(name, out var own)) return (ResolvedRecipe.From(own.recipe, name, ""), ArtSource.Authored);
-        (ArtPattern pattern, ArtRecipe? familyDefault)? best = null;
-        foreach (var p in _patterns)
-            if (name.StartsWith(p.pattern.Prefix, StringComparison.Ordinal) && (best is null || p.pattern.Prefix.Length > best.Value.pattern.Prefix.Length))
-                best = p;
-        if (best is { } b) return (ResolvedRecipe.From(b.pattern.Recipe.Over(b.familyDefault), name, b.pattern.Prefix), ArtSource.Pattern);
-        return (ResolvedRecipe.Fallback(name), ArtSource.Missing);
+        var (merged, prefix, source) = Find(name) switch
+        {
+            { Name: { } own } => (_pictures[own].recipe, "", ArtSource.Authored),
+            { Pattern: >= 0 and var i } => (_patterns[i].pattern.Recipe.Over(_patterns[i].familyDefault), _patterns[i].pattern.Prefix, ArtSource.Pattern),
+            _ => ((ArtRecipe?)null, "", ArtSource.Missing),
+        };
+        if (merged is null) return (ResolvedRecipe.Fallback(name), ArtSource.Missing);
+        var resolved = ResolvedRecipe.From(merged, name, prefix);
+        if (resolved.Layers.Any(l => l.Picture is not null))
+        {
+            resolved = resolved with
+            {
+                LayerPictures = resolved.Layers.Select(l => l.Picture is { } inner && depth < MaxNesting ? Resolve(inner, depth + 1).recipe : null).ToArray(),
+            };
+        }
+        return (resolved, source);
+    }
+
+    /// <summary>Which recipe draws a name: an authored picture (<see cref="Node.Name"/>) or a pattern (its index), else neither.</summary>
+    private readonly record struct Node(string? Name, int Pattern);
+
+    private Node Find(string name)
+    {
+        if (_pictures.ContainsKey(name)) return new Node(name, -1);
+        int best = -1;
+        for (int i = 0; i < _patterns.Count; i++)
+        {
+            var prefix = _patterns[i].pattern.Prefix;
+            if (name.StartsWith(prefix, StringComparison.Ordinal) && (best < 0 || prefix.Length > _patterns[best].pattern.Prefix.Length)) best = i;
+        }
+        return new Node(null, best);
+    }
+
+    private (ArtRecipe recipe, string file, string path) RecipeOf(Node n) => n.Name is { } name
+        ? (_pictures[name].recipe, _pictures[name].file, $"$.pictures.{name}")
+        : (_patterns[n.Pattern].pattern.Recipe.Over(_patterns[n.Pattern].familyDefault), _patterns[n.Pattern].file, _patterns[n.Pattern].path);
+
+    private static string Shown(Node n, IReadOnlyList<(ArtPattern pattern, ArtRecipe? familyDefault, string file, string path)> patterns) =>
+        n.Name is { } name ? $"'{name}'" : $"the pattern '{patterns[n.Pattern].pattern.Prefix}'";
+
+    /// <summary>
+    /// Picture layers may name a picture of any file, so they are checked once everything is read: a name no recipe
+    /// or pattern draws, or a loop of pictures drawn inside each other, is an error and costs the recipes that hold
+    /// it. Dropping one may leave another naming what is gone, so the check runs until nothing more is dropped.
+    /// </summary>
+    private void CheckPictureLayers()
+    {
+        bool dropped = true;
+        while (dropped)
+        {
+            dropped = false;
+            var nodes = _pictures.Keys.Select(n => new Node(n, -1)).Concat(Enumerable.Range(0, _patterns.Count).Select(i => new Node(null, i)))
+                .Where(n => RecipeOf(n).recipe.Layers?.Any(l => l?.Picture is not null) == true).ToList();
+            var broken = new List<(Node node, string error)>();
+            foreach (var node in nodes)
+            {
+                var (recipe, file, path) = RecipeOf(node);
+                for (int i = 0; i < recipe.Layers!.Length; i++)
+                {
+                    if (recipe.Layers[i].Picture is not { } inner) continue;
+                    string at = $"{file}: {path}.layers[{i}].picture";
+                    var target = Find(inner);
+                    if (target.Name is null && target.Pattern < 0) broken.Add((node, $"{at}: '{inner}' has no recipe and no pattern."));
+                    else if (LoopBack(target, node) is { } loop)
+                        broken.Add((node, loop.Count == 2
+                            ? $"{at}: '{inner}' is this recipe itself; a picture cannot hold itself."
+                            : $"{at}: '{inner}' leads back here ({string.Join(" -> ", loop.Select(n => Shown(n, _patterns)))}); a picture cannot hold itself."));
+                    else continue;
+                    break;
+                }
+            }
+            foreach (var (node, error) in broken)
+            {
+                _errors.Add(error);
+                if (node.Name is { } name) _pictures.Remove(name);
+                dropped = true;
+            }
+            // Patterns go by index, so they leave the list last and from the back.
+            foreach (int i in broken.Where(b => b.node.Name is null).Select(b => b.node.Pattern).Distinct().OrderDescending()) _patterns.RemoveAt(i);
+        }
+    }
+
+    /// <summary>The chain from <paramref name="from"/> through picture layers back to <paramref name="home"/>, if there is one.</summary>
+    private List<Node>? LoopBack(Node from, Node home)
+    {
+        var seen = new HashSet<Node>();
+        var trail = new List<Node> { home };
+        bool Walk(Node n)
+        {
+            trail.Add(n);
+            if (n == home) return true;
+            if (seen.Add(n))
+            {
+                foreach (var layer in RecipeOf(n).recipe.Layers ?? [])
+                {
+                    if (layer?.Picture is not { } inner) continue;
+                    var next = Find(inner);
+                    if ((next.Name is not null || next.Pattern >= 0) && Walk(next)) return true;
+                }
+            }
+            trail.RemoveAt(trail.Count - 1);
+            return false;
+        }
+        return Walk(from) ? trail : null;
     }
 }

@@ -52,4 +52,29 @@ public sealed record ArtLayer
 
     /// <summary>The named part this layer belongs to (a key of the recipe's "parts"); the body when left out.</summary>
     public string? Part { get; init; }
+
+    /// <summary>
+    /// Another picture, by name, drawn whole into the box at the largest size that keeps its aspect, centred, so an
+    /// icon can frame the very unit or tower it stands for instead of a redrawn copy that drifts from it.
+    /// </summary>
+    public string? Picture { get; init; }
+
+    /// <summary>Whether any field that paints a shape is set, which a picture layer leaves to its picture.</summary>
+    internal IEnumerable<string> ShapeFieldsSet()
+    {
+        if (Shape != ArtShape.Rect) yield return "shape";
+        if (Points is not null) yield return "points";
+        if (Smooth) yield return "smooth";
+        if (Width != 0.06f) yield return "width";
+        if (Fill != Color.White) yield return "fill";
+        if (Gradient is not null) yield return "gradient";
+        if (Outline is not null) yield return "outline";
+        if (OutlineWidth != 0) yield return "outlineWidth";
+        if (Corner != 0.3f) yield return "corner";
+        if (Rotate != 0) yield return "rotate";
+        if (FlipY) yield return "flipY";
+        if (Shade != 0) yield return "shade";
+        if (Light is not null) yield return "light";
+        if (Shadow is not null) yield return "shadow";
+    }
 }

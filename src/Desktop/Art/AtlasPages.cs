@@ -99,12 +99,12 @@ public sealed class AtlasPages
     /// the whole picture, seen through a frame whose top left is at <paramref name="offset"/> in picture pixels,
     /// with the piece's own contour.
     /// </summary>
-    public void DrawPart(SpriteFrame frame, ResolvedRecipe recipe, System.Numerics.Vector2 offset, bool includeBase, int from, int to)
+    public void DrawPart(SpriteFrame frame, ResolvedRecipe recipe, System.Numerics.Vector2 offset, bool includeBase, int from, int to, GlyphSet? glyphs = null)
     {
         var canvas = _pages[frame.Page].Canvas;
         var min = new System.Numerics.Vector2(frame.X, frame.Y);
         var max = min + new System.Numerics.Vector2(frame.Width, frame.Height);
-        ShapeRasterizer.DrawLayers(canvas, min - offset, min, max, recipe, includeBase, from, to);
+        ShapeRasterizer.DrawLayers(canvas, min - offset, min, max, recipe, includeBase, from, to, glyphs);
         if (recipe.Contour is { } ink) ShapeRasterizer.Contour(canvas, frame.X, frame.Y, frame.X + frame.Width, frame.Y + frame.Height, ink, recipe.ContourWidth);
         BleedEdges(canvas, frame);
     }

@@ -177,7 +177,7 @@ public sealed class PictureCache
             if (hi.X - lo.X < 1 || hi.Y - lo.Y < 1) continue;
             var size = hi - lo;
             var frame = _pages.Reserve((int)size.X, (int)size.Y);
-            _pages.DrawPart(frame, r, lo, withBase, from, to);
+            _pages.DrawPart(frame, r, lo, withBase, from, to, _glyphs);
             var pivot = part is not null && r.Parts.TryGetValue(part, out var p) ? new Vector2(p[0], p[1]) : new Vector2(0.5f);
             pieces.Add(new PicturePart(frame, part, (lo + size / 2) / picture, size / picture, pivot));
         }

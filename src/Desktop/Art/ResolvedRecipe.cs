@@ -29,6 +29,9 @@ public sealed record ResolvedRecipe
     public Color? Contour { get; init; }
     public float ContourWidth { get; init; }
 
+    /// <summary>For each layer, the picture it names, resolved; null for layers that name none. Empty when no layer does.</summary>
+    public IReadOnlyList<ResolvedRecipe?> LayerPictures { get; init; } = [];
+
     /// <summary>Part names with their turning points (fractions of the picture).</summary>
     public IReadOnlyDictionary<string, float[]> Parts { get; init; } = EmptyParts;
 
@@ -60,6 +63,23 @@ public sealed record ResolvedRecipe
         LabelColor = Color.White,
         LabelScale = 0.8f,
     };
+
+    /// <summary>
+    /// This picture at <paramref name="width"/> × <paramref name="height"/> pixels (its shapes are in fractions, so only
+    /// what is in pixels scales: outlines and the contour), as it is drawn inside another picture's layer.
+    /// </summary>
+    public ResolvedRecipe ScaledTo(int width, int height)
+    {
+        float s = MathF.Min((float)width / Width, (float)height / Height);
+        return this with
+        {
+            Width = width,
+            Height = height,
+            OutlineWidth = OutlineWidth * s,
+            ContourWidth = ContourWidth * s,
+            Layers = Layers.Select(l => l.OutlineWidth == 0 ? l : l with { OutlineWidth = l.OutlineWidth * s }).ToArray(),
+        };
+    }
 
     public static ResolvedRecipe From(ArtRecipe merged, string name, string prefix)
     {

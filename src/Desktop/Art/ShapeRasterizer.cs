@@ -19,7 +19,7 @@ public static class ShapeRasterizer
     {
         var origin = new Vector2(x, y);
         var clipMax = origin + new Vector2(r.Width, r.Height);
-        DrawLayers(canvas, origin, origin, clipMax, r, includeBase: true, 0, r.Layers.Count);
+        DrawLayers(canvas, origin, origin, clipMax, r, includeBase: true, 0, r.Layers.Count, glyphs);
         if (r.Contour is { } ink) Contour(canvas, x, y, x + r.Width, y + r.Height, ink, r.ContourWidth);
         if (glyphs is not null) LabelWriter.Write(canvas, glyphs, r.Label, x, y, r.Width, r.Height, r.LabelScale, r.LabelColor);
     }
@@ -28,7 +28,8 @@ public static class ShapeRasterizer
     /// Draws the base shape (when asked) and layers [from, to) of a picture whose top-left corner is at
     /// <paramref name="origin"/>, touching only pixels inside <paramref name="clipMin"/>..<paramref name="clipMax"/>.
     /// </summary>
-    public static void DrawLayers(PixelCanvas canvas, Vector2 origin, Vector2 clipMin, Vector2 clipMax, ResolvedRecipe r, bool includeBase, int from, int to)
+    public static void DrawLayers(PixelCanvas canvas, Vector2 origin, Vector2 clipMin, Vector2 clipMax, ResolvedRecipe r, bool includeBase, int from, int to,
+        GlyphSet? glyphs = null)
     {
         var picture = new Vector2(r.Width, r.Height);
         if (includeBase && r.Shape != ArtShape.None)
@@ -44,12 +45,56 @@ public static class ShapeRasterizer
         for (int i = from; i < to; i++)
         {
             var layer = r.Layers[i];
+            if (layer.Picture is not null)
+            {
+                if (i < r.LayerPictures.Count && r.LayerPictures[i] is { } inner) DrawPicture(canvas, layer, inner, origin, picture, clipMin, clipMax, glyphs);
+                continue;
+            }
             var placed = Place(layer, origin, picture);
             Paint(canvas, placed, clipMin, clipMax);
             if (layer.Mirror)
             {
                 float middle = origin.X + picture.X / 2;
                 Paint(canvas, placed with { Center = new Vector2(2 * middle - placed.Center.X, placed.Center.Y), FlipX = !placed.FlipX, Rotation = -placed.Rotation }, clipMin, clipMax);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Draws another picture whole (its own contour and label included) at the largest size that fits the layer's
+    /// box keeping its aspect, centred. It is drawn apart and laid over, so its contour rings only its own shapes and
+    /// never what is already under it.
+    /// </summary>
+    private static void DrawPicture(PixelCanvas canvas, ArtLayer layer, ResolvedRecipe inner, Vector2 origin, Vector2 picture,
+        Vector2 clipMin, Vector2 clipMax, GlyphSet? glyphs)
+    {
+        var box = layer.Box ?? [0, 0, 1, 1];
+        var boxMin = origin + new Vector2(box[0], box[1]) * picture;
+        var boxSize = new Vector2(box[2], box[3]) * picture;
+        float scale = MathF.Min(boxSize.X / inner.Width, boxSize.Y / inner.Height);
+        int w = Math.Max(1, (int)MathF.Round(inner.Width * scale)), h = Math.Max(1, (int)MathF.Round(inner.Height * scale));
+        var own = new PixelCanvas(w, h);
+        Draw(own, 0, 0, inner.ScaledTo(w, h), glyphs);
+        int left = (int)MathF.Round(boxMin.X + (boxSize.X - w) / 2), top = (int)MathF.Round(boxMin.Y + (boxSize.Y - h) / 2);
+        LayOver(canvas, own, left, top, layer.FlipX, clipMin, clipMax);
+        if (layer.Mirror)
+        {
+            int middle2 = (int)MathF.Round(2 * origin.X + picture.X);
+            LayOver(canvas, own, middle2 - left - w, top, !layer.FlipX, clipMin, clipMax);
+        }
+    }
+
+    private static void LayOver(PixelCanvas canvas, PixelCanvas own, int left, int top, bool flipX, Vector2 clipMin, Vector2 clipMax)
+    {
+        int x0 = Math.Max(left, (int)MathF.Ceiling(clipMin.X)), x1 = Math.Min(left + own.Width, (int)MathF.Floor(clipMax.X));
+        int y0 = Math.Max(top, (int)MathF.Ceiling(clipMin.Y)), y1 = Math.Min(top + own.Height, (int)MathF.Floor(clipMax.Y));
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                int sx = flipX ? own.Width - 1 - (x - left) : x - left;
+                var c = own.Get(sx, y - top);
+                if (c.A > 0) canvas.Blend(x, y, c, 1);
             }
         }
     }
