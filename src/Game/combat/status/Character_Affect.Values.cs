@@ -111,35 +111,40 @@ public partial class Character_Affect
     // The lists of a name's running strengths are shared on the thread: taken when a name's first mark comes, handed
     // back when its last one ends or the unit's effects are cleared. Kept per unit, each of hundreds of units made
     // (and grew) its own on the first slow of its life, long after the field was full; shared, there are as many as
-    // the field runs at once, grown to the biggest crowd of marks. Lists that grew past the first size wait apart,
-    // and a full list swaps itself for one of them (the strengths copied in order), so a crowd of marks on one
-    // unit takes a list an earlier crowd grew instead of growing the small one it happened to be given.
+    // the field runs at once, grown to the biggest crowd of marks. Spares wait by capacity (they double from the
+    // first size, so each is a power of two), and a full list swaps itself for the smallest bigger one waiting (the
+    // strengths copied in order): with one pile of grown lists, a crowd that found a middle-sized list on top grew a
+    // new one while a bigger one waited under it, and the field kept making lists long after its busiest crowd.
     private const int ValuesRoom = 16;
     private const int SpareValuesRoom = 256;
-    [ThreadStatic] private static Stack<List<float>>? t_spareValues;
-    [ThreadStatic] private static Stack<List<float>>? t_spareBigValues;
+    private const int ValueSizeClasses = 24;
+    private static readonly int FirstValueSize = System.Numerics.BitOperations.Log2(ValuesRoom);
+    [ThreadStatic] private static Stack<List<float>>?[]? t_spareValues;
 
-    private static List<float> RentValues()
-    {
-        if (t_spareValues is { Count: > 0 } spare) return spare.Pop();
-        if (t_spareBigValues is { Count: > 0 } big) return big.Pop();
-        return new List<float>(ValuesRoom);
-    }
+    private static List<float> RentValues() => SpareFrom(FirstValueSize) ?? new List<float>(ValuesRoom);
 
     private static List<float>? TakeBigger(List<float> full)
     {
-        if (t_spareBigValues is not { Count: > 0 } big || big.Peek().Capacity <= full.Capacity) return null;
-        var bigger = big.Pop();
+        if (SpareFrom(SizeOf(full.Capacity) + 1) is not { } bigger) return null;
         bigger.AddRange(full);
         return bigger;
     }
 
+    /// <summary>The smallest spare list of the size class <paramref name="size"/> or above; none when none waits.</summary>
+    private static List<float>? SpareFrom(int size)
+    {
+        if (t_spareValues is not { } classes) return null;
+        for (int k = size; k < classes.Length; k++)
+            if (classes[k] is { Count: > 0 } spares) return spares.Pop();
+        return null;
+    }
+
+    private static int SizeOf(int capacity) => Math.Min(ValueSizeClasses - 1, System.Numerics.BitOperations.Log2((uint)Math.Max(1, capacity)));
+
     private static void ReturnValues(List<float> list)
     {
         list.Clear();
-        var spares = list.Capacity > ValuesRoom
-            ? t_spareBigValues ??= new Stack<List<float>>(SpareValuesRoom)
-            : t_spareValues ??= new Stack<List<float>>(SpareValuesRoom);
-        spares.Push(list);
+        var classes = t_spareValues ??= new Stack<List<float>>?[ValueSizeClasses];
+        (classes[SizeOf(list.Capacity)] ??= new Stack<List<float>>(SpareValuesRoom)).Push(list);
     }
 }
