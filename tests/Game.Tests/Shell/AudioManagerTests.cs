@@ -100,6 +100,25 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void Once_a_fade_has_run_a_track_change_makes_nothing_and_still_fades_over_a_second()
+    {
+        AudioManager.PlayMusicStatic("tune_a");
+        Engine.Step(70);
+        AudioManager.PlayMusicStatic("tune_b");
+        Engine.Step(70);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        AudioManager.PlayMusicStatic("tune_a");
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        var a = _manager.oldAudioSourceMusic!;
+        Engine.Step(29);
+        Assert.Equal(0.5f, a.Volume, 1);
+        Engine.Step(32);
+        Assert.Equal(1f, a.Volume, 3);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void Music_without_a_pack_fades_the_current_one_out_to_silence()
     {
         AudioManager.PlayMusicStatic("tune_a");

@@ -222,7 +222,9 @@ public sealed class AudioManager : Component
         source.Volume = VolumeMusic * volumeScale;
         var fade = _spareFades.Count > 0 ? _spareFades.Pop() : new CrossFade(this);
         fade.Reset(source);
-        StartRoutine(fade);
+        // Its last run's handle, once the runner let it go, takes the new run's place at the end of the order just
+        // as a new one would: a track change then makes no handle of its own.
+        fade.handle = fade.handle is { IsLetGo: true } held ? RestartRoutine(held, fade) : StartRoutine(fade);
     }
 
     // The level's music changes track for as long as it runs: the fades are kept and started again.
@@ -231,6 +233,7 @@ public sealed class AudioManager : Component
     /// <summary>Fades the new music in and the old one out over a second of real time; then goes back to the spares.</summary>
     private sealed class CrossFade(AudioManager owner) : IEnumerator
     {
+        public Routine? handle;
         private AudioSource? _source;
         private AudioSource? _old;
         private float _v;
