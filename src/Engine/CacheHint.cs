@@ -30,6 +30,20 @@ public static class CacheHint
     }
 
     /// <summary>
+    /// Every cache line that holds part of the first <paramref name="bytes"/> of <paramref name="o"/> (from its
+    /// header on): for an object whose hot fields are known to lie together at its start.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void LoadBytes(object o, int bytes)
+    {
+        if (!Sse.IsSupported) return;
+        byte* at = (byte*)Unsafe.As<object, nint>(ref o) - 8;
+        // The object rarely starts on a line, so the last byte may lie one line past the last whole stride.
+        for (int i = 0; i < bytes; i += 64) Sse.Prefetch0(at + i);
+        Sse.Prefetch0(at + bytes - 1);
+    }
+
+    /// <summary>
     /// The cache lines from <paramref name="address"/> on: for memory remembered by address only (an object's
     /// address seen earlier, which keeps nothing alive). Zero is skipped; any other address is safe to ask for, as a
     /// hint never faults.

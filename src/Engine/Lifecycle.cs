@@ -59,7 +59,7 @@ internal sealed class Lifecycle
         for (int i = start; i < end; i++)
         {
             if (Building) Touch(_scratch[i]);
-            else SyncObject(_scratch[i], leaving: !active);
+            else SyncObject(_scratch[i], leaving: !active, warmed: i == start);
         }
         _scratch.RemoveRange(start, end - start);
     }
@@ -91,7 +91,7 @@ internal sealed class Lifecycle
         foreach (var child in obj.Children) Collect(child);
     }
 
-    private void SyncObject(SceneObject obj, bool leaving)
+    private void SyncObject(SceneObject obj, bool leaving, bool warmed = false)
     {
         if (obj.IsDestroyed) return;
         // Callbacks may add or remove components; then the walk starts again, which changes nothing for those
@@ -99,7 +99,8 @@ internal sealed class Lifecycle
         // The components' memory is asked for at once, so that in a big scene their misses overlap instead of
         // coming one after another as each callback reaches its own; switched on, also what the last switch on
         // read beyond them.
-        obj.WarmUp(comingOn: !leaving);
+        // (The root of a switch was asked for before the flags were set: asking again would only queue behind it.)
+        if (!warmed) obj.WarmUp(comingOn: !leaving);
         for (int i = 0; i < obj.ComponentCount; i++)
         {
             int changed = obj.ComponentsChanged;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -9,40 +11,79 @@ namespace Engine;
 ///   template), waking waits until the build is complete, so wake code can see the whole built tree.
 /// - A destroyed object reads as false (<c>if (obj)</c>), like references to objects of an unloaded scene.
 /// </summary>
+/// <remarks>
+/// Every field has a place of its own (see <see cref="Offsets"/>): the runtime would put all references first and
+/// the flags last, so switching an object on or off read fields in four or five of its cache lines. Here what a
+/// switch, a move and a draw read comes first, in the first 152 bytes from the object's header (two or three lines,
+/// asked for at once), and what they never read (name, tag, id, the lists, the look-ups) comes after it.
+/// </remarks>
+[StructLayout(LayoutKind.Explicit)]
 public sealed class SceneObject
 {
-    private readonly List<Component> _components = new();
+    /// <summary>
+    /// Where each field lies, counted from the first byte after the object's type pointer (the header and that
+    /// pointer come before, 16 bytes). References must sit on multiples of 8 and never share bytes with anything;
+    /// plain fields may not share bytes either, which the runtime would allow silently (a test looks for that).
+    /// </summary>
+    internal static class Offsets
+    {
+        // Read first by a switch (the flags, often by its caller too), then by the walk over the components.
+        public const int ActiveSelf = 0, ActiveInHierarchy = 1, IsDestroyed = 2, PendingDestroy = 3, ComponentCount = 4;
+        // Read by every draw and move, so this line is usually in the caches when a switch comes.
+        public const int Transform = 8;
+        public const int Parent = 16, Scene = 24, Engine = 32;
+        public const int C0 = 40, C1 = 48, C2 = 56, C3 = 64;
+        public const int FirstCollider = 72, TriggerHearers = 80;
+        public const int ChildCount = 88, ComponentsChanged = 92, Layer = 96, OwnColliders = 100, CollidersBelow = 104;
+        // Not read by a switch, but it fills the gap before the addresses.
+        public const int SiblingSlot = 108;
+        public const int WarmRoutine = 112, WarmSteps = 120, WarmWait = 128;
+
+        /// <summary>Bytes from the header to the end of what a switch reads.</summary>
+        public const int HotBytes = 16 + WarmWait + 8;
+
+        // Never read by a switch.
+        public const int LookupNext = 136, DestroyRequested = 140, Components = 144, MoreComponents = 152, Children = 160;
+        public const int Name = 168, Tag = 176, Id = 184, Lookups = 192;
+    }
+
+    [FieldOffset(Offsets.Components)] private readonly List<Component> _components = new();
 
     // The same components held by the object itself, the first four in fields and any more in an array: switching
     // an object on or off reaches its components straight from the object, not through the list and its array,
     // which in a big scene are two memory misses one after the other. Changed only where the list is, so the two
     // never differ.
-    private Component? _c0, _c1, _c2, _c3;
-    private Component[]? _moreComponents;
-    private int _componentCount;
+    [FieldOffset(Offsets.C0)] private Component? _c0;
+    [FieldOffset(Offsets.C1)] private Component? _c1;
+    [FieldOffset(Offsets.C2)] private Component? _c2;
+    [FieldOffset(Offsets.C3)] private Component? _c3;
+    [FieldOffset(Offsets.MoreComponents)] private Component[]? _moreComponents;
+    [FieldOffset(Offsets.ComponentCount)] private int _componentCount;
 
     // Where the memory that the object's last switch on read lies beyond the object and its components (the
     // routine a pooled unit takes again, its steps, the wait they stood on), as plain addresses: switching on asks
     // for all of it at once with the object's own lines, so the misses overlap instead of coming one after the
     // other as the callbacks reach each. Only hints: an address the collector has since moved is loaded for nothing,
     // and nothing is kept alive by them.
-    internal nint WarmRoutine, WarmSteps, WarmWait;
-    private readonly SlotList<SceneObject> _children = new(static (o, i) => o.SiblingSlot = i);
-    private bool _activeSelf = true;
-    private int _layer;
+    [FieldOffset(Offsets.WarmRoutine)] internal nint WarmRoutine;
+    [FieldOffset(Offsets.WarmSteps)] internal nint WarmSteps;
+    [FieldOffset(Offsets.WarmWait)] internal nint WarmWait;
+    [FieldOffset(Offsets.Children)] private readonly SlotList<SceneObject> _children = new(static (o, i) => o.SiblingSlot = i);
+    [FieldOffset(Offsets.ActiveSelf)] private bool _activeSelf = true;
+    [FieldOffset(Offsets.Layer)] private int _layer;
 
-    internal bool ActiveInHierarchyFlag;
+    [FieldOffset(Offsets.ActiveInHierarchy)] internal bool ActiveInHierarchyFlag;
 
     /// <summary>Index among its parent's children, or among its scene's roots.</summary>
-    internal int SiblingSlot = -1;
+    [FieldOffset(Offsets.SiblingSlot)] internal int SiblingSlot = -1;
 
     /// <summary>The first of this object's registered colliders (chained through each): a move tells the physics only when there are any.</summary>
-    internal Physics.Collider2D? FirstCollider;
+    [FieldOffset(Offsets.FirstCollider)] internal Physics.Collider2D? FirstCollider;
 
     /// <summary>Registered colliders on this object's descendants: a move tells the physics about those only when there are any.</summary>
-    internal int CollidersBelow;
+    [FieldOffset(Offsets.CollidersBelow)] internal int CollidersBelow;
 
-    private int _ownColliders;
+    [FieldOffset(Offsets.OwnColliders)] private int _ownColliders;
 
     /// <summary>A collider of this object was registered with the physics (+1) or left it (-1).</summary>
     internal void CollidersChanged(int delta)
@@ -84,17 +125,17 @@ public sealed class SceneObject
         }
     }
 
-    public GameEngine Engine { get; }
-    public long Id { get; }
-    public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
-    public Transform Transform { get; }
-    public SceneObject? Parent { get; private set; }
-    public Scene Scene { get; internal set; }
+    [field: FieldOffset(Offsets.Engine)] public GameEngine Engine { get; }
+    [field: FieldOffset(Offsets.Id)] public long Id { get; }
+    [field: FieldOffset(Offsets.Name)] public string Name { get; set; }
+    [field: FieldOffset(Offsets.Tag)] public string Tag { get; set; } = "Untagged";
+    [field: FieldOffset(Offsets.Transform)] public Transform Transform { get; }
+    [field: FieldOffset(Offsets.Parent)] public SceneObject? Parent { get; private set; }
+    [field: FieldOffset(Offsets.Scene)] public Scene Scene { get; internal set; }
     public ListView<SceneObject> Children => new(_children.Items);
 
     /// <summary>Children now under this object, kept here so that a leaf is known as one without reaching its list.</summary>
-    internal int ChildCount { get; private set; }
+    [field: FieldOffset(Offsets.ChildCount)] internal int ChildCount { get; private set; }
 
     internal bool HasChildren => ChildCount > 0;
 
@@ -110,15 +151,15 @@ public sealed class SceneObject
         else if (Parent._children.Remove(this, SiblingSlot)) Parent.ChildCount--;
     }
     public ListView<Component> Components => new(_components);
-    public bool IsDestroyed { get; internal set; }
+    [field: FieldOffset(Offsets.IsDestroyed)] public bool IsDestroyed { get; internal set; }
     /// <summary><see cref="GameEngine.Destroy"/> was called on this object itself.</summary>
-    internal bool DestroyRequested { get; set; }
+    [field: FieldOffset(Offsets.DestroyRequested)] internal bool DestroyRequested { get; set; }
 
     /// <summary>
     /// This object or a parent waits to be destroyed at the end of the frame: it takes no further update, late
     /// update, routine step, delayed call or trigger callback meanwhile.
     /// </summary>
-    internal bool PendingDestroy { get; private set; }
+    [field: FieldOffset(Offsets.PendingDestroy)] internal bool PendingDestroy { get; private set; }
 
     internal void MarkPendingDestroy()
     {
@@ -164,8 +205,8 @@ public sealed class SceneObject
 
     public void SetActive(bool value)
     {
-        // The object's lines all at once: the toggle reads fields all over it.
-        CacheHint.LoadLines(this, 4);
+        // The object's lines that a switch reads, all at once.
+        CacheHint.LoadBytes(this, Offsets.HotBytes);
         if (IsDestroyed || _activeSelf == value) return;
         _activeSelf = value;
         bool parentActive = Parent?.ActiveInHierarchyFlag ?? Scene.IsLoaded;
@@ -222,11 +263,11 @@ public sealed class SceneObject
     }
 
     /// <summary>Counts additions and removals of components, so a walk over them can tell that a callback changed them.</summary>
-    internal int ComponentsChanged;
+    [FieldOffset(Offsets.ComponentsChanged)] internal int ComponentsChanged;
 
     // The components that override a trigger callback, worked out again after a component is added or removed.
     // A fresh array each time, so a callback that adds or removes components never disturbs a delivery under way.
-    private Physics.TriggerHearers? _triggerHearers;
+    [FieldOffset(Offsets.TriggerHearers)] private Physics.TriggerHearers? _triggerHearers;
 
     internal Physics.TriggerHearers TriggerHearers => _triggerHearers ??= Physics.TriggerHearers.Of(_components);
 
@@ -286,8 +327,8 @@ public sealed class SceneObject
         return found;
     }
 
-    private LookupCache _lookups;
-    private int _lookupNext;
+    [FieldOffset(Offsets.Lookups)] private LookupCache _lookups;
+    [FieldOffset(Offsets.LookupNext)] private int _lookupNext;
 
     private void ForgetLookups()
     {
