@@ -179,6 +179,61 @@ public class RingInputTests : IDisposable
         Assert.Equal(opens, _level.BuildRing.target is not null);
     }
 
+    /// <summary>Every tappable back of the open ring, in canvas units (screen pixels here, y up).</summary>
+    private static IEnumerable<Vector2> Corners(TowerHandleTable ring)
+    {
+        var corners = new Vector2[4];
+        foreach (var g in ring.content!.GetComponentsInChildren<Engine.UI.Graphic>())
+        {
+            if (!g.RaycastTarget || g is Engine.UI.Text) continue;
+            g.RectTransform.GetWorldCorners(corners);
+            foreach (var c in corners) yield return c;
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 5.6f)]    // under the HUD's top row
+    [InlineData(10.4f, 0f)]   // at the right edge
+    [InlineData(-10.4f, -5.6f)] // in the bottom-left corner
+    public void A_ring_by_the_edge_slides_clear_of_the_hud_and_the_edges_and_still_builds_and_upgrades(float x, float y)
+    {
+        PerksValue.upgrade_unlock = 1f;
+        var at = new Vector2(x, y);
+        var point = Game.Battle.Map.Points.TowerPointFactory.Create(_level.Engine, null, "TowerPoint (edge)", at);
+        _level.Engine.Step(2);
+        float top = _level.Engine.ScreenHeight - Game.Battle.Hud.LevelHudBuilder.TopRowBottom;
+        void AssertInside(TowerHandleTable ring)
+        {
+            Assert.Same(point, ring.target);
+            Assert.All(Corners(ring), c =>
+            {
+                Assert.InRange(c.X, 0f, _level.Engine.ScreenWidth);
+                Assert.InRange(c.Y, 0f, top);
+            });
+        }
+
+        _level.TapWorld(at);
+        AssertInside(_level.BuildRing);
+        TapTwice(ArcherButton.Object);
+        _level.Engine.Step(40);
+        Assert.Equal(1, point.CountTower);
+
+        _level.TapWorld(at);
+        AssertInside(_level.UpgradeRing);
+        TapTwice(_level.UpgradeRing.GetUpgradeItem(1)!.Object);
+        Assert.Equal(2, point.towerDatas[0].Level);
+    }
+
+    [Fact]
+    public void A_ring_with_room_around_it_stays_centred_on_its_point()
+    {
+        _level.TapWorld(Vector2.Zero);
+        var screen = _level.Camera.WorldToScreen(Vector2.Zero);
+        var centre = _level.BuildRing.content!.Transform.Position;
+        Assert.Equal(screen.X, centre.X, 0.01f);
+        Assert.Equal(_level.Engine.ScreenHeight - screen.Y, centre.Y, 0.01f);
+    }
+
     [Fact]
     public void A_press_outside_the_ring_closes_it_and_drops_the_preview()
     {

@@ -15,10 +15,16 @@ public static class LevelHudBuilder
 {
     private static readonly Color Plate = new(0.07f, 0.09f, 0.14f, 0.82f);
 
+    /// <summary>How far down from the top of the screen the top row of counters and buttons reaches, in canvas units.</summary>
+    public const float TopRowBottom = TopRowY + TopRowHeight;
+
+    private const float TopRowY = 42f;
+    private const float TopRowHeight = 64f;
+
     public static void Build(SceneObject canvas, GamePlay_SpawnEnemies spawner, GamePlay_SpawnHeroes heroes)
     {
         var engine = canvas.Engine;
-        var top = UiBuilder.Element(canvas, "TopBar", new Vector2(0, 1), new Vector2(250, -42), new Vector2(470, 64)).Object;
+        var top = UiBuilder.Element(canvas, "TopBar", new Vector2(0, 1), new Vector2(250, -TopRowY), new Vector2(470, TopRowHeight)).Object;
         var lives = Counter(top, "Health", new Vector2(-160, 0), "icon_heart", new Color(1f, 0.45f, 0.45f));
         lives.Object.Parent!.AddComponent<Health>().text = lives;
         var gold = Counter(top, "Gold", new Vector2(-10, 0), "icon_gold", new Color(1f, 0.86f, 0.32f));
@@ -37,7 +43,7 @@ public static class LevelHudBuilder
         merchantGold.Object.AddComponent<Game.Towers.Merchant.TextGoldFromMerchant>().textGoldFromMerchant = merchantGold;
 
         var speed = ShellUi.Button(canvas, "ButtonSpeedGame", Vector2.Zero, new Vector2(110, 64), "X1", ShellUi.ButtonBlue);
-        speed.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-75, -42), new Vector2(110, 64));
+        speed.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-75, -TopRowY), new Vector2(110, TopRowHeight));
         var speedButton = speed.Object.AddComponent<ButtonSpeedGame>();
         speedButton.textSpeedGame = speed.Object.Find("Text")?.GetComponent<Text>();
         speed.OnClick.AddListener(speedButton.OnClick);

@@ -12,7 +12,8 @@ namespace Game.Towers.Rings;
 /// <summary>
 /// Base of the build and upgrade rings: screen-space menus that open on a tower point and follow it. Rules of the
 /// road: a press anywhere outside the ring closes it (not the press of the frame that opened it); while
-/// <see cref="locked"/> a lesson holds it open or shut; with <see cref="elementLocked"/> set only that button reacts.
+/// <see cref="locked"/> a lesson holds it open or shut; with <see cref="elementLocked"/> set only that button reacts;
+/// a ring whose buttons would leave the screen or reach under the HUD's top row slides (whole) until they are clear.
 /// </summary>
 public abstract class TowerHandleTable : Component
 {
@@ -24,7 +25,14 @@ public abstract class TowerHandleTable : Component
     /// <summary>The object that holds the ring's picture and buttons; shown exactly while the ring is open.</summary>
     public SceneObject? content;
 
+    /// <summary>Canvas units at the top of the screen the ring keeps clear of: the HUD's top row lives there.</summary>
+    public float topClear;
+
+    /// <summary>Room kept around each button's back for its caption, pips and price tag, which hang just outside it.</summary>
+    private const float Pad = 24f;
+
     private long _openedFrame = -1;
+    private readonly List<Graphic> _graphics = [];
 
     public virtual void Setup(TowerPoint? point)
     {
@@ -75,7 +83,52 @@ public abstract class TowerHandleTable : Component
     {
         if (target is null) return;
         var cam = Engine.Cameras.Get(CameraManager.Main);
-        if (cam is not null && (content ?? Object).GetComponent<RectTransform>() is { } rect)
-            rect.FollowWorldPoint(new Vector2(target.center.X, target.center.Y), cam);
+        if (cam is null || (content ?? Object).GetComponent<RectTransform>() is not { } rect) return;
+        rect.FollowWorldPoint(new Vector2(target.center.X, target.center.Y), cam);
+        KeepOnScreen(rect);
+    }
+
+    /// <summary>
+    /// Slides the ring so that every shown button lies inside the canvas and below <see cref="topClear"/>. The
+    /// bounds are the buttons' backs (what takes taps), never the selection glow, so selecting a button does not
+    /// move the ring between the two taps that pick it.
+    /// </summary>
+    private void KeepOnScreen(RectTransform rect)
+    {
+        if (rect.Object.GetComponentInParent<Canvas>()?.RootCanvas is not { } canvas) return;
+        var space = canvas.Transform;
+        var centre = space.InverseTransformPoint(new Vector2(rect.Transform.Position.X, rect.Transform.Position.Y));
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        _graphics.Clear();
+        rect.Object.GetComponentsInChildren(_graphics);
+        foreach (var g in _graphics)
+        {
+            if (!g.RaycastTarget || !g.Enabled || g is Text { Value.Length: 0 }) continue;
+            g.RectTransform.GetWorldCorners(corners);
+            foreach (var c in corners)
+            {
+                var local = space.InverseTransformPoint(c);
+                min = Vector2.Min(min, local);
+                max = Vector2.Max(max, local);
+            }
+        }
+        _graphics.Clear();
+        if (min.X > max.X) return;
+        var (screenMin, screenSize) = canvas.RectTransform.Rect;
+        var low = screenMin;
+        var high = screenMin + screenSize - new Vector2(0f, topClear);
+        min -= new Vector2(Pad);
+        max += new Vector2(Pad);
+        var shift = Vector2.Zero;
+        // Left before right and the top before the bottom: a ring too big for the room keeps clear of the HUD.
+        if (max.X > high.X) shift.X = high.X - max.X;
+        if (min.X + shift.X < low.X) shift.X = low.X - min.X;
+        if (min.Y < low.Y) shift.Y = low.Y - min.Y;
+        if (max.Y + shift.Y > high.Y) shift.Y = high.Y - max.Y;
+        if (shift == Vector2.Zero) return;
+        var moved = space.TransformPoint(centre + shift);
+        rect.Transform.Position = new Vector3(moved, rect.Transform.Position.Z);
     }
 }

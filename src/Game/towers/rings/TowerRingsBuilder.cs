@@ -52,6 +52,7 @@ public static class TowerRingsBuilder
         sale.Color = new Color(0.55f, 1f, 0.4f);
         var table = root.AddComponent<TowerBuilderTable>();
         table.content = content;
+        table.topClear = Game.Battle.Hud.LevelHudBuilder.TopRowBottom;
         table.elements = elements;
         table.textBuildSaleOffPercent = sale.Object.AddComponent<TextBuildSaleOffPercent>();
         table.textBuildSaleOffPercent.textSaleOff = sale;
@@ -72,6 +73,7 @@ public static class TowerRingsBuilder
         var content = Ring(root, "ring_build");
         var table = root.AddComponent<TowerUpgraderTable>();
         table.content = content;
+        table.topClear = Game.Battle.Hud.LevelHudBuilder.TopRowBottom;
         table.upgraderElements =
         [
             UpgradeElement(content, table, 0, 1, new Vector2(0f, Radius), [new Vector2(-88f, Radius + 92f), new Vector2(88f, Radius + 92f)]),
