@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Core.Data;
 using Game.Core.State;
 using Game.Menu.Map;
@@ -93,6 +94,35 @@ public sealed class WorldMapTests
         Assert.InRange(onView.X, -640f + 100f, 640f - 100f);
         Assert.InRange(onView.Y, -360f + 100f, 360f - 100f);
         Assert.Equal(view.restZoom / 0.8f, view.Zoom, 3);
+    }
+
+    [Theory]
+    [InlineData(1)]  // a fresh save: stages 3 and 15 used to sit under the gems and the Settings button
+    [InlineData(6)]
+    [InlineData(13)]
+    [InlineData(24)]
+    public void Where_the_map_comes_to_rest_no_marker_on_screen_hides_under_the_top_bar(int current)
+    {
+        using var h = new MenuHarness();
+        GameDatas.StageCurrent = current;
+        for (int s = 1; s < current; s++) GameDatas.SetStarsStage(s, GameLevel.normal, 3);
+        h.OpenMenu();
+        h.RealSeconds(3);
+
+        var view = WorldMapView.instance!;
+        float half = WorldMapBuilder.MarkerSize / 2f * view.Zoom;
+        float barBottom = 360f - Game.Menu.TopBar.TopBarBuilder.Bottom;
+        Vector2 OnView(int stage) =>
+            view.content!.AnchoredPosition + (Marker(h, stage).Object.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition * view.Zoom);
+        Assert.All(Enumerable.Range(1, 30), s =>
+        {
+            var at = OnView(s);
+            if (MathF.Abs(at.X) >= 640f + half) return;
+            Assert.True(at.Y + half <= barBottom || at.Y - half >= 360f, $"stage {s} at {at} reaches under the bar (below {barBottom})");
+        });
+        var own = OnView(current);
+        Assert.InRange(own.X, -640f + half, 640f - half);
+        Assert.InRange(own.Y, -360f + half, barBottom - half);
     }
 
     [Fact]

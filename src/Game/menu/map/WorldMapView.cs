@@ -8,7 +8,8 @@ namespace Game.Menu.Map;
 
 /// <summary>
 /// The map's camera: a drag pans the map picture, the wheel (a pinch on a phone) zooms it about the pointer, and
-/// the map always covers the screen. <see cref="ViewIn"/> glides onto a marker in real time.
+/// the map always covers the screen. <see cref="ViewIn"/> glides onto a marker in real time and settles where
+/// the fewest markers hide under the top bar, the marker itself always clear of it.
 /// </summary>
 public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -16,6 +17,12 @@ public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, I
     public float zoomMin = 0.4f;
     public float zoomMax = 1.6f;
     public float restZoom = 0.6f;
+
+    /// <summary>Canvas units at the top of the view that the menu's top bar covers.</summary>
+    public float topClear;
+
+    /// <summary>Map units from a marker's centre to the top of its flag and to the foot of its star rows.</summary>
+    public float markerReach = 75f;
 
     /// <summary>Player pan and zoom; off while a scripted move runs.</summary>
     public bool interactable = true;
@@ -72,6 +79,7 @@ public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, I
         if (content is null || target.Object.GetComponent<RectTransform>() is not { } marker) yield break;
         interactable = false;
         float zoomTo = Math.Clamp(restZoom / MathF.Max(0.01f, zoomFactor), MinZoom, zoomMax);
+        var end = Settled(marker.AnchoredPosition, zoomTo);
         var startPos = content.AnchoredPosition;
         float startZoom = Zoom;
         float t = 0;
@@ -80,8 +88,7 @@ public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, I
             t = MathF.Min(1f, t + (Engine.Time.UnscaledDeltaTime * MathF.Max(0.1f, speed)));
             float e = t * t * (3f - (2f * t));
             SetZoom(startZoom + ((zoomTo - startZoom) * e));
-            var goal = -marker.AnchoredPosition * Zoom;
-            content.AnchoredPosition = Vector2.Lerp(startPos, goal, e);
+            content.AnchoredPosition = Vector2.Lerp(startPos, end * (Zoom / zoomTo), e);
             Clamp();
             if (t < 1f) yield return Wait.NextFrame;
         }
@@ -92,9 +99,54 @@ public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, I
     public void CenterOn(StageTarget target)
     {
         if (content is null || target.Object.GetComponent<RectTransform>() is not { } marker) return;
-        content.AnchoredPosition = -marker.AnchoredPosition * Zoom;
+        content.AnchoredPosition = Settled(marker.AnchoredPosition, Zoom);
         Clamp();
     }
+
+    /// <summary>
+    /// Where the map goes to show a marker at a zoom: centred on it, then moved up or down (within the map) to the
+    /// nearest place where the fewest markers sit under the top bar, the marker itself clear of the bar and on screen.
+    /// A marker wholly above the screen is not hidden: a scroll brings it in; one under the bar cannot be tapped.
+    /// </summary>
+    private Vector2 Settled(Vector2 marker, float zoom)
+    {
+        if (content is null || Object.GetComponent<RectTransform>() is not { } view) return -marker * zoom;
+        var half = view.Size / 2f;
+        var room = Vector2.Max(((content.Size * zoom) - view.Size) / 2f, Vector2.Zero);
+        var centred = Vector2.Clamp(-marker * zoom, -room, room);
+        if (topClear <= 0f) return centred;
+        content.Object.GetComponentsInChildren(_markers);
+        float reach = markerReach * zoom;
+        float barBottom = half.Y - topClear;
+        float best = centred.Y;
+        int fewest = int.MaxValue;
+        for (float step = 0f; step <= 2f * room.Y && fewest > 0; step += 2f)
+        {
+            foreach (float y in (ReadOnlySpan<float>)[centred.Y - step, centred.Y + step])
+            {
+                if (y < -room.Y || y > room.Y) continue;
+                float own = y + (marker.Y * zoom);
+                if (own + reach > barBottom || own - reach < -half.Y) continue;
+                int hidden = 0;
+                foreach (var m in _markers)
+                {
+                    if (m.Object.GetComponent<RectTransform>() is not { } r) continue;
+                    var at = new Vector2(centred.X, y) + (r.AnchoredPosition * zoom);
+                    if (MathF.Abs(at.X) < half.X + reach && at.Y + reach > barBottom && at.Y - reach < half.Y) hidden++;
+                }
+                if (hidden < fewest)
+                {
+                    fewest = hidden;
+                    best = y;
+                }
+                if (step == 0f) break;
+            }
+        }
+        _markers.Clear();
+        return new Vector2(centred.X, best);
+    }
+
+    private readonly List<StageTarget> _markers = [];
 
     private void SetZoom(float zoom)
     {

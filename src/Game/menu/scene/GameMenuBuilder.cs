@@ -26,7 +26,7 @@ public static class GameMenuBuilder
         var canvas = ShellUi.Root(engine, new Color(0.16f, 0.4f, 0.55f)).Object;
 
         var data = WorldMapData.Load(ContentLoader.DefaultFolder, engine.Log, ResourcesData.Instance.StageMax);
-        WorldMapBuilder.Build(canvas, data);
+        WorldMapBuilder.Build(canvas, data).topClear = TopBarBuilder.Bottom;
 
         var layer = UiBuilder.Fill(canvas, "UICanvasMenu").Object;
         var group = layer.AddComponent<CanvasGroup>();

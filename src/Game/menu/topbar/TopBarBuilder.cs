@@ -14,9 +14,15 @@ namespace Game.Menu.TopBar;
 /// <summary>Builds the menu's top bar (gems, green stones, the summer currency, settings) and the reward corner.</summary>
 public static class TopBarBuilder
 {
+    private const float BarTop = 44f;
+    private const float BarHeight = 88f;
+
+    /// <summary>How far down from the top of the screen the bar reaches, in canvas units: the map keeps markers below it.</summary>
+    public const float Bottom = BarTop + BarHeight;
+
     public static void Build(SceneObject layer)
     {
-        var bar = UiBuilder.Element(layer, "TopBar", new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(1280, 88)).Object;
+        var bar = UiBuilder.Element(layer, "TopBar", new Vector2(0.5f, 1f), new Vector2(0, -BarTop), new Vector2(1280, BarHeight)).Object;
         Counter<Gem>(bar, "Gem", "icon_gem", new Vector2(-470, 0), withAdd: true);
         Counter<TowerUpgradePoint>(bar, "TowerUpgradePoint", "icon_green_stone", new Vector2(-250, 0), withAdd: true);
         Counter<CurrencyEventSummer>(bar, "CurrencyEventSummer", "icon_currencyEventSummer", new Vector2(-30, 0), withAdd: false);
