@@ -21,6 +21,27 @@ public sealed class StageBoardTests
 
     private static string Opened(LevelTable t) => string.Join(",", t.levelElements.Where(e => e.open).Select(e => e.gameLevel));
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("French")]
+    public void Every_button_label_of_the_stage_board_fits_its_button_on_one_line(string language)
+    {
+        using var h = new MenuHarness();
+        Game.Shell.Localisation.LanguageManager.language = language;
+        GameDatas.StageCurrent = 3;
+        var board = Open(h, 3);
+        Assert.True(board.suggestTeam!.Object.ActiveInHierarchy);
+        var labels = board.Object.GetComponentsInChildren<Engine.UI.Button>()
+            .Select(b => b.Object.Find("Text")?.GetComponent<Engine.UI.Text>())
+            .OfType<Engine.UI.Text>().Where(t => t.Value.Length > 0).ToList();
+        Assert.Contains(labels, t => t.Value == Game.Shell.Localisation.LanguageManager.GetText(Game.Menu.MenuTextKeys.SuggestTeam));
+        Assert.All(labels, t =>
+        {
+            Assert.Equal(1, t.Layout.LineCount);
+            Assert.True(t.PreferredSize.X <= t.RectTransform.Size.X, $"'{t.Value}' needs {t.PreferredSize.X} in {t.RectTransform.Size.X}");
+        });
+    }
+
     [Fact]
     public void A_stage_never_cleared_opens_only_normal_with_its_first_clear_rewards()
     {

@@ -70,7 +70,11 @@ public static class ShellUi
             image.Picture = color == ButtonBlue ? "button_blue" : color == ButtonRed ? "button_red" : "button";
             image.Color = Color.White;
         }
-        if (button.Object.Find("Text")?.GetComponent<Text>() is { } text) text.Color = TextLight;
+        if (button.Object.Find("Text")?.GetComponent<Text>() is { } text)
+        {
+            text.Color = TextLight;
+            text.Object.AddComponent<Widgets.FitLabel>();
+        }
         return button;
     }
 
