@@ -104,6 +104,21 @@ public sealed class SpellTableTests
     }
 
     [Fact]
+    public void A_tap_on_a_slot_then_a_tap_on_the_map_casts_the_spell_there()
+    {
+        using var h = Level(1, 3);
+        var slot = ItemTable.instance!.GetItemTableElement(0)!;
+        h.Frames(1);
+        h.Shell.Tap(slot.Object);
+        Assert.True(slot.isSelect);
+        var cam = h.Engine.Cameras.Get(Game.Combat.Presentation.CameraManager.Main)!;
+        h.Shell.TapAt(cam.WorldToScreen(new System.Numerics.Vector2(cam.Transform.Position.X, cam.Transform.Position.Y)));
+        Assert.Equal(2, slot.Quantity);
+        Assert.Equal(1, h.Data.CountUseSpell);
+        Assert.False(slot.isSelect);
+    }
+
+    [Fact]
     public void A_cancel_spends_nothing_and_a_drop_spends_one_charge()
     {
         using var h = Level(1, 3);

@@ -49,13 +49,14 @@ public sealed class GetObject : Component
     {
         if (isAction) return;
         if (item is not null && item == objectItem) item = null;
-        if (item is not null && item.camView is { } cam)
+        if (item is not null)
         {
-            string id = cam.GetComponent<CameraManager>()?.id ?? cam.Id;
+            // A HUD button is seen through no camera (the HUD canvas covers the screen): its command lands on the map.
+            string id = item.camView is { } cam ? cam.GetComponent<CameraManager>()?.id ?? cam.Id : CameraManager.Main;
             panelMain?.SetActive(id == CameraManager.Main);
             panelUI?.SetActive(id == CameraManager.Ui);
         }
-        else if (item is null)
+        else
         {
             panelMain?.SetActive(false);
             panelUI?.SetActive(false);

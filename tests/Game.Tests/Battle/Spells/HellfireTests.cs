@@ -85,6 +85,21 @@ public sealed class HellfireTests
     }
 
     [Fact]
+    public void A_tap_on_the_button_then_a_tap_on_a_tower_throws_the_boost_there_instead_of_opening_its_ring()
+    {
+        using var s = new Stage(towers: 1);
+        s.H.Shell.Tap(s.Button.Object);
+        Assert.True(s.Point.hellfireableObj!.ActiveSelf);
+        var cam = s.H.Engine.Cameras.Get(Game.Combat.Presentation.CameraManager.Main)!;
+        s.H.Shell.TapAt(cam.WorldToScreen(new Vector2(s.TowerPos.X, s.TowerPos.Y)));
+
+        Assert.True(s.Point.towerDatas[0].GetComponent<Tower_Hellfire>()!.IsAction);
+        Assert.Equal(0, s.Button.Count);
+        Assert.Null(Game.Towers.Rings.TowerUpgraderTable.instance!.target);
+        Assert.False(s.Point.hellfireableObj.ActiveSelf);
+    }
+
+    [Fact]
     public void Selecting_the_button_shows_the_hint_on_built_points_only()
     {
         using var s = new Stage(towers: 1);
