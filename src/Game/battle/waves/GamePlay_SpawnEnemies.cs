@@ -62,7 +62,11 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
     private WaitUntil? _untilCalled;
     private readonly Stack<Dictionary<EnemyDatabase, int>> _spareKinds = new();
     private readonly HashSet<EnemyDatabase> _seen = new();
-    private readonly Dictionary<SceneObject, Action> _leaveWave = new();
+    // One action for every enemy, told which one leaves: an action per object was made at its first spawn, in the
+    // middle of a wave, for every object a pool reached a new peak with.
+    private Action<SceneObject>? _leaveWave;
+
+    private void LeftWave(SceneObject enemy) => packEnemiesWaveCurrent.Remove(enemy);
 
     /// <summary>The spawns of the wave being prepared or spawned, in order.</summary>
     public IReadOnlyList<EnemySpawnerPack> packs => _packs;
@@ -124,9 +128,9 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         _untilPackCleared ??= new WaitUntil(() => packEnemiesWaveCurrent.Count == 0);
         _untilCanCall ??= new WaitUntil(() => canCallWave);
         _untilCalled ??= new WaitUntil(() => canSpawnEnemies);
+        _leaveWave ??= LeftWave;
         if (dicEnemiesForWaves.Capacity < waves.Count) dicEnemiesForWaves.Capacity = waves.Count;
-        // Every spawn adds at most one object to the leave actions: room for all of them, so the table never grows.
-        int spawns = 0, mostInWave = 0, mostGroups = 0;
+        int mostInWave = 0, mostGroups = 0;
         // Each wave's list of enemies is made now, with room for every enemy the wave sends.
         var waveLists = new List<SceneObject>[waves.Count];
         for (var w = 0; w < waves.Count; w++)
@@ -135,11 +139,9 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
             int inWave = 0;
             foreach (var group in wave.groups) inWave += Math.Max(0, group.count);
             waveLists[w] = new List<SceneObject>(inWave);
-            spawns += inWave;
             mostInWave = Math.Max(mostInWave, inWave);
             mostGroups = Math.Max(mostGroups, wave.groups.Count);
         }
-        _leaveWave.EnsureCapacity(spawns);
         // The wave being prepared and its marker tables get room for the biggest wave now, not when it comes.
         if (_packs.Capacity < mostInWave) _packs.Capacity = mostInWave;
         directDatas.EnsureCapacity(mostGroups);
@@ -321,12 +323,7 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         enemy.waveMaxAppear = waveIndex;
         enemy.SetPath(path, 0f, pack.lane);
         enemy.Init();
-        if (!_leaveWave.TryGetValue(obj, out var leave))
-        {
-            leave = () => packEnemiesWaveCurrent.Remove(obj);
-            _leaveWave[obj] = leave;
-        }
-        enemy.AddActionDie(leave);
+        enemy.AddActionDie(_leaveWave ??= LeftWave);
         packEnemiesWaveCurrent.Add(obj);
         waveList.Add(obj);
     }

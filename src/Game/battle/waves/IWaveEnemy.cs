@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Game.Core.Data.Enemies;
 
 namespace Game.Battle.Waves;
@@ -20,6 +21,6 @@ public interface IWaveEnemy
     /// <summary>Starts the unit's life: full health, counted among the living enemies, listed as spawned.</summary>
     void Init();
 
-    /// <summary>Called once when the unit leaves the map, killed or through the end of its path.</summary>
-    void AddActionDie(Action action);
+    /// <summary>Called once, with the unit's object, when the unit leaves the map, killed or through the end of its path.</summary>
+    void AddActionDie(Action<SceneObject> action);
 }

@@ -18,7 +18,7 @@ public class Enemy_Wave : Component, IWaveEnemy, IObjectDestroy
     private ObjectManager? _hub;
     private int _spawnedWave;
     // A life has a die action or two (the wave's); room for them when built, not at the first spawn.
-    private readonly List<Action> _onDie = new(2);
+    private readonly List<Action<SceneObject>> _onDie = new(2);
 
     protected override void Awake()
     {
@@ -45,13 +45,13 @@ public class Enemy_Wave : Component, IWaveEnemy, IObjectDestroy
 
     public void Init() => _hub?.Init();
 
-    public void AddActionDie(Action action) => _onDie.Add(action);
+    public void AddActionDie(Action<SceneObject> action) => _onDie.Add(action);
 
     public void OnObjectDestroyed()
     {
         _spawnedWave = 0;
         // The actions belong to this life only; one may start another life of this object.
-        for (int i = 0; i < _onDie.Count; i++) _onDie[i]();
+        for (int i = 0; i < _onDie.Count; i++) _onDie[i](Object);
         _onDie.Clear();
     }
 }
