@@ -53,6 +53,13 @@ public sealed class Routine
         Name = name;
     }
 
+    /// <summary>
+    /// A done handle of <paramref name="owner"/> that never ran, to be started through
+    /// <see cref="Component.RestartRoutine"/> as a new routine would be: a component that starts a routine on every
+    /// pooled life makes its handle with itself, so that its first life, in the middle of a fight, makes none.
+    /// </summary>
+    public static Routine Ahead(Component owner) => new(0, owner, "") { IsDone = true };
+
     public long Id { get; internal set; }
     public Component Owner { get; }
     public string Name { get; internal set; }

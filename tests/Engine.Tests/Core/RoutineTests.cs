@@ -226,6 +226,42 @@ public class RoutineTests
     }
 
     [Fact]
+    public void AHandleMadeAheadStartsAsANewRoutineWouldAndMakesNothing()
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        var resumed = new List<string>();
+        var ahead = Routine.Ahead(host);
+        Assert.True(ahead.IsLetGo);
+        host.StopRoutine(host.StartRoutine(Tick("warm", resumed))); // the iterator's name is cut once per type
+
+        var before = host.StartRoutine(Tick("started before", resumed));
+        var steps = Tick("ahead", resumed);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var run = host.RestartRoutine(ahead, steps);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var after = host.StartRoutine(Tick("started after", resumed));
+
+        Assert.Same(ahead, run);
+        Assert.False(run.IsDone);
+        Assert.True(before.Id < run.Id && run.Id < after.Id);
+        Assert.Equal(["warm", "started before", "ahead", "started after"], resumed); // first steps inside the calls
+        resumed.Clear();
+        t.Engine.Step();
+        Assert.Equal(["started before", "ahead", "started after"], resumed);
+        Assert.Equal(0, bytes);
+
+        static IEnumerator Tick(string name, List<string> log)
+        {
+            while (true)
+            {
+                log.Add(name);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
     public void RoutinesDueInOneFrameResumeInTheOrderTheyWereStartedWhateverTheyWaitOn()
     {
         var (t, host) = Make();

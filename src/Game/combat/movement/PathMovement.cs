@@ -26,10 +26,19 @@ public class PathMovement : Component
     public float lengthPath;
 
     private Action? _callback;
-    private WaitWhile? _whilePaused;
-    private MoveLoop? _steps;
+    private readonly WaitWhile _whilePaused;
+    private readonly MoveLoop _steps;
     private Routine? _walk;
     private PathCursor _cursor;
+
+    // The walk, its wait and its handle are made with the walker, not on its first path: a unit its pool made ahead
+    // comes on in the middle of a wave.
+    public PathMovement()
+    {
+        _whilePaused = new WaitWhile(() => pause);
+        _steps = new MoveLoop(this);
+        _walk = Routine.Ahead(this);
+    }
 
     public float distanceToEnd => lengthPath - distanceCurrent;
     public bool moving => speedCurrent != 0f && !pause;
@@ -48,7 +57,6 @@ public class PathMovement : Component
         _cursor = default;
         Transform.Position = Extensions.GetPositionAtDistance(path, distanceCurrent, ref _cursor) + (Offset?.Invoke() ?? Vector3.Zero);
         // One walk object and one handle for every path of this walker: a new path starts them again.
-        _steps ??= new MoveLoop(this);
         _steps.Reset();
         _walk = RestartRoutine(_walk, _steps);
     }
@@ -89,7 +97,6 @@ public class PathMovement : Component
         {
             ended = false;
         }
-        _whilePaused ??= new WaitWhile(() => pause);
         wait = pause ? _whilePaused : null;
         return true;
     }

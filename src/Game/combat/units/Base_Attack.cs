@@ -35,8 +35,16 @@ public abstract class Base_Attack : Component, IObjectInit, IObjectDestroy
     private bool _ignoreWaitAttack;
 
     private Routine? _loop;
-    private AttackLoop? _steps;
+    private readonly AttackLoop _steps;
     private double _deadline;
+
+    // The loop and its handle are made with the component, not at its first life: a unit its pool made ahead starts
+    // fighting in the middle of a wave.
+    protected Base_Attack()
+    {
+        _steps = new AttackLoop(this);
+        _loop = Routine.Ahead(this);
+    }
 
     /// <summary>Seconds of game time between attacks.</summary>
     public abstract float timeAttack { get; }
@@ -52,7 +60,6 @@ public abstract class Base_Attack : Component, IObjectInit, IObjectDestroy
             return;
         }
         // One loop object and one handle for every life of a pooled unit: a new life starts them again.
-        _steps ??= new AttackLoop(this);
         _steps.Reset();
         _loop = RestartRoutine(_loop, _steps);
     }

@@ -11,8 +11,17 @@ namespace Game.Towers.Core;
 /// </summary>
 public sealed class LifeRoutines
 {
-    private readonly List<Routine> _handles = new();
+    private readonly List<Routine> _handles = new(4);
     private Routine? _rerun;
+
+    /// <summary>
+    /// Makes <paramref name="count"/> handles of <paramref name="owner"/> now, with the component: a pooled object
+    /// made ahead then starts its first lives without making one in the middle of a fight.
+    /// </summary>
+    public void MakeAhead(Component owner, int count)
+    {
+        for (int i = 0; i < count; i++) _handles.Add(Routine.Ahead(owner));
+    }
 
     public Routine Start(Component owner, IEnumerator steps)
     {

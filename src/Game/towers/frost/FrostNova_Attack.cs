@@ -36,8 +36,13 @@ public sealed class FrostNova_Attack : Component
     private readonly LifeRoutines _lives = new();
     private GrowSteps? _steps;
 
-    // Made with the ring, not at its first life, so a ring its pool made ahead starts without allocating.
-    public FrostNova_Attack() => _steps = new GrowSteps(this);
+    // Made with the ring, not at its first life, so a ring its pool made ahead starts without allocating. A ring
+    // called again before the runner let its last life's handle go needs a second one.
+    public FrostNova_Attack()
+    {
+        _steps = new GrowSteps(this);
+        _lives.MakeAhead(this, 2);
+    }
 
     public void Action()
     {
