@@ -46,6 +46,9 @@ public abstract class Collider2D : Component
             if (_isTrigger == value) return;
             _isTrigger = value;
             if (Registered) Engine.Physics.TriggerChanged(this);
+            // Made with the trigger rather than at its first switching on: a pooled shot or ring made ahead comes
+            // on in the middle of a fight, and a trigger keeps a list of this size when it goes off.
+            else if (value && Partners.Length == 0) Partners = new ContactRef[TriggerPass.ListSize];
         }
     }
 

@@ -552,7 +552,7 @@ internal sealed class TriggerPass
     // Partner lists by size: a trigger that meets more than ever takes a longer one from here and leaves its old one,
     // and one switched off (a pooled shot) gives a long list back for a short one, so a steady crowd of shots that
     // now and then meet a crowd does not allocate a list each time.
-    private const int ListSize = 16;
+    internal const int ListSize = 16;
     private readonly Stack<ContactRef[]>[] _lists = new Stack<ContactRef[]>[32];
 
     private ContactRef[] TakeList(int size)
