@@ -19,12 +19,21 @@ public sealed class TargetSelector : Component, IPointerClickHandler, ITargetRin
     public SceneObject? selectObj;
     public Character_Data? data;
 
+    // Made with the component, not at its first wake in the middle of a wave.
+    private readonly Action<Component?, SceneObject?> _onKnockedDown;
+
+    public TargetSelector() => _onKnockedDown = OnKnockedDown;
+
     protected override void Awake()
     {
         data = GetComponent<Character_Data>();
-        selectObj ??= Ring(Object);
-        if (GetComponent<Character_TakeDamage>() is { } intake) intake.onKnockedDown += OnKnockedDown;
+        Prepare();
+        if (GetComponent<Character_TakeDamage>() is { } intake) intake.onKnockedDown += _onKnockedDown;
     }
+
+    /// <summary>Makes the ring, once: the unit's template does it as it builds the unit, so that a unit its pool made
+    /// ahead has it before its first wake in the middle of a wave.</summary>
+    public void Prepare() => selectObj ??= Ring(Object);
 
     protected override void OnEnable() => Select(false);
 

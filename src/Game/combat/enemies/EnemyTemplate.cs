@@ -49,7 +49,7 @@ public static class EnemyTemplate
         root.AddComponent<Enemy_DestroyOnEndPath>();
         root.AddComponent<Enemy_Manager>();
         root.AddComponent<EnemyInfomationEventHandle>();
-        root.AddComponent<Game.Battle.Input.TargetSelector>();
+        var selector = root.AddComponent<Game.Battle.Input.TargetSelector>();
         var hub = root.AddComponent<ObjectManager>();
         root.AddComponent<CircleCollider2D>().Radius = radius;
         float height = figure?.Height ?? 0.8f;
@@ -57,6 +57,8 @@ public static class EnemyTemplate
 
         var (body, skeleton) = UnitBody.Build(engine, root, figure);
         HexForm(engine, root);
+        // Last of the children, where its first wake would have put it.
+        selector.Prepare();
         walker.bodyRotate = body;
         striker.bodyRotate = body;
         return new Parts(root, data, walker, striker, intake, dying, hub, path, skeleton);

@@ -19,11 +19,16 @@ public class Enemy_DestroyOnEndPath : Component
     public ObjectManager? objectManager;
     public Character_Data? data;
 
+    // Made with the component, not at its first wake in the middle of a wave.
+    private readonly Action _onEndPath;
+
+    public Enemy_DestroyOnEndPath() => _onEndPath = OnEndPath;
+
     protected override void Awake()
     {
         objectManager = GetComponent<ObjectManager>();
         data = GetComponent<Character_Data>();
-        if (GetComponent<PathMovement>() is { } movement) movement.onEnd += OnEndPath;
+        if (GetComponent<PathMovement>() is { } movement) movement.onEnd += _onEndPath;
     }
 
     public void OnEndPath()

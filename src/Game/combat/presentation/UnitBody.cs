@@ -17,8 +17,10 @@ public static class UnitBody
             skeleton = body.AddComponent<SkeletonFigure>();
             skeleton.Figure = figure;
             skeleton.SortingLayerName = "Units";
-            body.AddComponent<SkeletonColorEffect>();
+            var colors = body.AddComponent<SkeletonColorEffect>();
             body.AddComponent<CharacterAnimate>();
+            // Its renderer found (or added) now rather than at the unit's first wake in the middle of a wave.
+            colors.Prepare();
         }
         new SceneObject(engine, "Effects", root).AddComponent<Units.BaseEffectManager>();
         return (body, skeleton);

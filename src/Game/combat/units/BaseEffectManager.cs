@@ -8,7 +8,8 @@ namespace Game.Combat.Units;
 /// </summary>
 public class BaseEffectManager : Component
 {
-    public readonly Dictionary<string, SceneObject> dic = new(StringComparer.Ordinal);
+    // Room for a unit's few effect objects from the start: filled at the first wake, in the middle of a wave.
+    public readonly Dictionary<string, SceneObject> dic = new(3, StringComparer.Ordinal);
 
     protected override void Awake()
     {

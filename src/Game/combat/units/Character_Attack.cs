@@ -120,13 +120,19 @@ public abstract class Character_Attack : Base_Attack
 
     private static float Penalty(float percentage) => MathF.Min(percentage, Character_Affect.MaxPenaltyPercentage);
 
+    // The mask's one name in an array of its own: the look-up takes a list of names, and a unit's first wake comes in
+    // the middle of a wave.
+    private static readonly string[] AllOpponentLayers = [AllOpponentLayer];
+
+    // The search's filter is made with the component, not at its first wake.
+    protected Character_Attack() => _accept = AcceptTarget;
+
     protected override void Awake()
     {
         data = GetComponent<Character_Data>();
         motor = GetComponent<Character_Motor>();
         affect = GetComponent<Character_Affect>();
-        layerMine = (1 << Object.Layer) | Layers.GetMask(AllOpponentLayer);
-        _accept = AcceptTarget;
+        layerMine = (1 << Object.Layer) | Layers.GetMask(AllOpponentLayers);
     }
 
     public override void OnObjectDestroyed()

@@ -30,13 +30,18 @@ public class Character_Destroyed : Component, IObjectInit, IObjectDestroy
     /// </summary>
     public bool holdPoolReturn;
 
+    // Made with the component, not at its first wake in the middle of a wave.
+    private readonly Action<Component?, SceneObject?> _onKnockedDown;
+
+    public Character_Destroyed() => _onKnockedDown = OnKnockedDown;
+
     protected override void Awake()
     {
         colider2D ??= GetComponent<Collider2D>();
         anim ??= GetComponentInChildren<SkeletonFigure>();
         objectManager = GetComponent<ObjectManager>();
         data = GetComponent<Character_Data>();
-        if (GetComponent<Character_TakeDamage>() is { } intake) intake.onKnockedDown += OnKnockedDown;
+        if (GetComponent<Character_TakeDamage>() is { } intake) intake.onKnockedDown += _onKnockedDown;
     }
 
     public virtual void OnKnockedDown(Component? killer, SceneObject? victim)

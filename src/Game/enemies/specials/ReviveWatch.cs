@@ -13,12 +13,14 @@ public sealed class ReviveWatch : Component
     // Room for the few priests round one enemy from the start, so a first watch in mid-level grows nothing.
     private readonly List<Nautilus_Priest_Attack> _watchers = new(4);
     private readonly List<Nautilus_Priest_Attack> _telling = new(4);
-    private Action<Component?, SceneObject?>? _onDown;
+    // Made with the watch, not at its first wake in the middle of a wave.
+    private readonly Action<Component?, SceneObject?> _onDown;
+
+    public ReviveWatch() => _onDown = Down;
 
     protected override void Awake()
     {
         if (GetComponent<Character_TakeDamage>() is not { } intake) return;
-        _onDown = Down;
         intake.onKnockedDown += _onDown;
     }
 
