@@ -22,7 +22,7 @@ internal sealed class DelayedCalls
     {
         public Component? Owner;
         public string Name;
-        public MethodInfo Method;
+        public Action<Component> Method;
         public double Due;
         public long Frame;
         public long Seq; // 0 while the slot is free
@@ -47,14 +47,17 @@ internal sealed class DelayedCalls
     private long _nextSeq = 1;
 
     private readonly DueHeap<Timer> _heap = new();
-    private readonly List<Timer> _due = new();
-    private readonly List<Timer> _notYet = new();
+    // Room for a crowd of calls due in one frame from the start, not from the first frame that has one.
+    private readonly List<Timer> _due = new(64);
+    private readonly List<Timer> _notYet = new(64);
 
-    // Method look-ups by name, per engine (no lock) and by the name's reference first: callers pass nameof(...).
-    private readonly Dictionary<Type, (string Name, MethodInfo? Method)[]> _methods = new();
+    // Method look-ups by name, per engine (no lock) and by the name's reference first: callers pass nameof(...). Each
+    // found method is kept as a call of its own, made with the look-up: reflection's invoker was made at a method's
+    // first run instead, in the middle of a fight (the first wave's call of the next one).
+    private readonly Dictionary<Type, (string Name, Action<Component>? Method)[]> _methods = new();
     private Type? _lastType;
     private string? _lastName;
-    private MethodInfo? _lastMethod;
+    private Action<Component>? _lastMethod;
 
     public DelayedCalls(GameEngine engine) => _engine = engine;
 
@@ -141,10 +144,10 @@ internal sealed class DelayedCalls
         _pending--;
     }
 
-    private MethodInfo? Find(Type type, string name)
+    private Action<Component>? Find(Type type, string name)
     {
         if (ReferenceEquals(type, _lastType) && ReferenceEquals(name, _lastName)) return _lastMethod;
-        MethodInfo? found = null;
+        Action<Component>? found = null;
         bool known = false;
         if (_methods.TryGetValue(type, out var named))
             foreach (var (n, m) in named)
@@ -152,14 +155,41 @@ internal sealed class DelayedCalls
         if (!known)
         {
             // Private methods of a base class are only found on the class that declares them.
-            for (var t = type; found is null && t is not null && t != typeof(Component); t = t.BaseType)
-                found = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            MethodInfo? method = null;
+            for (var t = type; method is null && t is not null && t != typeof(Component); t = t.BaseType)
+                method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            found = method is null ? null : CallOf(method);
             _methods[type] = named is null ? [(name, found)] : [.. named, (name, found)];
         }
         _lastType = type;
         _lastName = name;
         _lastMethod = found;
         return found;
+    }
+
+    /// <summary>The method as a call on any component of its class: bound once, open on the instance.</summary>
+    private static Action<Component> CallOf(MethodInfo method)
+    {
+        var maker = method.ReturnType == typeof(void)
+            ? OpenAction.MakeGenericMethod(method.DeclaringType!)
+            : OpenFunc.MakeGenericMethod(method.DeclaringType!, method.ReturnType);
+        return (Action<Component>)maker.Invoke(null, [method])!;
+    }
+
+    private static readonly MethodInfo OpenAction = typeof(DelayedCalls).GetMethod(nameof(OpenActionOf), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo OpenFunc = typeof(DelayedCalls).GetMethod(nameof(OpenFuncOf), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    private static Action<Component> OpenActionOf<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
+    }
+
+    // A method that returns something is called for its effect; the result is dropped.
+    private static Action<Component> OpenFuncOf<T, TResult>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Func<T, TResult>>();
+        return owner => _ = call((T)owner);
     }
 
     /// <summary>Cancels the owner's calls of <paramref name="name"/>, or all of them when it is null.</summary>
@@ -208,8 +238,8 @@ internal sealed class DelayedCalls
             var name = call.Name;
             Release(t.Slot);
             if (owner.IsDestroyed || owner.Doomed) continue;
-            try { method.Invoke(owner, null); }
-            catch (TargetInvocationException e) { _engine.Log.Error($"Delayed call '{name}' of '{owner.Name}' threw: {e.InnerException}"); }
+            try { method(owner); }
+            catch (Exception e) { _engine.Log.Error($"Delayed call '{name}' of '{owner.Name}' threw: {e}"); }
         }
         _due.Clear();
     }

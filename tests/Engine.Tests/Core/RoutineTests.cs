@@ -468,6 +468,36 @@ public class RoutineTests
         Assert.Throws<InvalidOperationException>(() => c.Invoke("NoSuchMethod", 1));
     }
 
+    // Its methods are called late by this test alone, so their first run in the process is this test's.
+    private sealed class FirstCaller : Component
+    {
+        public int Calls;
+        public void Count() => Calls++;
+        public int CountAndTell() => ++Calls;
+        public void Fail() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void ADelayedCallsFirstRunMakesNothingAndAThrowingOneIsLoggedWhileTheOthersRun()
+    {
+        using var t = new TestEngine();
+        var c = t.Object("first").AddComponent<FirstCaller>();
+        c.Invoke(nameof(FirstCaller.Count), 0.5f);
+        c.Invoke(nameof(FirstCaller.CountAndTell), 0.5f);
+        t.Engine.Step(29);
+        Assert.Equal(0, c.Calls);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Engine.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, c.Calls);
+
+        c.Invoke(nameof(FirstCaller.Fail), 0.5f);
+        c.Invoke(nameof(FirstCaller.Count), 0.5f);
+        t.Engine.StepSeconds(0.5);
+        Assert.Equal(3, c.Calls);
+        Assert.True(t.Engine.Log.Contains(LogLevel.Error, "Delayed call 'Fail' of 'first' threw: System.InvalidOperationException: boom"));
+    }
+
     private abstract class Display : Component
     {
         public int Hidden;
