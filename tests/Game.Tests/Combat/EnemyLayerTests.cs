@@ -67,6 +67,31 @@ public sealed class EnemyLayerTests : IDisposable
     }
 
     [Fact]
+    public void A_kinds_stats_for_a_wave_are_scaled_once_a_level_however_its_waves_interleave()
+    {
+        GameSetup.gameMode = GameMode.normal;
+        GameSetup.gameLevel = GameLevel.hell;
+        GameSetup.stageSelected = 4;
+        var stats = LaneWorld.EnemyStats(hp: 100, damage: 10);
+        Enemy_Data.ScaleAhead([stats], 3);
+        var template = _w.EnemyTemplate("orc", stats);
+
+        // A wave called while the last one still walks: wave 2, wave 3, then wave 2 again.
+        _w.Level.wave = 2;
+        var early = _w.Enemy(template);
+        _w.Level.wave = 3;
+        var next = _w.Enemy(template);
+        _w.Level.wave = 2;
+        var late = _w.Enemy(template);
+
+        Assert.Same(early.Data.dataCurrent, late.Data.dataCurrent);
+        Assert.NotSame(early.Data.dataCurrent, next.Data.dataCurrent);
+        var waves = ResourcesData.Instance.GetConfigDataEnemyForWaveDatabase(4)!;
+        var c = ResourcesData.Instance.GetConfigDataEnemyForStageLevelDatabase();
+        Assert.Equal(c.ratioBonusHealWithLevel[1] * c.ratioBonusHealthWithStage[3] * waves.ratioBonusHealAndDamageWithWaveHell[1] * 100f, late.Data.hpMax, 2);
+    }
+
+    [Fact]
     public void A_melee_strike_hands_its_record_back_once_the_hit_is_over()
     {
         var enemy = _w.Enemy(_w.EnemyTemplate("orc", LaneWorld.EnemyStats(hp: 100, damage: 10)));

@@ -3,8 +3,10 @@ using System.Numerics;
 using Engine;
 using Game.Battle.Level;
 using Game.Battle.Talents;
+using Game.Combat.Enemies;
 using Game.Core.Data;
 using Game.Core.Data.Enemies;
+using Game.Core.Data.Stats;
 using Game.Core.Events;
 using Game.Core.Pools;
 using Game.Core.State;
@@ -227,6 +229,10 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
         }
         foreach (var (database, peak) in peaks)
             if (Engine.Templates.Find(database.source) is { } template) PoolingManager.Reserve(template, peak);
+        // And their stats for every wave, so the first of a kind in a wave finds them scaled.
+        var kinds = new List<CharacterData>(peaks.Count);
+        foreach (var database in peaks.Keys) kinds.Add(database.data);
+        Enemy_Data.ScaleAhead(kinds, waves.Count);
         // A button for every kind the player meets here for the first time, and for the boss the level shows.
         if (firstSeeEnemySource is null) return;
         int firstSeen = 1;

@@ -66,35 +66,82 @@ public class Enemy_Data : Character_Data
 
     private CharacterData Scale(CharacterData stats, int wave)
     {
+        var factors = FactorsAt(wave);
+        // A pooled enemy mostly comes back to the same factors: the stats are immutable, so the last scaling is reused,
+        // and so is the one another enemy of the kind made for these factors (a new wave rescales every kind once,
+        // not every pooled enemy at its next life).
+        if (_scaled is not null && ReferenceEquals(stats, _scaledFrom) && factors == _scaledBy) return _scaled;
+        (_scaledFrom, _scaledBy) = (stats, factors);
+        return _scaled = Shared(stats, factors);
+    }
+
+    /// <summary>The factors of a scaling at <paramref name="wave"/> of the level being played.</summary>
+    private static Factors FactorsAt(int wave)
+    {
         var resources = ResourcesData.Instance;
         var level = GameSetup.gameLevel;
         int stage = GameSetup.stageSelected;
         var config = resources.GetConfigDataEnemyForStageLevelDatabase();
         var waves = resources.GetConfigDataEnemyForWaveDatabase(stage);
-        var factors = (config.HealthFactor(level), config.DamageFactor(level), config.HealthFactorOfStage(stage), config.DamageFactorOfStage(stage),
-            waves?.Factor(GameLevel.normal, wave) ?? 1f, waves?.Factor(level, wave) ?? 1f, GetValueAI(), GameDatas.DataAI);
-        // A pooled enemy mostly comes back to the same factors: the stats are immutable, so the last scaling is reused,
-        // and so is the one another enemy of the kind made for these factors (a new wave rescales every kind once,
-        // not every pooled enemy at its next life).
-        if (_scaled is not null && ReferenceEquals(stats, _scaledFrom) && factors == _scaledBy) return _scaled;
-        var shared = t_lastScaling ??= new Dictionary<CharacterData, (Factors by, CharacterData scaled)>(ScalingsRoom, ReferenceEqualityComparer.Instance);
-        (_scaledFrom, _scaledBy) = (stats, factors);
-        if (shared.TryGetValue(stats, out var last) && last.by == factors) return _scaled = last.scaled;
+        return (config.HealthFactor(level), config.DamageFactor(level), config.HealthFactorOfStage(stage), config.DamageFactorOfStage(stage),
+            waves?.Factor(GameLevel.normal, wave) ?? 1f, waves?.Factor(level, wave) ?? 1f, GetValueAI(GameDatas.CountLose), GameDatas.DataAI);
+    }
+
+    private static CharacterData Shared(CharacterData stats, Factors factors)
+    {
+        var shared = t_scalings ??= new Dictionary<(CharacterData stats, Factors by), CharacterData>(ScalingsRoom, ByStatsAndFactors.Instance);
+        if (shared.TryGetValue((stats, factors), out var known)) return known;
         var (hL, dL, hS, dS, W, Wd, A, K) = factors;
-        _scaled = Scale(stats, hL, dL, hS, dS, W, Wd, A, K);
+        var scaled = Scale(stats, hL, dL, hS, dS, W, Wd, A, K);
         // Each catalogue load brings new stats records; a full table is dropped rather than kept growing.
-        if (shared.Count >= ScalingsRoom && !shared.ContainsKey(stats)) shared.Clear();
-        shared[stats] = (factors, _scaled);
-        return _scaled;
+        if (shared.Count >= Math.Max(ScalingsRoom, shared.EnsureCapacity(0))) shared.Clear();
+        shared[(stats, factors)] = scaled;
+        return scaled;
+    }
+
+    /// <summary>
+    /// Scales the kinds' stats for every wave of the level ahead, as a loading screen would: the level's first enemy
+    /// of a kind in each wave then finds its stats made instead of making them in the middle of the fight. The
+    /// scalings of the levels before are dropped.
+    /// </summary>
+    public static void ScaleAhead(IReadOnlyCollection<CharacterData> kinds, int waves)
+    {
+        var shared = t_scalings ??= new Dictionary<(CharacterData stats, Factors by), CharacterData>(ScalingsRoom, ByStatsAndFactors.Instance);
+        shared.Clear();
+        shared.EnsureCapacity(kinds.Count * Math.Max(1, waves) + ScalingsRoom);
+        for (int wave = 1; wave <= Math.Max(1, waves); wave++)
+        {
+            var factors = FactorsAt(wave);
+            foreach (var stats in kinds) Shared(stats, factors);
+        }
     }
 
     private CharacterData? _scaledFrom;
     private CharacterData? _scaled;
     private Factors _scaledBy;
 
-    // The latest scaling of each kind's stats, shared by the enemies of the thread's engine.
+    // The scalings of each kind's stats, shared by the enemies of the thread's engine: by the stats record itself and
+    // the factors.
     private const int ScalingsRoom = 128;
-    [ThreadStatic] private static Dictionary<CharacterData, (Factors by, CharacterData scaled)>? t_lastScaling;
+    [ThreadStatic] private static Dictionary<(CharacterData stats, Factors by), CharacterData>? t_scalings;
+
+    private sealed class ByStatsAndFactors : IEqualityComparer<(CharacterData stats, Factors by)>
+    {
+        public static readonly ByStatsAndFactors Instance = new();
+
+        public bool Equals((CharacterData stats, Factors by) a, (CharacterData stats, Factors by) b) =>
+            ReferenceEquals(a.stats, b.stats) && a.by == b.by;
+
+        // Item by item: a tuple of eight hashes its last part through an interface, boxing it on every look-up.
+        public int GetHashCode((CharacterData stats, Factors by) key)
+        {
+            var h = new HashCode();
+            h.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.stats));
+            var (hL, dL, hS, dS, w, wd, a, k) = key.by;
+            h.Add(hL); h.Add(dL); h.Add(hS); h.Add(dS); h.Add(w); h.Add(wd); h.Add(a); h.Add(k);
+            return h.ToHashCode();
+        }
+    }
 
     /// <summary>
     /// The scaling itself, products in this order: health = hL × (hS × A) × Wd × K × maxHp and
