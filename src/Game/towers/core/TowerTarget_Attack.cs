@@ -125,12 +125,13 @@ public abstract class TowerTarget_Attack : Tower_Attack
         if (current is not TowerTargetElement_Attack element) return;
         // The element is lent one record that is refilled for every attack; whatever outlives the attack (a shot in
         // flight, a queued volley, a beam) takes a copy of its own, so a refill never reaches a hit already on its way.
-        element.damager = Fill(_attackRecord ??= new Damager());
+        element.damager = Fill(_attackRecord);
         element.data = data;
         element.Attack(target, timeAttack);
     }
 
-    private Damager? _attackRecord;
+    // Made with the tower, not at its first attack: a tower that waited a long time for its first enemy made it then.
+    private readonly Damager _attackRecord = new();
 
     /// <summary>
     /// A fresh damage record for one attack, with every factor on the tower now, taken from the spare records: the
