@@ -20,7 +20,8 @@ public sealed class Hero_TalentBrotherhoodEmblem : Component
     public List<CharacterType> typeTarget = [CharacterType.road];
 
     private static readonly WaitForSeconds Second = new(1f);
-    private readonly List<SceneObject> _found = new();
+    // Room for a crowd in reach from the start: the list grew at the aura's first units, and at each bigger crowd.
+    private readonly List<SceneObject> _found = new(64);
     private WaitUntil? _owned;
 
     protected override void Awake()

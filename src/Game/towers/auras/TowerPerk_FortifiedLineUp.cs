@@ -20,7 +20,8 @@ public sealed class TowerPerk_FortifiedLineUp : Component
     private static readonly WaitForSeconds Renew = new(0.9f);
     private static readonly Func<bool> Held = () => PerksValue.fortifled_lineup > 0f;
     private static readonly WaitUntil UntilHeld = new(Held);
-    private readonly List<SceneObject> _found = new();
+    // Room for a crowd in reach from the start: the list grew at the aura's first units, and at each bigger crowd.
+    private readonly List<SceneObject> _found = new(64);
 
     protected override void Start()
     {

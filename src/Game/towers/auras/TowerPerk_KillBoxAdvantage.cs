@@ -25,7 +25,8 @@ public sealed class TowerPerk_KillBoxAdvantage : Component
     private static readonly WaitForSeconds Renew = new(1f);
     private static readonly Func<bool> Held = () => PerksValue.killbox_advantage > 0f;
     private static readonly WaitUntil UntilHeld = new(Held);
-    private readonly List<SceneObject> _found = new();
+    // Room for a crowd in reach from the start: the list grew at the aura's first units, and at each bigger crowd.
+    private readonly List<SceneObject> _found = new(64);
     private Func<SceneObject, bool>? _others;
 
     protected override void Awake() => _others = o => o != Object;
