@@ -47,10 +47,12 @@ internal sealed class SpatialGrid
     /// <summary>The most slots an entry can name.</summary>
     public const int MaxSlots = 1 << LayerShift;
 
-    // A cell is one int array: its entry count and its coordinates, then the entries in blocks of Lanes: the entry
-    // words of the block, then their bounds' MinX, MinY, MaxX and MaxY (as float bits), Lanes of each. Entry i
-    // sits at Pos(i); each of its fields Lanes further on.
-    private const int CountAt = 0, XAt = 1, YAt = 2, Header = 8, Lanes = 8, BlockInts = 5 * Lanes;
+    // A cell is one int array: its entry count, its coordinates, the layers it holds (a bit each, and how many entries
+    // of each layer after the first eight words), then the entries in blocks of Lanes: the entry words of the block,
+    // then their bounds' MinX, MinY, MaxX and MaxY (as float bits), Lanes of each. Entry i sits at Pos(i); each of
+    // its fields Lanes further on. A search for a few layers passes over a cell that holds none of them unread: a
+    // search for allies crosses cells packed with enemies and shots.
+    private const int CountAt = 0, XAt = 1, YAt = 2, LayersAt = 3, LayerCountsAt = 8, Header = LayerCountsAt + 32, Lanes = 8, BlockInts = 5 * Lanes;
     private const int MinXAt = Lanes, MinYAt = 2 * Lanes, MaxXAt = 3 * Lanes, MaxYAt = 4 * Lanes;
 
     private static int Pos(int i) => Header + (i >> 3) * BlockInts + (i & (Lanes - 1));
@@ -257,6 +259,7 @@ internal sealed class SpatialGrid
                 cell[CountAt] = i + 1;
                 if (i == 0) _occupied++;
                 _entries++;
+                if (cell[LayerCountsAt + c.GridLayer]++ == 0) cell[LayersAt] |= 1 << c.GridLayer;
                 int at = Pos(i);
                 cell[at] = slot | (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
                 WriteBounds(cell, at, bounds);
@@ -285,6 +288,8 @@ internal sealed class SpatialGrid
             var cell = spot.Cell;
             spot.Cell = null!;
             _entries--;
+            int layer = cell[Pos(spot.At)] >> LayerShift & 31;
+            if (--cell[LayerCountsAt + layer] == 0) cell[LayersAt] &= ~(1 << layer);
             int last = --cell[CountAt];
             if (last == 0)
             {
@@ -301,7 +306,11 @@ internal sealed class SpatialGrid
         }
     }
 
-    private static void Empty(int[] cell) => cell[CountAt] = 0;
+    private static void Empty(int[] cell)
+    {
+        cell[CountAt] = 0;
+        Array.Clear(cell, LayersAt, Header - LayersAt);
+    }
 
     // A full cell gets an array twice the size; every collider in it is pointed at the new one.
     private int[] Grow(int[] cell)
@@ -439,7 +448,7 @@ internal sealed class SpatialGrid
             for (int x = x0; x <= x1; x++)
             {
                 var cell = Find(x, y);
-                if (cell is null) continue;
+                if (cell is null || (cell[LayersAt] & layers) == 0) continue;
                 int skip = (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
                 int count = cell[CountAt];
                 // Room for every entry of the cell: each is written and then kept or not by the count alone, with no
@@ -543,7 +552,7 @@ internal sealed class SpatialGrid
                 for (int x = x0; x <= x1; x++)
                 {
                     var cell = Find(x, y);
-                    if (cell is null) continue;
+                    if (cell is null || (cell[LayersAt] & layers) == 0) continue;
                     for (int e = 0; e < cell[CountAt]; e++)
                     {
                         int entry = cell[Pos(e)];
