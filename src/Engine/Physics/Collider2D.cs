@@ -38,6 +38,9 @@ public abstract class Collider2D : Component
     private bool _isTrigger;
     private Vector2 _offset;
 
+    /// <summary>When the collider was first switched on, relative to the others (0 before then): queries list earlier ones first.</summary>
+    public long CreationOrder => Sequence;
+
     public bool IsTrigger
     {
         get => _isTrigger;

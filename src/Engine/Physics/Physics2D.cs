@@ -320,14 +320,37 @@ public sealed class Physics2D
         foreach (int slot in Candidates(Bounds2.Around(center, radius), layerMask))
         {
             ref var body = ref bodies[slot];
-            // A unit among units: the circle test written out (the very sum the general test makes), the call for the rest.
-            bool hit = body.Shape.Kind == ShapeKind.Circle
-                ? Vector2.DistanceSquared(body.Shape.Center, center) <= (body.Shape.Radius + radius) * (body.Shape.Radius + radius)
-                : Geometry2D.OverlapsCircle(body.Shape, center, radius);
-            if (hit) _hits.Add(slot, body.Sequence);
+            if (MeetsCircle(body.Shape, center, radius)) _hits.Add(slot, body.Sequence);
         }
         return _hits.End(results);
     }
+
+    /// <summary>
+    /// <see cref="OverlapCircle(Vector2, float, List{Collider2D}, int)"/>'s hits in no set order, for a caller that ranks
+    /// them by a key of its own and settles ties by <see cref="Collider2D.CreationOrder"/>: a search for the nearest
+    /// few reads every hit once either way, and is spared putting them all in order first.
+    /// </summary>
+    public int OverlapCircleUnordered(Vector2 center, float radius, List<Collider2D> results, int layerMask = ~0)
+    {
+        Sync();
+        var bodies = _bodies;
+        var all = _all;
+        var found = CollectionsMarshal.AsSpan(Candidates(Bounds2.Around(center, radius), layerMask));
+        CollectionsMarshal.SetCount(results, found.Length);
+        var into = CollectionsMarshal.AsSpan(results);
+        int n = 0;
+        foreach (int slot in found)
+            if (MeetsCircle(bodies[slot].Shape, center, radius)) into[n++] = all[slot]!;
+        CollectionsMarshal.SetCount(results, n);
+        return n;
+    }
+
+    // A unit among units: the circle test written out (the very sum the general test makes), the call for the rest.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool MeetsCircle(in WorldShape shape, Vector2 center, float radius) =>
+        shape.Kind == ShapeKind.Circle
+            ? Vector2.DistanceSquared(shape.Center, center) <= (shape.Radius + radius) * (shape.Radius + radius)
+            : Geometry2D.OverlapsCircle(shape, center, radius);
 
     /// <summary>Colliders overlapping <paramref name="collider"/>, itself excluded.</summary>
     public int OverlapCollider(Collider2D collider, List<Collider2D> results, int layerMask = ~0)

@@ -86,7 +86,11 @@ public class BroadPhaseTests
                 float radius = r.Range(0.05f, q == 0 ? 12f : 3f);
                 int mask = q % 3 == 0 ? ~0 : 1 << (q % 3);
                 physics.OverlapCircle(at, radius, results, mask);
-                Assert.Equal(Plain(crowd, s => Geometry2D.OverlapsCircle(s, at, radius), mask), results.Select(c => c.Object.Name));
+                var inCircle = Plain(crowd, s => Geometry2D.OverlapsCircle(s, at, radius), mask);
+                Assert.Equal(inCircle, results.Select(c => c.Object.Name));
+                // The same hits unordered: put in creation order, they are the list above.
+                physics.OverlapCircleUnordered(at, radius, results, mask);
+                Assert.Equal(inCircle, results.OrderBy(c => c.CreationOrder).Select(c => c.Object.Name));
                 physics.OverlapPointAll(at, results, mask);
                 Assert.Equal(Plain(crowd, s => Geometry2D.ContainsPoint(s, at), mask), results.Select(c => c.Object.Name));
                 var to = at + new Vector2(r.Range(-20f, 20f), r.Range(-20f, 20f));

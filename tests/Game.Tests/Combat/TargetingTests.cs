@@ -178,6 +178,27 @@ public sealed class TargetingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(TargetSortType.nearest)]
+    [InlineData(TargetSortType.strongest)]
+    [InlineData(TargetSortType.exitNearest)]
+    public void Ties_go_to_the_unit_made_first_even_when_the_broad_phase_hands_it_over_last(TargetSortType sort)
+    {
+        var units = new[] { new Vector2(1, 0), new Vector2(0, 1), new Vector2(-1, 0), new Vector2(0, -1) }
+            .Select((at, i) => _w.Spawn("u" + i, at, CombatWorld.Stats(hp: 100))).ToArray();
+        // The first one leaves, a newcomer far off takes its place in the physics, and it comes back behind all of them.
+        units[0].Object.SetActive(false);
+        _w.Engine.Physics.OverlapCircleAll(Vector2.Zero, 5);
+        _w.Spawn("far", new Vector2(40, 0));
+        units[0].Object.SetActive(true);
+
+        var first = new List<SceneObject>();
+        Assert.Same(units[0].Object, FindTarget.GetTarget(_w.Engine, Vector2.Zero, 3, null, Road, Enemies, sort));
+        FindTarget.GetTargets(_w.Engine, Vector2.Zero, 3, null, Road, Enemies, sort, first, 2);
+        Assert.Equal([units[0].Object, units[1].Object], first);
+        Assert.Equal(first, Search(3, sort).Take(2));
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]

@@ -201,13 +201,16 @@ public static class FindTarget
     /// The first <paramref name="most"/> (at most <see cref="FirstFew"/>) objects of the stable sort, kept in order at
     /// the front of the entries buffer as the candidates come; returns how many. Each candidate's key is read before
     /// anything else of it: one that would go behind a full run of kept entries could never enter it, so acceptance
-    /// and the condition are not asked about it. An entry goes behind every kept entry it does not come strictly
-    /// before, which is where the stable sort puts it.
+    /// and the condition are not asked about it. The engine hands the candidates over in no set order, and equal keys
+    /// are settled by the colliders' creation order instead, which is where the stable sort of the engine's ordered
+    /// list puts them: the first few come out the same without every hit being put in order first.
     /// </summary>
     private static int CollectFirst(GameEngine engine, Vector2 from, float range, Func<SceneObject, bool>? condition,
         IReadOnlyList<CharacterType>? typeAttacks, int layerTarget, TargetSortType sortType, int most, SearchBuffers buffers)
     {
-        var found = Query(engine, from, range, layerTarget, buffers.Hits);
+        var hits = buffers.Hits;
+        engine.Physics.OverlapCircleUnordered(from, range + SearchMargin, hits, layerTarget);
+        var found = CollectionsMarshal.AsSpan(hits);
         var kept = buffers.Entries;
         int count = 0;
         var kinds = new Kinds(typeAttacks);
@@ -215,11 +218,11 @@ public static class FindTarget
         {
             float distance = DistanceOf(found, i, from, out var obj);
             if (distance > range) continue;
-            var entry = new SortEntry(sortType == TargetSortType.nearest ? distance : KeyOf(obj, sortType), obj);
-            if (count == most && !Before(entry, kept[count - 1])) continue;
+            var entry = new SortEntry(sortType == TargetSortType.nearest ? distance : KeyOf(obj, sortType), obj, found[i].CreationOrder);
+            if (count == most && !BeforeInOrder(entry, kept[count - 1])) continue;
             if (!AcceptTarget(obj, kinds, layerTarget) || condition is not null && !condition(obj)) continue;
             int at = count < most ? count++ : count - 1;
-            while (at > 0 && Before(entry, kept[at - 1]))
+            while (at > 0 && BeforeInOrder(entry, kept[at - 1]))
             {
                 kept[at] = kept[at - 1];
                 at--;
@@ -352,12 +355,20 @@ public static class FindTarget
     // Strictly before: equal keys keep their order; NaN keys count as the smallest, consistently.
     private static bool Before(in SortEntry x, in SortEntry y) => x.Key.CompareTo(y.Key) < 0;
 
+    // Before, with equal keys settled by creation order (for candidates that come in no set order).
+    private static bool BeforeInOrder(in SortEntry x, in SortEntry y)
+    {
+        int byKey = x.Key.CompareTo(y.Key);
+        return byKey < 0 || byKey == 0 && x.Order < y.Order;
+    }
+
     private static float KeyOf(SceneObject obj, TargetSortType sortType) =>
         sortType == TargetSortType.strongest
             ? obj.GetComponent<Character_Data>() is { } data ? -data.hpCurrent : float.PositiveInfinity
             : obj.GetComponent<PathMovement>() is { } path ? path.distanceToEnd : float.PositiveInfinity;
 
-    private readonly record struct SortEntry(float Key, SceneObject Object);
+    /// <param name="Order">The collider's creation order, where candidates come unordered; else unused.</param>
+    private readonly record struct SortEntry(float Key, SceneObject Object, long Order = 0);
 
     private sealed class SearchBuffers
     {
