@@ -53,6 +53,18 @@ public sealed class HellfireTests
         Assert.All(s.Point.towerDatas, t => Assert.False(t.GetComponent<Tower_Hellfire>()!.IsAction));
     }
 
+    [Theory]
+    [InlineData(0.0f)]  // the plot
+    [InlineData(0.65f)] // the top of the tower, where the flame hint hangs
+    [InlineData(1.1f)]  // the roof
+    public void A_drop_anywhere_on_the_tower_picture_boosts_it(float above)
+    {
+        using var s = new Stage(towers: 1);
+        s.Drag.OnDrop(s.TowerPos + new Vector3(0.3f, above, 0f));
+        Assert.Equal(0, s.Button.Count);
+        Assert.True(s.Point.towerDatas[0].GetComponent<Tower_Hellfire>()!.IsAction);
+    }
+
     [Fact]
     public void A_miss_spends_nothing()
     {

@@ -9,11 +9,21 @@ namespace Game.Battle.Spells.Power;
 
 /// <summary>
 /// The hellfire marker: dropped on a tower it boosts every tower of that point (both of a stack) and tells the button
-/// once; dropped anywhere else it only hides. A drop on the plot of a built point counts as a drop on its towers.
+/// once; dropped anywhere else it only hides. A drop on the plot of a built point, or on the towers' picture standing
+/// over it, counts as a drop on its towers.
 /// </summary>
 public sealed class HellfireObjectDrag : Component, IObjectDrag
 {
     public Action? onAction;
+
+    /// <summary>A stack's picture: the plot's half width either side, and a hint's height over the top tower.</summary>
+    private const float PictureHalfWidth = 0.65f;
+    private const float PictureTop = 0.6f;
+
+    /// <summary>How far above its plot a drop may still land on a stack: a stack stands at most this tall.</summary>
+    private const float PictureReach = 3f;
+
+    private static readonly int PointLayer = Layers.GetMask("TowerPoint");
 
     private readonly List<Collider2D> _hits = new();
 
@@ -58,6 +68,27 @@ public sealed class HellfireObjectDrag : Component, IObjectDrag
                 found = point.towerDatas[0];
                 break;
             }
+        _hits.Clear();
+        return found ?? StandingUnder(at);
+    }
+
+    /// <summary>The towers whose picture the drop fell on: the plot's collider covers only its foot.</summary>
+    private Tower_Data? StandingUnder(Vector2 at)
+    {
+        Engine.Physics.OverlapCircle(at, PictureReach, _hits, PointLayer);
+        Tower_Data? found = null;
+        float nearest = float.MaxValue;
+        foreach (var hit in _hits)
+        {
+            if (hit.Object.GetComponent<TowerPoint>() is not { CountTower: > 0 } point) continue;
+            var foot = point.Transform.Position;
+            float dx = MathF.Abs(at.X - foot.X);
+            if (dx > PictureHalfWidth || at.Y < foot.Y || at.Y > point.center.Y + PictureTop) continue;
+            float away = dx + (at.Y - foot.Y);
+            if (away >= nearest) continue;
+            nearest = away;
+            found = point.towerDatas[0];
+        }
         _hits.Clear();
         return found;
     }
