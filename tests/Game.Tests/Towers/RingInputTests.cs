@@ -224,6 +224,41 @@ public class RingInputTests : IDisposable
         Assert.Equal(2, point.towerDatas[0].Level);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]      // the middle: the build popup used to stand over the gold and wave counters
+    [InlineData(0f, 5.6f)]
+    [InlineData(10.4f, 0f)]
+    [InlineData(-10.4f, -5.6f)]
+    public void The_popup_of_a_selected_ring_button_stays_on_screen_below_the_hud(float x, float y)
+    {
+        PerksValue.upgrade_unlock = 1f;
+        var at = new Vector2(x, y);
+        var point = Game.Battle.Map.Points.TowerPointFactory.Create(_level.Engine, null, "TowerPoint (edge)", at);
+        _level.Engine.Step(2);
+        var popup = TowerPopupInfomation.instance!;
+        float top = _level.Engine.ScreenHeight - Game.Battle.Hud.LevelHudBuilder.TopRowBottom;
+        void AssertInside()
+        {
+            Assert.True(popup.panel!.ActiveSelf);
+            var corners = new Vector2[4];
+            popup.panel.GetComponent<Engine.UI.RectTransform>()!.GetWorldCorners(corners);
+            Assert.All(corners, c =>
+            {
+                Assert.InRange(c.X, 0f, _level.Engine.ScreenWidth);
+                Assert.InRange(c.Y, 0f, top);
+            });
+        }
+
+        _level.TapWorld(at);
+        _level.TapUi(ArcherButton.Object);
+        AssertInside();
+        _level.TapUi(ArcherButton.Object);
+        _level.Engine.Step(40);
+        _level.TapWorld(at);
+        _level.TapUi(_level.UpgradeRing.GetUpgradeItem(1)!.Object);
+        AssertInside();
+    }
+
     [Fact]
     public void A_ring_with_room_around_it_stays_centred_on_its_point()
     {

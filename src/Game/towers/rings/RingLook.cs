@@ -20,6 +20,20 @@ internal static class RingLook
         return button + new System.Numerics.Vector3(button.X > screenWidth / 2f + 3f * UiUnit ? -shift : shift, 0f, 0f);
     }
 
+    /// <summary>
+    /// How far to move a box (<paramref name="min"/>, <paramref name="max"/>) so that it lies in the room; a box too
+    /// big for it keeps its left and its top edge in, so a popup too tall for the room stays clear of the HUD.
+    /// </summary>
+    public static System.Numerics.Vector2 IntoRoom(System.Numerics.Vector2 min, System.Numerics.Vector2 max, System.Numerics.Vector2 low, System.Numerics.Vector2 high)
+    {
+        var shift = System.Numerics.Vector2.Zero;
+        if (max.X > high.X) shift.X = high.X - max.X;
+        if (min.X + shift.X < low.X) shift.X = low.X - min.X;
+        if (min.Y < low.Y) shift.Y = low.Y - min.Y;
+        if (max.Y + shift.Y > high.Y) shift.Y = high.Y - max.Y;
+        return shift;
+    }
+
     public static void Price(Text? text, int price, bool affordable)
     {
         if (text is null) return;

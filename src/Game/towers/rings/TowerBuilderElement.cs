@@ -115,7 +115,13 @@ public sealed class TowerBuilderElement : TowerHandleElement, ITowerInformation
         var ring = (table?.content ?? Object).Transform.Position;
         var ui = Engine.Cameras.Get(CameraManager.Ui)?.Transform.Position ?? new Vector3(Engine.ScreenWidth / 2f, Engine.ScreenHeight / 2f, 0f);
         float shift = 4f * RingLook.UiUnit;
-        return ring + new Vector3(0f, ring.Y > ui.Y + 0.5f * RingLook.UiUnit ? -shift : shift, 0f);
+        var near = ring + new Vector3(0f, ring.Y > ui.Y + 0.5f * RingLook.UiUnit ? -shift : shift, 0f);
+        if (TowerPopupInfomation.instance is not { } popup || popup.FitsAt(near)) return near;
+        // No room on that side of the ring (the HUD's top row, the screen's edge): the other side, else beside it.
+        var far = ring - (near - ring);
+        if (popup.FitsAt(far)) return far;
+        float beside = 5.5f * RingLook.UiUnit;
+        return ring + new Vector3(ring.X > ui.X ? -beside : beside, 0f, 0f);
     }
 
     public string GetDescribe() => database?.GetDescribe(1, 0, 0, RingTexts.Instance) ?? "";

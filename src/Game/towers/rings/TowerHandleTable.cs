@@ -121,12 +121,7 @@ public abstract class TowerHandleTable : Component
         var high = screenMin + screenSize - new Vector2(0f, topClear);
         min -= new Vector2(Pad);
         max += new Vector2(Pad);
-        var shift = Vector2.Zero;
-        // Left before right and the top before the bottom: a ring too big for the room keeps clear of the HUD.
-        if (max.X > high.X) shift.X = high.X - max.X;
-        if (min.X + shift.X < low.X) shift.X = low.X - min.X;
-        if (min.Y < low.Y) shift.Y = low.Y - min.Y;
-        if (max.Y + shift.Y > high.Y) shift.Y = high.Y - max.Y;
+        var shift = RingLook.IntoRoom(min, max, low, high);
         if (shift == Vector2.Zero) return;
         var moved = space.TransformPoint(centre + shift);
         rect.Transform.Position = new Vector3(moved, rect.Transform.Position.Z);

@@ -165,6 +165,7 @@ public static class TowerRingsBuilder
         panel.RaycastTarget = false;
         var popup = root.AddComponent<TowerPopupInfomation>();
         popup.panel = panel.Object;
+        popup.topClear = Game.Battle.Hud.LevelHudBuilder.TopRowBottom;
         popup.describeText = UiBuilder.Text(panel.Object, "Describe", Mid, new Vector2(0f, 62f), new Vector2(300f, 80f), "", 18);
         popup.damageText = Row(panel.Object, "Damage", "icon_stat_damage", TowerTextKeys.Damage, new Vector2(-75f, -10f));
         popup.rangeText = Row(panel.Object, "Range", "icon_stat_range", TowerTextKeys.Range, new Vector2(85f, -10f));
