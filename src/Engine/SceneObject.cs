@@ -265,11 +265,21 @@ public sealed class SceneObject
     /// <summary>Counts additions and removals of components, so a walk over them can tell that a callback changed them.</summary>
     [FieldOffset(Offsets.ComponentsChanged)] internal int ComponentsChanged;
 
-    // The components that override a trigger callback, worked out again after a component is added or removed.
-    // A fresh array each time, so a callback that adds or removes components never disturbs a delivery under way.
+    // The components that override a trigger callback. A fresh array whenever a hearer comes or goes, so a callback
+    // that adds or removes components never disturbs a delivery under way; a component that hears nothing leaves
+    // the array as it is. An object holding a collider has it worked out as its components are added (as a
+    // template builds), not at the collider's first switch on, in the middle of a frame.
     [FieldOffset(Offsets.TriggerHearers)] private Physics.TriggerHearers? _triggerHearers;
 
     internal Physics.TriggerHearers TriggerHearers => _triggerHearers ??= Physics.TriggerHearers.Of(_components);
+
+    private void HearersMayChange(Component changed)
+    {
+        if (_triggerHearers is not null && !Physics.TriggerHearers.Hears(changed)) return;
+        _triggerHearers = null;
+        foreach (var c in _components)
+            if (c is Physics.Collider2D) { _ = TriggerHearers; break; }
+    }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
@@ -283,7 +293,7 @@ public sealed class SceneObject
         SetComponentAt(_componentCount++, component);
         ComponentsChanged++;
         if (component is UI.Canvas) Engine.CanvasLayout++;
-        _triggerHearers = null;
+        HearersMayChange(component);
         if (FirstCollider is not null) Engine.Physics.HearersChanged(this);
         ForgetLookups();
         // What the frame loop needs of the type is worked out as the component is added: an object built ahead (a
@@ -307,7 +317,7 @@ public sealed class SceneObject
         ComponentsChanged++;
         if (component is UI.Canvas) Engine.CanvasLayout++;
         component.Removed = true;
-        _triggerHearers = null;
+        HearersMayChange(component);
         if (FirstCollider is not null) Engine.Physics.HearersChanged(this);
         ForgetLookups();
     }

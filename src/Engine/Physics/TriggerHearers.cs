@@ -14,8 +14,8 @@ internal enum TriggerCalls : byte
 /// The components of one object that override a trigger callback, and which of the three calls any of them takes.
 /// A call nobody overrides reaches only empty base methods, so the trigger pass leaves it out: most listeners take
 /// enters or exits only, and stays would otherwise run for every contact every frame.
-/// A fresh instance each time the object's components change, so a callback that adds or removes components never
-/// disturbs a delivery under way.
+/// Never changed once made: the object takes a fresh instance when a hearer comes or goes, so a callback that adds
+/// or removes components never disturbs a delivery under way.
 /// </summary>
 internal sealed class TriggerHearers
 {
@@ -51,6 +51,9 @@ internal sealed class TriggerHearers
             if (CallsOf(c.GetType()) != TriggerCalls.None) hearers[n++] = c;
         return new TriggerHearers(hearers, calls);
     }
+
+    /// <summary>Whether the component overrides any trigger callback.</summary>
+    public static bool Hears(Component component) => CallsOf(component.GetType()) != TriggerCalls.None;
 
     private static TriggerCalls CallsOf(Type type)
     {

@@ -27,6 +27,10 @@ public partial class TriggerCallTests
         protected internal override void OnTriggerExit2D(Collider2D other) => Lines.Add($"{Object.Name} exit {other.Object.Name}");
     }
 
+    private sealed class Quiet : Component
+    {
+    }
+
     private static List<string> Step(TestEngine t)
     {
         Lines.Clear();
@@ -63,6 +67,34 @@ public partial class TriggerCallTests
         Assert.Equal(["unit exit zone"], Step(t));
         unit.Transform.LocalPosition = new Vector3(1, 0, 0);
         Assert.Equal(["zone enter unit"], Step(t));
+    }
+
+    [Fact]
+    public void An_object_built_off_has_its_hearers_ready_for_its_first_switch_on_and_components_that_hear_nothing_keep_them()
+    {
+        // A pooled unit first switched on in the middle of a frame must find who hears its contacts already made.
+        using var t = new TestEngine();
+        var zone = t.Object("zone");
+        zone.AddComponent(new CircleCollider2D { Radius = 2, IsTrigger = true });
+        var unit = t.Object("unit");
+        unit.SetActive(false);
+        unit.Transform.LocalPosition = new Vector3(1, 0, 0);
+        unit.AddComponent<EnterLog>();
+        unit.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        unit.AddComponent<ExitLog>();
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var hearers = unit.TriggerHearers;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.Equal(0, bytes);
+        Assert.Equal(TriggerCalls.Enter | TriggerCalls.Exit, hearers.Calls);
+        unit.RemoveComponent(unit.AddComponent<Quiet>());
+        Assert.Same(hearers, unit.TriggerHearers);
+
+        unit.SetActive(true);
+        Assert.Equal(["unit enter zone"], Step(t));
+        unit.Transform.LocalPosition = new Vector3(5, 0, 0);
+        Assert.Equal(["unit exit zone"], Step(t));
     }
 
     [Fact]
