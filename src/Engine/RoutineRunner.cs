@@ -59,6 +59,7 @@ internal sealed class RoutineRunner
     private readonly RoutineTimers _gameTimers = new(0);
     private readonly RoutineTimers _realTimers = new(1);
     private readonly List<DueRoutine> _due = new(SmallRoom);
+    private DueKey[] _dueOrder = new DueKey[SmallRoom];
 
     public RoutineRunner(GameEngine engine) => _engine = engine;
 
@@ -222,7 +223,7 @@ internal sealed class RoutineRunner
         _due.Clear();
         _gameTimers.TakeDue(_engine.Time.Time, Epsilon, _due);
         _realTimers.TakeDue(_engine.Time.RealTime, Epsilon, _due);
-        if (_due.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_due).Sort(ByOrder);
+        var due = OrderDue();
         (_frameJoining, _framePending) = (_framePending, _frameJoining);
         if (_frameJoining.Count > 1) _frameJoining.Sort(ByRoutineOrder);
 
@@ -236,7 +237,7 @@ internal sealed class RoutineRunner
         {
             long oa = a < set.Count ? set[a].Order : long.MaxValue;
             long ob = b < joining.Count ? joining[b].Order : long.MaxValue;
-            long oc = c < _due.Count ? _due[c].Order : long.MaxValue;
+            long oc = c < due.Length ? due[c].Order : long.MaxValue;
             long ow = _wokenNext < _woken.Count ? _woken[_wokenNext].Order : long.MaxValue;
             long first = Math.Min(Math.Min(oa, ob), Math.Min(oc, ow));
             if (first == long.MaxValue) break;
@@ -245,8 +246,8 @@ internal sealed class RoutineRunner
             else if (oc < oa && oc < ob)
             {
                 // Taking them from the clock read the due routines already; their owners and steps are still afar.
-                if (c + HintNear < _due.Count) HintSteps(_due[c + HintNear].Routine);
-                ResumeTimer(_due[c++], frame);
+                if (c + HintNear < due.Length) HintSteps(_due[due[c + HintNear].Index].Routine);
+                ResumeTimer(_due[due[c++].Index], frame);
             }
             else if (oa <= ob)
             {
@@ -279,6 +280,27 @@ internal sealed class RoutineRunner
         KeepPace(_frameNext, _frameSet);
         KeepPace(_frameJoining, _framePending);
         _due.Clear();
+    }
+
+    /// <summary>
+    /// The due routines' places in routine order. Their keys are sorted rather than the entries themselves: an entry
+    /// holds two references, and every move of one in a sort is two write barriers.
+    /// </summary>
+    private ReadOnlySpan<DueKey> OrderDue()
+    {
+        var due = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_due);
+        if (_dueOrder.Length < due.Length) Array.Resize(ref _dueOrder, Math.Max(due.Length, _dueOrder.Length * 2));
+        var order = _dueOrder.AsSpan(0, due.Length);
+        for (int i = 0; i < due.Length; i++) order[i] = new DueKey(due[i].Order, i);
+        if (order.Length > 1) order.Sort();
+        return order;
+    }
+
+    // A due routine's order and its index among the due. A routine is due at most once a frame (one live timer
+    // entry), so no two keys are equal and the order is the same however it is sorted.
+    private readonly record struct DueKey(long Order, int Index) : IComparable<DueKey>
+    {
+        public int CompareTo(DueKey other) => Order.CompareTo(other.Order);
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
@@ -384,7 +406,6 @@ internal sealed class RoutineRunner
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static bool IsFrameWait(WaitKind kind) => kind is WaitKind.NextFrame or WaitKind.Until or WaitKind.Routine;
 
-    private static readonly Comparison<DueRoutine> ByOrder = static (x, y) => x.Order.CompareTo(y.Order);
     private static readonly Comparison<Routine> ByRoutineOrder = static (x, y) => x.Order.CompareTo(y.Order);
 
     private void Tidy()

@@ -45,6 +45,9 @@ internal sealed class TriggerPass
     private readonly List<Entry> _orphans = new();
     private readonly List<Entry> _exits = new();
     private readonly List<Pair> _fresh = new();
+    // The new pairs' places in pair order, sorted in place of the pairs themselves: a pair holds two references, and
+    // every move of one in a sort is two write barriers.
+    private FreshKey[] _freshOrder = new FreshKey[64];
     private readonly List<Contact> _ending = new();
     private readonly List<int> _near = new();
     // The state of each contact by id, side by side, so the passes over the order read no contact object.
@@ -83,12 +86,15 @@ internal sealed class TriggerPass
         public readonly int CompareTo(Entry other) => A != other.A ? A.CompareTo(other.A) : B.CompareTo(other.B);
     }
 
-    // A pair found with no open contact. The sequences ride along so that sorting compares numbers in the list, not
-    // fields of scattered colliders, and the comparison is the struct's own, so the sort calls no delegate.
-    private readonly record struct Pair(long SequenceA, long SequenceB, Collider2D A, Collider2D B) : IComparable<Pair>
+    // A pair found with no open contact. The sequences ride along so that ordering the pairs compares numbers in the
+    // list, not fields of scattered colliders.
+    private readonly record struct Pair(long SequenceA, long SequenceB, Collider2D A, Collider2D B);
+
+    // A new pair's sequences and its index among the new pairs, compared by the struct's own comparison, so the sort
+    // calls no delegate. No two new pairs name the same two colliders, so the order is the same however it is sorted.
+    private readonly record struct FreshKey(long A, long B, int Index) : IComparable<FreshKey>
     {
-        public int CompareTo(Pair other) =>
-            SequenceA != other.SequenceA ? SequenceA.CompareTo(other.SequenceA) : SequenceB.CompareTo(other.SequenceB);
+        public int CompareTo(FreshKey other) => A != other.A ? A.CompareTo(other.A) : B.CompareTo(other.B);
     }
 
     public TriggerPass(GameEngine engine, Physics2D physics)
@@ -135,7 +141,7 @@ internal sealed class TriggerPass
 
         // Enters and stays: the kept order merged with the new pairs and the pending contacts, each sorted on its own.
         int fresh = _fresh.Count;
-        if (fresh > 1) CollectionsMarshal.AsSpan(_fresh).Sort();
+        var freshOrder = OrderFresh();
         if (_pendingCount > 1) _pending.AsSpan(0, _pendingCount).Sort();
         _nextCount = 0;
         int o = 0, f = 0, p = 0, pendingSorted = _pendingCount;
@@ -151,11 +157,11 @@ internal sealed class TriggerPass
             Entry next = default;
             if (o < _orderCount) { next = _order[o]; from = 1; }
             if (p < _pendingCount && (from == 0 || _pending[p].CompareTo(next) < 0)) { next = _pending[p]; from = 2; }
-            if (f < fresh && (from == 0 || Before(_fresh[f], next))) from = 3;
+            if (f < fresh && (from == 0 || Before(freshOrder[f], next))) from = 3;
             if (from == 0) break;
             if (from == 3)
             {
-                var pair = _fresh[f++];
+                var pair = _fresh[freshOrder[f++].Index];
                 (_atA, _atB) = (pair.SequenceA, pair.SequenceB);
                 if (Touch(pair.A, pair.B, null) is { } made) KeepIfHeard(pair.SequenceA, pair.SequenceB, made.Id);
                 continue;
@@ -334,7 +340,18 @@ internal sealed class TriggerPass
         _orphans.RemoveRange(keep, _orphans.Count - keep);
     }
 
-    private static bool Before(in Pair p, in Entry e) => p.SequenceA != e.A ? p.SequenceA < e.A : p.SequenceB < e.B;
+    private static bool Before(in FreshKey p, in Entry e) => p.A != e.A ? p.A < e.A : p.B < e.B;
+
+    /// <summary>The new pairs' places, in (first side, second side) creation order.</summary>
+    private FreshKey[] OrderFresh()
+    {
+        var pairs = CollectionsMarshal.AsSpan(_fresh);
+        if (_freshOrder.Length < pairs.Length) Array.Resize(ref _freshOrder, Math.Max(pairs.Length, _freshOrder.Length * 2));
+        var order = _freshOrder;
+        for (int i = 0; i < pairs.Length; i++) order[i] = new FreshKey(pairs[i].SequenceA, pairs[i].SequenceB, i);
+        if (pairs.Length > 1) order.AsSpan(0, pairs.Length).Sort();
+        return order;
+    }
 
     private void EnsureNext(int size)
     {
@@ -499,6 +516,7 @@ internal sealed class TriggerPass
             _spare.EnsureCapacity(all);
             _retired.EnsureCapacity(all);
             _fresh.EnsureCapacity(all);
+            if (_freshOrder.Length < all) Array.Resize(ref _freshOrder, all);
             _exits.EnsureCapacity(all);
             if (_order.Length < all) Array.Resize(ref _order, all);
             EnsureNext(all);
