@@ -34,13 +34,18 @@ public static class StressBench
 
     private const int SampleEvery = 10;
 
-    /// <summary>Warm-up blocks: at most this many of this many frames, until one allocates under this much a frame.</summary>
-    private const int SettleBlocks = 15;
-    private const int SettleFrames = 600;
-    private const double SettledBytes = 16;
+    /// <summary>
+    /// Frames of warm-up before the measured ones, counted so that two runs of one build measure the same frames (the
+    /// field is the same frame by frame: the level's random is seeded and the bench spawns in a fixed order). By then
+    /// the field is a steady one: it is full within its first 20 frames, its shots level off at about 430 within its
+    /// first 500, and with more than two refills a frame each of the some 640 pooled enemies has come back about 20
+    /// times, so that each holds the buffers (status stacks, shot paths, target lists) of the busiest life it is likely
+    /// to have. The level's own waves go on meanwhile; what they first bring late is `--late`'s to show.
+    /// </summary>
+    public const int WarmUp = 6_000;
 
-    /// <summary>Warm-up frames of `--late`: a field that has run about ten minutes of game time, where the short warm-up
-    /// measures one of a minute.</summary>
+    /// <summary>Warm-up frames of `--late`: a field that has run ten minutes of game time, where the plain warm-up
+    /// measures one of under two.</summary>
     public const int LateWarmUp = 36_000;
 
     /// <summary>A line on the field every this many warm-up frames, unless `--every N` says otherwise.</summary>
@@ -72,13 +77,13 @@ public static class StressBench
         [EnemyID.Orc_Basic, EnemyID.Troll_Basic, EnemyID.Bat_Basic, EnemyID.Tidewalker, EnemyID.Jellyfish, EnemyID.Scorpion];
 
     /// <summary>
-    /// `stress [FRAMES] [--late | --warmup N] [--every N]`: with a warm-up given, exactly that many frames of it,
-    /// settled or not; a line on the field every N warm-up frames.
+    /// `stress [FRAMES] [--late | --warmup N] [--every N]`: FRAMES measured frames (600) after <see cref="WarmUp"/>
+    /// frames of warm-up, or the given number of them; a line on the field every N warm-up frames.
     /// </summary>
     public static int Run(string[] args)
     {
         int frames = 600;
-        int? warmUp = null;
+        int warmUp = WarmUp;
         int every = ReportEvery;
         for (int a = 0; a < args.Length; a++)
         {
@@ -117,44 +122,27 @@ public static class StressBench
                     if (tower.dataCurrent is { } current) tower.dataCurrent = current with { timeAttack = current.timeAttack * Volley };
                 }
 
-            // Fill the field, then let the volleys and the refills settle before measuring. Every pooled unit keeps
-            // its buffers (status stacks, shot paths) at the most it ever held, and at this rate of fire they take
-            // many lives to get there: warm up by blocks until a block allocates next to nothing. A given warm-up runs
-            // to its end instead: a field late in a long level is what it is there to measure.
+            // Fill the field and run it for the warm-up's frames before measuring. Every pooled unit keeps its
+            // buffers (status stacks, shot paths) at the most it ever held, and at this rate of fire they take many
+            // lives to get there. A count of frames rather than a time, so that a slow run measures the frames a fast
+            // one does.
             var probe = new StressProbe();
             int warmFrames = 0;
-            long reporting = 0;
-            void WarmFrame()
+            while (warmFrames < warmUp)
             {
                 long started = Stopwatch.GetTimestamp();
                 field.TopUp();
                 engine.Step();
                 probe.Frame(Stopwatch.GetTimestamp() - started);
-                if (++warmFrames % every != 0) return;
-                // The line's own bytes are not the field's: they are kept out of the settling test.
-                long at = GC.GetAllocatedBytesForCurrentThread();
-                Console.WriteLine(probe.Line(engine, warmFrames, Shots));
-                reporting += GC.GetAllocatedBytesForCurrentThread() - at;
+                if (++warmFrames % every == 0) Console.WriteLine(probe.Line(engine, warmFrames, Shots));
             }
-            for (int i = 0; i < 600; i++) WarmFrame();
-            if (warmUp is { } given)
-                while (warmFrames < given) WarmFrame();
-            else
-                for (int block = 0; block < SettleBlocks; block++)
-                {
-                    long at = GC.GetAllocatedBytesForCurrentThread() - reporting;
-                    for (int i = 0; i < SettleFrames; i++) WarmFrame();
-                    if ((GC.GetAllocatedBytesForCurrentThread() - reporting - at) / (double)SettleFrames < SettledBytes) break;
-                }
-            var warm = Stopwatch.StartNew();
-            while (warm.Elapsed.TotalSeconds < 1.0) { field.TopUp(); engine.Step(); }
 
             // Each frame's own time too: on a busy machine a few frames that lost the processor swell the mean, where
             // the median and the fastest tenth stay near what the code costs.
             var each = new long[frames];
+            var watch = new Stopwatch();
             long before = GC.GetAllocatedBytesForCurrentThread();
             int collections = GC.CollectionCount(0);
-            var watch = new Stopwatch();
             long counting = 0;
             int samples = 0, fewest = int.MaxValue, most = 0;
             long shotSum = 0;
