@@ -148,6 +148,41 @@ public class RingInputTests : IDisposable
         Assert.True(top.Z < 0f, "the stacked tower stands in front of the first");
     }
 
+    [Theory]
+    [InlineData(0, 0.9f, false)] // an empty plot takes taps on its foot only
+    [InlineData(1, 0.9f, true)]  // the tower's body
+    [InlineData(1, 1.2f, true)]  // its roof
+    [InlineData(1, 1.5f, false)] // the grass over it
+    [InlineData(2, 1.8f, true)]  // the roof of a stack
+    public void A_tap_on_a_built_towers_picture_opens_its_ring(int towers, float up, bool opens)
+    {
+        PerksValue.stacking_unlock = 1f;
+        for (int i = 0; i < towers; i++) _level.Build(TowerID.archer);
+        _level.TapWorld(new Vector2(0.5f, up));
+        Assert.Equal(opens ? _level.Point : null, towers > 0 ? _level.UpgradeRing.target : _level.BuildRing.target);
+    }
+
+    private sealed class Hearer : Component
+    {
+        public readonly List<SceneObject> met = new();
+        protected override void OnTriggerEnter2D(Engine.Physics.Collider2D other) => met.Add(other.Object);
+    }
+
+    /// <summary>The stack's tap area is for taps alone: a shot or pool over the tower never meets it.</summary>
+    [Fact]
+    public void A_trigger_over_a_built_tower_never_meets_its_tap_area()
+    {
+        _level.Build(TowerID.archer);
+        var shot = new SceneObject(_level.Engine, "Shot") { Layer = Layers.NameToLayer("Bullet") };
+        shot.Transform.Position = new Vector3(0f, 0.9f, 0f);
+        var box = shot.AddComponent<Engine.Physics.CircleCollider2D>();
+        box.Radius = 0.2f;
+        box.IsTrigger = true;
+        var hearer = shot.AddComponent<Hearer>();
+        _level.Engine.Step(2);
+        Assert.DoesNotContain(hearer.met, o => o.Layer == Game.Battle.Map.Points.TowerPointFactory.TapLayer);
+    }
+
     [Fact]
     public void Without_the_stacking_perk_there_is_no_add_button()
     {

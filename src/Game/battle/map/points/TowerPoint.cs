@@ -41,6 +41,9 @@ public sealed partial class TowerPoint : Component, IPointerClickHandler
     public SceneObject? hintBuild;
     public string cantBuildObj = "CantBuild";
     public SceneObject? towerTreeObj;
+
+    /// <summary>The tap area over the built stack's picture; the plot's own circle covers only its foot.</summary>
+    public BoxCollider2D? tapBody;
     public List<TowerID> towersDisable = new();
     public int _cost;
     public bool isDisabled;
@@ -252,6 +255,16 @@ public sealed partial class TowerPoint : Component, IPointerClickHandler
     public void SetState(TowerPointState state)
     {
         for (int i = 0; i < stateObj.Length; i++) stateObj[i]?.SetActive(i == (int)state);
+        if (state == TowerPointState.build) FitTapBody();
+    }
+
+    /// <summary>Stretches the tap area from the foot to just over the top tower, as tall as the stack now stands.</summary>
+    private void FitTapBody()
+    {
+        if (tapBody is null) return;
+        float top = height + TowerPointFactory.BodyOverTop;
+        tapBody.Size = new Vector2(2f * TowerPointFactory.BodyHalfWidth, top);
+        tapBody.Offset = new Vector2(0f, top / 2f);
     }
 
     /// <summary>While covered the point takes no taps and shows its cover; uncovering can burst it open.</summary>

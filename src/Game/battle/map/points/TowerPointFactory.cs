@@ -16,6 +16,17 @@ public static class TowerPointFactory
     /// <summary>The plot's tap area, in world units.</summary>
     public const float TapRadius = 0.6f;
 
+    /// <summary>
+    /// The layer of the built stack's tap area. It is for taps alone: no battle query asks for it and it meets no
+    /// trigger, so giving a stack a tall tap area changes no fight (the plot's own layer is searched and shuffled by
+    /// boss skills). The engine leaves this number unnamed.
+    /// </summary>
+    public const int TapLayer = 19;
+
+    /// <summary>A built stack's picture: the plot's half width either side, up to a hint's height over the top tower.</summary>
+    public const float BodyHalfWidth = 0.65f;
+    public const float BodyOverTop = 0.6f;
+
     public static TowerPoint Create(GameEngine engine, SceneObject? parent, string name, Vector2 position, string ground = "grass")
     {
         var obj = new SceneObject(engine, name, parent) { Layer = Layers.NameToLayer("TowerPoint") };
@@ -26,6 +37,10 @@ public static class TowerPointFactory
         collider.Radius = TapRadius;
         var empty = Sprite(obj, "State_normal", "tower_point_" + ground, new Vector2(1.3f, 0.7f), Vector2.Zero, "Ground", 20);
         var built = Sprite(obj, "State_build", "tower_point_" + ground, new Vector2(1.3f, 0.7f), Vector2.Zero, "Ground", 20);
+        // Under the built look, so it takes taps exactly while towers stand on the plot; a tap on it reaches the point.
+        var body = new SceneObject(engine, "TapBody", built) { Layer = TapLayer };
+        var bodyBox = body.AddComponent<BoxCollider2D>();
+        for (int layer = 0; layer < 32; layer++) engine.Physics.IgnoreLayerCollision(TapLayer, layer);
         var range = Sprite(obj, "Range", "tower_range", new Vector2(2f, 2f), Vector2.Zero, "Ground", 21);
         var next = Sprite(obj, "NextRange", "tower_range", new Vector2(2f, 2f), Vector2.Zero, "Ground", 22);
         next.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 0.9f, 0.35f, 1f);
@@ -64,6 +79,7 @@ public static class TowerPointFactory
         point.hellfireableObj = hellfireable;
         point.hintBuild = hint;
         point.towerTreeObj = cover;
+        point.tapBody = bodyBox;
         foreach (var o in new[] { range, next, flash, upgradeable, hellfireable, cover, bar }) o.SetActive(false);
         obj.SetActive(true);
         return point;
