@@ -108,6 +108,47 @@ public sealed class LevelBoardsTests
         Assert.Equal(shown, Control(h.Engine, "ButtonSettingsInGame").ActiveSelf);
     }
 
+    private static void Escape(LevelHarness h)
+    {
+        h.Engine.Input.SetKey(Key.Escape, true);
+        h.Frames(1);
+        h.Engine.Input.SetKey(Key.Escape, false);
+        h.Frames(1);
+    }
+
+    /// <summary>In the first level's lesson there is no pause button, so Escape is the one way to stop or leave.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Escape_in_a_running_level_pauses_it_rather_than_asking_to_quit(int stage)
+    {
+        using var h = new LevelHarness(stage);
+        Game.Shell.Widgets.EscapeBack.CreateInstance(h.Engine);
+        Escape(h);
+        Assert.True(Open(BoardSettingsInGame.BoardName));
+        Assert.Equal(0f, h.Engine.Time.TimeScale);
+        Assert.False(Popup_UIs.IsPopupOpening());
+
+        Escape(h);
+        Assert.False(Open(BoardSettingsInGame.BoardName));
+        Assert.Equal(1f, TimeGame.TimeScalePauseGame);
+    }
+
+    /// <summary>A scripted scene holds the pause factor itself, and a decided level waits for its end board.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_leaves_a_scripted_scene_and_a_decided_level_alone(bool scripted)
+    {
+        using var h = new LevelHarness(2);
+        Game.Shell.Widgets.EscapeBack.CreateInstance(h.Engine);
+        if (scripted) Game.Battle.Cameras.Cinematic.instance!.InState();
+        else h.Controller.EndGame(false, false);
+        Escape(h);
+        Assert.False(Board_UIs.Live!.IsBoardOpening());
+        Assert.False(Popup_UIs.IsPopupOpening());
+    }
+
     [Fact]
     public void Menu_and_play_again_leave_the_level()
     {

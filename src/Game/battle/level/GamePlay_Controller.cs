@@ -11,6 +11,7 @@ using Game.Rewards;
 using Game.Shell;
 using Game.Shell.Analytics;
 using Game.Shell.Boards;
+using Game.Shell.Widgets;
 using Game.Shell.Audio;
 
 namespace Game.Battle.Level;
@@ -22,7 +23,7 @@ namespace Game.Battle.Level;
 /// - the end waits 3 seconds of real time (also while a board pauses the game), then writes a victory back and
 ///   opens the victory or the defeat board; outside the normal play mode nothing is written and no board opens.
 /// </summary>
-public sealed class GamePlay_Controller : Singleton<GamePlay_Controller>
+public sealed class GamePlay_Controller : Singleton<GamePlay_Controller>, IEscapeScreen
 {
     public const string BoardVictoryName = "BoardVictory";
     public const string BoardDefeatName = "BoardDefeat";
@@ -76,6 +77,16 @@ public sealed class GamePlay_Controller : Singleton<GamePlay_Controller>
     }
 
     private void Resume() => TimeGame.TimeScalePauseGame = 1f;
+
+    /// <summary>
+    /// Escape opens the pause board as its button does, also during the first level's lesson, where the button stays
+    /// away: a player can always stop or leave a level. A decided level and a scripted scene (the HUD hidden) go on.
+    /// </summary>
+    public void OnEscape()
+    {
+        if (endGame || Game.Battle.Cameras.Cinematic.instance?.canvasGroup is { Interactable: false }) return;
+        OpenBoard(BoardSettingsInGame.BoardName);
+    }
 
     /// <summary>Pauses the game and opens the board; an unknown board shows the coming-soon notice and pauses nothing.</summary>
     public void OpenBoard(string name) => OpenAndReturnBoard(name);

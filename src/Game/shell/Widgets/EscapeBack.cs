@@ -10,7 +10,8 @@ namespace Game.Shell.Widgets;
 /// <summary>
 /// Escape goes back, as a phone's back button would: it presses the close control of the popup on top, else of
 /// the board on top (as a tap would, so a covered or disabled control does nothing and a popup or an end board
-/// that must be answered stays), and on a screen with neither it asks whether to quit.
+/// that must be answered stays); on a screen with neither, the screen's own <see cref="IEscapeScreen"/> answers, and
+/// a screen without one asks whether to quit.
 /// </summary>
 public sealed class EscapeBack : Component
 {
@@ -43,6 +44,11 @@ public sealed class EscapeBack : Component
             var board = boards.OpenBoards[^1];
             // A board without a closing control of its own is closed by the stack, unless it must be answered.
             if (!PressClose(board) && board.GetComponent<IAnsweredBoard>() is null) boards.CloseBoard(board);
+            return;
+        }
+        if (Engine.FindFirst<IEscapeScreen>() is { } screen)
+        {
+            screen.OnEscape();
             return;
         }
         if (Popup_UIs.Instance is null) return;
