@@ -120,4 +120,28 @@ public sealed class HudTests
         Assert.False(button.Object.ActiveInHierarchy);
         Assert.Equal(1f, TimeGame.TimeScalePauseGame);
     }
+
+    [Fact]
+    public void The_extra_gold_asks_once_and_the_stand_in_advert_still_asks_a_caller_that_asked_nothing()
+    {
+        using var h = new LevelHarness(1);
+        var button = h.Engine.FindAll<ButtonAddGold>().Single();
+        var gold = h.Data.gold;
+        Game.Shell.Popups.PopupConfirm[] Open() =>
+            h.Engine.FindAll<Game.Shell.Popups.PopupConfirm>().Where(p => p.Object.ActiveInHierarchy).ToArray();
+
+        button.WatchVideo();
+        Assert.Contains("1500", Open().Single().noticeText!.Value);
+        Open().Single().Confirm();
+        h.Frames(1);
+        Assert.Empty(Open());
+        Assert.Equal(gold + 1500, h.Data.gold);
+
+        bool rewarded = false;
+        Game.Shell.Ads.WatchAds.WatchRewardedVideo(() => rewarded = true, "BoardRevival");
+        Assert.Equal(Game.Shell.Localisation.LanguageManager.GetText(Game.Shell.Ads.LocalRewardedAds.TextWatch), Open().Single().noticeText!.Value);
+        Assert.False(rewarded);
+        Open().Single().Confirm();
+        Assert.True(rewarded);
+    }
 }

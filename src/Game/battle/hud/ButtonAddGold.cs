@@ -22,7 +22,7 @@ public sealed class ButtonAddGold : Component
         GameNotice.PushConfirm(string.Format(CultureInfo.InvariantCulture, LanguageManager.GetText(BattleTextKeys.NoticeGetGold), amount), () =>
         {
             TimeGame.TimeScalePauseGame = 1f;
-            WatchAds.WatchRewardedVideo(Claim, "ButtonAddGold");
+            WatchAds.WatchRewardedVideo(Claim, "ButtonAddGold", playerAgreed: true);
         }, () => TimeGame.TimeScalePauseGame = 1f, false);
     }
 

@@ -3,5 +3,6 @@ namespace Game.Shell.Ads;
 /// <summary>Shows one rewarded advertisement and answers once: true when it was watched to the end, false when cancelled.</summary>
 public interface IRewardedAds
 {
-    void Show(string position, Action<bool> done);
+    /// <param name="playerAgreed">The game has already asked the player and they said yes, so a stand-in must not ask again.</param>
+    void Show(string position, bool playerAgreed, Action<bool> done);
 }

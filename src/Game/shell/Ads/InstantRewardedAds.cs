@@ -5,7 +5,7 @@ public sealed class InstantRewardedAds(bool watched) : IRewardedAds
 {
     public int shown;
 
-    public void Show(string position, Action<bool> done)
+    public void Show(string position, bool playerAgreed, Action<bool> done)
     {
         shown++;
         done(watched);

@@ -19,14 +19,15 @@ public static class WatchAds
 
     public static void Reset() => _service = null;
 
-    public static void WatchRewardedVideo(Action? onComplete, string position)
+    /// <param name="playerAgreed">True when the caller has just asked the player its own "watch a video?" question.</param>
+    public static void WatchRewardedVideo(Action? onComplete, string position, bool playerAgreed = false)
     {
         if (GameDatas.RemoveAdsForever)
         {
             onComplete?.Invoke();
             return;
         }
-        Service.Show(position, watched =>
+        Service.Show(position, playerAgreed, watched =>
         {
             Game.Core.Events.EventDispatcher.BoundEngine?.Log.Info($"Rewarded video at {position}: {(watched ? "watched" : "cancelled")}.");
             if (watched) onComplete?.Invoke();
