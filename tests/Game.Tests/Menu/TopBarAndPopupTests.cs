@@ -26,14 +26,22 @@ public sealed class TopBarAndPopupTests
         Assert.Equal("4", h.Get<CurrencyEventSummer>(Bar + "CurrencyEventSummer").text!.Value);
     }
 
-    [Fact]
-    public void The_plus_does_nothing_on_stage_one_while_the_counters_own_tap_describes_the_currency()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_plus_shows_only_when_it_leads_to_the_shop_while_the_counters_own_tap_describes_the_currency(int stage)
     {
         using var h = new MenuHarness();
+        GameDatas.StageCurrent = stage;
         h.OpenMenu();
-        h.Tap(Bar + "Gem/ButtonAdd");
-        Assert.False(Popup_UIs.IsPopupOpening());
-        Assert.False(Board_UIs.Live!.IsBoardOpening());
+        foreach (var counter in new[] { "Gem", "TowerUpgradePoint" })
+            Assert.Equal(stage > 1, h.Find(Bar + counter + "/ButtonAdd").ActiveInHierarchy);
+        if (stage > 1)
+        {
+            h.Tap(Bar + "Gem/ButtonAdd");
+            Assert.True(Popup_UIs.IsPopupOpening());
+            return;
+        }
         h.Tap(Bar + "Gem");
         Assert.True(Popup_UIs.IsPopupOpening(GameNotice.ConfirmPopup));
     }

@@ -48,6 +48,8 @@ public static class TopBarBuilder
         add.Object.GetComponent<Image>()!.Picture = "button_plus";
         if (add.Object.Find("Text")?.GetComponent<Text>() is { } plus) { plus.FontSize = 32; plus.Color = ShellUi.TextLight; }
         counter.btnAdd = add;
+        // The "+" leads to the shop only once the first stage is behind the player; before that it would do nothing.
+        add.Object.AddComponent<ButtonMenu>().stageUnlock = 2;
     }
 
     /// <summary>"Reward-Canvas/UIElements/Reward-Canvas-RightBottom" and the "PopReward" card in the scene's pool.</summary>
