@@ -144,4 +144,23 @@ public sealed class HudTests
         Open().Single().Confirm();
         Assert.True(rewarded);
     }
+
+    [Fact]
+    public void A_hero_without_a_figure_of_its_own_shows_its_skill_icon_in_grey_and_no_charge_count()
+    {
+        using var h = new LevelHarness(1, beforeLoad: () =>
+        {
+            GameDatas.RemoveAllHeroUsed();
+            GameDatas.AddHeroUsed(HeroID.vazez);
+            GameDatas.AddHeroUsed(HeroID.nyx);
+        });
+        var spawn = Game.Battle.Level.GamePlay_SpawnHeroes.instance!;
+        var acting = spawn.GetHeroUI(1)!.uiSkill!;
+        var figureless = spawn.GetHeroUI(2)!.uiSkill!;
+
+        Assert.True(acting.quantityTxt!.Object.ActiveInHierarchy);
+        Assert.Equal(ResourcesData.Instance.GetHeroDatabase(HeroID.nyx)!.texture.iconMainSkill, figureless.image!.Picture);
+        Assert.True(figureless.IsGrey);
+        Assert.False(figureless.quantityTxt!.Object.ActiveInHierarchy);
+    }
 }

@@ -101,6 +101,7 @@ public sealed class HeroUI : Component
         if (portrait is not null) portrait.Picture = heroDatabase?.icon;
         Object.SetActive(target is not null);
         uiSkill?.Object.SetActive(target is not null);
+        if (uiSkill is not null) uiSkill.heroDatabase = heroDatabase;
         uiSkill?.Setup(target);
     }
 

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Battle.Input;
 using Game.Combat.Presentation;
 using Game.Core.Data;
+using Game.Core.Data.Heroes;
 using Game.Core.Events;
 using Game.Core.Pools;
 using Game.Heroes.Core;
@@ -47,6 +48,11 @@ public sealed class HeroUISkill : GetObjectItem, IPointerClickHandler
 
     /// <summary>The hero the button is bound to; none when the slot is empty.</summary>
     public SceneObject? hero;
+
+    /// <summary>The slot's catalogue record, which names the skill when the body carries no hero data of its own.</summary>
+    public HeroDatabase? heroDatabase;
+
+    private HeroDatabase? Database => data?.database ?? heroDatabase;
 
     private Routine? _reload;
     private float _reloadTime;
@@ -119,8 +125,10 @@ public sealed class HeroUISkill : GetObjectItem, IPointerClickHandler
         data = target.GetComponent<Hero_Data>();
         if (data is not null) data.onHpChanged += _onHp;
         enable = data is null || data.hpCurrent > 0f;
-        if (image is not null) image.Picture = data?.database?.texture.iconMainSkill ?? image.Picture;
+        if (image is not null) image.Picture = Database?.texture.iconMainSkill ?? image.Picture;
         skill = target.GetComponent<Hero_Skill>();
+        // A hero with no skill of its own has no charges to count: its icon stays grey without a number.
+        quantityTxt?.Object.SetActive(skill is not null);
         if (skill is not null)
         {
             skill.onAction = () => Count = count - 1;
@@ -210,7 +218,7 @@ public sealed class HeroUISkill : GetObjectItem, IPointerClickHandler
             SelectObject(camView);
             if (count > 0 && enable) skill?.StartAction(Vector2.Zero);
         }
-        if (isSelect && data?.database is { } database)
+        if (isSelect && Database is { } database)
             Boards.SkillInformation.instance?.Show(database.texture.iconMainSkill ?? "", database.mainSkillName(Boards.LanguageTextSource.Instance), database.mainSkillDescribe(Boards.LanguageTextSource.Instance));
     }
 }
