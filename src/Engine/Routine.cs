@@ -81,6 +81,23 @@ public sealed class Routine
     /// </summary>
     public bool IsLetGo => IsDone && !Listed && !Stepping;
 
+    /// <summary>
+    /// Done, and free to be started anew through <see cref="StartAnew"/>: not inside a step of its own, nor still
+    /// waiting in a set of the runner's (a routine stopped while it waited on a frame stays there until the next
+    /// routine phase walks past it).
+    /// </summary>
+    public bool IsFree => IsDone && !Stepping && !InFrameSet && !InEndOfFrameSet;
+
+    /// <summary>
+    /// Starts <paramref name="steps"/> on <paramref name="handle"/> exactly as a new routine would start: a new id and
+    /// the last place in the order, even while the runner still holds the finished handle, where
+    /// <see cref="Component.RestartRoutine"/> keeps such a handle's old place. A routine started again and again at a
+    /// pace (one run per volley) thus needs as many handles as it has runs at once. When <paramref name="handle"/>
+    /// is not a free handle of <paramref name="owner"/>, the routine runs on a new one; the handle it runs on is returned.
+    /// </summary>
+    public static Routine StartAnew(Component owner, Routine? handle, IEnumerator steps) =>
+        owner.Engine.Routines.Start(owner, steps, handle, anew: true);
+
     public override string ToString() => $"routine {Name} of {Owner}";
 }
 

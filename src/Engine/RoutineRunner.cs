@@ -15,7 +15,8 @@ namespace Engine;
 /// - An exception in a step ends that routine and is logged with the owner's name.
 /// - Routines of an object destroyed this frame take no further step; they stop when it goes at the end of the frame.
 /// - A finished handle restarted by its owner takes a new id and runs exactly like a new routine; it is never in
-///   the list twice, so it never steps twice in a frame.
+///   the list twice, so it never steps twice in a frame. Started anew, it also takes the place a new routine would,
+///   even while the list still holds it.
 /// - Routines due in one phase resume in the order of the list (the order they were started in, a restarted
 ///   handle keeping its place until the list is tidied), whatever they wait on. Only routines that may be due are
 ///   looked at: those waiting on a clock sit in a queue by due time until their time comes, the others (next
@@ -33,6 +34,8 @@ internal sealed class RoutineRunner
     // the finished handles still in it, to be let go when it is tidied.
     private int _listed;
     private int _doneInList;
+    // Finished runs counted in both, whose handles were started anew in a new place before the tidy.
+    private int _leftInList;
     // A crowded field ends a couple of thousand routines between two tidy-ups (units dying in one blast): sized for
     // that at once, so such a frame does not grow it.
     private const int DoneRoom = 4096;
@@ -84,13 +87,18 @@ internal sealed class RoutineRunner
 
     public Routine Start(Component owner, IEnumerator steps) => Start(owner, steps, null);
 
-    /// <summary>Starts <paramref name="steps"/> on <paramref name="reuse"/> when it is a finished handle of the same owner, else on a new handle.</summary>
-    public Routine Start(Component owner, IEnumerator steps, Routine? reuse)
+    /// <summary>
+    /// Starts <paramref name="steps"/> on <paramref name="reuse"/> when it is a finished handle of the same owner, else
+    /// on a new handle. A handle still in the list keeps its place there, unless <paramref name="anew"/> asks for the
+    /// place a new routine would take; such a handle must wait in none of the sets, whose order its place is.
+    /// </summary>
+    public Routine Start(Component owner, IEnumerator steps, Routine? reuse, bool anew = false)
     {
         // Routines parked when the owner was last switched off go first, as they would have at the switch.
         _engine.Lifecycle.Settle(owner);
         Routine routine;
-        if (reuse is { IsDone: true, Stepping: false } && ReferenceEquals(reuse.Owner, owner))
+        if (reuse is { IsDone: true, Stepping: false } && ReferenceEquals(reuse.Owner, owner)
+            && (!anew || !(reuse.InFrameSet || reuse.InEndOfFrameSet)))
         {
             routine = reuse;
             routine.Id = _nextId++;
@@ -107,6 +115,13 @@ internal sealed class RoutineRunner
         }
         routine.Steps.Push(steps);
         JoinOwner(routine);
+        if (anew && routine.Listed)
+        {
+            // The run it finished stays counted in the list until the tidy, as a new routine's finished handle beside
+            // it would: the tidy then comes on the same frame, and other handles restarted before it keep their places.
+            routine.Listed = false;
+            _leftInList++;
+        }
         // A finished handle not yet tidied out of the list is running again where it stands.
         if (routine.Listed) _doneInList--;
         else
@@ -420,6 +435,8 @@ internal sealed class RoutineRunner
             }
         }
         _doneListed.Clear();
+        _listed -= _leftInList;
+        _leftInList = 0;
         _doneInList = 0;
         // A handle let go and restarted later takes a new place at the end: none may be left where it stood.
         DropFinished(_frameSet, static r => r.InFrameSet = false);

@@ -262,6 +262,104 @@ public class RoutineTests
     }
 
     [Fact]
+    public void AHandleStartedAnewBeforeItsReleaseRunsExactlyAsANewRoutineWould()
+    {
+        // A volley of three frames starts every frame beside long loops, once on new handles and once on the
+        // finished handles the runner still holds. Beside them a routine of two frames is restarted after each
+        // frame, keeping its place until the list is tidied: so the two logs are the same only when every step
+        // comes in the same order and the tidy on the same frame.
+        var (onNew, _, _) = Volleys(anew: false);
+        var (anew, handles, heldWhenReused) = Volleys(anew: true);
+
+        Assert.Equal(onNew, anew);
+        // The restarted loop kept its place on some frames and went after a volley on others: the tidy came.
+        Assert.Contains(onNew, f => f.Contains("k7 held.1"));
+        Assert.Contains(onNew, f => f.Contains(".2 held.1"));
+        Assert.True(heldWhenReused > 0);
+        Assert.Equal(3, handles); // the volleys running at once, however late the runner lets finished ones go
+
+        // Stopped while it waited on a frame, a handle still stands in that wait's set in its old place: it is not
+        // free, and started anew it would run on a new handle, until the next frame walks past it.
+        var (t, host) = Make();
+        using var _ = t;
+        int ticks = 0;
+        var waiting = host.StartRoutine(Ticks());
+        host.StopRoutine(waiting);
+        Assert.False(waiting.IsFree);
+        var beside = Routine.StartAnew(host, waiting, Ticks());
+        Assert.NotSame(waiting, beside);
+        host.StopRoutine(beside);
+        t.Engine.Step();
+        Assert.True(waiting.IsFree);
+        Assert.Same(waiting, Routine.StartAnew(host, waiting, Ticks()));
+        t.Engine.Step(2);
+        Assert.Equal(5, ticks);
+
+        IEnumerator Ticks()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    private static (List<string> frames, int handles, int heldWhenReused) Volleys(bool anew)
+    {
+        var (t, host) = Make();
+        using var _ = t;
+        var steps = new List<string>();
+        var frames = new List<string>();
+        for (int k = 0; k < 8; k++) host.StartRoutine(Loop($"k{k}"));
+        var held = host.StartRoutine(Twice("held"));
+        var handles = new List<Routine>();
+        int heldWhenReused = 0;
+        for (int f = 0; f < 40; f++)
+        {
+            var volley = Volley($"v{f}");
+            if (!anew) handles.Add(host.StartRoutine(volley));
+            else if (handles.FindIndex(h => h.IsFree) is var i and >= 0)
+            {
+                if (!handles[i].IsLetGo) heldWhenReused++;
+                Assert.Same(handles[i], Routine.StartAnew(host, handles[i], volley));
+            }
+            else handles.Add(Routine.StartAnew(host, null, volley));
+            t.Engine.Step();
+            held = host.RestartRoutine(held, Twice("held"));
+            // Every step since the last frame's, the first steps run inside the starting calls among them.
+            frames.Add(string.Join(' ', steps));
+            steps.Clear();
+        }
+        return (frames, handles.Count, heldWhenReused);
+
+        IEnumerator Loop(string name)
+        {
+            while (true)
+            {
+                steps.Add(name);
+                yield return null;
+            }
+        }
+
+        IEnumerator Twice(string name)
+        {
+            steps.Add($"{name}.0");
+            yield return null;
+            steps.Add($"{name}.1");
+        }
+
+        IEnumerator Volley(string name)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                steps.Add($"{name}.{k}");
+                yield return k == 1 ? new WaitForSeconds(0.001f) : null;
+            }
+        }
+    }
+
+    [Fact]
     public void RoutinesDueInOneFrameResumeInTheOrderTheyWereStartedWhateverTheyWaitOn()
     {
         var (t, host) = Make();

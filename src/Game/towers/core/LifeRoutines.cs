@@ -4,10 +4,11 @@ using Engine;
 namespace Game.Towers.Core;
 
 /// <summary>
-/// The handles of a routine a component starts again and again (once per pooled life, once per volley). A handle is
-/// restarted only once the runner has let it go, so the routine takes its place at the end of the frame's order just
-/// as a new one would: one still held would resume where its last run stood, and hits would land in another order.
-/// A new handle is made only while none is let go yet, so the list stops growing once the runner tidies.
+/// The handles of a routine a component starts again and again (once per pooled life, once per volley). A finished
+/// handle is started anew, so the routine takes its place at the end of the frame's order just as a new one would,
+/// whether or not the runner has let the handle go yet: a restart keeping a held handle's place would resume it where
+/// its last run stood, and hits would land in another order. A new handle is made only while every handle is busy,
+/// so there are as many as the routine has runs at once.
 /// </summary>
 public sealed class LifeRoutines
 {
@@ -25,14 +26,14 @@ public sealed class LifeRoutines
 
     public Routine Start(Component owner, IEnumerator steps)
     {
-        int free = _handles.FindIndex(static h => h.IsLetGo);
+        int free = _handles.FindIndex(static h => h.IsFree);
         if (free < 0)
         {
             var handle = owner.StartRoutine(steps);
             _handles.Add(handle);
             return handle;
         }
-        return _handles[free] = owner.RestartRoutine(_handles[free], steps);
+        return _handles[free] = Routine.StartAnew(owner, _handles[free], steps);
     }
 
     /// <summary>

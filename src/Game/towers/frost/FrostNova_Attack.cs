@@ -37,7 +37,7 @@ public sealed class FrostNova_Attack : Component
     private GrowSteps? _steps;
 
     // Made with the ring, not at its first life, so a ring its pool made ahead starts without allocating. A ring
-    // called again before the runner let its last life's handle go needs a second one.
+    // called again while its stopped life still waits for the end of the frame needs a second one.
     public FrostNova_Attack()
     {
         _steps = new GrowSteps(this);
