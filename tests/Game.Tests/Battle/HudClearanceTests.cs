@@ -199,10 +199,51 @@ public sealed class HudClearanceTests
         return whole;
     }
 
-    /// <summary>The stage's level in a 1280 x 720 window, two frames in.</summary>
-    private static LevelHarness AtStart(int stage)
+    /// <summary>The boxes of what takes taps under an object, in canvas units (screen pixels, y up).</summary>
+    private static List<(System.Numerics.Vector2 Min, System.Numerics.Vector2 Max)> Backs(SceneObject root)
     {
-        var h = new LevelHarness(stage);
+        var boxes = new List<(System.Numerics.Vector2, System.Numerics.Vector2)>();
+        var corners = new System.Numerics.Vector2[4];
+        foreach (var g in root.GetComponentsInChildren<Graphic>())
+        {
+            if (!g.RaycastTarget || g is Text) continue;
+            g.RectTransform.GetWorldCorners(corners);
+            boxes.Add((System.Numerics.Vector2.Min(corners[0], corners[2]), System.Numerics.Vector2.Max(corners[0], corners[2])));
+        }
+        return boxes;
+    }
+
+    /// <summary>A ring opened on a plot just over a bottom bar rises clear of it: no ring button covers a spell slot, the hellfire or a portrait.</summary>
+    [Theory]
+    [InlineData(1150f, 560f, "ItemTable")]
+    [InlineData(770f, 560f, "ButtonHellfire")]
+    [InlineData(220f, 580f, "HeroTable")]
+    public void A_ring_on_a_low_plot_keeps_clear_of_the_bottom_bars(float x, float y, string bar)
+    {
+        using var h = AtStart(3, hero: true);
+        var camera = h.Engine.Cameras.Get("main")!;
+        var screen = new System.Numerics.Vector2(x, y);
+        var point = TowerPointFactory.Create(h.Engine, null, "TowerPoint (low)", camera.ScreenToWorld(screen));
+        h.Frames(2);
+        h.Shell.TapAt(screen);
+        var ring = Game.Towers.Rings.TowerBuilderTable.instance!;
+        Assert.Same(point, ring.target);
+        var under = Backs(h.Engine.Find("Canvas")!.Find(bar)!);
+        Assert.NotEmpty(under);
+        var covered = Backs(ring.content!).Where(b => under.Any(u => b.Min.X < u.Max.X && u.Min.X < b.Max.X && b.Min.Y < u.Max.Y && u.Min.Y < b.Max.Y));
+        Assert.Empty(covered);
+    }
+
+    /// <summary>The stage's level in a 1280 x 720 window, two frames in; with <paramref name="hero"/> Veroz is in the team.</summary>
+    private static LevelHarness AtStart(int stage, bool hero = false)
+    {
+        var h = new LevelHarness(stage, beforeLoad: () =>
+        {
+            if (!hero) return;
+            Game.Core.State.GameDatas.RemoveAllHeroUsed();
+            Game.Core.State.GameDatas.UnlockHero(Game.Core.Data.HeroID.veroz);
+            Game.Core.State.GameDatas.AddHeroUsed(Game.Core.Data.HeroID.veroz);
+        });
         h.Engine.ScreenWidth = 1280;
         h.Engine.ScreenHeight = 720;
         h.Frames(2);

@@ -18,6 +18,9 @@ public static class LevelHudBuilder
     /// <summary>How far down from the top of the screen the top row of counters and buttons reaches, in canvas units.</summary>
     public const float TopRowBottom = TopRowY + TopRowHeight;
 
+    /// <summary>The row of hero portraits along the bottom-left corner.</summary>
+    public const string HeroBar = "HeroTable";
+
     private const float TopRowY = 42f;
     private const float TopRowHeight = 64f;
 
@@ -58,7 +61,7 @@ public static class LevelHudBuilder
         display.format = LanguageManager.GetText(BattleTextKeys.WaveBanner);
 
         // A row along the bottom-left corner: the roads end on the left edge, where the heroes wait on their flags.
-        var bar = UiBuilder.Element(canvas, "HeroTable", new Vector2(0, 0), new Vector2(20, 12), new Vector2(400, 90)).Object;
+        var bar = UiBuilder.Element(canvas, HeroBar, new Vector2(0, 0), new Vector2(20, 12), new Vector2(400, 90)).Object;
         var slots = new HeroUI[3];
         for (var i = 0; i < slots.Length; i++)
         {

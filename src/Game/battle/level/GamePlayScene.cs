@@ -100,6 +100,9 @@ public static class GamePlayScene
         canvas.AddComponent<Cinematic>().canvasGroup = canvas.GetComponent<CanvasGroup>() ?? canvas.AddComponent<CanvasGroup>();
         LevelBoardsBuilder.HudButtons(canvas, spawner);
         TowerLevelSetup.Install(engine, pools, canvas);
+        foreach (var ring in canvas.GetComponentsInChildren<Game.Towers.Rings.TowerHandleTable>(includeInactive: true))
+            foreach (var bar in new[] { LevelHudBuilder.HeroBar, Game.Battle.Spells.SpellTableBuilder.Row, Game.Battle.Spells.Power.HellfireBuilder.ButtonName })
+                if (canvas.Find(bar)?.GetComponent<RectTransform>() is { } rect) ring.bottomBars.Add(rect);
         var test = ShellUi.Button(canvas, "ButtonTest", Vector2.Zero, new Vector2(90, 44), "TEST", ShellUi.ButtonRed);
         test.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-200, -42), new Vector2(90, 44));
         test.OnClick.AddListener(test.Object.AddComponent<ButtonTest>().OnClick);

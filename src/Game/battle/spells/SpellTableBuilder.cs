@@ -12,12 +12,15 @@ public static class SpellTableBuilder
 {
     public const int Slots = 3;
 
+    /// <summary>The row of spell slots.</summary>
+    public const string Row = "ItemTable";
+
     private static readonly Color Plate = new(0.07f, 0.09f, 0.14f, 0.85f);
 
     public static ItemTable Build(SceneObject canvas)
     {
         SpellTemplates.Register(canvas.Engine);
-        var row = UiBuilder.Element(canvas, "ItemTable", new Vector2(1, 0), new Vector2(-160, 62), new Vector2(290, 96)).Object;
+        var row = UiBuilder.Element(canvas, Row, new Vector2(1, 0), new Vector2(-160, 62), new Vector2(290, 96)).Object;
         var table = row.AddComponent<ItemTable>();
         for (var i = 0; i < Slots; i++)
         {

@@ -13,7 +13,8 @@ namespace Game.Towers.Rings;
 /// Base of the build and upgrade rings: screen-space menus that open on a tower point and follow it. Rules of the
 /// road: a press anywhere outside the ring closes it (not the press of the frame that opened it); while
 /// <see cref="locked"/> a lesson holds it open or shut; with <see cref="elementLocked"/> set only that button reacts;
-/// a ring whose buttons would leave the screen or reach under the HUD's top row slides (whole) until they are clear.
+/// a ring whose buttons would leave the screen, reach under the HUD's top row or over one of its bottom bars slides
+/// (whole) until they are clear.
 /// </summary>
 public abstract class TowerHandleTable : Component
 {
@@ -27,6 +28,9 @@ public abstract class TowerHandleTable : Component
 
     /// <summary>Canvas units at the top of the screen the ring keeps clear of: the HUD's top row lives there.</summary>
     public float topClear;
+
+    /// <summary>The HUD's bars along the bottom edge (spells, heroes): a ring above one of them stays over its top.</summary>
+    public readonly List<RectTransform> bottomBars = [];
 
     /// <summary>Room kept around each button's back for its caption, pips and price tag, which hang just outside it.</summary>
     private const float Pad = 24f;
@@ -89,20 +93,46 @@ public abstract class TowerHandleTable : Component
     }
 
     /// <summary>
-    /// Slides the ring so that every shown button lies inside the canvas and below <see cref="topClear"/>. The
-    /// bounds are the buttons' backs (what takes taps), never the selection glow, so selecting a button does not
-    /// move the ring between the two taps that pick it.
+    /// Slides the ring so that every shown button lies inside the canvas, below <see cref="topClear"/> and above any
+    /// of <see cref="bottomBars"/> it would stand over.
     /// </summary>
     private void KeepOnScreen(RectTransform rect)
     {
         if (rect.Object.GetComponentInParent<Canvas>()?.RootCanvas is not { } canvas) return;
         var space = canvas.Transform;
         var centre = space.InverseTransformPoint(new Vector2(rect.Transform.Position.X, rect.Transform.Position.Y));
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
+        if (!ShownBounds(rect.Object, space, out var min, out var max)) return;
+        var (screenMin, screenSize) = canvas.RectTransform.Rect;
+        var low = screenMin;
+        var high = screenMin + screenSize - new Vector2(0f, topClear);
+        min -= new Vector2(Pad);
+        max += new Vector2(Pad);
+        var shift = RingLook.IntoRoom(min, max, low, high);
+        // The bars sit in the bottom corners, so only a ring standing over one of them (once slid sideways) rises.
+        foreach (var bar in bottomBars)
+        {
+            if (!bar.Object.ActiveInHierarchy || !ShownBounds(bar.Object, space, out var barMin, out var barMax)) continue;
+            if (barMax.X <= min.X + shift.X || barMin.X >= max.X + shift.X) continue;
+            low.Y = MathF.Max(low.Y, barMax.Y);
+        }
+        shift = RingLook.IntoRoom(min, max, low, high);
+        if (shift == Vector2.Zero) return;
+        var moved = space.TransformPoint(centre + shift);
+        rect.Transform.Position = new Vector3(moved, rect.Transform.Position.Z);
+    }
+
+    /// <summary>
+    /// The box, in the canvas's space, of what takes taps under <paramref name="root"/>: the backs of buttons and
+    /// plates, never a selection glow, so selecting a button does not move the ring between the two taps that pick it.
+    /// False when nothing there is shown.
+    /// </summary>
+    private bool ShownBounds(SceneObject root, Transform space, out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
         Span<Vector2> corners = stackalloc Vector2[4];
         _graphics.Clear();
-        rect.Object.GetComponentsInChildren(_graphics);
+        root.GetComponentsInChildren(_graphics);
         foreach (var g in _graphics)
         {
             if (!g.RaycastTarget || !g.Enabled || g is Text { Value.Length: 0 }) continue;
@@ -115,15 +145,6 @@ public abstract class TowerHandleTable : Component
             }
         }
         _graphics.Clear();
-        if (min.X > max.X) return;
-        var (screenMin, screenSize) = canvas.RectTransform.Rect;
-        var low = screenMin;
-        var high = screenMin + screenSize - new Vector2(0f, topClear);
-        min -= new Vector2(Pad);
-        max += new Vector2(Pad);
-        var shift = RingLook.IntoRoom(min, max, low, high);
-        if (shift == Vector2.Zero) return;
-        var moved = space.TransformPoint(centre + shift);
-        rect.Transform.Position = new Vector3(moved, rect.Transform.Position.Z);
+        return min.X <= max.X;
     }
 }

@@ -11,13 +11,16 @@ namespace Game.Battle.Spells.Power;
 /// <summary>The hellfire button beside the spell table, and its marker among the level's shared drag objects.</summary>
 public static class HellfireBuilder
 {
+    /// <summary>The hellfire's button, left of the spell slots.</summary>
+    public const string ButtonName = "ButtonHellfire";
+
     public static Hellfire Build(SceneObject canvas)
     {
         var marker = SpriteObject.Build(canvas.Engine, SceneObjectManager.Root(canvas.Engine), Hellfire.DragObjectName, "lvl_hellfire_marker", new Vector2(1.1f, 1.1f), "Effects", 90).Object;
         marker.AddComponent<HellfireObjectDrag>();
         marker.SetActive(false);
 
-        var root = UiBuilder.Image(canvas, "ButtonHellfire", new Vector2(1, 0), new Vector2(-470, 62), new Vector2(86, 86), new Color(0.07f, 0.09f, 0.14f, 0.85f), "panel").Object;
+        var root = UiBuilder.Image(canvas, ButtonName, new Vector2(1, 0), new Vector2(-470, 62), new Vector2(86, 86), new Color(0.07f, 0.09f, 0.14f, 0.85f), "panel").Object;
         var button = root.AddComponent<Hellfire>();
         var selected = UiBuilder.Image(root, "Selected", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(94, 94), new Color(1f, 0.84f, 0.3f, 0.9f), "frame_board");
         selected.RaycastTarget = false;
