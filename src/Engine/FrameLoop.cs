@@ -51,7 +51,7 @@ internal sealed class FrameLoop
         if (!c.QueuedForStart)
         {
             c.QueuedForStart = true;
-            _joining.Add(c);
+            ListAppend.Add(_joining, c);
         }
     }
 

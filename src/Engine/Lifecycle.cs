@@ -122,7 +122,7 @@ internal sealed class Lifecycle
                 else if (!c.Parked)
                 {
                     c.Parked = true;
-                    _parked.Add(c);
+                    ListAppend.Add(_parked, c);
                 }
             }
         }

@@ -137,10 +137,18 @@ internal sealed class RoutineRunner
     // Kept per iterator type: a unit that starts its attack loop on every life would otherwise cut a new string each time.
     private readonly Dictionary<Type, string> _names = new();
 
+    // The type named last, first: pooled units coming back one after another start the same loop, and a look-up
+    // in the table (hashing the type) cost more than the rest of taking the handle again.
+    private Type? _lastNamedType;
+    private string _lastName = "";
+
     private string NameOf(IEnumerator steps)
     {
         var type = steps.GetType();
+        if (ReferenceEquals(type, _lastNamedType)) return _lastName;
         if (!_names.TryGetValue(type, out var name)) _names[type] = name = NameOf(type.Name);
+        _lastNamedType = type;
+        _lastName = name;
         return name;
     }
 

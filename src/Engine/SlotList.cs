@@ -41,7 +41,7 @@ internal sealed class SlotList<T>(Action<T, int> setSlot) where T : class
     public void Add(T item)
     {
         setSlot(item, _items.Count);
-        _items.Add(item);
+        ListAppend.Add(_items, item);
     }
 
     /// <summary>Empties <paramref name="slot"/> (which must hold <paramref name="item"/>) and sets the item's slot to -1; false when it was not there.</summary>
@@ -72,7 +72,7 @@ internal sealed class SlotList<T>(Action<T, int> setSlot) where T : class
             if (item is null) continue;
             if (write != read)
             {
-                _items[write] = item;
+                ListAppend.Set(_items, write, item);
                 setSlot(item, write);
             }
             write++;

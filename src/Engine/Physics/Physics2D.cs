@@ -84,7 +84,7 @@ public sealed class Physics2D
                 slot = _all.Count;
                 _all.Add(c);
             }
-            else _all[slot] = c;
+            else ListAppend.Set(_all, slot, c);
             c.Slot = slot;
         }
         c.Registered = true;
