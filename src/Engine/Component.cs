@@ -77,18 +77,16 @@ public abstract class Component
     /// <summary>The type overrides <see cref="OnDisable"/>.</summary>
     internal bool HearsDisable => (Kinds & KindDisables) != 0;
 
-    private byte Kinds
+    // The look-up kept apart, so the getter is small enough to inline into the switch that asks it three times.
+    private byte Kinds => _kinds != 0 ? _kinds : WorkOutKinds();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private byte WorkOutKinds()
     {
-        get
-        {
-            if (_kinds == 0)
-            {
-                var (update, late, enable, disable) = FrameLoop.Overrides(GetType());
-                _kinds = (byte)(KindsKnown | (update ? KindUpdates : 0) | (late ? KindLateUpdates : 0) | (this is Drawing.IDrawable ? KindDraws : 0)
-                    | (enable ? KindEnables : 0) | (disable ? KindDisables : 0));
-            }
-            return _kinds;
-        }
+        var (update, late, enable, disable) = FrameLoop.Overrides(GetType());
+        _kinds = (byte)(KindsKnown | (update ? KindUpdates : 0) | (late ? KindLateUpdates : 0) | (this is Drawing.IDrawable ? KindDraws : 0)
+            | (enable ? KindEnables : 0) | (disable ? KindDisables : 0));
+        return _kinds;
     }
 
     /// <summary>

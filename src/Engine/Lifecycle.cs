@@ -53,6 +53,14 @@ internal sealed class Lifecycle
     {
         // Asked for before the walk below reads the object's flags, so the loads overlap with it.
         root.WarmUp(comingOn: active);
+        if (!root.HasChildren && _buildDepth == 0)
+        {
+            // Most switched things are leaves: the walk below would list just this one object.
+            if (root.ActiveInHierarchyFlag == active || (active && !root.ActiveSelf)) return;
+            root.ActiveInHierarchyFlag = active;
+            SyncObject(root, leaving: !active, warmed: true);
+            return;
+        }
         int start = _scratch.Count;
         CollectFlagChange(root, active);
         int end = _scratch.Count;
@@ -174,8 +182,10 @@ internal sealed class Lifecycle
 
     public void Sync(Component c)
     {
-        var obj = c.Object;
-        if (Building)
+        // Only attached components are brought in line. The field and the plain reads below keep this method, run for
+        // every component of every toggle, free of calls to small getters that the compiler no longer inlines here.
+        var obj = c.Owner!;
+        if (_buildDepth > 0)
         {
             Touch(obj);
             return;
@@ -186,7 +196,7 @@ internal sealed class Lifecycle
             Safe(c, "Awake", static x => x.Awake());
         }
         // A flag rather than a search of the object's components: this runs for every component of every toggle.
-        bool shouldLive = obj.ActiveInHierarchy && c.Enabled && !obj.IsDestroyed && !c.Removed;
+        bool shouldLive = obj.ActiveInHierarchy && c.Enabled && !c.Removed;
         if (shouldLive && !c.Live)
         {
             c.Live = true;
