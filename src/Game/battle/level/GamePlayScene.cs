@@ -44,6 +44,11 @@ public static class GamePlayScene
             return;
         }
         LevelTemplates.Register(engine, data);
+        // Shots, rings and puddles never act on one another: every one of them hears only the units of its target
+        // layers, and no target mask names the shots' own layer. Left to meet, every frost ring and lava puddle was
+        // handed each shot in its reach, frame after frame, only for its callback to turn it away.
+        int shots = Layers.NameToLayer("Bullet");
+        engine.Physics.IgnoreLayerCollision(shots, shots);
         Game.Heroes.HeroLevelSetup.Install(engine);
         // A lesson of an earlier level may have left drags held back.
         Game.Tutorial.GamePlay_Tutorial_ItemHandle.canSpawnItem = true;
