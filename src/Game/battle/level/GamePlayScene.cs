@@ -94,6 +94,9 @@ public static class GamePlayScene
         var box = boundObj.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(marker.xMax - marker.xMin, marker.yMax - marker.yMin);
         box.IsTrigger = true;
+        // Only its rectangle is read (the markers' visible area), so it is kept switched off: on, it met every unit
+        // and shot of the level every frame, though no one hears it and no query keeps it.
+        box.Enabled = false;
         boundObj.Layer = Layers.NameToLayer("Ignore Raycast");
         manager.bound = box;
         manager.directSource = engine.Templates.Get(LevelTemplates.Direct);
