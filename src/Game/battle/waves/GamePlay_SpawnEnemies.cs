@@ -4,16 +4,17 @@ using Engine;
 using Game.Battle.Level;
 using Game.Battle.Talents;
 using Game.Combat.Enemies;
-using Game.Core.Data;
+using Game.Combat.Shots;
 using Game.Core.Data.Enemies;
 using Game.Core.Data.Stats;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Pools;
 using Game.Core.State;
 using Game.Rewards;
-using Game.Shell;
 using Game.Shell.Analytics;
 using Game.Shell.Audio;
+using Game.Shell;
 
 namespace Game.Battle.Waves;
 
@@ -208,8 +209,9 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
     /// <summary>
     /// Makes the enemies the level's waves can have on the field at once before the first wave, as a loading screen
     /// would: of each kind, the most that two waves in a row send (a wave may be called while the last one still
-    /// walks), and the buttons of the kinds met for the first time. A level then takes its enemies from the pools
-    /// instead of building them in the frame they enter.
+    /// walks), what they can have out at once, and the buttons of the kinds met for the first time. A level then
+    /// takes its enemies, and the shots and blasts of a kind that first attacks late in it, from the pools instead of
+    /// building them in the middle of a wave.
     /// </summary>
     private void ReserveEnemies(IReadOnlyList<DataSpawnEnemy.Wave> waves)
     {
@@ -227,8 +229,15 @@ public sealed class GamePlay_SpawnEnemies : Singleton<GamePlay_SpawnEnemies>
                 peaks[database] = Math.Max(peaks.GetValueOrDefault(database), count + previous.GetValueOrDefault(database));
             (previous, current) = (current, previous);
         }
+        var units = new List<(Template, int)>(peaks.Count);
         foreach (var (database, peak) in peaks)
-            if (Engine.Templates.Find(database.source) is { } template) PoolingManager.Reserve(template, peak);
+            if (Engine.Templates.Find(database.source) is { } template)
+            {
+                PoolingManager.Reserve(template, peak);
+                units.Add((template, peak));
+            }
+        // And what they can have out at once: their shots, the blasts of those shots, the units they drop.
+        PoolNeeds.Reserve(units);
         // And their stats for every wave, so the first of a kind in a wave finds them scaled.
         var kinds = new List<CharacterData>(peaks.Count);
         foreach (var database in peaks.Keys) kinds.Add(database.data);

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
 using Game.Combat.Movement;
+using Game.Combat.Shots;
 using Game.Combat.Status;
 using Game.Combat.Targeting;
 using Game.Combat.Units;
-using Game.Core.Data;
 using Game.Core.Data.Enemies;
+using Game.Core.Data;
 using Game.Core.Pools;
 
 namespace Game.Combat.Enemies;
@@ -15,7 +16,7 @@ namespace Game.Combat.Enemies;
 /// the lane and distance of the old one (and its health fraction when there is one new form); a push-back never
 /// takes a form past the point where it appeared in this life.
 /// </summary>
-public class Enemy_Swimming : Component, IObjectInit
+public class Enemy_Swimming : Component, IObjectInit, IPoolTaker
 {
     public List<EnemyDatabase> dataTransforms = new();
     public Template? effect;
@@ -116,4 +117,6 @@ public class Enemy_Swimming : Component, IObjectInit
             distance -= d;
         }
     }
+
+    public void Takes(PoolNeeds needs) => needs.Add(effect, 1);
 }

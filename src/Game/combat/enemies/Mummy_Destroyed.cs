@@ -7,7 +7,7 @@ using Game.Core.Pools;
 namespace Game.Combat.Enemies;
 
 /// <summary>A mummy that leaves a poison pool where it falls, sized and timed by its stats.</summary>
-public class Mummy_Destroyed : Enemy_Destroyed
+public class Mummy_Destroyed : Enemy_Destroyed, IPoolTaker
 {
     public Template? poisonSource;
     public Character_Attack? attack;
@@ -31,4 +31,6 @@ public class Mummy_Destroyed : Enemy_Destroyed
         pool.typeAttacks = attack.typeAttacks;
         pool.Action(stats.timeLifePoison, stats.timeJumpPoison);
     }
+
+    public void Takes(PoolNeeds needs) => needs.Add(poisonSource, 1);
 }

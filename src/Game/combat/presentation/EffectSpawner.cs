@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
+using Game.Combat.Shots;
 using Game.Core.Pools;
 
 namespace Game.Combat.Presentation;
 
 /// <summary>On a shot or effect object: spawns its pooled effect (a hit flash, a blast) at a point and size.</summary>
-public class EffectSpawner : Component
+public class EffectSpawner : Component, IPoolTaker
 {
     public Template? source;
 
@@ -17,4 +18,6 @@ public class EffectSpawner : Component
         if (effect is not null) effect.Transform.LocalScale = new Vector3(size, size, size);
         return effect;
     }
+
+    public void Takes(PoolNeeds needs) => needs.Add(source, 1);
 }

@@ -11,7 +11,7 @@ namespace Game.Combat.Shots;
 /// A homing poison shot: it follows its target's aim point, hits, poisons, optionally slows, weakens and executes,
 /// and leaves an explosion that faces along its flight. It shows no hit effect of its own.
 /// </summary>
-public class PoisonBall : HomingShot
+public class PoisonBall : HomingShot, IPoolTaker
 {
     public (Damager? damager, float time) burnData;
     public (bool on, float percentage, float time) slowData;
@@ -48,4 +48,6 @@ public class PoisonBall : HomingShot
         shotTarget.Clear();
         Object.SetOff(0f);
     }
+
+    public void Takes(PoolNeeds needs) => needs.Add(explosiveObj, 1);
 }

@@ -6,7 +6,7 @@ using Game.Core.Pools;
 namespace Game.Combat.Shots;
 
 /// <summary>A lobbed poison blob: where it lands it leaves a poison pool for <see cref="timeLife"/> seconds.</summary>
-public class PoisonBullet : LandingShot
+public class PoisonBullet : LandingShot, IPoolTaker
 {
     public Template? poisonSource;
     public float timeLife;
@@ -54,4 +54,6 @@ public class PoisonBullet : LandingShot
             pool.Action(timeLife, 1f);
         }
     }
+
+    public void Takes(PoolNeeds needs) => needs.Add(poisonSource, 1);
 }

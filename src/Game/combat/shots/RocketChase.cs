@@ -13,7 +13,7 @@ namespace Game.Combat.Shots;
 /// A rocket that either homes on its target, picking a new one anywhere on the field when the target dies first, or
 /// flies straight to where the target was; it blasts a small area.
 /// </summary>
-public class RocketChase : AreaShot
+public class RocketChase : AreaShot, IPoolTaker
 {
     public const string SoundRocket = "rocket";
     public const float BlastRadius = 1f;
@@ -102,4 +102,6 @@ public class RocketChase : AreaShot
     protected virtual void OnBlasted(SceneObject obj) { }
 
     protected virtual void Blasted(SceneObject explosion) { }
+
+    public void Takes(PoolNeeds needs) => needs.Add(explosiveSource, 1);
 }

@@ -48,6 +48,14 @@ public sealed class PoolReserve
         }
     }
 
+    /// <summary>The oldest instance made ahead and not taken, left where it waits; none when all are taken.</summary>
+    public SceneObject? Peek()
+    {
+        foreach (var obj in _unborn)
+            if (obj) return obj;
+        return null;
+    }
+
     /// <summary>The oldest instance made ahead, moved out of the holder to the scene's roots where it wakes; none when all are taken.</summary>
     public SceneObject? Take()
     {

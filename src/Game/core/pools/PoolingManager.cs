@@ -62,6 +62,20 @@ public sealed class PoolingManager : Component
     public static (int made, int waiting) ReserveCount(Template template) =>
         Instance is { } manager && manager._reserves.TryGetValue(template, out var reserve) ? (reserve.Made, reserve.Waiting) : (0, 0);
 
+    /// <summary>
+    /// One instance of the template its pool has made and nobody holds, to read what the template is made of; none
+    /// when the pool has none free. Never taken: it stays where it waits.
+    /// </summary>
+    public static SceneObject? Sample(Template template)
+    {
+        if (Instance is not { } manager) return null;
+        if (manager._reserves.TryGetValue(template, out var reserve) && reserve.Peek() is { } waiting) return waiting;
+        if (manager.dic.TryGetValue(template, out var free))
+            foreach (var obj in free)
+                if (obj) return obj;
+        return null;
+    }
+
     private List<SceneObject> FreeListOf(Template template)
     {
         if (!dic.TryGetValue(template, out var list))

@@ -5,7 +5,7 @@ using Game.Combat.Units;
 namespace Game.Enemies.Specials;
 
 /// <summary>The protecting bat's own attack: arrows from afar, a plain blow up close.</summary>
-public class BatProtect_Attack : Enemy_MuzzleAttack
+public class BatProtect_Attack : Enemy_MuzzleAttack, IPoolTaker
 {
     public Template? arrowSource;
 
@@ -20,4 +20,6 @@ public class BatProtect_Attack : Enemy_MuzzleAttack
         arrow.damager = damager;
         arrow.Fire(target!);
     }
+
+    public void Takes(PoolNeeds needs) => needs.Shot(arrowSource);
 }

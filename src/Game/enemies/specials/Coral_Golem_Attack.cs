@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine;
 using Game.Combat.Enemies;
+using Game.Combat.Shots;
 using Game.Core.Data.Stats;
 using Game.Core.Pools;
 
 namespace Game.Enemies.Specials;
 
 /// <summary>The coral golem's blow: a melee hit with its blast, then the target is pushed straight away from the golem.</summary>
-public class Coral_Golem_Attack : Enemy_MeleeAttackDamage
+public class Coral_Golem_Attack : Enemy_MeleeAttackDamage, IPoolTaker
 {
     public Template? explosiveSource;
 
@@ -22,4 +23,6 @@ public class Coral_Golem_Attack : Enemy_MeleeAttackDamage
         if (length < 0.00001f) return;
         victim.Transform.Position += away / length * push;
     }
+
+    public void Takes(PoolNeeds needs) => needs.Add(explosiveSource, 1);
 }

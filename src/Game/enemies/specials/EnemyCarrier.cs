@@ -1,6 +1,7 @@
-using Engine;
 using Engine.Animation;
+using Engine;
 using Game.Combat.Enemies;
+using Game.Combat.Shots;
 using Game.Core.Data.Enemies;
 
 namespace Game.Enemies.Specials;
@@ -9,7 +10,7 @@ namespace Game.Enemies.Specials;
 /// What the carrier bat and the leviathan share: each animation event raised while the carrier's action animation
 /// runs puts the enemy it carries on the carrier's lane, within half a unit of it.
 /// </summary>
-public abstract class EnemyCarrier : Component
+public abstract class EnemyCarrier : Component, IPoolTaker
 {
     public EnemyDatabase? childData;
     public string stateAction = "die";
@@ -30,4 +31,7 @@ public abstract class EnemyCarrier : Component
 
     /// <summary>One event of the action: the drop and whatever the carrier does with it.</summary>
     protected virtual void Release() => EnemyDrop.Beside(Engine, childData, motor);
+
+    /// <summary>At least the one enemy it carries; that enemy's own takers count what it fires.</summary>
+    public void Takes(PoolNeeds needs) => needs.Add(childData is { } child ? Engine.Templates.Find(child.source) : null, 1);
 }

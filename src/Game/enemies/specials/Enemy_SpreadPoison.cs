@@ -11,7 +11,7 @@ namespace Game.Enemies.Specials;
 /// Leaves poison puddles behind the enemy as it walks: each ticks 20 times, 1 s apart, on everything within 0.35
 /// that the enemy's own attack may hit (its own side while it is enchanted), at the stats' plain damage.
 /// </summary>
-public class Enemy_SpreadPoison : Enemy_Spread
+public class Enemy_SpreadPoison : Enemy_Spread, IPoolTaker
 {
     public const float PuddleRadius = 0.35f;
     public const int Ticks = 20;
@@ -50,4 +50,11 @@ public class Enemy_SpreadPoison : Enemy_Spread
     /// </summary>
     private Damager Refill(Damager? held) =>
         (held is { taker: Enemy_SpreadPoison } ? held : new Damager()).Refill(data?.dataCurrent?.damage ?? 0f, this);
+
+    /// <summary>The puddles of a trail: as many as it drops, a least distance apart, while the first still lasts.</summary>
+    public void Takes(PoolNeeds needs)
+    {
+        float walked = Ticks * TickSeconds * (needs.Stats?.speedMovement ?? 0f);
+        needs.Add(poisonSource, distanceSpawn.X > 0f ? (int)MathF.Ceiling(walked / distanceSpawn.X) + 1 : 1);
+    }
 }

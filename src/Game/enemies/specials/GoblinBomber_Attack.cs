@@ -1,10 +1,11 @@
-using Engine;
 using Engine.Animation;
+using Engine;
 using Game.Combat.Enemies;
+using Game.Combat.Shots;
 using Game.Combat.Targeting;
 using Game.Combat.Units;
-using Game.Core.Data;
 using Game.Core.Data.Stats;
+using Game.Core.Data;
 using Game.Core.Pools;
 
 namespace Game.Enemies.Specials;
@@ -14,7 +15,7 @@ namespace Game.Enemies.Specials;
 /// the listed kinds on <see cref="layerTarget"/> within the stats' blast range takes a fresh hit of the sibling
 /// attack. Among enemies only other goblin bombers are hurt; the bomber never hurts itself.
 /// </summary>
-public class GoblinBomber_Attack : Component
+public class GoblinBomber_Attack : Component, IPoolTaker
 {
     public string eventDie = "explode";
     public int layerTarget;
@@ -58,4 +59,6 @@ public class GoblinBomber_Attack : Component
         if (explosiveSource is not null && PoolingManager.GetObjectPooled(explosiveSource, p) is { } blast)
             blast.Transform.LocalScale = new System.Numerics.Vector3(MathF.Max(range, 0.1f));
     }
+
+    public void Takes(PoolNeeds needs) => needs.Add(explosiveSource, 1);
 }

@@ -1,5 +1,5 @@
-using Engine;
 using Engine.Animation;
+using Engine;
 using Game.Combat.Enemies;
 using Game.Combat.Shots;
 using Game.Combat.Units;
@@ -12,7 +12,7 @@ namespace Game.Enemies.Specials;
 /// The guarded tidewalker: a thrown weapon from afar, a blow up close, and once per cooldown a net instead,
 /// whatever the distance, that holds its target for the stats' net time and deals no damage.
 /// </summary>
-public class Guarded_Tidewalker_Attack : Enemy_MuzzleAttack
+public class Guarded_Tidewalker_Attack : Enemy_MuzzleAttack, IPoolTaker
 {
     public const string SoundThrow = "guarded_tidewalker_throw";
     public const string SoundMelee = "tidewalker_attack_1";
@@ -60,5 +60,11 @@ public class Guarded_Tidewalker_Attack : Enemy_MuzzleAttack
             net.Fire(target!, 1f);
         }
         AudioManager.PlaySoundStatic(SoundNet, 1f);
+    }
+
+    public void Takes(PoolNeeds needs)
+    {
+        needs.Shot(weaponSource);
+        needs.Shot(skillSource);
     }
 }

@@ -1,15 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine;
 using Game.Combat.Enemies;
 using Game.Combat.Shots;
 using Game.Combat.Status;
 using Game.Combat.Targeting;
 using Game.Combat.Units;
-using Game.Core.Data;
 using Game.Core.Data.Enemies;
 using Game.Core.Data.Stats;
+using Game.Core.Data;
 using Game.Shell.Audio;
 using Game.Towers.Core;
 
@@ -24,7 +24,7 @@ namespace Game.Enemies.Specials;
 /// only, and a line of brought-back units at most the stats' revive count times, so priests round one body (or
 /// round each other) never multiply the field.
 /// </summary>
-public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
+public class Nautilus_Priest_Attack : Enemy_MuzzleAttack, IPoolTaker
 {
     public const int ReviveTrack = 2;
     public const float WatchSeconds = 0.2f;
@@ -205,4 +205,6 @@ public class Nautilus_Priest_Attack : Enemy_MuzzleAttack
             return true;
         }
     }
+
+    public void Takes(PoolNeeds needs) => needs.Shot(weaponSource);
 }

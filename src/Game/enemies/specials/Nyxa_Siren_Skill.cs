@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine;
+using Game.Combat.Shots;
 using Game.Combat.Targeting;
 using Game.Combat.Units;
-using Game.Core.Data;
 using Game.Core.Data.Stats;
+using Game.Core.Data;
 using Game.Core.Pools;
 using Game.Shell.Audio;
 using Game.Towers.Core;
@@ -19,7 +20,7 @@ namespace Game.Enemies.Specials;
 /// Rules of the road: a skill starts only while the other is not running, tested in the same step as its own
 /// readiness, so the two never overlap.
 /// </summary>
-public class Nyxa_Siren_Skill : Component, IObjectInit, IObjectDestroy
+public class Nyxa_Siren_Skill : Component, IObjectInit, IObjectDestroy, IPoolTaker
 {
     public const int SkillTrack = 2;
     public const float SearchSeconds = 0.2f;
@@ -200,5 +201,11 @@ public class Nyxa_Siren_Skill : Component, IObjectInit, IObjectDestroy
             }
             return true;
         }
+    }
+
+    public void Takes(PoolNeeds needs)
+    {
+        needs.Shot(projectile1Source);
+        needs.Add(effectSkill2Source, 1);
     }
 }

@@ -16,7 +16,7 @@ namespace Game.Enemies.Specials;
 /// there is no gap between them; once it fights it checks again only after 10 s.
 /// Rules of the road: its template carries a <see cref="LateInit"/> added last, which starts the invisibility.
 /// </summary>
-public class Sea_Raven_Attack : Enemy_MuzzleAttack
+public class Sea_Raven_Attack : Enemy_MuzzleAttack, IPoolTaker
 {
     public const string InvisibleName = "Invisible";
     public const float InvisibleSeconds = 1f;
@@ -92,4 +92,6 @@ public class Sea_Raven_Attack : Enemy_MuzzleAttack
         ball.burnData = (burn, stats?.timeLife ?? 0f);
         ball.Fire(target!);
     }
+
+    public void Takes(PoolNeeds needs) => needs.Shot(rocketSource);
 }

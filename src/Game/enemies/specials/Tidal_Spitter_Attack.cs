@@ -10,7 +10,7 @@ namespace Game.Enemies.Specials;
 /// The tidal spitter: each ranged attack is a volley of <see cref="countFire"/> arcing shots 0.25 s apart, each a
 /// third of the attack's damage, all at the target the volley began with; up close it only sounds a blow.
 /// </summary>
-public class Tidal_Spitter_Attack : Enemy_MuzzleAttack
+public class Tidal_Spitter_Attack : Enemy_MuzzleAttack, IPoolTaker
 {
     public const float ShotGap = 0.25f;
     public const float ShareDivisor = 3f;
@@ -85,4 +85,6 @@ public class Tidal_Spitter_Attack : Enemy_MuzzleAttack
     protected override bool closeStrikeHurts => false;
 
     public override void AttackMelee() => AudioManager.PlaySoundStatic(SoundMelee, 1f);
+
+    public void Takes(PoolNeeds needs) => needs.Shot(weaponSource, countFire);
 }

@@ -8,7 +8,7 @@ namespace Game.Enemies.Specials;
 /// What both rocket trolls share: the ranged event fires a pooled rocket from the muzzle at the current target with
 /// the attack's hit, kinds and target layer; the close event only sounds a blow.
 /// </summary>
-public abstract class Troll_RocketAttack : Enemy_MuzzleAttack
+public abstract class Troll_RocketAttack : Enemy_MuzzleAttack, IPoolTaker
 {
     public const string SoundFire = "troll_ranged_attack";
     public const string SoundMelee = "troll_melee_hit_1";
@@ -34,4 +34,6 @@ public abstract class Troll_RocketAttack : Enemy_MuzzleAttack
 
     /// <summary>Sets what the kind's own rocket needs beyond the shared fields.</summary>
     protected virtual void Prepare(RocketChase rocket) { }
+
+    public void Takes(PoolNeeds needs) => needs.Shot(rocketSource);
 }
