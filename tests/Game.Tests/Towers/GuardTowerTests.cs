@@ -122,6 +122,27 @@ public class GuardTowerTests : IDisposable
     }
 
     [Fact]
+    public void A_soldier_made_ahead_by_its_pool_wakes_for_its_first_post_without_allocating()
+    {
+        var barracks = Build();
+        var template = _level.Engine.Templates.Get(barracks.guards[0].Name);
+        // The first round warms what all soldiers share; the second wakes a soldier that never woke before.
+        for (int round = 0; round < 2; round++)
+        {
+            var (made, _) = Game.Core.Pools.PoolingManager.ReserveCount(template);
+            Game.Core.Pools.PoolingManager.Reserve(template, made + 1);
+            var waiting = Game.Core.Pools.PoolingManager.Sample(template)!;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var soldier = Game.Core.Pools.PoolingManager.GetObjectPooled(template, barracks.Transform.Position)!;
+            soldier.GetComponent<TowerSquadUnit_Data>()!.ReportTo(barracks);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Same(waiting, soldier);
+            if (round == 1) Assert.Equal(0, bytes);
+            Kill(soldier);
+        }
+    }
+
+    [Fact]
     public void A_step_without_a_soldier_template_sends_nobody()
     {
         var barracks = Build();

@@ -34,7 +34,15 @@ public abstract class Ally_Attack : Character_Attack
     public Ally_AutoHeal? autoHeal;
     public SceneObject? target;
 
-    private Action<bool>? _callAttack;
+    // Made with the component, not at its first wake: a pooled soldier first wakes in the middle of a fight.
+    private readonly Action<bool> _callAttack;
+    private readonly Action<TrackEntry, string> _onAnimationEvent;
+
+    protected Ally_Attack()
+    {
+        _callAttack = CallAttack;
+        _onAnimationEvent = OnAnimationEvent;
+    }
 
     public Ally_Motor? allyMotor => motor as Ally_Motor;
 
@@ -72,8 +80,7 @@ public abstract class Ally_Attack : Character_Attack
         base.Awake();
         anim ??= GetComponentInChildren<SkeletonFigure>();
         autoHeal ??= GetComponent<Ally_AutoHeal>();
-        _callAttack = CallAttack;
-        if (anim is not null) anim.Tracks.Event += OnAnimationEvent;
+        if (anim is not null) anim.Tracks.Event += _onAnimationEvent;
     }
 
     private void OnAnimationEvent(TrackEntry entry, string name)

@@ -32,7 +32,7 @@ public class Character_TakeDamage : Component, IDamageable, IObjectDestroy, IObj
     ];
 
     /// <summary>The death event: (killer, victim object); both none when the life ends without a fight.</summary>
-    public Action<Component?, SceneObject?>? onKnockedDown;
+    public KnockDownHearers onKnockedDown = new();
 
     public Character_Data? data;
     public Character_Affect? affect;
@@ -85,7 +85,7 @@ public class Character_TakeDamage : Component, IDamageable, IObjectDestroy, IObj
 
         if (data.hpCurrent <= 0f)
         {
-            onKnockedDown?.Invoke(damager.taker, Object);
+            onKnockedDown.Invoke(damager.taker, Object);
             affect?.CleanAll();
             damager.onKilledTarget?.Invoke(Object);
         }
@@ -105,7 +105,7 @@ public class Character_TakeDamage : Component, IDamageable, IObjectDestroy, IObj
     {
         if (data is null || !data.isLife) return;
         data.hpCurrent = 0f;
-        onKnockedDown?.Invoke(null, null);
+        onKnockedDown.Invoke(null, null);
         affect?.CleanAll();
     }
 }

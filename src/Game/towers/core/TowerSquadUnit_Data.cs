@@ -18,7 +18,11 @@ public abstract class TowerSquadUnit_Data : AllySummoner_Data
     public TowerDatabase? database;
 
     private TowerSquad_Attack? _squad;
-    private Action<Component?, SceneObject?>? _onKnockedDown;
+    private readonly Action<Component?, SceneObject?> _onKnockedDown;
+    private bool _reporting;
+
+    // Made with the component, not when the unit first joins a squad in the middle of a fight.
+    protected TowerSquadUnit_Data() => _onKnockedDown = (killer, unit) => _squad?.OnGuardKnockedDown(unit);
 
     private CharacterData? _armyFrom;
     private float _armyShare;
@@ -40,15 +44,14 @@ public abstract class TowerSquadUnit_Data : AllySummoner_Data
 
     /// <summary>
     /// Reports this unit's knock-downs to <paramref name="squad"/> from now on, or to nobody. A unit is raised again
-    /// at every replacement, so it is listened to once and only the squad it reports to changes: every change of an
-    /// intake's knock-down delegate would make a new invocation list. Its intake's earlier listeners (those of its
-    /// own build) still hear the fall first.
+    /// at every replacement, so it is listened to once and only the squad it reports to changes. Its intake's
+    /// earlier listeners (those of its own build) still hear the fall first.
     /// </summary>
     public void ReportTo(TowerSquad_Attack? squad)
     {
-        if (squad is not null && _onKnockedDown is null && GetComponent<Character_TakeDamage>() is { } intake)
+        if (squad is not null && !_reporting && GetComponent<Character_TakeDamage>() is { } intake)
         {
-            _onKnockedDown = (killer, unit) => _squad?.OnGuardKnockedDown(unit);
+            _reporting = true;
             intake.onKnockedDown += _onKnockedDown;
         }
         _squad = squad;
