@@ -156,6 +156,39 @@ public class ArtBookTests
     }
 
     [Fact]
+    public void A_folder_of_files_reports_their_problems_in_file_order_and_never_those_of_a_shadowed_picture()
+    {
+        // More files than cores, each with problems before, inside and after its pictures, so a merge that took the
+        // files as they finished, or kept the problems of a recipe it then ignored, would show.
+        var folder = Directory.CreateTempSubdirectory("art-order-").FullName;
+        try
+        {
+            var expected = new List<string>();
+            for (int i = 0; i < 24; i++)
+            {
+                string file = $"f{i:D2}.json";
+                // The first file's 'shared' is broken, so the second's is kept, and every later (broken) one is shadowed.
+                string shared = i == 1 ? """{ "shape": "star" }""" : """{ "outlineWidth": 99 }""";
+                File.WriteAllText(Path.Combine(folder, file), $$"""
+                    { "extra": 1, "pictures": { "p{{i}}": { "fill": 3 }, "shared": {{shared}}, "q{{i}}": { "shape": "blob" } } }
+                    """);
+                expected.Add($"art/{file}: $.extra: unknown field");
+                expected.Add($"art/{file}: $.pictures.p{i}.fill");
+                if (i == 0) expected.Add("art/f00.json: $.pictures.shared.outlineWidth: must be from 0 to 64");
+                if (i >= 2) expected.Add($"art/{file}: $.pictures.shared: 'shared' already has a recipe in art/f01.json");
+                expected.Add($"art/{file}: $.pictures.q{i}.shape");
+            }
+            var book = ArtBook.LoadFolder(folder, "art");
+            Assert.Equal(expected, book.Errors.Select((e, i) => i < expected.Count && e.StartsWith(expected[i], StringComparison.Ordinal) ? expected[i] : e));
+            Assert.Equal(ArtShape.Star, book.Resolve("shared").recipe.Shape);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_missing_folder_is_one_error_and_every_picture_falls_back()
     {
         var book = ArtBook.LoadFolder(Path.Combine(Path.GetTempPath(), "no-such-art-" + Guid.NewGuid()));

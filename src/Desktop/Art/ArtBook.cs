@@ -1,10 +1,3 @@
-using System.Runtime.InteropServices;
-using System.Text.Json;
-using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
-using Engine.Drawing;
-using Engine.Platform;
-
 namespace Desktop.Art;
 
 /// <summary>
@@ -15,17 +8,6 @@ namespace Desktop.Art;
 public sealed class ArtBook
 {
     public const int MaxSide = 1024;
-
-    private static readonly JsonSerializerOptions Strict = CreateOptions();
-
-    /// <summary>The quick reader by the rules of <see cref="Strict"/> (see <see cref="RecordReader"/>).</summary>
-    private static readonly RecordReader Quick = new(new RecordReader.Rules
-    {
-        Naming = JsonNamingPolicy.CamelCase,
-        Scalars = new Dictionary<Type, RecordReader.ScalarReader> { [typeof(Color)] = ArtColorConverter.TryRead },
-    });
-
-    private bool _quickly = true;
 
     /// <summary>How many recipes and patterns the quick reader took; the rest went through the serializer.</summary>
     public int QuickReads { get; private set; }
@@ -44,22 +26,6 @@ public sealed class ArtBook
     public IEnumerable<string> Labels =>
         _pictures.Values.Select(p => p.recipe.Label).Concat(_patterns.Select(p => p.pattern.Recipe.Label)).OfType<string>();
 
-    private static JsonSerializerOptions CreateOptions()
-    {
-        var o = new JsonSerializerOptions
-        {
-            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            RespectNullableAnnotations = true,
-            RespectRequiredConstructorParameters = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
-        };
-        o.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false));
-        o.Converters.Add(new ArtColorConverter());
-        o.MakeReadOnly();
-        return o;
-    }
-
     /// <summary>Loads every *.json of a folder in name order; a missing folder is an empty book with one error.</summary>
     /// <param name="shownAs">How messages name the folder ("content/art").</param>
     public static ArtBook LoadFolder(string folder, string shownAs = "content/art")
@@ -70,9 +36,8 @@ public sealed class ArtBook
             empty._errors.Add($"{shownAs}: no art folder; every picture uses the fallback tile.");
             return empty;
         }
-        var files = Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal)
-            .Select(path => ($"{shownAs}/{Path.GetFileName(path)}", ReadOrNull(path)));
-        return FromTexts(files);
+        var paths = Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal).ToArray();
+        return Build(paths.Length, i => ArtFileReader.Read($"{shownAs}/{Path.GetFileName(paths[i])}", ReadOrNull(paths[i]), quickly: true));
     }
 
     private static string? ReadOrNull(string path)
@@ -95,226 +60,43 @@ public sealed class ArtBook
     /// <param name="quickly">False reads every recipe through the serializer alone (tests compare the two ways).</param>
     public static ArtBook FromTexts(IEnumerable<(string file, string? json)> files, bool quickly = true)
     {
-        var book = new ArtBook { _quickly = quickly };
-        foreach (var (file, json) in files)
-        {
-            if (json is null) book._errors.Add($"{file}: could not be read.");
-            else book.AddFile(file, json);
-        }
+        var texts = files.ToArray();
+        return Build(texts.Length, i => ArtFileReader.Read(texts[i].file, texts[i].json, quickly));
+    }
+
+    // The files are read and parsed side by side (they are independent, and most of a start's art time is the
+    // parsing), then merged one after another in name order, so the book and its problems come out as if read in turn.
+    private static ArtBook Build(int count, Func<int, ArtFileReader> read)
+    {
+        var reads = new ArtFileReader[count];
+        Parallel.For(0, count, i => reads[i] = read(i));
+        var book = new ArtBook();
+        foreach (var r in reads) book.Merge(r);
         book.CheckPictureLayers();
         return book;
     }
 
-    private void AddFile(string file, string json)
+    /// <summary>Takes in one file's reading; its pictures never replace a name an earlier file has.</summary>
+    private void Merge(ArtFileReader read)
     {
-        JsonDocument doc;
-        try
+        int at = 0, quick = read.QuickReads;
+        foreach (var picture in read.Pictures)
         {
-            doc = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            _errors.Add($"{file}: not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {FirstSentence(e.Message)}");
-            return;
-        }
-        using (doc)
-        {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            for (; at < picture.ErrorsFrom; at++) _errors.Add(read.Errors[at]);
+            at = picture.ErrorsTo;
+            if (_pictures.TryGetValue(picture.Name, out var earlier))
             {
-                _errors.Add($"{file}: $: expected an object with \"default\", \"patterns\" and \"pictures\".");
-                return;
-            }
-            ArtRecipe? familyDefault = null;
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var field in root.EnumerateObject())
-            {
-                if (!seen.Add(field.Name))
-                {
-                    _errors.Add($"{file}: $.{field.Name}: repeated key; the file is skipped.");
-                    return;
-                }
-            }
-            foreach (var field in root.EnumerateObject())
-            {
-                switch (field.Name)
-                {
-                    case "default":
-                        familyDefault = Read<ArtRecipe>(file, "$.default", field.Value);
-                        // A broken default is lost like any recipe, so no picture of the file is drawn from half of it.
-                        if (familyDefault is not null && !Check(file, "$.default", familyDefault, familyDefault)) familyDefault = null;
-                        break;
-                    case "patterns" or "pictures":
-                        break;
-                    default:
-                        _errors.Add($"{file}: $.{field.Name}: unknown field; a file has \"default\", \"patterns\" and \"pictures\".");
-                        break;
-                }
-            }
-            if (root.TryGetProperty("patterns", out var patterns)) AddPatterns(file, patterns, familyDefault);
-            if (root.TryGetProperty("pictures", out var pictures)) AddPictures(file, pictures, familyDefault);
-        }
-    }
-
-    private void AddPatterns(string file, JsonElement patterns, ArtRecipe? familyDefault)
-    {
-        if (patterns.ValueKind != JsonValueKind.Array)
-        {
-            _errors.Add($"{file}: $.patterns: expected an array of {{\"prefix\", \"recipe\"}}.");
-            return;
-        }
-        int i = 0;
-        foreach (var item in patterns.EnumerateArray())
-        {
-            string path = $"$.patterns[{i++}]";
-            var pattern = Read<ArtPattern>(file, path, item);
-            if (pattern is null) continue;
-            if (pattern.Prefix.Length == 0) _errors.Add($"{file}: {path}.prefix: must not be empty.");
-            else if (Check(file, path + ".recipe", pattern.Recipe, pattern.Recipe.Over(familyDefault))) _patterns.Add((pattern, familyDefault, file, path + ".recipe"));
-        }
-    }
-
-    private void AddPictures(string file, JsonElement pictures, ArtRecipe? familyDefault)
-    {
-        if (pictures.ValueKind != JsonValueKind.Object)
-        {
-            _errors.Add($"{file}: $.pictures: expected an object of recipes by picture name.");
-            return;
-        }
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var entry in pictures.EnumerateObject())
-        {
-            string path = $"$.pictures.{entry.Name}";
-            if (!seen.Add(entry.Name))
-            {
-                _errors.Add($"{file}: {path}: repeated key; the first recipe of that name is kept.");
+                _errors.Add($"{read.File}: {picture.Path}: '{picture.Name}' already has a recipe in {earlier.file}; this one is ignored.");
+                // Never read when the files were read in turn.
+                quick -= picture.QuickReads;
                 continue;
             }
-            if (_pictures.TryGetValue(entry.Name, out var earlier))
-            {
-                _errors.Add($"{file}: {path}: '{entry.Name}' already has a recipe in {earlier.file}; this one is ignored.");
-                continue;
-            }
-            var recipe = Read<ArtRecipe>(file, path, entry.Value);
-            if (recipe is null || !Check(file, path, recipe, recipe.Over(familyDefault))) continue;
-            _pictures[entry.Name] = (recipe.Over(familyDefault), file);
+            for (int i = picture.ErrorsFrom; i < picture.ErrorsTo; i++) _errors.Add(read.Errors[i]);
+            if (picture.Recipe is { } recipe) _pictures[picture.Name] = (recipe, read.File);
         }
-    }
-
-    private T? Read<T>(string file, string path, JsonElement element) where T : class
-    {
-        if (Problem(element, path) is { } problem)
-        {
-            _errors.Add($"{file}: {problem}");
-            return null;
-        }
-        // Most recipes read the quick way; the serializer reads the rest and names what is wrong with them.
-        if (_quickly && Quick.TryRead(JsonMarshal.GetRawUtf8Value(element), typeof(T), null, out var quick))
-        {
-            QuickReads++;
-            return (T)quick!;
-        }
-        try
-        {
-            var value = element.Deserialize<T>(Strict);
-            if (value is null) _errors.Add($"{file}: {path}: must not be null.");
-            return value;
-        }
-        catch (JsonException e)
-        {
-            string inner = e.Path is { Length: > 1 } p ? path + p[1..] : path;
-            _errors.Add($"{file}: {inner}: {FirstSentence(e.Message)}");
-            return null;
-        }
-    }
-
-    // What the serializer lets through but a recipe must not hold: a null anywhere (an optional field is left out,
-    // never null) and a key written twice in one object, which would otherwise silently keep the last value.
-    private static string? Problem(JsonElement e, string path)
-    {
-        switch (e.ValueKind)
-        {
-            case JsonValueKind.Null:
-                return $"{path}: must not be null; leave the field out instead.";
-            case JsonValueKind.Object:
-                var seen = new HashSet<string>(StringComparer.Ordinal);
-                foreach (var p in e.EnumerateObject())
-                {
-                    if (!seen.Add(p.Name)) return $"{path}.{p.Name}: repeated key; each key may appear once.";
-                    if (Problem(p.Value, $"{path}.{p.Name}") is { } inner) return inner;
-                }
-                return null;
-            case JsonValueKind.Array:
-                int i = 0;
-                foreach (var item in e.EnumerateArray())
-                    if (Problem(item, $"{path}[{i++}]") is { } inner) return inner;
-                return null;
-            default:
-                return null;
-        }
-    }
-
-    // The rules JSON alone cannot state; a recipe that breaks one is skipped so it never reaches the rasterizer.
-    // Part names are checked against the recipe as merged with its default, which may declare them.
-    private bool Check(string file, string path, ArtRecipe r, ArtRecipe merged)
-    {
-        int before = _errors.Count;
-        void Error(string field, string text) => _errors.Add($"{file}: {path}{field}: {text}");
-        if (r.Size is { } size && (size.Length != 2 || size.Any(s => s is < 1 or > MaxSide)))
-            Error(".size", $"needs [width, height], each from 1 to {MaxSide}.");
-        if (r.Shape is ArtShape.Polygon or ArtShape.Line) Error(".shape", "a polygon or line needs points, so it goes in a layer; use \"none\" here.");
-        if (r.OutlineWidth is < 0 or > 64) Error(".outlineWidth", "must be from 0 to 64.");
-        if (r.LabelScale is <= 0 or > 1) Error(".labelScale", "must be above 0 and at most 1.");
-        if (r.Corner is < 0 or > 1) Error(".corner", "must be from 0 to 1.");
-        if (r.Vary is < 0 or > 1) Error(".vary", "must be from 0 to 1.");
-        if (r.Shade is < 0 or > 1) Error(".shade", "must be from 0 to 1.");
-        if (r.ContourWidth is < 0 or > 16) Error(".contourWidth", "must be from 0 to 16 pixels.");
-        if (r.Slice is { } slice && (slice.Length != 4 || slice.Any(v => v is < 0 or > MaxSide)))
-            Error(".slice", "needs [left, top, right, bottom] in pixels.");
-        if (r.Label is { Length: > 40 }) Error(".label", "at most 40 characters.");
-        foreach (var (part, pivot) in r.Parts ?? [])
-        {
-            if (!ArtParts.Names.Contains(part)) Error($".parts.{part}", $"unknown part; a figure moves {string.Join(", ", ArtParts.Names)}.");
-            if (pivot.Length != 2 || pivot.Any(v => v is < 0 or > 1)) Error($".parts.{part}", "needs the turning point [x, y] as fractions from 0 to 1.");
-        }
-        for (int i = 0; r.Layers is not null && i < r.Layers.Length; i++)
-        {
-            var layer = r.Layers[i];
-            string at = $".layers[{i}]";
-            if (layer is null)
-            {
-                Error(at, "must not be null.");
-                continue;
-            }
-            if (layer.Box is { } box && (box.Length != 4 || box.Any(v => v is < 0 or > 1) || box[2] <= 0 || box[3] <= 0))
-                Error(at + ".box", "needs [x, y, width, height] as fractions from 0 to 1, with a width and height above 0.");
-            if (layer.OutlineWidth is < 0 or > 64) Error(at + ".outlineWidth", "must be from 0 to 64.");
-            if (layer.Corner is < 0 or > 1) Error(at + ".corner", "must be from 0 to 1.");
-            if (layer.Width is <= 0 or > 1) Error(at + ".width", "must be above 0 and at most 1 (of the picture's shorter side).");
-            if (layer.Rotate is < -360 or > 360) Error(at + ".rotate", "must be from -360 to 360 degrees.");
-            if (layer.Shade is < 0 or > 1) Error(at + ".shade", "must be from 0 to 1.");
-            int least = layer.Shape switch { ArtShape.Polygon => 3, ArtShape.Line => 2, _ => 0 };
-            if (least == 0 && layer.Points is not null) Error(at + ".points", "only a polygon or a line has points.");
-            else if (least > 0 && (layer.Points is null || layer.Points.Length < least))
-                Error(at + ".points", $"a {layer.Shape.ToString().ToLowerInvariant()} needs at least {least} points.");
-            else if (least > 0 && layer.Points!.Any(p => p.Length != 2 || p.Any(v => v is < 0 or > 1)))
-                Error(at + ".points", "each point is [x, y] as fractions of the box from 0 to 1.");
-            if (layer.Picture is { } inner)
-            {
-                if (inner.Length == 0) Error(at + ".picture", "must name a picture.");
-                foreach (var field in layer.ShapeFieldsSet())
-                    Error($"{at}.{field}", "a picture layer draws its picture as that picture's recipe says; it takes only box, flipX, mirror and part.");
-            }
-            if (layer.Part is { } name && (merged.Parts is null || !merged.Parts.ContainsKey(name)))
-                Error(at + ".part", $"'{name}' is not one of the recipe's parts" + (merged.Parts is { Count: > 0 } p ? $" ({string.Join(", ", p.Keys)})." : "; declare it in \"parts\"."));
-        }
-        return _errors.Count == before;
-    }
-
-    private static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        for (; at < read.Errors.Count; at++) _errors.Add(read.Errors[at]);
+        foreach (var (pattern, familyDefault, path) in read.Patterns) _patterns.Add((pattern, familyDefault, read.File, path));
+        QuickReads += quick;
     }
 
     /// <summary>The look of a picture: its own recipe, else the longest matching pattern, else the fallback tile.</summary>
