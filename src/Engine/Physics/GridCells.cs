@@ -27,9 +27,10 @@ internal struct GridCells
     }
 }
 
-/// <summary>One cell of a collider's and its position in that cell's array.</summary>
+/// <summary>One cell of a collider's, its position in that cell's array, and the cell's number (see <see cref="SpatialGrid"/>).</summary>
 internal struct GridSpot
 {
     public int[] Cell;
     public int At;
+    public int CellId;
 }

@@ -21,8 +21,10 @@ namespace Engine.Physics;
 /// - A collider knows where it sits in each of its cells, and leaving one moves the cell's last entry into its
 ///   place (and tells that entry's collider), so switching a collider off or on costs the same however crowded the
 ///   cell, and a gather through a crowd reads entries only, never gaps that moving units left behind.
-/// - Moving a collider within its cells writes its bounds into them and nothing else; into other cells, a few array
-///   writes.
+/// - Moving a collider within its cells only marks them (by number, in a bit set: no cell is touched then); the sync
+///   then copies the bounds of every entry of each marked cell in one sweep. Written as each collider moved, in
+///   the order of the objects, the copies landed all over a large crowd's cells, three cache lines an entry; swept,
+///   each cell is read once, front to back. Moving into other cells costs a few array writes.
 /// - A gather returns each collider whose bounds meet the box once, in no set order; the physics sorts what passes
 ///   the exact test.
 /// - A box that spans more cells than there are colliders is answered by a plain scan, so no gather costs more
@@ -48,11 +50,11 @@ internal sealed class SpatialGrid
     public const int MaxSlots = 1 << LayerShift;
 
     // A cell is one int array: its entry count, its coordinates, the layers it holds (a bit each, and how many entries
-    // of each layer after the first eight words), then the entries in blocks of Lanes: the entry words of the block,
+    // of each layer after the first eight words), its number, then the entries in blocks of Lanes: the entry words of the block,
     // then their bounds' MinX, MinY, MaxX and MaxY (as float bits), Lanes of each. Entry i sits at Pos(i); each of
     // its fields Lanes further on. A search for a few layers passes over a cell that holds none of them unread: a
     // search for allies crosses cells packed with enemies and shots.
-    private const int CountAt = 0, XAt = 1, YAt = 2, LayersAt = 3, LayerCountsAt = 8, Header = LayerCountsAt + 32, Lanes = 8, BlockInts = 5 * Lanes;
+    private const int CountAt = 0, XAt = 1, YAt = 2, LayersAt = 3, IdAt = 4, LayerCountsAt = 8, Header = LayerCountsAt + 32, Lanes = 8, BlockInts = 5 * Lanes;
     private const int MinXAt = Lanes, MinYAt = 2 * Lanes, MaxXAt = 3 * Lanes, MaxYAt = 4 * Lanes;
 
     private static int Pos(int i) => Header + (i >> 3) * BlockInts + (i & (Lanes - 1));
@@ -103,6 +105,15 @@ internal sealed class SpatialGrid
     private int _tableMask = 63;
     private int _tableUsed;
 
+    // Cells in use by number (a cell keeps its number when it grows), and the numbers of those whose entries' bounds
+    // are behind their colliders' since the last sweep.
+    private int[]?[] _cellsById = new int[]?[64];
+    private readonly Stack<int> _freeIds = new();
+    private int _ids;
+    private ulong[] _staleMarks = new ulong[1];
+    private int[] _stale = new int[64];
+    private int _staleCount;
+
     private double _extentSum;
     private int _stamp;
     // Entries and cells in use, for the capacity a new cell starts with.
@@ -151,15 +162,45 @@ internal sealed class SpatialGrid
             && x0 == p.X0 && y0 == p.Y0 && x1 == p.X1 && y1 == p.Y1)
         {
             int n = p.Width * (y1 - y0 + 1);
-            for (int k = 0; k < n; k++)
-            {
-                ref var spot = ref SpotOf(c, k);
-                WriteBounds(spot.Cell, Pos(spot.At), b);
-            }
+            for (int k = 0; k < n; k++) MarkStale(SpotOf(c, k).CellId);
             return;
         }
         Unplace(c);
         Place(c);
+    }
+
+    private void MarkStale(int id)
+    {
+        ref ulong word = ref _staleMarks[id >> 6];
+        ulong bit = 1UL << id;
+        if ((word & bit) != 0) return;
+        word |= bit;
+        _stale[_staleCount++] = id;
+    }
+
+    /// <summary>
+    /// Brings the bounds held by the cells marked since the last call up to date: the sync calls it once it has
+    /// moved everything, before any gather reads them. Until then only the entries of marked cells are behind, and
+    /// whatever moves or copies one in between (a collider leaving the cell) keeps it in a marked cell.
+    /// </summary>
+    public void RefreshBounds()
+    {
+        var bounds = _bounds;
+        for (int i = 0; i < _staleCount; i++)
+        {
+            int id = _stale[i];
+            _staleMarks[id >> 6] &= ~(1UL << id);
+            if (i + 1 < _staleCount) CacheHint.Load(_cellsById[_stale[i + 1]]);
+            // Freed since it was marked (left empty, then dropped by the table): nothing to write.
+            if (_cellsById[id] is not { } cell) continue;
+            int count = cell[CountAt];
+            for (int e = 0; e < count; e++)
+            {
+                int at = Pos(e);
+                WriteBounds(cell, at, bounds[cell[at] & SlotMask]);
+            }
+        }
+        _staleCount = 0;
     }
 
     /// <summary>Rebuilds with a cell size that suits the colliders when the current one is off by more than twice.</summary>
@@ -265,6 +306,7 @@ internal sealed class SpatialGrid
                 WriteBounds(cell, at, bounds);
                 spot.Cell = cell;
                 spot.At = i;
+                spot.CellId = cell[IdAt];
             }
     }
 
@@ -317,6 +359,7 @@ internal sealed class SpatialGrid
     {
         var grown = new int[LengthFor(Math.Max(RoomOf(cell) * 2, Capacity()))];
         Array.Copy(cell, grown, cell.Length);
+        _cellsById[cell[IdAt]] = grown;
         int x = cell[XAt], y = cell[YAt];
         for (int i = Hash(x, y) & _tableMask; ; i = (i + 1) & _tableMask)
             if (_table[i].Cell == cell) { _table[i].Cell = grown; break; }
@@ -378,6 +421,7 @@ internal sealed class SpatialGrid
         Empty(cell);
         cell[XAt] = x;
         cell[YAt] = y;
+        cell[IdAt] = NewId(cell);
         _table[i] = new Key { X = x, Y = y, Cell = cell };
         _tableUsed++;
         return cell;
@@ -393,8 +437,27 @@ internal sealed class SpatialGrid
         return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, 3 * mean));
     }
 
+    private int NewId(int[] cell)
+    {
+        if (!_freeIds.TryPop(out int id))
+        {
+            id = _ids++;
+            if (id == _cellsById.Length)
+            {
+                Array.Resize(ref _cellsById, id * 2);
+                Array.Resize(ref _stale, id * 2);
+            }
+            if (id >> 6 == _staleMarks.Length) Array.Resize(ref _staleMarks, _staleMarks.Length * 2);
+        }
+        _cellsById[id] = cell;
+        return id;
+    }
+
     private void Free(int[] cell)
     {
+        int id = cell[IdAt];
+        _cellsById[id] = null;
+        _freeIds.Push(id);
         Empty(cell);
         _freeCells.Push(cell);
     }
