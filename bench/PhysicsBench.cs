@@ -60,22 +60,27 @@ public static class PhysicsBench
     /// <c>physics [--only N[,N...]] [--frames F]</c>: the cases of 500, 2,000 and 8,000 colliders (or the ones named),
     /// F measured frames each (300). Besides the mean, each case prints its median frame and the mean of its fastest
     /// tenth: on a shared machine the others' work lands on some frames only, and those two move much less with it.
+    /// <c>--exact W</c> warms up by W frames instead of a second of wall time and skips the settling, so that two runs
+    /// under an instruction counter (valgrind) step the very same frames: the difference of runs with two frame
+    /// counts is then the cost of the extra frames alone.
     /// </summary>
     public static int Run(string[] args)
     {
         int[] sizes = [500, 2000, 8000];
         int frames = 300;
+        int? exact = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--only" && i + 1 < args.Length && TryCounts(args[++i], out var only)) sizes = only;
             else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out int f) && f > 0) frames = f;
+            else if (args[i] == "--exact" && i + 1 < args.Length && int.TryParse(args[++i], out int w) && w >= 0) exact = w;
             else
             {
-                Console.Error.WriteLine($"physics: cannot read '{args[i]}'. Usage: physics [--only N[,N...]] [--frames F]");
+                Console.Error.WriteLine($"physics: cannot read '{args[i]}'. Usage: physics [--only N[,N...]] [--frames F] [--exact W]");
                 return 2;
             }
         }
-        Run(sizes, frames);
+        Run(sizes, frames, exact);
         return 0;
     }
 
@@ -88,7 +93,7 @@ public static class PhysicsBench
         return true;
     }
 
-    public static void Run(int[] sizes, int frames = 300)
+    public static void Run(int[] sizes, int frames = 300, int? exactWarmUp = null)
     {
         double? perColliderAt500 = null;
         var times = new long[frames];
@@ -96,8 +101,13 @@ public static class PhysicsBench
         {
             float side = MathF.Sqrt(2f * n);
             var engine = BenchRun.Engine(e => Build(e, n, side));
-            BenchRun.WarmUp(engine);
-            int settled = Settle(engine, frames);
+            int settled = 0;
+            if (exactWarmUp is { } warm) for (; settled < warm; settled++) engine.Step();
+            else
+            {
+                BenchRun.WarmUp(engine);
+                settled = Settle(engine, frames);
+            }
             var (micros, bytes) = TimedFrames(engine, times);
             double perCollider = micros * 1000 / n;
             if (n == 500) perColliderAt500 = perCollider;
