@@ -71,6 +71,21 @@ public sealed class WaveTests
     }
 
     [Fact]
+    public void A_countdown_starts_without_allocating()
+    {
+        // Its call of the wave is the first of that method in the level: the look-up must not come with it.
+        using var h = new LevelHarness(1);
+        h.Frames(2);
+        var markers = DirectManager.Instance!;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        markers.StartCountDown();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.Equal(0, bytes);
+        h.Seconds(30.1);
+        Assert.Single(h.Spawner.dicEnemiesForWaves);
+    }
+
+    [Fact]
     public void Before_its_first_wave_a_level_makes_the_most_of_each_kind_two_waves_in_a_row_send_and_takes_its_enemies_from_them()
     {
         using var h = new LevelHarness(4);

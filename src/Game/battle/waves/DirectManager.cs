@@ -118,6 +118,12 @@ public sealed class DirectManager : Component
     private void PrepareForMap()
     {
         _prepared = true;
+        // A delayed call's method is looked up by name at its first use (reflection, a few KB), and the wave's call is
+        // first made when a countdown starts, a minute into the level: it is made and taken back here, so that the
+        // look-up comes with the first markers. Calls are ordered by their due time and then by when they were made,
+        // so one taken back changes the order of none.
+        Invoke(nameof(CallNextWave), durationCountDown);
+        CancelInvoke(nameof(CallNextWave));
         if (Game.Battle.Map.Map.instance is null) return;
         int paths = 0;
         foreach (var (_, list) in Game.Battle.Map.Map.GetPaths())
