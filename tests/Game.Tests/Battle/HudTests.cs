@@ -3,6 +3,7 @@ using Game.Battle.Hud;
 using Game.Battle.Waves;
 using Game.Core.Data;
 using Game.Core.Data.Enemies;
+using Game.Core.Events;
 using Game.Core.State;
 using Game.Core.Time;
 
@@ -22,6 +23,21 @@ public sealed class HudTests
         Assert.Equal($"1/{h.Data.maxWave}", TextOf<Wave>(h, w => w.waveText));
         h.Data.Gold += 5;
         Assert.Equal((int.Parse(GameSetup_Gold(4)) + 5).ToString(), TextOf<Gold>(h, g => g.text));
+    }
+
+    [Fact]
+    public void A_new_wave_shows_its_number_on_the_counter_and_the_banner_without_making_a_string()
+    {
+        using var h = new LevelHarness(4);
+        EventDispatcher.PostEvent(EventID.NextWave); // the first banner: its delayed call is looked up with it
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        h.Data.Wave = 2;
+        EventDispatcher.PostEvent(EventID.NextWave);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.Equal(0, bytes);
+        Assert.Equal($"2/{h.Data.maxWave}", TextOf<Wave>(h, w => w.waveText));
+        var banner = h.Engine.FindAll<WaveDisplay>(includeInactive: true).Single();
+        Assert.Equal(string.Format(banner.format, $"2/{h.Data.maxWave}"), banner.waveCountText!.Value);
     }
 
     private static string GameSetup_Gold(int stage) => ResourcesData.Instance.GetMapDatabase(stage)!.goldForWavesHell[0].ToString();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Core.Events;
@@ -12,9 +11,11 @@ public sealed class Wave : Component
 
     protected override void Awake() => EventDispatcher.AddEvent(EventID.WaveChanged, OnChanged);
 
+    private readonly WaveTexts _texts = new();
+
     private void OnChanged(object? value)
     {
         if (waveText is not null && value is ValueTuple<int, int> pair)
-            waveText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", pair.Item1, pair.Item2);
+            waveText.Value = _texts.Of(pair.Item1, pair.Item2);
     }
 }

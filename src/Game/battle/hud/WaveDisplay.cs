@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Battle.Level;
@@ -23,12 +22,14 @@ public sealed class WaveDisplay : Component
         EventDispatcher.AddEvent(EventID.NextWave, OnNextWave);
     }
 
+    private readonly WaveTexts _texts = new();
+
     private void OnNextWave(object? _)
     {
         GameAnalytics.LogWaveClear();
         if (GameSetup.gameLevel == GameLevel.nightmare || GamePlay_Data.instance is not { } data) return;
         if (waveCountText is not null)
-            waveCountText.Value = string.Format(CultureInfo.InvariantCulture, format, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", data.wave, data.maxWave));
+            waveCountText.Value = _texts.Of(data.wave, data.maxWave, format);
         body?.SetActive(true);
         CancelInvoke(nameof(Off));
         Invoke(nameof(Off), 2f);
