@@ -26,8 +26,10 @@ internal sealed class FrameLoop
     private static readonly Dictionary<Type, (bool update, bool late, bool enable, bool disable)> OverridesByType = new(1024);
 
     private readonly GameEngine _engine;
-    private readonly List<Component> _joining = new();
-    private readonly List<Component> _startBatch = new();
+    // Two queues that trade places at each round of the start phase: who goes live during a round's Start calls
+    // joins the other one, for the next round.
+    private ComponentQueue _joining = new(64);
+    private ComponentQueue _startBatch = new(64);
     private readonly List<(int order, int index, Component c)> _ordering = new();
     private readonly SlotList<Component> _updaters = new(static (c, i) => c.UpdateSlot = i);
     private readonly SlotList<Component> _lateUpdaters = new(static (c, i) => c.LateUpdateSlot = i);
@@ -51,7 +53,7 @@ internal sealed class FrameLoop
         if (!c.QueuedForStart)
         {
             c.QueuedForStart = true;
-            ListAppend.Add(_joining, c);
+            _joining.Add(c);
         }
     }
 
@@ -72,8 +74,7 @@ internal sealed class FrameLoop
         // Start can make further components live; they join in this same phase, so a whole new tree starts together.
         while (_joining.Count > 0)
         {
-            _startBatch.Clear();
-            _startBatch.AddRange(_joining);
+            (_startBatch, _joining) = (_joining, _startBatch);
             _joining.Clear();
             SortByStartOrder(_startBatch);
             for (int i = 0; i < _startBatch.Count; i++)
@@ -97,11 +98,11 @@ internal sealed class FrameLoop
         _startBatch.Clear();
     }
 
-    private void SortByStartOrder(List<Component> batch)
+    private void SortByStartOrder(ComponentQueue batch)
     {
         bool any = false;
-        foreach (var c in batch)
-            if (c.StartOrder != 0) { any = true; break; }
+        for (int i = 0; i < batch.Count; i++)
+            if (batch[i].StartOrder != 0) { any = true; break; }
         if (!any) return;
         // A stable sort through a reused list: pooled objects with a start order join every frame.
         _ordering.Clear();

@@ -21,7 +21,7 @@ internal sealed class Lifecycle
     private readonly List<SceneObject> _touchedDuringBuild = new();
     // A frame of a full level switches off a couple of thousand components with routines (deaths, shots landing):
     // room for them from the start, so a new peak in the middle of a level does not grow the list.
-    private readonly List<Component> _parked = new(4096);
+    private readonly ComponentQueue _parked = new(4096);
 
     public Lifecycle(GameEngine engine) => _engine = engine;
 
@@ -130,7 +130,7 @@ internal sealed class Lifecycle
                 else if (!c.Parked)
                 {
                     c.Parked = true;
-                    ListAppend.Add(_parked, c);
+                    _parked.Add(c);
                 }
             }
         }

@@ -17,17 +17,6 @@ internal static class ListAppend
         CollectionsMarshal.AsSpan(list)[at] = item;
     }
 
-    /// <summary>
-    /// <see cref="Add{T}"/> for the engine's own lists of components: written out for the one type, the calls in it
-    /// are compiled for that type and inlined, where the shared generic code makes each a call with a look-up.
-    /// </summary>
-    public static void Add(List<Component> list, Component item)
-    {
-        int at = list.Count;
-        CollectionsMarshal.SetCount(list, at + 1);
-        CollectionsMarshal.AsSpan(list)[at] = item;
-    }
-
     /// <summary>Stores <paramref name="item"/> at <paramref name="index"/> (below the count), as <see cref="Add{T}"/> does.</summary>
     public static void Set<T>(List<T> list, int index, T item) => CollectionsMarshal.AsSpan(list)[index] = item;
 }
