@@ -6,6 +6,7 @@ using Game.Menu.Board;
 using Game.Menu.Daily;
 using Game.Menu.Map;
 using Game.Menu.Perks.Board;
+using Game.Menu.Settings;
 using Game.Menu.TopBar;
 using Game.Shell.Boards;
 using Game.Shell.Popups;
@@ -36,7 +37,8 @@ public static class GameMenuBuilder
         ui.body = body;
         TopBarBuilder.Build(body.Object);
 
-        var boards = BoardStackBuilder.Build(canvas, StageBoardBuilder.Build, PerksBoardBuilder.Build, SettingsBoardBuilder.Settings, SettingsBoardBuilder.Policy);
+        var boards = BoardStackBuilder.Build(canvas, StageBoardBuilder.Build, PerksBoardBuilder.Build, SettingsBoardBuilder.Settings, SettingsBoardBuilder.Policy,
+            LanguageBoardBuilder.Build);
         PerksBoardBuilder.MenuButton(body.Object, boards.Object.Find(BoardPerks.BoardName)!);
         LoadingScreenBuilder.Build(canvas);
         PopupLayerBuilder.PopupLayer(canvas);
