@@ -96,12 +96,13 @@ public sealed class WorldMapTests
         Assert.Equal(view.restZoom / 0.8f, view.Zoom, 3);
     }
 
+    public static TheoryData<int> EveryStage() => [.. Enumerable.Range(1, 30)];
+
+    // A fresh save had stage 3 under the gems; current stages 7-11 and 19-23 had up to five open stages' markers
+    // under the bar. Locked markers cannot be tapped, so only the open ones are held clear.
     [Theory]
-    [InlineData(1)]  // a fresh save: stages 3 and 15 used to sit under the gems and the Settings button
-    [InlineData(6)]
-    [InlineData(13)]
-    [InlineData(24)]
-    public void Where_the_map_comes_to_rest_no_marker_on_screen_hides_under_the_top_bar(int current)
+    [MemberData(nameof(EveryStage))]
+    public void Where_the_map_comes_to_rest_no_open_stage_on_screen_hides_under_the_top_bar(int current)
     {
         using var h = new MenuHarness();
         GameDatas.StageCurrent = current;
@@ -114,7 +115,7 @@ public sealed class WorldMapTests
         float barBottom = 360f - Game.Menu.TopBar.TopBarBuilder.Bottom;
         Vector2 OnView(int stage) =>
             view.content!.AnchoredPosition + (Marker(h, stage).Object.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition * view.Zoom);
-        Assert.All(Enumerable.Range(1, 30), s =>
+        Assert.All(Enumerable.Range(1, current), s =>
         {
             var at = OnView(s);
             if (MathF.Abs(at.X) >= 640f + half) return;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Core.Pools;
+using Game.Core.State;
 
 namespace Game.Menu.Map;
 
@@ -79,7 +80,19 @@ public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, I
         if (content is null || target.Object.GetComponent<RectTransform>() is not { } marker) yield break;
         interactable = false;
         float zoomTo = Math.Clamp(restZoom / MathF.Max(0.01f, zoomFactor), MinZoom, zoomMax);
-        var end = Settled(marker.AnchoredPosition, zoomTo);
+        var (end, hidden) = Settle(marker.AnchoredPosition, zoomTo);
+        // Where every place at the rest zoom leaves an open stage under the bar, a little closer or farther spaces the
+        // road's markers differently against the bar.
+        float rest = zoomTo;
+        foreach (float factor in OtherZooms)
+        {
+            if (hidden < OpenWeight) break;
+            float z = Math.Clamp(rest * factor, MinZoom, zoomMax);
+            var (at, h) = Settle(marker.AnchoredPosition, z);
+            if (h >= hidden) continue;
+            (end, hidden) = (at, h);
+            zoomTo = z;
+        }
         var startPos = content.AnchoredPosition;
         float startZoom = Zoom;
         float t = 0;
@@ -99,54 +112,69 @@ public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, I
     public void CenterOn(StageTarget target)
     {
         if (content is null || target.Object.GetComponent<RectTransform>() is not { } marker) return;
-        content.AnchoredPosition = Settled(marker.AnchoredPosition, Zoom);
+        content.AnchoredPosition = Settle(marker.AnchoredPosition, Zoom).at;
         Clamp();
     }
 
     /// <summary>
-    /// Where the map goes to show a marker at a zoom: centred on it, then moved up or down (within the map) to the
-    /// nearest place where the fewest markers sit under the top bar, the marker itself clear of the bar and on screen.
-    /// A marker wholly above the screen is not hidden: a scroll brings it in; one under the bar cannot be tapped.
+    /// Where the map goes to show a marker at a zoom: centred on it, then moved (within the map) to the nearest place
+    /// where no open stage's marker sits under the top bar and the fewest locked ones do, the marker itself clear of
+    /// the bar and on screen. A marker wholly off screen is not hidden: a scroll brings it in; one under the bar
+    /// cannot be tapped. Sideways moves count too: on some stretches of the road no height alone keeps the markers
+    /// above and below clear at once, and on some no place at all keeps every locked one clear as well.
     /// </summary>
-    private Vector2 Settled(Vector2 marker, float zoom)
+    private (Vector2 at, int hidden) Settle(Vector2 marker, float zoom)
     {
-        if (content is null || Object.GetComponent<RectTransform>() is not { } view) return -marker * zoom;
+        if (content is null || Object.GetComponent<RectTransform>() is not { } view) return (-marker * zoom, 0);
         var half = view.Size / 2f;
         var room = Vector2.Max(((content.Size * zoom) - view.Size) / 2f, Vector2.Zero);
         var centred = Vector2.Clamp(-marker * zoom, -room, room);
-        if (topClear <= 0f) return centred;
+        if (topClear <= 0f) return (centred, 0);
         content.Object.GetComponentsInChildren(_markers);
+        _places.Clear();
+        int open = GameDatas.StageCurrent;
+        foreach (var m in _markers)
+            if (m.Object.GetComponent<RectTransform>() is { } r) _places.Add((r.AnchoredPosition * zoom, m.stage <= open ? OpenWeight : 1));
+        _markers.Clear();
         float reach = markerReach * zoom;
         float barBottom = half.Y - topClear;
-        float best = centred.Y;
+        var own = marker * zoom;
+        var best = centred;
         int fewest = int.MaxValue;
-        for (float step = 0f; step <= 2f * room.Y && fewest > 0; step += 2f)
+        float nearest = float.MaxValue;
+        for (float x = -room.X; x <= room.X; x += SettleStepX)
         {
-            foreach (float y in (ReadOnlySpan<float>)[centred.Y - step, centred.Y + step])
+            float ownX = x + own.X;
+            if (ownX - reach < -half.X || ownX + reach > half.X) continue;
+            for (float y = -room.Y; y <= room.Y; y += SettleStepY)
             {
-                if (y < -room.Y || y > room.Y) continue;
-                float own = y + (marker.Y * zoom);
-                if (own + reach > barBottom || own - reach < -half.Y) continue;
+                float ownY = y + own.Y;
+                if (ownY + reach > barBottom || ownY - reach < -half.Y) continue;
+                float distance = Vector2.DistanceSquared(new Vector2(x, y), centred);
+                if (distance >= nearest && fewest == 0) continue;
                 int hidden = 0;
-                foreach (var m in _markers)
+                foreach (var (p, weight) in _places)
                 {
-                    if (m.Object.GetComponent<RectTransform>() is not { } r) continue;
-                    var at = new Vector2(centred.X, y) + (r.AnchoredPosition * zoom);
-                    if (MathF.Abs(at.X) < half.X + reach && at.Y + reach > barBottom && at.Y - reach < half.Y) hidden++;
+                    float atX = x + p.X, atY = y + p.Y;
+                    if (MathF.Abs(atX) < half.X + reach && atY + reach > barBottom && atY - reach < half.Y) hidden += weight;
                 }
-                if (hidden < fewest)
+                if (hidden < fewest || (hidden == fewest && distance < nearest))
                 {
                     fewest = hidden;
-                    best = y;
+                    nearest = distance;
+                    best = new Vector2(x, y);
                 }
-                if (step == 0f) break;
             }
         }
-        _markers.Clear();
-        return new Vector2(centred.X, best);
+        return fewest == int.MaxValue ? (centred, int.MaxValue) : (best, fewest);
     }
 
+    private const float SettleStepX = 12f;
+    private const float SettleStepY = 4f;
     private readonly List<StageTarget> _markers = [];
+    private const int OpenWeight = 1000;
+    private static readonly float[] OtherZooms = [0.9f, 1.15f, 0.8f, 1.3f, 0.7f, 1.5f];
+    private readonly List<(Vector2 at, int weight)> _places = [];
 
     private void SetZoom(float zoom)
     {
