@@ -81,4 +81,23 @@ public sealed class TopBarAndPopupTests
         var rule = controller.Rules.Single(r => r.Board == "BoardEventSummer");
         Assert.False(rule.Condition(h.Wall.Now)); // the shipped default lies in the past
     }
+
+    public static TheoryData<string, Action, string> Gains() => new()
+    {
+        { "gems", () => GameDatas.Gem += 5, Game.Core.Helpers.TextIcon.gem },
+        { "green stones", () => GameDatas.GreenStone += 5, Game.Core.Helpers.TextIcon.greenStone },
+        { "spin tokens", () => GameDatas.SpinToken += 1, Game.Core.Helpers.TextIcon.spinTicket },
+        { "crystals", () => GameDatas.countCrystal += 1, Game.Core.Helpers.TextIcon.crystal },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gains))]
+    public void A_currency_gain_pops_a_card_with_the_currency_own_icon(string kind, Action gain, string inlineIcon)
+    {
+        using var h = new MenuHarness();
+        h.OpenMenu();
+        gain();
+        var card = h.Engine.FindAll<PopReward>().Single(p => p.Object.ActiveInHierarchy);
+        Assert.True(inlineIcon == $"<sprite name={card.icon!.Picture}>", $"{kind}: the card shows '{card.icon.Picture}'");
+    }
 }

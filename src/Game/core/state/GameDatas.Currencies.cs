@@ -19,7 +19,7 @@ public static partial class GameDatas
             int old = Gem;
             if (value > old)
             {
-                RaiseReward("gem", Text(TextKeys.NameResourceGem), Text(TextKeys.Resources), value - old);
+                RaiseReward(RewardIcons.Gem, Text(TextKeys.NameResourceGem), Text(TextKeys.Resources), value - old);
                 AudioManager.PlaySoundStatic(SoundKeys.Gem, true, 1f);
             }
             else if (value < old)
@@ -41,7 +41,7 @@ public static partial class GameDatas
             int gain = value - old;
             if (gain > 0)
             {
-                RaiseReward("greenStone", Text(TextKeys.NameResourceRunestone), Text(TextKeys.Resources), gain);
+                RaiseReward(RewardIcons.GreenStone, Text(TextKeys.NameResourceRunestone), Text(TextKeys.Resources), gain);
                 GreenStoneBanked += (int)(gain * 0.5f);
             }
             if (value >= old && UnlockBuffGreenStone) value = old + (int)(gain * GreenStoneBuffFactor);
@@ -57,7 +57,7 @@ public static partial class GameDatas
     public static void RefundGreenStone(int amount)
     {
         if (amount <= 0) return;
-        RaiseReward("greenStone", Text(TextKeys.NameResourceRunestone), Text(TextKeys.Resources), amount);
+        RaiseReward(RewardIcons.GreenStone, Text(TextKeys.NameResourceRunestone), Text(TextKeys.Resources), amount);
         int value = GreenStone + amount;
         SavePrefs.SetInt(SavePrefsKey.KeyGreenStone, value);
         Post(EventID.GreenStoneChanged, value);
@@ -79,7 +79,7 @@ public static partial class GameDatas
         set
         {
             int old = SpinToken;
-            if (value > old) RaiseReward("spinToken", Text(TextKeys.NameResourceSpintoken), Text(TextKeys.Resources), value - old);
+            if (value > old) RaiseReward(RewardIcons.SpinToken, Text(TextKeys.NameResourceSpintoken), Text(TextKeys.Resources), value - old);
             SavePrefs.SetInt(SavePrefsKey.KeySpinToken, value);
             Post(EventID.SpinTicketChanged, value);
         }
@@ -91,7 +91,7 @@ public static partial class GameDatas
         set
         {
             int old = countCrystal;
-            if (value > old) RaiseReward("crystal", Text(TextKeys.NameGiftCrystal), Text(TextKeys.Resources), value - old);
+            if (value > old) RaiseReward(RewardIcons.Crystal, Text(TextKeys.NameGiftCrystal), Text(TextKeys.Resources), value - old);
             SavePrefs.SetInt(SavePrefsKey.KeyCountCrystal, value);
             Post(EventID.CountCrystalChanged, value);
         }
