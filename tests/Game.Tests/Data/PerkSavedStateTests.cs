@@ -64,7 +64,7 @@ public sealed class PerkSavedStateTests : IDisposable
         Assert.Equal(25 + 45, GameDatas.GreenStone);
         Assert.Equal(0, Power.level);
         Assert.Equal(0, Reach.level);
-        Assert.Equal(["greenStone|Green stone|Resources|25", "greenStone|Green stone|Resources|45"], _f.Popups);
+        Assert.Equal(["icon_green_stone|Green stone|Resources|25", "icon_green_stone|Green stone|Resources|45"], _f.Popups);
         Assert.Equal(2, _f.EventIds.Count(id => id == EventID.LevelPerkChanged));
     }
 

@@ -26,7 +26,7 @@ public sealed class CurrencyTests : IDisposable
         GameDatas.Gem = set;
         Assert.Equal(stored, GameDatas.Gem);
         Assert.Equal(spent, GemsSpent);
-        Assert.Equal(popup ? ["gem|Gem|Resources|50"] : Array.Empty<string>(), _f.Popups);
+        Assert.Equal(popup ? ["icon_gem|Gem|Resources|50"] : Array.Empty<string>(), _f.Popups);
         Assert.Equal([(EventID.GemChanged, (object?)stored)], _f.Events);
     }
 
@@ -44,7 +44,7 @@ public sealed class CurrencyTests : IDisposable
         GameDatas.GreenStone = set;
         Assert.Equal(stored, GameDatas.GreenStone);
         Assert.Equal(banked, GameDatas.GreenStoneBanked);
-        Assert.Equal(popup is null ? [] : [$"greenStone|Green stone|Resources|{popup}"], _f.Popups);
+        Assert.Equal(popup is null ? [] : [$"icon_green_stone|Green stone|Resources|{popup}"], _f.Popups);
         var expected = banked > 0 || popup is not null
             ? new[] { (EventID.GreenStoneBankedChanged, (object?)null), (EventID.GreenStoneChanged, stored) }
             : new[] { (EventID.GreenStoneChanged, (object?)stored) };
@@ -61,7 +61,7 @@ public sealed class CurrencyTests : IDisposable
         GameDatas.CurrencyEventSummer = 12;
         GameDatas.CurrencyEventSummer = 2;
         GameDatas.CurrencyEventSummer = 5;
-        Assert.Equal(["spinToken|Spin token|Resources|3", "crystal|Crystal|Resources|7"], _f.Popups);
+        Assert.Equal(["icon_spin_token1|Spin token|Resources|3", "icon_crystal|Crystal|Resources|7"], _f.Popups);
         Assert.Equal(15, SavePrefs.GetInt(SavePrefsKey.KeyCountClaimSeaShell, 0));
         Assert.Equal(
             [(EventID.SpinTicketChanged, (object?)3), (EventID.SpinTicketChanged, 1), (EventID.CountCrystalChanged, 7),

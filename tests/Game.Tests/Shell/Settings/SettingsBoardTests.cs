@@ -76,16 +76,15 @@ public sealed class SettingsBoardTests
     }
 
     [Fact]
-    public void The_language_button_counts_its_action_and_shows_coming_soon_without_a_language_board()
+    public void The_language_button_counts_its_action_and_opens_the_language_board()
     {
         using var h = new ShellHarness();
         Board_UIs.Board = SettingsBoardBuilder.BoardName;
-        Menu(h);
+        var boards = Menu(h);
         h.Tap(h.Engine.Find("ButtonLanguage")!);
-        Assert.True(Popup_UIs.IsPopupOpening(GameNotice.NoticePopup));
-        h.Tap(h.Engine.Find("ButtonPolicy")!);
-        Assert.Empty(h.Engine.Urls.Opened);
-        h.Tap(h.Engine.Find("ButtonOk")!);
+        Assert.Equal("BoardLanguage", boards.GetNameLastBoard());
+        Assert.False(Popup_UIs.IsPopupOpening(GameNotice.NoticePopup));
+        boards.CloseBoard("BoardLanguage");
         h.Tap(h.Engine.Find("ButtonPolicy")!);
         Assert.Equal([Link.linkPrivacyPolicy], h.Engine.Urls.Opened);
         Game.Shell.Analytics.GameAnalytics.SendUiActions();
