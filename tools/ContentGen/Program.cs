@@ -6,7 +6,7 @@ using Game.Core.Helpers;
 namespace ContentGen;
 
 /// <summary>
-/// Writes content/data and content/text/data.tsv from the tables in this tool. The output is
+/// Writes content/data, content/text/data.tsv and the stage previews in content/art from the tables in this tool. The output is
 /// committed; run it again after changing a table: dotnet run --project tools/ContentGen -- &lt;repo root&gt;.
 /// </summary>
 internal static class Program
@@ -94,6 +94,7 @@ internal static class Program
         File.WriteAllText(Path.Combine(textFolder, "data.tsv"), texts.ToTsv());
         WriteAssetNames(dataFolder, data);
         WorldMapContent.Write(dataFolder);
+        MapPreviewArt.Write(Path.Combine(root, "content", "art"), data.mapLayouts);
 
         // The tool checks its own output the way the game will, so a bad table never gets committed.
         var loaded = ContentLoader.Load(dataFolder).OrThrow();
