@@ -22,6 +22,36 @@ public sealed class ArtSheet : Component, IDrawable
     /// <summary>Shows the unit pictures in their poses instead of the contact sheet.</summary>
     public bool ShowPoses { get; set; }
 
+    /// <summary>Where the sheet is scrolled to: it is taller than the window once there are a few hundred pictures.</summary>
+    public SheetScroll Scroll { get; } = new();
+
+    private List<string>? _figures;
+
+    private List<string> Figures => _figures ??= Names.Where(n => FigurePrefixes.Any(p => n.StartsWith(p, StringComparison.Ordinal))).ToList();
+
+    private float GridCell => Compact ? 46 : 50;
+
+    private int Columns => Math.Max(1, (int)((Engine.ScreenWidth - 20) / GridCell));
+
+    private const float PoseCell = 58;
+
+    private int PosesPerRow => Math.Max(1, (int)((Engine.ScreenWidth - 20) / (PoseCell * (Poses.Length + 0.5f))));
+
+    // The grid, then (on the full sheet) the row of cuts and the row of effects below it.
+    private float GridBottom => 8 + (Names.Count + Columns - 1) / Columns * GridCell;
+
+    private float CutsY => GridBottom + 65;
+
+    private float EffectsY => CutsY + 120;
+
+    /// <summary>The sheet's whole height, scrolled or not.</summary>
+    public float ContentHeight => ShowPoses ? 26 + (Figures.Count + PosesPerRow - 1) / PosesPerRow * PoseCell + 8
+        : Compact ? GridBottom + 8 : EffectsY + 60;
+
+    protected override void Update() => Scroll.Update(Engine.Input, ContentHeight, Engine.ScreenHeight);
+
+    private bool Shown(float y, float half) => y + half >= 0 && y - half <= Engine.ScreenHeight;
+
     /// <summary>"art" shows the authored recipes with names; "art-assets" every picture the game's content names; "art-poses" the unit pictures posed.</summary>
     public static void Register(GameEngine engine, IEnumerable<string> authored, IEnumerable<string> contentNames)
     {
@@ -43,6 +73,16 @@ public sealed class ArtSheet : Component, IDrawable
             sheet.Compact = compact;
             sheet.ShowPoses = poses;
         });
+    }
+
+    // A thin bar down the right edge, its thumb the window's share of the sheet, shown only when the sheet scrolls.
+    private void ScrollBar(DisplayList list)
+    {
+        if (Scroll.Max <= 0) return;
+        float height = Engine.ScreenHeight, content = height + Scroll.Max;
+        float thumb = MathF.Max(24, height * height / content), y = (height - thumb) * (Scroll.Offset / Scroll.Max);
+        list.Add(new DrawCommand { Kind = DrawKind.Rect, Center = new(Engine.ScreenWidth - 5, height / 2), Size = new(6, height), Color = new Color(1, 1, 1, 0.12f), Fill = 1, Layer = 3 });
+        list.Add(new DrawCommand { Kind = DrawKind.Rect, Center = new(Engine.ScreenWidth - 5, y + thumb / 2), Size = new(6, thumb), Color = new Color(1, 1, 1, 0.55f), Fill = 1, Layer = 3, Order = 1 });
     }
 
     // The picture cuts: nine-slice, tiling, a radial pie, a scrolled offset and a picture along a line.
@@ -75,12 +115,13 @@ public sealed class ArtSheet : Component, IDrawable
     // Each unit picture in a few poses: parts moved as a figure moves them, the body leaning as it falls.
     private void PoseStrip(DisplayList list, float top)
     {
-        var figures = Names.Where(n => FigurePrefixes.Any(p => n.StartsWith(p, StringComparison.Ordinal))).ToList();
-        const float cell = 58;
-        int perRow = Math.Max(1, (int)((Engine.ScreenWidth - 20) / (cell * (Poses.Length + 0.5f))));
+        var figures = Figures;
+        const float cell = PoseCell;
+        int perRow = PosesPerRow;
         for (int i = 0; i < figures.Count; i++)
         {
             float x0 = 10 + i % perRow * cell * (Poses.Length + 0.5f), y = top + i / perRow * cell + cell / 2;
+            if (!Shown(y, cell)) continue;
             for (int k = 0; k < Poses.Length; k++)
             {
                 var pose = global::Engine.Animation.FigurePose.Of(Poses[k].family, Poses[k].phase);
@@ -95,24 +136,30 @@ public sealed class ArtSheet : Component, IDrawable
 
     public void Draw(DisplayList list)
     {
+        float top = -Scroll.Offset;
+        ScrollBar(list);
         if (ShowPoses)
         {
             string[] poseNames = ["rest", "walk", "wind-up", "strike", "hit", "fall"];
-            for (int k = 0; k < poseNames.Length; k++) list.AddText(poseNames[k], new Vector2(10 + 29 + k * 58, 14), new Vector2(58, 14), 12, new Color(0.85f, 0.85f, 0.9f), 0, 1);
-            PoseStrip(list, 26);
+            for (int k = 0; k < poseNames.Length; k++) list.AddText(poseNames[k], new Vector2(10 + 29 + k * 58, top + 14), new Vector2(58, 14), 12, new Color(0.85f, 0.85f, 0.9f), 0, 1);
+            PoseStrip(list, top + 26);
             return;
         }
-        float cell = Compact ? 46 : 50, icon = Compact ? 42 : 34;
-        int columns = Math.Max(1, (int)((Engine.ScreenWidth - 20) / cell));
-        for (int i = 0; i < Names.Count; i++)
+        float cell = GridCell, icon = Compact ? 42 : 34;
+        int columns = Columns;
+        // Only the rows in the window: a picture is drawn into the atlas the first time it is shown.
+        int first = Math.Max(0, (int)((Scroll.Offset - 8) / cell) - 1) * columns;
+        for (int i = first; i < Names.Count; i++)
         {
-            var at = new Vector2(10 + cell / 2 + i % columns * cell, 8 + icon / 2 + i / columns * cell);
+            var at = new Vector2(10 + cell / 2 + i % columns * cell, top + 8 + icon / 2 + i / columns * cell);
+            if (at.Y - cell > Engine.ScreenHeight) break;
             list.AddSprite(Names[i], at, new Vector2(icon), Color.White, 0, 0);
             if (!Compact) list.AddText(Names[i].Length > 10 ? Names[i][..10] : Names[i], at + new Vector2(0, icon / 2 + 6), new Vector2(cell, 11), 9, new Color(0.85f, 0.85f, 0.9f), 0, 1);
         }
         if (Compact) return;
-        Cuts(list, Engine.ScreenHeight - 170);
-        float y = Engine.ScreenHeight - 60;
+        if (Shown(top + CutsY, 70)) Cuts(list, top + CutsY);
+        float y = top + EffectsY;
+        if (!Shown(y, 60)) return;
         var size = new Vector2(64);
         var sample = Names.Count > 0 ? Names[0] : "missing_picture";
         string[] labels = ["plain", "flip x", "rotate 30", "fill 0.6", "grey", "bright", "tint", "clipped", "missing"];

@@ -11,4 +11,5 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Minus, Equal, Period, Comma,
+    PageUp, PageDown, Home, End,
 }
