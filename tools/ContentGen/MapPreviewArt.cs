@@ -100,8 +100,9 @@ internal static class MapPreviewArt
     private static IEnumerable<JsonObject> Ribbon(Frame view, List<Vector2> world, float width, Engine.Drawing.Color color)
     {
         var fill = Hex(color);
-        foreach (var stretch in Clip(world.Select(view.At).ToList()))
+        foreach (var clipped in Clip(world.Select(view.At).ToList()))
         {
+            var stretch = Simplify(clipped, 0, clipped.Count - 1, [clipped[0]]);
             yield return new JsonObject
             {
                 ["shape"] = "line",
@@ -133,6 +134,33 @@ internal static class MapPreviewArt
             if (cutEnd) current = null;
         }
         return [.. stretches.Where(s => s.Count >= 2)];
+    }
+
+    // The roads come as nodes every 0.8 world units; a point that moves the drawn line less than this (in pixels) is left out.
+    private const float Tolerance = 0.35f;
+
+    /// <summary>Douglas–Peucker: the points of [from, to] that keep the line within the tolerance, after the first.</summary>
+    private static List<Vector2> Simplify(List<Vector2> line, int from, int to, List<Vector2> kept)
+    {
+        var scale = new Vector2(Width, Height);
+        var (a, b) = (line[from] * scale, line[to] * scale);
+        int far = -1;
+        var farthest = Tolerance;
+        for (var i = from + 1; i < to; i++)
+        {
+            var p = line[i] * scale;
+            var ab = b - a;
+            var t = Math.Clamp(Vector2.Dot(p - a, ab) / Math.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+            var off = Vector2.Distance(p, a + (ab * t));
+            if (off > farthest) (far, farthest) = (i, off);
+        }
+        if (far < 0) kept.Add(line[to]);
+        else
+        {
+            Simplify(line, from, far, kept);
+            Simplify(line, far, to, kept);
+        }
+        return kept;
     }
 
     /// <summary>Liang–Barsky: the part of a segment inside the unit square, and whether its far end was cut.</summary>

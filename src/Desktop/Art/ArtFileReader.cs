@@ -190,24 +190,30 @@ internal sealed class ArtFileReader
 
     // What the serializer lets through but a recipe must not hold: a null anywhere (an optional field is left out,
     // never null) and a key written twice in one object, which would otherwise silently keep the last value.
-    private static string? Problem(JsonElement e, string path)
+    // The path is put together only for a fault: the stage maps alone hold thousands of points.
+    private static string? Problem(JsonElement e, string path) => FindProblem(e) is var (where, what) ? $"{path}{where}: {what}" : null;
+
+    private static (string where, string what)? FindProblem(JsonElement e)
     {
         switch (e.ValueKind)
         {
             case JsonValueKind.Null:
-                return $"{path}: must not be null; leave the field out instead.";
+                return ("", "must not be null; leave the field out instead.");
             case JsonValueKind.Object:
                 var seen = new HashSet<string>(StringComparer.Ordinal);
                 foreach (var p in e.EnumerateObject())
                 {
-                    if (!seen.Add(p.Name)) return $"{path}.{p.Name}: repeated key; each key may appear once.";
-                    if (Problem(p.Value, $"{path}.{p.Name}") is { } inner) return inner;
+                    if (!seen.Add(p.Name)) return ($".{p.Name}", "repeated key; each key may appear once.");
+                    if (FindProblem(p.Value) is var (where, what)) return ($".{p.Name}{where}", what);
                 }
                 return null;
             case JsonValueKind.Array:
                 int i = 0;
                 foreach (var item in e.EnumerateArray())
-                    if (Problem(item, $"{path}[{i++}]") is { } inner) return inner;
+                {
+                    if (FindProblem(item) is var (where, what)) return ($"[{i}]{where}", what);
+                    i++;
+                }
                 return null;
             default:
                 return null;
