@@ -4,7 +4,7 @@ namespace Engine.Platform;
 
 /// <summary>
 /// Hands a link to the desktop's own opener as one process argument, never through a shell command line, so
-/// nothing in a link can become a command. False when the machine has no opener or it could not be started.
+/// nothing in a link can become a command. False when the machine has no opener, it could not be started, or it failed on the link.
 /// </summary>
 public static class SystemLinkLauncher
 {
@@ -15,10 +15,27 @@ public static class SystemLinkLauncher
         if (!UrlOpener.IsAllowed(url)) return false;
         var start = Describe(url);
         if (start is null) return false;
+        return Launch(start, FailureWait);
+    }
+
+    // An opener that cannot hand the link on (a desktop with no handler for https, say) exits at once with an error
+    // code; one that can exits cleanly or goes on running as the browser. A short wait tells the first apart, so
+    // the player gets the notice instead of a button that seems to do nothing.
+    private static readonly TimeSpan FailureWait = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// Starts the opener and answers false when it could not be started or exited with an error within
+    /// <paramref name="wait"/>; one still running then is taken as having the link.
+    /// </summary>
+    internal static bool Launch(ProcessStartInfo start, TimeSpan wait)
+    {
         try
         {
             using var process = Process.Start(start);
-            return process is not null;
+            // The shell hands a link to a browser that is already running without starting a process of its own.
+            if (process is null) return start.UseShellExecute;
+            if (!process.WaitForExit(wait)) return true;
+            return process.ExitCode == 0;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {

@@ -50,4 +50,25 @@ public class UrlOpenerTests
         if (!OperatingSystem.IsWindows()) Assert.False(start.UseShellExecute);
         Assert.False(SystemLinkLauncher.Open("https://example.org/\"; rm -rf ~"));
     }
+
+    // gio on a desktop with no https handler exits at once with an error; the game must hear that as a failure.
+    [Theory]
+    [InlineData("exit 0", true)]
+    [InlineData("exit 2", false)]
+    [InlineData("exit 4", false)]
+    public void An_opener_that_exits_with_an_error_has_not_opened_the_link(string script, bool opened)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var start = new System.Diagnostics.ProcessStartInfo("/bin/sh") { UseShellExecute = false };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(script);
+        Assert.Equal(opened, SystemLinkLauncher.Launch(start, TimeSpan.FromSeconds(30)));
+    }
+
+    [Fact]
+    public void An_opener_that_cannot_be_started_has_not_opened_the_link()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Path.Combine(Path.GetTempPath(), "no-such-opener-" + Environment.ProcessId)) { UseShellExecute = false };
+        Assert.False(SystemLinkLauncher.Launch(start, TimeSpan.FromSeconds(30)));
+    }
 }
