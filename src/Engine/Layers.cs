@@ -23,6 +23,7 @@ public static class Layers
         Names[16] = "Bullet";
         Names[17] = "Effect";
         Names[18] = "ShieldZone";
+        Names[19] = "TowerTap";
     }
 
     public const int Default = 0;

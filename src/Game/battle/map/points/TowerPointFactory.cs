@@ -19,9 +19,9 @@ public static class TowerPointFactory
     /// <summary>
     /// The layer of the built stack's tap area. It is for taps alone: no battle query asks for it and it meets no
     /// trigger, so giving a stack a tall tap area changes no fight (the plot's own layer is searched and shuffled by
-    /// boss skills). The engine leaves this number unnamed.
+    /// boss skills).
     /// </summary>
-    public const int TapLayer = 19;
+    public static readonly int TapLayer = Layers.NameToLayer("TowerTap");
 
     /// <summary>A built stack's picture: the plot's half width either side, up to a hint's height over the top tower.</summary>
     public const float BodyHalfWidth = 0.65f;
