@@ -29,7 +29,7 @@ public partial class Character_Affect
         public Kind kind;
         public string name;
         public float value;
-        public Dictionary<string, List<float>>? store;
+        public Dictionary<string, ValueMarks>? store;
         public bool refreshAnim;
         public double due;
         public long waitFrame;

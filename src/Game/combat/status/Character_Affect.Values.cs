@@ -68,20 +68,14 @@ public partial class Character_Affect
     // Within the resist window after an enchant, attack buffs are refused unless the unit is enchanted right now.
     private bool ResistsBuffs => isEnchantResist && countEnchanted <= 0;
 
-    protected void StartValue(Dictionary<string, List<float>> store, string effectName, float value, float time, bool refreshAnim)
+    protected void StartValue(Dictionary<string, ValueMarks> store, string effectName, float value, float time, bool refreshAnim)
     {
-        if (!store.TryGetValue(effectName, out var list))
+        if (!store.TryGetValue(effectName, out var marks))
         {
-            list = RentValues();
-            store[effectName] = list;
+            marks = RentValues(Summed(store));
+            store[effectName] = marks;
         }
-        else if (list.Count == list.Capacity && TakeBigger(list) is { } bigger)
-        {
-            store[effectName] = bigger;
-            ReturnValues(list);
-            list = bigger;
-        }
-        list.Add(value);
+        marks.Add(value);
         Changed();
         Show(effectName, true);
         if (refreshAnim) ApplyAnim(null);
@@ -95,56 +89,42 @@ public partial class Character_Affect
     {
         var a = _running[i];
         Finish(i);
-        var list = a.store![a.name];
-        list.Remove(a.value);
-        bool left = list.Count > 0;
+        var marks = a.store![a.name];
+        marks.Remove(a.value);
+        bool left = marks.Count > 0;
         if (!left)
         {
             a.store.Remove(a.name);
-            ReturnValues(list);
+            ReturnValues(marks);
         }
         Changed();
         Show(a.name, left);
         if (a.refreshAnim) ApplyAnim(null);
     }
 
-    // The lists of a name's running strengths are shared on the thread: taken when a name's first mark comes, handed
-    // back when its last one ends or the unit's effects are cleared. Kept per unit, each of hundreds of units made
-    // (and grew) its own on the first slow of its life, long after the field was full; shared, there are as many as
-    // the field runs at once, grown to the biggest crowd of marks. Spares wait by capacity (they double from the
-    // first size, so each is a power of two), and a full list swaps itself for the smallest bigger one waiting (the
-    // strengths copied in order): with one pile of grown lists, a crowd that found a middle-sized list on top grew a
-    // new one while a bigger one waited under it, and the field kept making lists long after its busiest crowd.
-    private const int ValuesRoom = 16;
+    // The marks of a name are shared on the thread: taken when a name's first mark comes, handed back when its last
+    // one ends or the unit's effects are cleared. Kept per unit, each of hundreds of units made its own on the first
+    // slow of its life, long after the field was full; shared, there are as many as the field runs at once. Summed
+    // marks wait apart: only they grow (strengths that take turns make a run each), and a grown one taken for a
+    // store that never grows would leave the next summed crowd to grow another.
     private const int SpareValuesRoom = 256;
-    private const int ValueSizeClasses = 24;
-    private static readonly int FirstValueSize = System.Numerics.BitOperations.Log2(ValuesRoom);
-    [ThreadStatic] private static Stack<List<float>>?[]? t_spareValues;
+    [ThreadStatic] private static Stack<ValueMarks>? t_spareValues;
+    [ThreadStatic] private static Stack<ValueMarks>? t_spareOrderedValues;
 
-    private static List<float> RentValues() => SpareFrom(FirstValueSize) ?? new List<float>(ValuesRoom);
-
-    private static List<float>? TakeBigger(List<float> full)
+    private static ValueMarks RentValues(bool ordered)
     {
-        if (SpareFrom(SizeOf(full.Capacity) + 1) is not { } bigger) return null;
-        bigger.AddRange(full);
-        return bigger;
+        var spares = ordered ? t_spareOrderedValues : t_spareValues;
+        var marks = spares is { Count: > 0 } ? spares.Pop() : new ValueMarks();
+        marks.Ordered = ordered;
+        return marks;
     }
 
-    /// <summary>The smallest spare list of the size class <paramref name="size"/> or above; none when none waits.</summary>
-    private static List<float>? SpareFrom(int size)
+    private static void ReturnValues(ValueMarks marks)
     {
-        if (t_spareValues is not { } classes) return null;
-        for (int k = size; k < classes.Length; k++)
-            if (classes[k] is { Count: > 0 } spares) return spares.Pop();
-        return null;
-    }
-
-    private static int SizeOf(int capacity) => Math.Min(ValueSizeClasses - 1, System.Numerics.BitOperations.Log2((uint)Math.Max(1, capacity)));
-
-    private static void ReturnValues(List<float> list)
-    {
-        list.Clear();
-        var classes = t_spareValues ??= new Stack<List<float>>?[ValueSizeClasses];
-        (classes[SizeOf(list.Capacity)] ??= new Stack<List<float>>(SpareValuesRoom)).Push(list);
+        marks.Clear();
+        var spares = marks.Ordered
+            ? t_spareOrderedValues ??= new Stack<ValueMarks>(SpareValuesRoom)
+            : t_spareValues ??= new Stack<ValueMarks>(SpareValuesRoom);
+        spares.Push(marks);
     }
 }

@@ -57,16 +57,16 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     // the middle of a fight, whenever the unit first met that kind of effect, many lives after it was made.
     private const int NamesRoom = 3;
 
-    public readonly Dictionary<string, List<float>> percentageSlows = new(NamesRoom, Names);
-    public readonly Dictionary<string, List<float>> percentageChills = new(NamesRoom, Names);
-    public readonly Dictionary<string, List<float>> percentageSpeedUps = new(NamesRoom, Names);
-    public readonly Dictionary<string, List<float>> percentageBuffAttacks = new(NamesRoom, Names);
-    public readonly Dictionary<string, List<float>> percentageBuffTimeAttacks = new(NamesRoom, Names);
-    public readonly Dictionary<string, List<float>> percentageDeBuffTimeAttacks = new(NamesRoom, Names);
-    public readonly Dictionary<string, List<float>> ratioDecreaseDamages = new(NamesRoom, Names);
-    public readonly Dictionary<string, List<float>> percentageWeakens = new(NamesRoom, Names);
-    public readonly Dictionary<string, List<float>> ratioSlowStacks = new(NamesRoom, Names);
-    public readonly Dictionary<string, List<float>> ratioWeakenStacks = new(NamesRoom, Names);
+    public readonly Dictionary<string, ValueMarks> percentageSlows = new(NamesRoom, Names);
+    public readonly Dictionary<string, ValueMarks> percentageChills = new(NamesRoom, Names);
+    public readonly Dictionary<string, ValueMarks> percentageSpeedUps = new(NamesRoom, Names);
+    public readonly Dictionary<string, ValueMarks> percentageBuffAttacks = new(NamesRoom, Names);
+    public readonly Dictionary<string, ValueMarks> percentageBuffTimeAttacks = new(NamesRoom, Names);
+    public readonly Dictionary<string, ValueMarks> percentageDeBuffTimeAttacks = new(NamesRoom, Names);
+    public readonly Dictionary<string, ValueMarks> ratioDecreaseDamages = new(NamesRoom, Names);
+    public readonly Dictionary<string, ValueMarks> percentageWeakens = new(NamesRoom, Names);
+    public readonly Dictionary<string, ValueMarks> ratioSlowStacks = new(NamesRoom, Names);
+    public readonly Dictionary<string, ValueMarks> ratioWeakenStacks = new(NamesRoom, Names);
     public readonly Dictionary<string, int> countRopes = new(NamesRoom, Names);
     public readonly Dictionary<string, int> countBleedings = new(NamesRoom, Names);
     public readonly Dictionary<string, int> countShields = new(NamesRoom, Names);
@@ -112,8 +112,8 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
     public float percentageDeBuffTimeAttack => Read(5, percentageDeBuffTimeAttacks);
     public float ratioDecreaseDamage => Read(6, ratioDecreaseDamages);
     public float percentageWeaken => Read(7, percentageWeakens);
-    public float ratioSlowStack => MathF.Min(Read(8, ratioSlowStacks, sum: true), MaxSlowStack);
-    public float ratioWeakenStack => Read(9, ratioWeakenStacks, sum: true);
+    public float ratioSlowStack => MathF.Min(Read(8, ratioSlowStacks), MaxSlowStack);
+    public float ratioWeakenStack => Read(9, ratioWeakenStacks);
 
     public bool IsStun => countStun > 0;
     public bool IsFreeze => countFreeze > 0;
@@ -137,10 +137,10 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
 
     private void Changed() => _changes++;
 
-    private float Read(int slot, Dictionary<string, List<float>> store, bool sum = false)
+    private float Read(int slot, Dictionary<string, ValueMarks> store)
     {
         if (_readAtChange[slot] == _changes) return _reads[slot];
-        float v = sum ? Sum(store) : Strongest(store);
+        float v = Summed(store) ? Sum(store) : Strongest(store);
         (_reads[slot], _readAtChange[slot]) = (v, _changes);
         return v;
     }
@@ -181,20 +181,20 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
 
     // The stores are walked by their own enumerator: a dictionary's value collection is an object made at its first
     // use, and a pooled unit's first read of a store often comes mid-fight, many lives after it was made.
-    private static float Strongest(Dictionary<string, List<float>> store)
+    private static float Strongest(Dictionary<string, ValueMarks> store)
     {
         float best = 0f;
-        foreach (var (_, list) in store)
-            foreach (float v in list)
-                if (v > best) best = v;
+        foreach (var (_, marks) in store) best = marks.Strongest(best);
         return best;
     }
 
-    private static float Sum(Dictionary<string, List<float>> store)
+    // The stacks add up; every other store reads its strongest mark.
+    private bool Summed(Dictionary<string, ValueMarks> store) => store == ratioSlowStacks || store == ratioWeakenStacks;
+
+    private static float Sum(Dictionary<string, ValueMarks> store)
     {
         float sum = 0f;
-        foreach (var (_, list) in store)
-            foreach (float v in list) sum += v;
+        foreach (var (_, marks) in store) sum = marks.Sum(sum);
         return sum;
     }
 
@@ -248,10 +248,10 @@ public partial class Character_Affect : Component, IObjectInit, IObjectDestroy,
         ApplyAnim(null);
     }
 
-    // A cleared dictionary keeps its capacity; the lists go back to the shared spares.
-    private static void ClearStore(Dictionary<string, List<float>> store)
+    // A cleared dictionary keeps its capacity; the marks go back to the shared spares.
+    private static void ClearStore(Dictionary<string, ValueMarks> store)
     {
-        foreach (var (_, list) in store) ReturnValues(list);
+        foreach (var (_, marks) in store) ReturnValues(marks);
         store.Clear();
     }
 
