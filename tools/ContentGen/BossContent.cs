@@ -24,13 +24,13 @@ internal static class BossContent
         new(7, "Boss_Borus", Filler.Fill(new BorusData { timeDelay = new FloatPair { x = 6, y = 10 }, maxDeactivate = 3, timeDeactive = 5 }) with
         {
             type = CharacterType.road, maxHp = 6000, damage = 60, speedMovement = 0, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
-        }, "Borus the Swollen", "Borus le Gonfle", "Rains meteors, grows its minions by half and seizes towers with its tentacles.",
-            "Fait pleuvoir des meteores, grandit ses sbires de moitie et saisit les tours de ses tentacules."),
+        }, "Borus the Swollen", "Borus le Gonflé", "Rains meteors, grows its minions by half and seizes towers with its tentacles.",
+            "Fait pleuvoir des météores, grandit ses sbires de moitié et saisit les tours de ses tentacules."),
         new(12, "Boss_Typhon", Filler.Fill(new TyphonData { timeDelay = new FloatPair { x = 6, y = 10 } }) with
         {
             type = CharacterType.road, maxHp = 8000, damage = 80, speedMovement = 0, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
         }, "Typhon, Lord of Sands", "Typhon, seigneur des sables", "Sweeps the field with a burning beam, throws blade waves and calls sand storms.",
-            "Balaie le terrain d'un rayon brulant, lance des lames d'air et appelle des tempetes de sable."),
+            "Balaie le terrain d'un rayon brûlant, lance des lames d'air et appelle des tempêtes de sable."),
         new(17, "Boss_Thornlord", Filler.Fill(new ThornlordData
         {
             timeDelay = new FloatPair { x = 6, y = 10 }, damageClove = 120, timeSlowClove = 3, percentageSlowClove = 40, damageHeal = 100,
@@ -39,24 +39,24 @@ internal static class BossContent
         {
             type = CharacterType.road, maxHp = 7000, damage = 90, speedMovement = 0, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
         }, "Thornlord", "Seigneur des Ronces", "Sows exploding cloves among your units, heals its own, roots your soldiers and breathes a poison mist.",
-            "Seme des gousses explosives parmi vos unites, soigne les siens, enracine vos soldats et souffle une brume empoisonnee."),
+            "Sème des gousses explosives parmi vos unités, soigne les siens, enracine vos soldats et souffle une brume empoisonnée."),
         new(22, "Boss_Kingkong", Filler.Fill(new BossData { timeDelay = new FloatPair { x = 6, y = 10 } }) with
         {
             type = CharacterType.road, maxHp = 12000, damage = 120, speedMovement = 0.5f, timeAttack = 1.5f, range = 1.5f, life = 20, percentageEffectResistance = 60,
         }, "Kingkong", "Kingkong", "Smashes the ground to stun the whole field and throws bananas; at the last wave it marches down the road.",
-            "Frappe le sol pour etourdir tout le terrain et lance des bananes; a la derniere vague il descend la route."),
+            "Frappe le sol pour étourdir tout le terrain et lance des bananes ; à la dernière vague il descend la route."),
         new(3, "Boss_Cloudraker", Filler.Fill(new BossData { timeDelay = Pause }) with
         {
             type = CharacterType.road, maxHp = 2200, damage = 40, speedMovement = 0.5f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
-        }, "Cloudraker", "Fend-Nuages", "Throws snap traps onto the road ahead of it.", "Lance des pieges a machoires sur la route devant lui.", MinorWave),
+        }, "Cloudraker", "Fend-Nuages", "Throws snap traps onto the road ahead of it.", "Lance des pièges à mâchoires sur la route devant lui.", MinorWave),
         new(4, "Boss_Ignite", Filler.Fill(new IgniteData { damageBurn = 25 }) with
         {
             type = CharacterType.road, maxHp = 1600, damage = 20, speedMovement = 0.6f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
-        }, "Ignite", "Embrase", "Burns everything close to it once a second.", "Brule tout ce qui l'approche chaque seconde.", MinorWave),
+        }, "Ignite", "Embrase", "Burns everything close to it once a second.", "Brûle tout ce qui l'approche chaque seconde.", MinorWave),
         new(6, "Boss_Cyclops", Filler.Fill(new CyclopsData { timeDelay = Pause, maxSpawn = 3 }) with
         {
             type = CharacterType.road, maxHp = 2600, damage = 30, speedMovement = 0.5f, range = 2.5f, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
-        }, "Cyclops", "Cyclope", "Fires a volley of ghost bullets and calls its children beside your units.", "Tire une volee de balles spectrales et appelle ses petits pres de vos unites.", MinorWave),
+        }, "Cyclops", "Cyclope", "Fires a volley of ghost bullets and calls its children beside your units.", "Tire une volée de balles spectrales et appelle ses petits près de vos unités.", MinorWave),
         new(9, "Boss_Twitch", Filler.Fill(new TwitchData { timeDelay = Pause, damageHeal = 300 }) with
         {
             type = CharacterType.road, maxHp = 2400, damage = 35, speedMovement = 0.55f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
@@ -64,11 +64,11 @@ internal static class BossContent
         new(11, "Boss_Galeforce", Filler.Fill(new BossData { timeDelay = Pause }) with
         {
             type = CharacterType.road, maxHp = 2800, damage = 45, speedMovement = 0.55f, range = 2.5f, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
-        }, "Galeforce", "Force-Tempete", "Shoots wind bullets and drops a dark storm cloud on your units.", "Tire des balles de vent et lache un nuage d'orage sur vos unites.", MinorWave),
+        }, "Galeforce", "Force-Tempête", "Shoots wind bullets and drops a dark storm cloud on your units.", "Tire des balles de vent et lâche un nuage d'orage sur vos unités.", MinorWave),
         new(14, "Boss_Laden", Filler.Fill(new LadenData { timeDelay = Pause, timeDeactivate = 4 }) with
         {
             type = CharacterType.road, maxHp = 3200, damage = 50, speedMovement = 0.5f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
-        }, "Laden", "Laden", "Switches off the towers next to it.", "Eteint les tours a cote de lui.", MinorWave),
+        }, "Laden", "Laden", "Switches off the towers next to it.", "Éteint les tours à côté de lui.", MinorWave),
         new(16, "Boss_Manip", Filler.Fill(new BossData { timeDelay = Pause }) with
         {
             type = CharacterType.road, maxHp = 3000, damage = 45, speedMovement = 0.55f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
@@ -76,19 +76,19 @@ internal static class BossContent
         new(19, "Boss_Zillan", Filler.Fill(new ZillanData { timeDelay = Pause, timeSlow = 4, percentageSlow = 40 }) with
         {
             type = CharacterType.road, maxHp = 3400, damage = 50, speedMovement = 0.55f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
-        }, "Zillan", "Zillan", "Slows the units and towers around it.", "Ralentit les unites et les tours autour de lui.", MinorWave),
+        }, "Zillan", "Zillan", "Slows the units and towers around it.", "Ralentit les unités et les tours autour de lui.", MinorWave),
         new(21, "Boss_Nebula", Filler.Fill(new NebulaData { timeDelay = Pause, timeShield = 4 }) with
         {
             type = CharacterType.road, maxHp = 3600, damage = 40, speedMovement = 0.5f, range = 2.5f, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
-        }, "Nebula", "Nebula", "Shields itself and the enemies near it.", "Protege d'un bouclier lui-meme et les ennemis proches.", MinorWave),
+        }, "Nebula", "Nebula", "Shields itself and the enemies near it.", "Protège d'un bouclier lui-même et les ennemis proches.", MinorWave),
         new(23, "Boss_Mazad", Filler.Fill(new MazadData { timeDelay = Pause, damagePunch = 300, countSummon = 3 }) with
         {
             type = CharacterType.road, maxHp = 4200, damage = 45, speedMovement = 0.45f, range = 2.5f, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
-        }, "Mazad", "Mazad", "Strikes with a giant hand, fires ghost bullets and calls enemies beside it.", "Frappe d'une main geante, tire des balles spectrales et appelle des ennemis.", MinorWave),
+        }, "Mazad", "Mazad", "Strikes with a giant hand, fires ghost bullets and calls enemies beside it.", "Frappe d'une main géante, tire des balles spectrales et appelle des ennemis.", MinorWave),
         new(24, "Boss_Aurora", Filler.Fill(new AuroraData { timeDelay = Pause, damageSpider = 60, timeStunSpider = 1.5f }) with
         {
             type = CharacterType.road, maxHp = 4000, damage = 55, speedMovement = 0.5f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,
-        }, "Aurora", "Aurora", "Releases spiders whose bite stuns.", "Lache des araignees dont la morsure etourdit.", MinorWave),
+        }, "Aurora", "Aurora", "Releases spiders whose bite stuns.", "Lâche des araignées dont la morsure étourdit.", MinorWave),
         new(26, "Boss_StoneKeeper", Filler.Fill(new BossData { timeDelay = Pause }) with
         {
             type = CharacterType.road, maxHp = 4400, damage = 150, speedMovement = 0.45f, range = EnemyContent.MeleeReach, timeAttack = 1.5f, life = 5, percentageEffectResistance = 30,

@@ -62,10 +62,10 @@ internal static class RewardContent
     public static void Texts(TextTable texts)
     {
         texts.Add("name_gift_GemGift", "Gems", "Gemmes");
-        texts.Add("describe_gift_GemGift", "Spend gems on spells and in the shop.", "Depensez les gemmes en sorts et en boutique.");
+        texts.Add("describe_gift_GemGift", "Spend gems on spells and in the shop.", "Dépensez les gemmes en sorts et en boutique.");
         texts.Add("name_gift_GreenStoneGift", "Green Stones", "Pierres vertes");
-        texts.Add("describe_gift_GreenStoneGift", "Level up heroes and perks with green stones.", "Faites progresser heros et atouts avec les pierres vertes.");
+        texts.Add("describe_gift_GreenStoneGift", "Level up heroes and perks with green stones.", "Faites progresser héros et atouts avec les pierres vertes.");
         texts.Add("name_gift_CurrencyEventSummerGift", "Sun Shells", "Coquillages solaires");
-        texts.Add("describe_gift_CurrencyEventSummerGift", "The summer event's currency: trade it in the event exchange.", "La monnaie de l'evenement d'ete : echangez-la au comptoir de l'evenement.");
+        texts.Add("describe_gift_CurrencyEventSummerGift", "The summer event's currency: trade it in the event exchange.", "La monnaie de l'événement d'été : échangez-la au comptoir de l'événement.");
     }
 }

@@ -204,16 +204,16 @@ internal static class WaveContent
 
     private static readonly (string en, string fr)[] Places =
     [
-        ("Greenvale Road", "Route du Val-Vert"), ("Miller's Ford", "Gue du Meunier"), ("Old Orchard", "Vieux Verger"),
-        ("Batwing Hollow", "Creux des Chauves-Souris"), ("Fallen Keep", "Donjon Dechu"), ("Wormwood Fields", "Champs d'Armoise"),
+        ("Greenvale Road", "Route du Val-Vert"), ("Miller's Ford", "Gué du Meunier"), ("Old Orchard", "Vieux Verger"),
+        ("Batwing Hollow", "Creux des Chauves-Souris"), ("Fallen Keep", "Donjon Déchu"), ("Wormwood Fields", "Champs d'Armoise"),
         ("Troll Bridge", "Pont du Troll"), ("Shroom Grove", "Bosquet aux Champignons"), ("Bomber's Gulch", "Ravin des Bombardiers"),
-        ("Velindra's Marsh", "Marais de Velindra"), ("Iron Pass", "Col de Fer"), ("Ashen Quarry", "Carriere Cendree"),
-        ("Rootbound Glade", "Clairiere des Racines"), ("Blasting Grounds", "Terrain des Salves"), ("Blackhammer Forge", "Forge de Marteau-Noir"),
+        ("Velindra's Marsh", "Marais de Velindra"), ("Iron Pass", "Col de Fer"), ("Ashen Quarry", "Carrière Cendrée"),
+        ("Rootbound Glade", "Clairière des Racines"), ("Blasting Grounds", "Terrain des Salves"), ("Blackhammer Forge", "Forge de Marteau-Noir"),
         ("Dune Gate", "Porte des Dunes"), ("Tomb of Sands", "Tombeau des Sables"), ("Stormspire", "Pic des Orages"),
-        ("Rusted Causeway", "Chaussee Rouillee"), ("Steelwarden's Citadel", "Citadelle du Garde d'Acier"), ("Saltmarsh Landing", "Debarcadere des Salines"),
-        ("Shieldwall Beach", "Plage du Mur de Boucliers"), ("Spitter's Cove", "Crique des Cracheurs"), ("Shell Reef", "Recif aux Coquilles"),
-        ("Maelstrom Strait", "Detroit du Maelstrom"), ("Siren Rocks", "Rochers des Sirenes"), ("Drowned Temple", "Temple Englouti"),
-        ("Leviathan Deep", "Fosse du Leviathan"), ("Coral Throne", "Trone de Corail"), ("Abyssal Gate", "Porte des Abysses"),
+        ("Rusted Causeway", "Chaussée Rouillée"), ("Steelwarden's Citadel", "Citadelle du Garde d'Acier"), ("Saltmarsh Landing", "Débarcadère des Salines"),
+        ("Shieldwall Beach", "Plage du Mur de Boucliers"), ("Spitter's Cove", "Crique des Cracheurs"), ("Shell Reef", "Récif aux Coquilles"),
+        ("Maelstrom Strait", "Détroit du Maelstrom"), ("Siren Rocks", "Rochers des Sirènes"), ("Drowned Temple", "Temple Englouti"),
+        ("Leviathan Deep", "Fosse du Léviathan"), ("Coral Throne", "Trône de Corail"), ("Abyssal Gate", "Porte des Abysses"),
     ];
 
     public static void Texts(int stage, MapDatabase map, TextTable texts)
@@ -223,6 +223,6 @@ internal static class WaveContent
         var boss = Bosses.ContainsKey(stage);
         texts.Add(map.DescribeKey,
             boss ? $"Stage {stage}. Something big is coming: hold {en} to the last wave." : $"Stage {stage}. Hold {en} against every wave.",
-            boss ? $"Etape {stage}. Quelque chose d'enorme approche : tenez {fr} jusqu'a la derniere vague." : $"Etape {stage}. Tenez {fr} face a chaque vague.");
+            boss ? $"Étape {stage}. Quelque chose d'énorme approche : tenez {fr} jusqu'à la dernière vague." : $"Étape {stage}. Tenez {fr} face à chaque vague.");
     }
 }
