@@ -99,10 +99,11 @@ public sealed class WorldMapTests
     public static TheoryData<int> EveryStage() => [.. Enumerable.Range(1, 30)];
 
     // A fresh save had stage 3 under the gems; current stages 7-11 and 19-23 had up to five open stages' markers
-    // under the bar. Locked markers cannot be tapped, so only the open ones are held clear.
+    // under the bar, and stage 30 rested under the Perks button, where a tap opens the perks. Locked markers cannot
+    // be tapped, so only the open ones are held clear.
     [Theory]
     [MemberData(nameof(EveryStage))]
-    public void Where_the_map_comes_to_rest_no_open_stage_on_screen_hides_under_the_top_bar(int current)
+    public void Where_the_map_comes_to_rest_no_open_stage_on_screen_hides_under_the_top_bar_or_the_perks_button(int current)
     {
         using var h = new MenuHarness();
         GameDatas.StageCurrent = current;
@@ -121,9 +122,23 @@ public sealed class WorldMapTests
             if (MathF.Abs(at.X) >= 640f + half) return;
             Assert.True(at.Y + half <= barBottom || at.Y - half >= 360f, $"stage {s} at {at} reaches under the bar (below {barBottom})");
         });
+        var perks = WorldBox(h.Get<Engine.UI.RectTransform>("Canvas/UICanvasMenu/Body/ButtonPerks"));
+        Assert.All(Enumerable.Range(1, current), s =>
+        {
+            var (low, high) = WorldBox(Marker(h, s).Object.GetComponent<Engine.UI.RectTransform>()!);
+            bool under = low.X < perks.high.X && high.X > perks.low.X && low.Y < perks.high.Y && high.Y > perks.low.Y;
+            Assert.False(under, $"stage {s} rests under the Perks button");
+        });
         var own = OnView(current);
         Assert.InRange(own.X, -640f + half, 640f - half);
         Assert.InRange(own.Y, -360f + half, barBottom - half);
+    }
+
+    private static (Vector2 low, Vector2 high) WorldBox(Engine.UI.RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
     }
 
     [Fact]

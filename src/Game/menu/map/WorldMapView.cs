@@ -10,7 +10,7 @@ namespace Game.Menu.Map;
 /// <summary>
 /// The map's camera: a drag pans the map picture, the wheel (a pinch on a phone) zooms it about the pointer, and
 /// the map always covers the screen. <see cref="ViewIn"/> glides onto a marker in real time and settles where
-/// the fewest markers hide under the top bar, the marker itself always clear of it.
+/// the fewest markers hide under the top bar or a button over the map, the marker itself always clear of them.
 /// </summary>
 public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -21,6 +21,9 @@ public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, I
 
     /// <summary>Canvas units at the top of the view that the menu's top bar covers.</summary>
     public float topClear;
+
+    /// <summary>Buttons of the menu that stand over the map's lower part (Perks): a marker under one takes no tap.</summary>
+    public readonly List<RectTransform> covers = [];
 
     /// <summary>Map units from a marker's centre to the top of its flag and to the foot of its star rows.</summary>
     public float markerReach = 75f;
@@ -34,6 +37,7 @@ public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, I
     {
         SetZoom(restZoom);
         Clamp();
+        CoverBoxes();
     }
 
     public void OnBeginDrag(PointerEventData eventData) { }
@@ -149,7 +153,7 @@ public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, I
             for (float y = -room.Y; y <= room.Y; y += SettleStepY)
             {
                 float ownY = y + own.Y;
-                if (ownY + reach > barBottom || ownY - reach < -half.Y) continue;
+                if (ownY + reach > barBottom || ownY - reach < -half.Y || UnderCover(ownX, ownY, reach)) continue;
                 float distance = Vector2.DistanceSquared(new Vector2(x, y), centred);
                 if (distance >= nearest && fewest == 0) continue;
                 int hidden = 0;
@@ -157,6 +161,7 @@ public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, I
                 {
                     float atX = x + p.X, atY = y + p.Y;
                     if (MathF.Abs(atX) < half.X + reach && atY + reach > barBottom && atY - reach < half.Y) hidden += weight;
+                    else if (UnderCover(atX, atY, reach)) hidden += weight;
                 }
                 if (hidden < fewest || (hidden == fewest && distance < nearest))
                 {
@@ -169,6 +174,42 @@ public sealed class WorldMapView : Singleton<WorldMapView>, IBeginDragHandler, I
         return fewest == int.MaxValue ? (centred, int.MaxValue) : (best, fewest);
     }
 
+    /// <summary>
+    /// The covering buttons as boxes about the view's centre, in the same units as the markers' places. Taken once at
+    /// the start, where the interface rests: after a win it slides aside while the map glides, and a box taken then
+    /// would stand 160 units off.
+    /// </summary>
+    private void CoverBoxes()
+    {
+        _coverBoxes.Clear();
+        if (Object.GetComponent<RectTransform>() is not { } view) return;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        var (min, size) = view.Rect;
+        var centre = min + (size / 2f);
+        foreach (var cover in covers)
+        {
+            if (!cover.Object.ActiveInHierarchy) continue;
+            cover.GetWorldCorners(corners);
+            var low = new Vector2(float.MaxValue);
+            var high = new Vector2(float.MinValue);
+            foreach (var c in corners)
+            {
+                var local = Object.Transform.InverseTransformPoint(c) - centre;
+                low = Vector2.Min(low, local);
+                high = Vector2.Max(high, local);
+            }
+            _coverBoxes.Add((low, high));
+        }
+    }
+
+    private bool UnderCover(float x, float y, float reach)
+    {
+        foreach (var (low, high) in _coverBoxes)
+            if (x + reach > low.X && x - reach < high.X && y + reach > low.Y && y - reach < high.Y) return true;
+        return false;
+    }
+
+    private readonly List<(Vector2 low, Vector2 high)> _coverBoxes = [];
     private const float SettleStepX = 12f;
     private const float SettleStepY = 4f;
     private readonly List<StageTarget> _markers = [];

@@ -27,7 +27,8 @@ public static class GameMenuBuilder
         var canvas = ShellUi.Root(engine, new Color(0.16f, 0.4f, 0.55f)).Object;
 
         var data = WorldMapData.Load(ContentLoader.DefaultFolder, engine.Log, ResourcesData.Instance.StageMax);
-        WorldMapBuilder.Build(canvas, data).topClear = TopBarBuilder.Bottom;
+        var map = WorldMapBuilder.Build(canvas, data);
+        map.topClear = TopBarBuilder.Bottom;
 
         var layer = UiBuilder.Fill(canvas, "UICanvasMenu").Object;
         var group = layer.AddComponent<CanvasGroup>();
@@ -39,7 +40,7 @@ public static class GameMenuBuilder
 
         var boards = BoardStackBuilder.Build(canvas, StageBoardBuilder.Build, PerksBoardBuilder.Build, SettingsBoardBuilder.Settings, SettingsBoardBuilder.Policy,
             LanguageBoardBuilder.Build);
-        PerksBoardBuilder.MenuButton(body.Object, boards.Object.Find(BoardPerks.BoardName)!);
+        map.covers.Add(PerksBoardBuilder.MenuButton(body.Object, boards.Object.Find(BoardPerks.BoardName)!));
         LoadingScreenBuilder.Build(canvas);
         PopupLayerBuilder.PopupLayer(canvas);
         PopupLayerBuilder.Layout(canvas);

@@ -158,11 +158,12 @@ public static class PerksBoardBuilder
     }
 
     /// <summary>The menu's perks button with its red dot, at the foot of the screen.</summary>
-    public static void MenuButton(SceneObject body, SceneObject boardRoot)
+    public static RectTransform MenuButton(SceneObject body, SceneObject boardRoot)
     {
         var button = ShellUi.Button(body, "ButtonPerks", Vector2.Zero, new Vector2(170, 64), LanguageManager.GetText(MenuTextKeys.Perks), ShellUi.ButtonGreen,
             () => Game.Shell.Boards.Board_UIs.Live?.OpenBoard(BoardPerks.BoardName));
         button.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 0), new Vector2(-110, 50), new Vector2(170, 64));
         NoticeNode.Attach(button.Object, boardRoot, new Vector2(78, 26), 24, EventID.LevelPerkChanged, EventID.GreenStoneChanged);
+        return button.Object.GetComponent<RectTransform>()!;
     }
 }
