@@ -44,11 +44,14 @@ public static class GamePlayScene
             return;
         }
         LevelTemplates.Register(engine, data);
-        // Shots, rings and puddles never act on one another: every one of them hears only the units of its target
-        // layers, and no target mask names the shots' own layer. Left to meet, every frost ring and lava puddle was
-        // handed each shot in its reach, frame after frame, only for its callback to turn it away.
+        // Shots, rings and puddles never act on one another or on towers: every one of them hears only the units of
+        // its target layers, no target mask names the shots' layer or the towers', and no tower hears a trigger.
+        // Left to meet, every frost ring and lava puddle was handed each shot in its reach, and every shot the foot
+        // of the tower it leaves, frame after frame, only for a callback to turn it away. A shot that must hit shots
+        // or towers has to undo this first.
         int shots = Layers.NameToLayer("Bullet");
         engine.Physics.IgnoreLayerCollision(shots, shots);
+        engine.Physics.IgnoreLayerCollision(shots, Layers.NameToLayer("Tower"));
         Game.Heroes.HeroLevelSetup.Install(engine);
         // A lesson of an earlier level may have left drags held back.
         Game.Tutorial.GamePlay_Tutorial_ItemHandle.canSpawnItem = true;
