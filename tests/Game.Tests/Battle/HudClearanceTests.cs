@@ -234,6 +234,44 @@ public sealed class HudClearanceTests
         Assert.Empty(covered);
     }
 
+    /// <summary>
+    /// Wave markers at the left edge reached up to 25 px into the column of first-sight buttons, and a tap there
+    /// opened the enemy's board instead of the wave's preview. With the column full, no marker of any path, nor its
+    /// edge twin, has a point under a first-sight button.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void No_first_sight_button_covers_a_wave_marker(int stage)
+    {
+        using var h = AtStart(stage);
+        var column = h.Engine.Find("Canvas")!.Find("FirstSeeEnemies")!;
+        var source = h.Engine.Templates.Get(Game.Battle.Boards.LevelBoardsBuilder.FirstSeeTemplate);
+        for (int i = column.Children.Count(c => c.ActiveSelf); i < 5; i++) Game.Core.Pools.PoolingManager.GetObjectPooled(source, column);
+        h.Frames(1);
+        var camera = h.Engine.Cameras.Get("main")!;
+        var manager = Game.Battle.Waves.DirectManager.Instance!;
+        var hits = new List<RaycastResult>();
+        var covered = new List<string>();
+        foreach (var (_, paths) in Game.Battle.Map.Map.GetPaths())
+            foreach (var path in paths)
+            {
+                if (path.Length == 0 || path[0].Count == 0) continue;
+                var lane = path[0];
+                var stand = Game.Battle.Waves.DirectManager.StandPoint(lane);
+                foreach (var at in new[] { stand, manager.GetClosetPoint(stand) })
+                    for (int k = 0; k <= 16; k++)
+                    {
+                        // The centre, then the rim of the marker's tap circle.
+                        float angle = k * MathF.PI / 8f, r = k == 0 ? 0f : Game.Battle.Level.LevelTemplates.MarkerTapRadius;
+                        var point = new System.Numerics.Vector2(at.X + (r * MathF.Cos(angle)), at.Y + (r * MathF.Sin(angle)));
+                        h.Engine.Ui.RaycastAll(camera.WorldToScreen(point), hits);
+                        if (hits.FirstOrDefault() is { IsValid: true } top && top.Object.GetComponentInParent<Game.Battle.Boards.ButtonFirstSeeEnemy>() is not null)
+                            covered.Add($"marker at {at.X:0.00}, {at.Y:0.00} under a first-sight button");
+                    }
+            }
+        Assert.Empty(covered.Distinct());
+    }
+
     /// <summary>The stage's level in a 1280 x 720 window, two frames in; with <paramref name="hero"/> Veroz is in the team.</summary>
     private static LevelHarness AtStart(int stage, bool hero = false)
     {

@@ -153,6 +153,7 @@ public static class LevelBoardsBuilder
         if (!engine.Templates.Contains(FirstSeeTemplate)) engine.Templates.Register(FirstSeeTemplate, FirstSeeButton);
         var column = UiBuilder.Element(canvas, "FirstSeeEnemies", new Vector2(0, 1), new Vector2(60, -130), new Vector2(90, 90)).Object;
         column.AddComponent<Game.Battle.Hud.VerticalRows>().rowHeight = 92;
+        column.AddComponent<FirstSeeColumn>();
         spawner.parentFirstSeeEnemy = column;
         spawner.firstSeeEnemySource = engine.Templates.Get(FirstSeeTemplate);
     }

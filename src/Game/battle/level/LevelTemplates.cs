@@ -17,6 +17,9 @@ public static class LevelTemplates
 {
     public const string Direct = "Direct";
     public const string DirectInUI = "DirectInUI";
+
+    /// <summary>World units about a wave marker's centre that take its taps.</summary>
+    public const float MarkerTapRadius = 0.55f;
     public const string EnemyItem = "EnemyItem";
     public const string DirectLine = "DirectLine";
     public const string TextBonusClearWave = "TextBonusClearWave";
@@ -110,7 +113,7 @@ public static class LevelTemplates
         line.SortingOrder = 3;
         var ring = ringObj.AddComponent<CountdownRing>();
         ring.line = line;
-        obj.AddComponent<CircleCollider2D>().Radius = 0.55f;
+        obj.AddComponent<CircleCollider2D>().Radius = MarkerTapRadius;
         if (edge)
         {
             var twin = obj.AddComponent<DirectInUI>();

@@ -87,7 +87,7 @@ public sealed class DirectManager : Component
             if (marker?.GetComponent<Direct>() is not { } direct) continue;
             directObjs.Add(marker);
             var entry = lane[0];
-            var standAt = lane.Count > 1 ? lane[1] : lane[0];
+            var standAt = StandPoint(lane);
             direct.Select(false);
             direct.SetPoint(PointReader(entry), standAt);
             direct.points = lane;
@@ -133,12 +133,15 @@ public sealed class DirectManager : Component
                 if (path.Length == 0 || path[0].Count == 0) continue;
                 var lane = path[0];
                 PointReader(lane[0]);
-                PointReader(lane.Count > 1 ? lane[1] : lane[0]);
+                PointReader(StandPoint(lane));
             }
         _merged.Capacity = Math.Max(_merged.Capacity, paths);
         directObjs.Capacity = Math.Max(directObjs.Capacity, paths);
         for (int i = _spareTables.Count; i < paths; i++) _spareTables.Push(new Dictionary<EnemyDatabase, int>());
     }
+
+    /// <summary>Where a path's marker stands: on the lane's second point, a little inside the markers' area.</summary>
+    public static Vector3 StandPoint(List<Vector3> lane) => lane.Count > 1 ? lane[1] : lane[0];
 
     private Func<Vector3> PointReader(Vector3 point)
     {
