@@ -204,7 +204,7 @@ internal sealed class Lifecycle
             if (c.Draws)
             {
                 // Still in its old place (see LeaveDrawables): it goes to the end, in the order things went live.
-                if (c.DrawSlot >= 0) _engine.Drawables.Remove(c, c.DrawSlot);
+                if (c.DrawSlot >= 0) _engine.Drawables.Vacate(c, c.DrawSlot);
                 _engine.Drawables.Add(c);
             }
             if (c.HearsEnable) Safe(c, "OnEnable", static x => x.OnEnable());
@@ -218,10 +218,10 @@ internal sealed class Lifecycle
     }
 
     // Drawn frames read every drawable's place anyway and empty those that went dead (as the update loops do);
-    // without them nobody would, so the place is emptied now.
+    // without them nobody would, so the place is emptied now. The slot is the component's own, kept by the list.
     private void LeaveDrawables(Component c)
     {
-        if (!_engine.BuildsDisplay) _engine.Drawables.Remove(c, c.DrawSlot);
+        if (!_engine.BuildsDisplay && c.DrawSlot >= 0) _engine.Drawables.Vacate(c, c.DrawSlot);
     }
 
     /// <summary>Removes a component for good: disable if live, then destroy (if it ever woke).</summary>

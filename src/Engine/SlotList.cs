@@ -54,6 +54,19 @@ internal sealed class SlotList<T>(Action<T, int> setSlot) where T : class
         return true;
     }
 
+    /// <summary>
+    /// Empties <paramref name="slot"/>, which the caller knows to be <paramref name="item"/>'s own (the slot the setter
+    /// gave it, never -1), without reading the list: in a big scene the list's line is long out of the caches, and a
+    /// read of it would hold the switch up until it came, where a write goes on in the background.
+    /// </summary>
+    public void Vacate(T item, int slot)
+    {
+        System.Diagnostics.Debug.Assert(ReferenceEquals(_items[slot], item), "a slot vacated by an item that does not hold it");
+        _items[slot] = null;
+        _holes++;
+        setSlot(item, -1);
+    }
+
     /// <summary>Puts <paramref name="item"/> (not in the list) at <paramref name="index"/>, clamped to the ends.</summary>
     public void Insert(int index, T item)
     {

@@ -65,6 +65,35 @@ public class SwitchingTests
         Assert.Equal(["s0", "s2", "s4", "s6", "s9", "s8", "s3"], Painted());
     }
 
+    [Fact]
+    public void Without_a_display_drawables_leave_their_slot_at_once_and_the_rest_keep_theirs_in_going_live_order()
+    {
+        // Nothing walks the drawables when no display is built: a switched-off drawable empties its own slot, which
+        // the list does not read first, so a slot left set after a close-up would empty another's place.
+        var engine = new GameEngine(new EngineOptions { BuildsDisplay = false, Log = new EngineLog { Sink = null }, DataFolder = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N")) });
+        var sprites = Enumerable.Range(0, 12).Select(i => new SceneObject(engine, "s" + i).AddComponent(new SpriteRenderer { Picture = "s" + i })).ToList();
+        var live = new List<SpriteRenderer>(sprites);
+        var random = new Random(3);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                var s = sprites[random.Next(sprites.Count)];
+                // Half of the switches are of the component alone, and an object may go off and on in one frame.
+                if (random.Next(2) == 0) s.Object.SetActive(!s.Object.ActiveSelf);
+                else s.Enabled = !s.Enabled;
+                live.Remove(s);
+                if (s.IsActiveAndEnabled) live.Add(s);
+            }
+            engine.Step();
+
+            var raw = engine.Drawables.Raw;
+            Assert.Equal(live.Select(s => s.Picture), raw.OfType<SpriteRenderer>().Select(s => s.Picture));
+            Assert.All(live, s => Assert.Same(s, raw[s.DrawSlot]));
+            Assert.All(sprites.Except(live), s => Assert.Equal(-1, s.DrawSlot));
+        }
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(4, 1)]
