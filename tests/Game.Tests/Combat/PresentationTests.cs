@@ -45,6 +45,29 @@ public sealed class PresentationTests : IDisposable
     }
 
     [Fact]
+    public void A_walker_animates_the_figure_it_is_given_later_and_leaves_one_whose_object_is_off_alone()
+    {
+        var u = _w.Spawn("u", Vector2.Zero, CombatWorld.Stats(speed: 2, damage: 0));
+        var animate = u.Body.Object.AddComponent<CharacterAnimate>();
+        _w.Frames(1);
+        Assert.Equal("walk", u.Body.Tracks.CurrentAnimation(CharacterAnimate.BaseTrack));
+
+        var other = new SceneObject(_w.Engine, "Other", u.Object).AddComponent<SkeletonFigure>();
+        other.Figure = CombatWorld.Figure;
+        animate.anim = other;
+        _w.Frames(1);
+        Assert.Equal("walk", other.Tracks.CurrentAnimation(CharacterAnimate.BaseTrack));
+        Assert.Equal(2f, other.TimeScale, 3);
+
+        other.Object.SetActive(false);
+        other.Tracks.ClearTracks();
+        other.TimeScale = 0.5f;
+        _w.Frames(1);
+        Assert.Null(other.Tracks.CurrentAnimation(CharacterAnimate.BaseTrack));
+        Assert.Equal(0.5f, other.TimeScale);
+    }
+
+    [Fact]
     public void A_moving_object_plays_its_run_and_switches_to_idle_the_frame_it_stands_still()
     {
         var obj = new SceneObject(_w.Engine, "ball");

@@ -36,20 +36,37 @@ public class CharacterAnimate : Component, IObjectInit
 
     protected override void LateUpdate()
     {
-        if (anim is null || !anim.Object.ActiveInHierarchy) return;
+        var anim = this.anim;
+        if (anim is null) return;
+        // A unit's figure sits on this body, which is active whenever this runs: only a figure held elsewhere has
+        // its object asked, which saves every walker a read of one more object each frame.
+        if (anim.Object != Object && !anim.Object.ActiveInHierarchy) return;
         if (data is not { isLife: true } || motor is null)
         {
             anim.TimeScale = 1f;
             return;
         }
         bool moving = motor.moving;
-        Loop(anim, moving ? stateRun : stateIdle);
+        Loop(TracksOf(anim), moving ? stateRun : stateIdle);
         anim.TimeScale = moving ? MathF.Abs(motor.speed) : 1f;
     }
 
-    /// <summary>Sets the looping base animation; the name already playing is left alone.</summary>
-    internal static void Loop(SkeletonFigure anim, string name)
+    // The figure's tracks are kept here: reached through the figure, they are one more object read in a chain of
+    // reads, for every walker each frame. A figure keeps its tracks for life, so only a new figure is asked.
+    private SkeletonFigure? _tracksOwner;
+    private AnimationTracks? _tracks;
+
+    private AnimationTracks TracksOf(SkeletonFigure anim)
     {
-        if (anim.Tracks.CurrentAnimation(BaseTrack) != name) anim.Tracks.SetAnimation(BaseTrack, name, true);
+        if (!ReferenceEquals(anim, _tracksOwner)) (_tracksOwner, _tracks) = (anim, anim.Tracks);
+        return _tracks!;
+    }
+
+    /// <summary>Sets the looping base animation; the name already playing is left alone.</summary>
+    internal static void Loop(SkeletonFigure anim, string name) => Loop(anim.Tracks, name);
+
+    private static void Loop(AnimationTracks tracks, string name)
+    {
+        if (tracks.CurrentAnimation(BaseTrack) != name) tracks.SetAnimation(BaseTrack, name, true);
     }
 }
