@@ -54,6 +54,38 @@ public sealed class MovementTests : IDisposable
     }
 
     [Fact]
+    public void A_walker_stands_every_frame_exactly_where_the_path_puts_its_distance_through_jumps_turns_and_a_zero_segment()
+    {
+        // Uneven segments, one of no length, and a sharp turn: the points a walk passes, forwards and backwards.
+        List<Vector3> path = [new(0, 0, 0), new(3.3f, 0.7f, 0), new(3.3f, 0.7f, 0), new(4.1f, 5.9f, 0.5f), new(-2.6f, 6.2f, 0), new(-2.6f, 13.7f, 0)];
+        var walker = Mover<PathMovement>(Vector3.Zero);
+        float speed = 7.3f;
+        walker.moveSpeed = () => speed;
+        walker.SetPath(path, 0.2f, null);
+        var wrong = new List<string>();
+        void Check(string phase, int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                _w.Frames(1);
+                var want = Game.Core.Helpers.Extensions.GetPositionAtDistance(path, walker.distanceCurrent);
+                if (walker.Transform.Position != want) wrong.Add($"{phase} at {walker.distanceCurrent}: {walker.Transform.Position} for {want}");
+            }
+        }
+
+        Check("forwards", 40);
+        walker.distanceCurrent = 1.5f;
+        Check("after a jump back", 30);
+        speed = -4.1f;
+        Check("backwards", 60);
+        speed = 11f;
+        Check("forwards again to the end", 120);
+
+        Assert.Empty(wrong);
+        Assert.Equal(path[^1], walker.Transform.Position);
+    }
+
+    [Fact]
     public void A_walker_speeds_up_linearly_with_walking_time_and_a_negative_speed_walks_back_past_the_start()
     {
         var fast = Mover<PathMovement>(Vector3.Zero);

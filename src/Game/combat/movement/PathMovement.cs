@@ -30,6 +30,7 @@ public class PathMovement : Component
     private readonly MoveLoop _steps;
     private Routine? _walk;
     private PathCursor _cursor;
+    private Segment _segment;
 
     // The walk, its wait and its handle are made with the walker, not on its first path: a unit its pool made ahead
     // comes on in the middle of a wave.
@@ -55,7 +56,8 @@ public class PathMovement : Component
         ended = false;
         _callback = callback;
         _cursor = default;
-        Transform.Position = Extensions.GetPositionAtDistance(path, distanceCurrent, ref _cursor) + (Offset?.Invoke() ?? Vector3.Zero);
+        _segment = default;
+        Transform.Position = PositionAt(distanceCurrent) + (Offset?.Invoke() ?? Vector3.Zero);
         // One walk object and one handle for every path of this walker: a new path starts them again.
         _steps.Reset();
         _walk = RestartRoutine(_walk, _steps);
@@ -80,7 +82,7 @@ public class PathMovement : Component
         if (distance != distanceCurrent)
         {
             distanceCurrent = distance;
-            var p = Extensions.GetPositionAtDistance(points!, distanceCurrent, ref _cursor) + (Offset?.Invoke() ?? Vector3.Zero);
+            var p = PositionAt(distanceCurrent) + (Offset?.Invoke() ?? Vector3.Zero);
             onNext?.Invoke(p);
             Transform.Position = p;
         }
@@ -99,6 +101,47 @@ public class PathMovement : Component
         }
         wait = pause ? _whilePaused : null;
         return true;
+    }
+
+    /// <summary>
+    /// The point that far along the path. Most steps end on the segment the last one ended on: that segment's ends,
+    /// length and direction are kept, and the point is worked out from them with the very sums the path walk makes
+    /// (the running total is the same float, the direction the same quotient), so it comes out the same to the bit.
+    /// Anything else (another segment, the first segment's backward extension, a zero length) takes the walk.
+    /// </summary>
+    private Vector3 PositionAt(float distance)
+    {
+        ref readonly var seg = ref _segment;
+        if (seg.Valid && distance > seg.Before && distance <= seg.Total)
+        {
+            float r = distance - seg.Before;
+            return r >= seg.Length ? seg.End : seg.Start + seg.Direction * r;
+        }
+        var p = Extensions.GetPositionAtDistance(points!, distance, ref _cursor);
+        _segment = Segment.Of(points!, _cursor);
+        return p;
+    }
+
+    /// <summary>The segment a path cursor stands on, as the path walk reads it; not valid without one.</summary>
+    private readonly struct Segment
+    {
+        public readonly Vector3 Start, End, Direction;
+        public readonly float Before, Total, Length;
+        public readonly bool Valid;
+
+        private Segment(Vector3 start, Vector3 end, float before)
+        {
+            (Start, End, Before) = (start, end, before);
+            Length = Vector3.Distance(start, end);
+            Total = before + Length;
+            Direction = (end - start) / Length;
+            Valid = Length != 0f;
+        }
+
+        public static Segment Of(IReadOnlyList<Vector3> points, PathCursor cursor) =>
+            cursor.Segment >= 1 && cursor.Segment < points.Count
+                ? new Segment(points[cursor.Segment - 1], points[cursor.Segment], cursor.Before)
+                : default;
     }
 
     /// <summary>The walk as a restartable step list, so a new path allocates nothing.</summary>
