@@ -103,6 +103,47 @@ public sealed class SpellTableTests
         }
     }
 
+    /// <summary>
+    /// The spell, skill and unit popups rise from the bottom edge over the spell slots and the hellfire: drawn under
+    /// them, the slots hid the popup's numbers, and its pieces, laid out from their left edges as if from their middles,
+    /// ran past the panel's right side.
+    /// </summary>
+    [Theory]
+    [InlineData("ItemInformation")]
+    [InlineData("SkillInformation")]
+    [InlineData("CharacterInformationPopup")]
+    public void An_information_popup_is_drawn_whole_and_over_the_spell_slots_and_the_hellfire(string name)
+    {
+        using var h = Level(3, 2);
+        h.Engine.ScreenWidth = 1280;
+        h.Engine.ScreenHeight = 720;
+        var popup = h.Engine.Find("Canvas")!.Find(name)!;
+        popup.SetActive(true);
+        var title = popup.Find("Name")!.GetComponent<Engine.UI.Text>()!;
+        title.Value = "Popup title";
+        h.Frames(1);
+
+        var (low, high) = Box(popup.GetComponent<Engine.UI.RectTransform>()!);
+        foreach (var piece in popup.GetComponentsInChildren<Engine.UI.RectTransform>().Where(r => r.Object != popup))
+        {
+            var (a, b) = Box(piece);
+            Assert.True(a.X >= low.X - 0.5f && b.X <= high.X + 0.5f && a.Y >= low.Y - 0.5f && b.Y <= high.Y + 0.5f,
+                $"{piece.Object.Name} spans {a}..{b}, outside the panel's {low}..{high}");
+        }
+        var drawn = h.Engine.Display.Items.ToArray();
+        int titleAt = Array.FindIndex(drawn, c => c.Kind == Engine.Drawing.DrawKind.Text && c.Text == title.Value);
+        int hellfireAt = Array.FindIndex(drawn, c => c.Kind == Engine.Drawing.DrawKind.Sprite && c.Picture == "lvl_hellfire_icon");
+        Assert.True(titleAt >= 0 && hellfireAt >= 0);
+        Assert.True(titleAt > hellfireAt, "the popup is drawn under the hellfire");
+    }
+
+    private static (System.Numerics.Vector2 low, System.Numerics.Vector2 high) Box(Engine.UI.RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetWorldCorners(corners);
+        return (System.Numerics.Vector2.Min(corners[0], corners[2]), System.Numerics.Vector2.Max(corners[0], corners[2]));
+    }
+
     [Fact]
     public void A_tap_on_a_slot_then_a_tap_on_the_map_casts_the_spell_there()
     {

@@ -6,7 +6,10 @@ using Game.Shell.Scenes;
 
 namespace Game.Battle.Boards;
 
-/// <summary>Builds the unit, spell and skill popups low in the HUD; each hides itself when it wakes.</summary>
+/// <summary>
+/// Builds the unit, spell and skill popups low in the HUD; each hides itself when it wakes. They rise over the spell
+/// slots and the hellfire, so they are built after them and drawn on top.
+/// </summary>
 public static class InformationPopupsBuilder
 {
     private static readonly Color Plate = new(0.07f, 0.09f, 0.14f, 0.9f);
@@ -23,6 +26,7 @@ public static class InformationPopupsBuilder
         popup.damageText = Label(unit, "Damage", new Vector2(220, -22), new Vector2(120, 40), 26);
         UiBuilder.Image(unit, "HpIcon", new Vector2(0, 0.5f), new Vector2(290, -22), new Vector2(34, 34), Color.White, "icon_heart").RaycastTarget = false;
         popup.hpText = Label(unit, "Hp", new Vector2(370, -22), new Vector2(120, 40), 26);
+        ByMiddles(unit);
 
         Describing<ItemInformation>(canvas, "ItemInformation");
         Describing<SkillInformation>(canvas, "SkillInformation");
@@ -37,6 +41,17 @@ public static class InformationPopupsBuilder
         popup.nameText.Color = Title;
         popup.desTxt = Label(panel, "Describe", new Vector2(320, -14), new Vector2(380, 90), 20);
         popup.desTxt.Alignment = TextAnchor.UpperLeft;
+        ByMiddles(panel);
+    }
+
+    /// <summary>
+    /// The pieces' places above are their middles, counted from the panel's left edge: placed by their left edges
+    /// instead, the texts ran past the panel's right side and the icons overlapped one another.
+    /// </summary>
+    private static void ByMiddles(SceneObject panel)
+    {
+        foreach (var piece in panel.Children)
+            if (piece.GetComponent<RectTransform>() is { } rect) rect.Pivot = new Vector2(0.5f, 0.5f);
     }
 
     private static SceneObject Panel(SceneObject canvas, string name, Vector2 size)

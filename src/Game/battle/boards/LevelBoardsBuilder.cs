@@ -139,9 +139,9 @@ public static class LevelBoardsBuilder
     public static void HudButtons(SceneObject canvas, GamePlay_SpawnEnemies spawner)
     {
         var engine = canvas.Engine;
-        InformationPopupsBuilder.Build(canvas);
         Talents.TalentBoardsBuilder.HudButtons(canvas);
         Spells.SpellTableBuilder.Build(canvas);
+        InformationPopupsBuilder.Build(canvas);
         var pause = ShellUi.Button(canvas, "ButtonSettingsInGame", Vector2.Zero, new Vector2(110, 64), "II", ShellUi.ButtonBlue);
         pause.Object.GetComponent<RectTransform>()!.Anchor(new Vector2(1, 1), new Vector2(-75, -116), new Vector2(110, 64));
         pause.OnClick.AddListener(pause.Object.AddComponent<ButtonSettingsInGame>().OnClick);
