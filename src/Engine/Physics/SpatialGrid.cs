@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
-using System.Runtime.Intrinsics.X86;
 
 namespace Engine.Physics;
 
@@ -18,9 +17,14 @@ namespace Engine.Physics;
 ///   following a chain across memory or looking each candidate's bounds up elsewhere. Entries go in blocks of eight,
 ///   each field of the eight side by side, so where the processor has eight-wide vectors a gather tests a block at
 ///   a time: a pile-up of a hundred units under a zone is a dozen steps.
-/// - A collider knows where it sits in each of its cells, and leaving one moves the cell's last entry into its
-///   place (and tells that entry's collider), so switching a collider off or on costs the same however crowded the
-///   cell, and a gather through a crowd reads entries only, never gaps that moving units left behind.
+/// - A cell keeps its entries in runs by layer, lowest layer first, so a gather reads only the runs of the layers it
+///   asks for: a search for enemies skips the shots and towers beside them, and a shot's trigger the other shots,
+///   which made up most of what the gathers read when the entries lay mixed.
+/// - A collider knows where it sits in each of its cells. Joining a cell takes the place past its layer's run, the
+///   first entry of each later run moving to that run's end; leaving moves the run's last entry into its place and
+///   closes the gap the same way. So switching a collider off or on moves one entry for each layer the cell holds,
+///   however crowded the cell, and a gather through a crowd reads entries only, never gaps that moving units left
+///   behind.
 /// - Moving a collider within its cells only marks them (by number, in a bit set: no cell is touched then); the sync
 ///   then copies the bounds of every entry of each marked cell in one sweep. Written as each collider moved, in
 ///   the order of the objects, the copies landed all over a large crowd's cells, three cache lines an entry; swept,
@@ -39,8 +43,8 @@ internal sealed class SpatialGrid
 
     // A cell entry is the collider's slot, its object's layer and two flags: whether this cell is not in the first
     // column (or row) the collider touches. A collider that spans several of a box's cells is taken from the first of
-    // them only. The layer rides along so that a search for some layers passes over the others without reading them:
-    // a search for allies walks cells full of enemies and shots.
+    // them only. The layer rides along for the line gathers, which read whole cells, and for a collider that changed
+    // layer, whose entries still sit in the old layer's runs.
     private const int NotFirstColumn = 1 << 30;
     private const int NotFirstRow = 1 << 29;
     private const int LayerShift = 24;
@@ -50,10 +54,10 @@ internal sealed class SpatialGrid
     public const int MaxSlots = 1 << LayerShift;
 
     // A cell is one int array: its entry count, its coordinates, the layers it holds (a bit each, and how many entries
-    // of each layer after the first eight words), its number, then the entries in blocks of Lanes: the entry words of the block,
-    // then their bounds' MinX, MinY, MaxX and MaxY (as float bits), Lanes of each. Entry i sits at Pos(i); each of
-    // its fields Lanes further on. A search for a few layers passes over a cell that holds none of them unread: a
-    // search for allies crosses cells packed with enemies and shots.
+    // of each layer after the first eight words: the lengths of its runs), its number, then the entries in blocks of
+    // Lanes: the entry words of the block, then their bounds' MinX, MinY, MaxX and MaxY (as float bits), Lanes of
+    // each. Entry i sits at Pos(i); each of its fields Lanes further on. A search for a few layers passes over a cell
+    // that holds none of them unread: a search for allies crosses cells packed with enemies and shots.
     private const int CountAt = 0, XAt = 1, YAt = 2, LayersAt = 3, IdAt = 4, LayerCountsAt = 8, Header = LayerCountsAt + 32, Lanes = 8, BlockInts = 5 * Lanes;
     private const int MinXAt = Lanes, MinYAt = 2 * Lanes, MaxXAt = 3 * Lanes, MaxYAt = 4 * Lanes;
 
@@ -65,8 +69,8 @@ internal sealed class SpatialGrid
     /// <summary>The length of a cell's array with room for <paramref name="entries"/>.</summary>
     private static int LengthFor(int entries) => Header + (entries + Lanes - 1) / Lanes * BlockInts;
 
-    /// <summary>Whether the processor has eight-wide vectors and a per-lane shift.</summary>
-    private static readonly bool WideSupported = Vector256.IsHardwareAccelerated && Avx2.IsSupported;
+    /// <summary>Whether the processor has eight-wide vectors.</summary>
+    private static readonly bool WideSupported = Vector256.IsHardwareAccelerated;
 
     private bool _wide = WideSupported;
 
@@ -294,11 +298,12 @@ internal sealed class SpatialGrid
             {
                 ref var spot = ref SpotOf(c, k++);
                 var cell = CellAt(x, y);
-                int i = cell[CountAt];
+                int count = cell[CountAt];
                 // Grown in the table too, and the cell's other colliders (which hold it) are pointed at the new one.
-                if (i == RoomOf(cell)) cell = Grow(cell);
-                cell[CountAt] = i + 1;
-                if (i == 0) _occupied++;
+                if (count == RoomOf(cell)) cell = Grow(cell);
+                int i = OpenAfterRun(cell, c.GridLayer);
+                cell[CountAt] = count + 1;
+                if (count == 0) _occupied++;
                 _entries++;
                 if (cell[LayerCountsAt + c.GridLayer]++ == 0) cell[LayersAt] |= 1 << c.GridLayer;
                 int at = Pos(i);
@@ -330,22 +335,65 @@ internal sealed class SpatialGrid
             var cell = spot.Cell;
             spot.Cell = null!;
             _entries--;
+            // The layer the entry was filed under: a collider that changed layer leaves before it is filed again.
             int layer = cell[Pos(spot.At)] >> LayerShift & 31;
+            CloseGap(cell, spot.At, layer);
             if (--cell[LayerCountsAt + layer] == 0) cell[LayersAt] &= ~(1 << layer);
-            int last = --cell[CountAt];
-            if (last == 0)
-            {
-                _occupied--;
-                continue;
-            }
-            if (spot.At == last) continue;
-            int from = Pos(last), to = Pos(spot.At);
-            int moved = cell[from];
-            for (int f = 0; f < BlockInts; f += Lanes) cell[to + f] = cell[from + f];
-            var other = _all[moved & SlotMask]!;
-            ref var q = ref other.Cells;
-            SpotOf(other, (cell[XAt] - q.X0) + (cell[YAt] - q.Y0) * q.Width).At = spot.At;
+            if (--cell[CountAt] == 0) _occupied--;
         }
+    }
+
+    /// <summary>
+    /// Frees the place just past <paramref name="layer"/>'s run in the cell and returns it: the first entry of each
+    /// later run moves to that run's end, from the last run back. The counts are the caller's to raise.
+    /// </summary>
+    private int OpenAfterRun(int[] cell, int layer)
+    {
+        int end = cell[CountAt];
+        uint later = (uint)cell[LayersAt] & ~(uint.MaxValue >> (31 - layer));
+        while (later != 0)
+        {
+            int l = 31 - System.Numerics.BitOperations.LeadingZeroCount(later);
+            later &= ~(1u << l);
+            int first = end - cell[LayerCountsAt + l];
+            MoveEntry(cell, first, end);
+            end = first;
+        }
+        return end;
+    }
+
+    /// <summary>
+    /// Closes the place <paramref name="at"/> in <paramref name="layer"/>'s run: the run's last entry moves into it,
+    /// then the last entry of each later run into the place just before that run. The counts are the caller's to lower.
+    /// </summary>
+    private void CloseGap(int[] cell, int at, int layer)
+    {
+        uint later = (uint)cell[LayersAt] & ~(uint.MaxValue >> (31 - layer));
+        int end = cell[CountAt];
+        for (uint bits = later; bits != 0; bits &= bits - 1)
+            end -= cell[LayerCountsAt + System.Numerics.BitOperations.TrailingZeroCount(bits)];
+        // end is now just past the entry's own run.
+        int hole = at;
+        if (hole != end - 1) MoveEntry(cell, end - 1, hole);
+        hole = end - 1;
+        for (; later != 0; later &= later - 1)
+        {
+            int last = end + cell[LayerCountsAt + System.Numerics.BitOperations.TrailingZeroCount(later)] - 1;
+            MoveEntry(cell, last, hole);
+            hole = last;
+            end = last + 1;
+        }
+    }
+
+    /// <summary>Moves entry <paramref name="from"/> of the cell to <paramref name="to"/> and tells its collider.</summary>
+    private void MoveEntry(int[] cell, int from, int to)
+    {
+        int source = Pos(from), target = Pos(to);
+        int moved = cell[source];
+        for (int f = 0; f < BlockInts; f += Lanes) cell[target + f] = cell[source + f];
+        var other = _all[moved & SlotMask]!;
+        ref var q = ref other.Cells;
+        SpotOf(other, (cell[XAt] - q.X0) + (cell[YAt] - q.Y0) * q.Width).At = to;
     }
 
     private static void Empty(int[] cell)
@@ -511,31 +559,55 @@ internal sealed class SpatialGrid
             for (int x = x0; x <= x1; x++)
             {
                 var cell = Find(x, y);
-                if (cell is null || (cell[LayersAt] & layers) == 0) continue;
+                if (cell is null) continue;
+                uint present = (uint)cell[LayersAt], asked = present & (uint)layers;
+                if (asked == 0) continue;
                 int skip = (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
-                int count = cell[CountAt];
-                // Room for every entry of the cell: each is written and then kept or not by the count alone, with no
-                // branch, since which entries pass is unpredictable and a misprediction per entry would dominate.
-                CollectionsMarshal.SetCount(found, n + count);
-                var into = CollectionsMarshal.AsSpan(found);
-                n = Wide
-                    ? GatherWide(cell, count, skip, layers, minX, minY, maxX, maxY, into, n)
-                    : GatherNarrow(cell, count, skip, layers, minX, minY, maxX, maxY, into, n);
-                CollectionsMarshal.SetCount(found, n);
+                // The runs asked for, neighbours read as one stretch.
+                int start = 0, from = 0, to = 0;
+                for (; asked != 0; present &= present - 1)
+                {
+                    int layer = System.Numerics.BitOperations.TrailingZeroCount(present);
+                    int length = cell[LayerCountsAt + layer];
+                    if ((asked >> layer & 1) != 0)
+                    {
+                        asked &= asked - 1;
+                        if (start != to)
+                        {
+                            n = GatherRange(cell, from, to, skip, minX, minY, maxX, maxY, found, n);
+                            from = start;
+                        }
+                        to = start + length;
+                    }
+                    start += length;
+                }
+                n = GatherRange(cell, from, to, skip, minX, minY, maxX, maxY, found, n);
             }
         foreach (int entry in _large)
             if ((layers >> (entry >> LayerShift) & 1) != 0 && bounds[entry & SlotMask].Overlaps(box)) found.Add(entry & SlotMask);
     }
 
-    private static int GatherNarrow(int[] cell, int count, int skip, int layers, float minX, float minY, float maxX, float maxY, Span<int> into, int n)
+    /// <summary>The entries <paramref name="from"/> to <paramref name="to"/> (past the last) of the cell that meet the box, into <paramref name="found"/> from <paramref name="n"/> on.</summary>
+    private int GatherRange(int[] cell, int from, int to, int skip, float minX, float minY, float maxX, float maxY, List<int> found, int n)
     {
-        for (int i = 0; i < count; i++)
+        if (from == to) return n;
+        // Room for every entry of the stretch: each is written and then kept or not by the count alone, with no
+        // branch, since which entries pass is unpredictable and a misprediction per entry would dominate.
+        CollectionsMarshal.SetCount(found, n + to - from);
+        var into = CollectionsMarshal.AsSpan(found);
+        n = Wide
+            ? GatherWide(cell, from, to, skip, minX, minY, maxX, maxY, into, n)
+            : GatherNarrow(cell, from, to, skip, minX, minY, maxX, maxY, into, n);
+        CollectionsMarshal.SetCount(found, n);
+        return n;
+    }
+
+    private static int GatherNarrow(int[] cell, int from, int to, int skip, float minX, float minY, float maxX, float maxY, Span<int> into, int n)
+    {
+        for (int i = from; i < to; i++)
         {
             int at = Pos(i);
             int entry = cell[at];
-            // A layer not asked for: a search for a few layers skips most entries here, and one for all of them
-            // never takes this branch, so it is well predicted either way.
-            if ((layers >> (entry >> LayerShift) & 1) == 0) continue;
             var b = ReadBounds(cell, at);
             bool meets = ((entry & skip) == 0) & (b.MinX <= maxX) & (minX <= b.MaxX) & (b.MinY <= maxY) & (minY <= b.MaxY);
             into[n] = entry & SlotMask;
@@ -545,7 +617,7 @@ internal sealed class SpatialGrid
     }
 
     // The same test as GatherNarrow's, eight entries at a time; the comparisons are the same (false for NaN).
-    private static int GatherWide(int[] cell, int count, int skip, int layers, float minX, float minY, float maxX, float maxY, Span<int> into, int n)
+    private static int GatherWide(int[] cell, int from, int to, int skip, float minX, float minY, float maxX, float maxY, Span<int> into, int n)
     {
         ref int data = ref MemoryMarshal.GetArrayDataReference(cell);
         ref float bits = ref Unsafe.As<int, float>(ref data);
@@ -554,10 +626,8 @@ internal sealed class SpatialGrid
         var qMaxX = Vector256.Create(maxX);
         var qMaxY = Vector256.Create(maxY);
         var skips = Vector256.Create(skip);
-        var asked = Vector256.Create(layers);
-        var one = Vector256<int>.One;
         ref int write = ref MemoryMarshal.GetReference(into);
-        for (int i = 0; i < count; i += Lanes)
+        for (int i = from & ~(Lanes - 1); i < to; i += Lanes)
         {
             nuint at = (nuint)Pos(i);
             var entries = Vector256.LoadUnsafe(ref data, at);
@@ -565,13 +635,12 @@ internal sealed class SpatialGrid
                 & Vector256.LessThanOrEqual(qMinX, Vector256.LoadUnsafe(ref bits, at + MaxXAt))
                 & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref bits, at + MinYAt), qMaxY)
                 & Vector256.LessThanOrEqual(qMinY, Vector256.LoadUnsafe(ref bits, at + MaxYAt));
-            // The layer is the five bits above the slot (the flags above it are masked off, as a scalar shift does).
-            var layer = Vector256.ShiftRightLogical(entries, LayerShift) & Vector256.Create(31);
-            var layerOn = Avx2.ShiftRightLogicalVariable(asked, layer.AsUInt32()) & one;
-            var keep = meets.AsInt32() & Vector256.Equals(entries & skips, Vector256<int>.Zero) & Vector256.Equals(layerOn, one);
+            var keep = meets.AsInt32() & Vector256.Equals(entries & skips, Vector256<int>.Zero);
             uint found = keep.ExtractMostSignificantBits();
-            // The last block's lanes past the count hold what entries that left it wrote.
-            if (count - i < Lanes) found &= (1u << (count - i)) - 1;
+            // Lanes outside the stretch belong to other layers' runs, or past the count hold what entries that left
+            // the cell wrote.
+            if (i < from) found &= ~0u << (from - i);
+            if (to - i < Lanes) found &= (1u << (to - i)) - 1;
             while (found != 0)
             {
                 int lane = System.Numerics.BitOperations.TrailingZeroCount(found);

@@ -399,6 +399,58 @@ public class BroadPhaseTests
             t.Engine.Step();
         }
     }
+    // Gathers eight entries at a time where the processor can, one at a time elsewhere: both must answer alike.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Masked_queries_in_a_pile_of_many_layers_stay_exact_while_bodies_come_go_and_change_layer(bool wide)
+    {
+        // Cells keep their entries in runs by layer: every arrival, departure and change of layer shifts the runs after
+        // it. A pile on a few cells, over layers from the lowest to the highest, with masks of one layer, of layers with
+        // runs between them, and of all but one, shows a run boundary out of step with its entries.
+        int[] layers = [0, 3, 4, 9, 16, 30, 31];
+        using var t = new TestEngine();
+        t.Engine.Physics.WideGather = wide;
+        var r = new GameRandom(41);
+        var crowd = new Crowd();
+        for (int i = 0; i < 150; i++)
+        {
+            var o = t.Object("m" + i);
+            o.Layer = layers[i % layers.Length];
+            o.Transform.LocalPosition = new Vector3(r.Range(8f, 12f), r.Range(8f, 12f), 0);
+            crowd.All.Add(o.AddComponent(new CircleCollider2D { Radius = r.Range(0.2f, 1.2f), IsTrigger = i % 6 == 0 }));
+            crowd.Movers.Add(o);
+        }
+        var physics = t.Engine.Physics;
+        var results = new List<Collider2D>();
+        int[] masks = [1 << 4, 1 << 31, 1 << 0 | 1 << 16, 1 << 3 | 1 << 30 | 1 << 31, ~(1 << 9), ~0];
+        for (int frame = 0; frame < 30; frame++)
+        {
+            for (int k = 0; k < 12; k++)
+            {
+                var o = crowd.Movers[(frame * 17 + k * 11) % crowd.Movers.Count];
+                switch (k % 4)
+                {
+                    case 0: o.SetActive(!o.ActiveSelf); break;
+                    case 1: o.Layer = layers[(Array.IndexOf(layers, o.Layer) + 1 + k) % layers.Length]; break;
+                    default: o.Transform.LocalPosition = new Vector3(r.Range(6f, 14f), r.Range(6f, 14f), 0); break;
+                }
+            }
+            foreach (var o in crowd.Movers)
+                o.Transform.LocalPosition += new Vector3(r.Range(-0.3f, 0.3f), r.Range(-0.3f, 0.3f), 0);
+            foreach (int mask in masks)
+            {
+                var at = new Vector2(r.Range(6f, 14f), r.Range(6f, 14f));
+                float radius = r.Range(0.2f, 4f);
+                physics.OverlapCircle(at, radius, results, mask);
+                Assert.Equal(Plain(crowd, s => Geometry2D.OverlapsCircle(s, at, radius), mask), results.Select(c => c.Object.Name));
+                physics.OverlapPointAll(at, results, mask);
+                Assert.Equal(Plain(crowd, s => Geometry2D.ContainsPoint(s, at), mask), results.Select(c => c.Object.Name));
+            }
+            t.Engine.Step();
+        }
+    }
+
     private sealed class SwitchOffOnStay : Component
     {
         public Collider2D? Victim;
