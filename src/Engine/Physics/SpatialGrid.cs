@@ -25,10 +25,11 @@ namespace Engine.Physics;
 ///   closes the gap the same way. So switching a collider off or on moves one entry for each layer the cell holds,
 ///   however crowded the cell, and a gather through a crowd reads entries only, never gaps that moving units left
 ///   behind.
-/// - Moving a collider within its cells only marks them (by number, in a bit set: no cell is touched then); the sync
-///   then copies the bounds of every entry of each marked cell in one sweep. Written as each collider moved, in
-///   the order of the objects, the copies landed all over a large crowd's cells, three cache lines an entry; swept,
-///   each cell is read once, front to back. Moving into other cells costs a few array writes.
+/// - Moving a collider within its cells only marks its layer's run in each (by the cell's number: no cell is touched
+///   then); the sync then copies the bounds of every entry of each marked run in one sweep. Written as each
+///   collider moved, in the order of the objects, the copies landed all over a large crowd's cells, three cache
+///   lines an entry; swept, each run is read once, front to back, and the runs of what stands still not at all.
+///   Moving into other cells costs a few array writes.
 /// - A gather returns each collider whose bounds meet the box once, in no set order; the physics sorts what passes
 ///   the exact test.
 /// - A box that spans more cells than there are colliders is answered by a plain scan, so no gather costs more
@@ -109,12 +110,12 @@ internal sealed class SpatialGrid
     private int _tableMask = 63;
     private int _tableUsed;
 
-    // Cells in use by number (a cell keeps its number when it grows), and the numbers of those whose entries' bounds
-    // are behind their colliders' since the last sweep.
+    // Cells in use by number (a cell keeps its number when it grows), the numbers of those whose entries' bounds are
+    // behind their colliders' since the last sweep, and by number the layers whose runs are behind (none: not listed).
     private int[]?[] _cellsById = new int[]?[64];
     private readonly Stack<int> _freeIds = new();
     private int _ids;
-    private ulong[] _staleMarks = new ulong[1];
+    private int[] _staleLayers = new int[64];
     private int[] _stale = new int[64];
     private int _staleCount;
 
@@ -166,26 +167,26 @@ internal sealed class SpatialGrid
             && x0 == p.X0 && y0 == p.Y0 && x1 == p.X1 && y1 == p.Y1)
         {
             int n = p.Width * (y1 - y0 + 1);
-            for (int k = 0; k < n; k++) MarkStale(SpotOf(c, k).CellId);
+            int layer = 1 << c.GridLayer;
+            for (int k = 0; k < n; k++) MarkStale(SpotOf(c, k).CellId, layer);
             return;
         }
         Unplace(c);
         Place(c);
     }
 
-    private void MarkStale(int id)
+    private void MarkStale(int id, int layer)
     {
-        ref ulong word = ref _staleMarks[id >> 6];
-        ulong bit = 1UL << id;
-        if ((word & bit) != 0) return;
-        word |= bit;
-        _stale[_staleCount++] = id;
+        ref int layers = ref _staleLayers[id];
+        if (layers == 0) _stale[_staleCount++] = id;
+        layers |= layer;
     }
 
     /// <summary>
-    /// Brings the bounds held by the cells marked since the last call up to date: the sync calls it once it has
-    /// moved everything, before any gather reads them. Until then only the entries of marked cells are behind, and
-    /// whatever moves or copies one in between (a collider leaving the cell) keeps it in a marked cell.
+    /// Brings the bounds held by the runs marked since the last call up to date: the sync calls it once it has moved
+    /// everything, before any gather reads them. Until then only the entries of marked runs are behind, and whatever
+    /// moves or copies one in between (a collider leaving the cell) keeps it in its run. The runs of what stands
+    /// still (towers, their plots and ranges: a third of a battle's entries) are left unread.
     /// </summary>
     public void RefreshBounds()
     {
@@ -193,15 +194,27 @@ internal sealed class SpatialGrid
         for (int i = 0; i < _staleCount; i++)
         {
             int id = _stale[i];
-            _staleMarks[id >> 6] &= ~(1UL << id);
+            uint stale = (uint)_staleLayers[id];
+            _staleLayers[id] = 0;
             if (i + 1 < _staleCount) CacheHint.Load(_cellsById[_stale[i + 1]]);
-            // Freed since it was marked (left empty, then dropped by the table): nothing to write.
+            // Freed since it was marked (left empty, then dropped by the table): nothing to write. One that took its
+            // number since has its runs of those layers written again, which does no harm.
             if (_cellsById[id] is not { } cell) continue;
-            int count = cell[CountAt];
-            for (int e = 0; e < count; e++)
+            int start = 0;
+            for (uint present = (uint)cell[LayersAt]; present != 0 && stale != 0; present &= present - 1)
             {
-                int at = Pos(e);
-                WriteBounds(cell, at, bounds[cell[at] & SlotMask]);
+                int layer = System.Numerics.BitOperations.TrailingZeroCount(present);
+                int end = start + cell[LayerCountsAt + layer];
+                if ((stale >> layer & 1) != 0)
+                {
+                    stale &= ~(1u << layer);
+                    for (int e = start; e < end; e++)
+                    {
+                        int at = Pos(e);
+                        WriteBounds(cell, at, bounds[cell[at] & SlotMask]);
+                    }
+                }
+                start = end;
             }
         }
         _staleCount = 0;
@@ -494,8 +507,8 @@ internal sealed class SpatialGrid
             {
                 Array.Resize(ref _cellsById, id * 2);
                 Array.Resize(ref _stale, id * 2);
+                Array.Resize(ref _staleLayers, id * 2);
             }
-            if (id >> 6 == _staleMarks.Length) Array.Resize(ref _staleMarks, _staleMarks.Length * 2);
         }
         _cellsById[id] = cell;
         return id;
