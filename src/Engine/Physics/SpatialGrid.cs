@@ -20,11 +20,10 @@ namespace Engine.Physics;
 /// - A cell keeps its entries in runs by layer, lowest layer first, so a gather reads only the runs of the layers it
 ///   asks for: a search for enemies skips the shots and towers beside them, and a shot's trigger the other shots,
 ///   which made up most of what the gathers read when the entries lay mixed.
-/// - A collider knows where it sits in each of its cells. Joining a cell takes the place past its layer's run, the
-///   first entry of each later run moving to that run's end; leaving moves the run's last entry into its place and
-///   closes the gap the same way. So switching a collider off or on moves one entry for each layer the cell holds,
-///   however crowded the cell, and a gather through a crowd reads entries only, never gaps that moving units left
-///   behind.
+/// - A collider knows its cells. Joining one takes the place past its layer's run, the first entry of each later
+///   run moving to that run's end; leaving finds its entry in its run, moves the run's last entry into its place
+///   and closes the gap the same way. So a gather through a crowd reads entries only, never gaps that moving units
+///   left behind, and an entry moves within its cell without a word to its collider.
 /// - Moving a collider within its cells only marks its layer's run in each (by the cell's number: no cell is touched
 ///   then); the sync then copies the bounds of every entry of each marked run in one sweep. Written as each
 ///   collider moved, in the order of the objects, the copies landed all over a large crowd's cells, three cache
@@ -167,7 +166,7 @@ internal sealed class SpatialGrid
             && x0 == p.X0 && y0 == p.Y0 && x1 == p.X1 && y1 == p.Y1)
         {
             int n = p.Width * (y1 - y0 + 1);
-            int layer = 1 << c.GridLayer;
+            int layer = 1 << p.Layer;
             for (int k = 0; k < n; k++) MarkStale(SpotOf(c, k).CellId, layer);
             return;
         }
@@ -303,6 +302,7 @@ internal sealed class SpatialGrid
             return;
         }
         p.LargeAt = -1;
+        p.Layer = c.GridLayer;
         p.X0 = x0; p.Y0 = y0; p.X1 = x1; p.Y1 = y1;
         var bounds = c.Bounds;
         int k = 0;
@@ -323,7 +323,6 @@ internal sealed class SpatialGrid
                 cell[at] = slot | (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
                 WriteBounds(cell, at, bounds);
                 spot.Cell = cell;
-                spot.At = i;
                 spot.CellId = cell[IdAt];
             }
     }
@@ -348,9 +347,9 @@ internal sealed class SpatialGrid
             var cell = spot.Cell;
             spot.Cell = null!;
             _entries--;
-            // The layer the entry was filed under: a collider that changed layer leaves before it is filed again.
-            int layer = cell[Pos(spot.At)] >> LayerShift & 31;
-            CloseGap(cell, spot.At, layer);
+            // The layer the entries were filed under: a collider that changed layer leaves before it is filed again.
+            int layer = p.Layer;
+            CloseGap(cell, Locate(cell, c.Slot, layer), layer);
             if (--cell[LayerCountsAt + layer] == 0) cell[LayersAt] &= ~(1 << layer);
             if (--cell[CountAt] == 0) _occupied--;
         }
@@ -360,7 +359,7 @@ internal sealed class SpatialGrid
     /// Frees the place just past <paramref name="layer"/>'s run in the cell and returns it: the first entry of each
     /// later run moves to that run's end, from the last run back. The counts are the caller's to raise.
     /// </summary>
-    private int OpenAfterRun(int[] cell, int layer)
+    private static int OpenAfterRun(int[] cell, int layer)
     {
         int end = cell[CountAt];
         uint later = (uint)cell[LayersAt] & ~(uint.MaxValue >> (31 - layer));
@@ -379,7 +378,7 @@ internal sealed class SpatialGrid
     /// Closes the place <paramref name="at"/> in <paramref name="layer"/>'s run: the run's last entry moves into it,
     /// then the last entry of each later run into the place just before that run. The counts are the caller's to lower.
     /// </summary>
-    private void CloseGap(int[] cell, int at, int layer)
+    private static void CloseGap(int[] cell, int at, int layer)
     {
         uint later = (uint)cell[LayersAt] & ~(uint.MaxValue >> (31 - layer));
         int end = cell[CountAt];
@@ -398,15 +397,27 @@ internal sealed class SpatialGrid
         }
     }
 
-    /// <summary>Moves entry <paramref name="from"/> of the cell to <paramref name="to"/> and tells its collider.</summary>
-    private void MoveEntry(int[] cell, int from, int to)
+    /// <summary>
+    /// Where the collider in <paramref name="slot"/> sits in its layer's run. Found by reading the run rather than
+    /// kept by each collider: a place kept would have to be written into each collider whose entry a run shifts,
+    /// one far corner of the heap per entry moved, where reading a run of entries is one sweep.
+    /// </summary>
+    private static int Locate(int[] cell, int slot, int layer)
+    {
+        int start = 0;
+        for (uint below = (uint)cell[LayersAt] & ((1u << layer) - 1); below != 0; below &= below - 1)
+            start += cell[LayerCountsAt + System.Numerics.BitOperations.TrailingZeroCount(below)];
+        int end = start + cell[LayerCountsAt + layer];
+        for (int i = start; i < end; i++)
+            if ((cell[Pos(i)] & SlotMask) == slot) return i;
+        throw new InvalidOperationException($"The broad phase lost the entry of collider {slot} in cell ({cell[XAt]}, {cell[YAt]}).");
+    }
+
+    /// <summary>Moves entry <paramref name="from"/> of the cell, its bounds with it, to <paramref name="to"/>.</summary>
+    private static void MoveEntry(int[] cell, int from, int to)
     {
         int source = Pos(from), target = Pos(to);
-        int moved = cell[source];
         for (int f = 0; f < BlockInts; f += Lanes) cell[target + f] = cell[source + f];
-        var other = _all[moved & SlotMask]!;
-        ref var q = ref other.Cells;
-        SpotOf(other, (cell[XAt] - q.X0) + (cell[YAt] - q.Y0) * q.Width).At = to;
     }
 
     private static void Empty(int[] cell)
@@ -573,47 +584,43 @@ internal sealed class SpatialGrid
             {
                 var cell = Find(x, y);
                 if (cell is null) continue;
-                uint present = (uint)cell[LayersAt], asked = present & (uint)layers;
-                if (asked == 0) continue;
+                uint present = (uint)cell[LayersAt], wanted = present & (uint)layers;
+                if (wanted == 0) continue;
                 int skip = (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
-                // The runs asked for, neighbours read as one stretch.
-                int start = 0, from = 0, to = 0;
-                for (; asked != 0; present &= present - 1)
+                // Room for every entry of the cell: each is written and then kept or not by the count alone, with no
+                // branch, since which entries pass is unpredictable and a misprediction per entry would dominate.
+                CollectionsMarshal.SetCount(found, n + cell[CountAt]);
+                var into = CollectionsMarshal.AsSpan(found);
+                // The runs up to the last one asked for, neighbours read as one stretch: a stretch ends where a run
+                // passed over begins.
+                int start = 0, from = 0;
+                for (uint bits = present; ; bits &= bits - 1)
                 {
-                    int layer = System.Numerics.BitOperations.TrailingZeroCount(present);
-                    int length = cell[LayerCountsAt + layer];
-                    if ((asked >> layer & 1) != 0)
+                    int layer = System.Numerics.BitOperations.TrailingZeroCount(bits);
+                    int end = start + cell[LayerCountsAt + layer];
+                    if ((wanted >> layer & 1) == 0)
                     {
-                        asked &= asked - 1;
-                        if (start != to)
-                        {
-                            n = GatherRange(cell, from, to, skip, minX, minY, maxX, maxY, found, n);
-                            from = start;
-                        }
-                        to = start + length;
+                        if (from < start) n = GatherRange(cell, from, start, skip, minX, minY, maxX, maxY, into, n);
+                        from = end;
                     }
-                    start += length;
+                    else if ((wanted &= wanted - 1) == 0)
+                    {
+                        n = GatherRange(cell, from, end, skip, minX, minY, maxX, maxY, into, n);
+                        break;
+                    }
+                    start = end;
                 }
-                n = GatherRange(cell, from, to, skip, minX, minY, maxX, maxY, found, n);
+                CollectionsMarshal.SetCount(found, n);
             }
         foreach (int entry in _large)
             if ((layers >> (entry >> LayerShift) & 1) != 0 && bounds[entry & SlotMask].Overlaps(box)) found.Add(entry & SlotMask);
     }
 
-    /// <summary>The entries <paramref name="from"/> to <paramref name="to"/> (past the last) of the cell that meet the box, into <paramref name="found"/> from <paramref name="n"/> on.</summary>
-    private int GatherRange(int[] cell, int from, int to, int skip, float minX, float minY, float maxX, float maxY, List<int> found, int n)
-    {
-        if (from == to) return n;
-        // Room for every entry of the stretch: each is written and then kept or not by the count alone, with no
-        // branch, since which entries pass is unpredictable and a misprediction per entry would dominate.
-        CollectionsMarshal.SetCount(found, n + to - from);
-        var into = CollectionsMarshal.AsSpan(found);
-        n = Wide
+    /// <summary>The entries <paramref name="from"/> to <paramref name="to"/> (past the last) of the cell that meet the box, into <paramref name="into"/> from <paramref name="n"/> on.</summary>
+    private int GatherRange(int[] cell, int from, int to, int skip, float minX, float minY, float maxX, float maxY, Span<int> into, int n) =>
+        Wide
             ? GatherWide(cell, from, to, skip, minX, minY, maxX, maxY, into, n)
             : GatherNarrow(cell, from, to, skip, minX, minY, maxX, maxY, into, n);
-        CollectionsMarshal.SetCount(found, n);
-        return n;
-    }
 
     private static int GatherNarrow(int[] cell, int from, int to, int skip, float minX, float minY, float maxX, float maxY, Span<int> into, int n)
     {
