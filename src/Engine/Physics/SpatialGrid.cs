@@ -43,8 +43,8 @@ internal sealed class SpatialGrid
 
     // A cell entry is the collider's slot, its object's layer and two flags: whether this cell is not in the first
     // column (or row) the collider touches. A collider that spans several of a box's cells is taken from the first of
-    // them only. The layer rides along for the line gathers, which read whole cells, and for a collider that changed
-    // layer, whose entries still sit in the old layer's runs.
+    // them only. The layer rides along for the line gathers, which read whole cells and pass over the layers not
+    // asked for one entry at a time.
     private const int NotFirstColumn = 1 << 30;
     private const int NotFirstRow = 1 << 29;
     private const int LayerShift = 24;
