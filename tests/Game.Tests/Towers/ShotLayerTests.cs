@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Engine;
 using Engine.Physics;
+using Game.Battle.Level;
 using Game.Core.Data;
 using Game.Core.Data.Towers;
 using Game.Towers.Core;
@@ -9,15 +10,15 @@ using Game.Towers.Core;
 namespace Game.Tests.Towers;
 
 /// <summary>
-/// The level lets shots meet neither other shots nor towers: a contact with either would only reach a listener that
-/// turns it away. That holds while no listener on a shot's layer aims at the shots' or the towers' layer, and no
-/// tower carries a listener. Every kind of tower is played here through its levels and a branch with an enemy in
-/// reach, and every listener met on a shot is read as it flies.
+/// The level keeps its shots from meeting the layers of <see cref="GamePlayScene.ShotsMeetNone"/> (other shots,
+/// towers, tower points, soldiers): such a contact would only reach a listener that turns it away. That holds while
+/// no listener on a shot aims at one of those layers and nothing on them listens. Every kind of tower is played here
+/// through its levels and a branch with an enemy in reach, and every listener met is read as the shots fly.
 /// </summary>
 public sealed class ShotLayerTests
 {
     private static readonly int ShotLayer = Layers.NameToLayer("Bullet");
-    private static readonly int TowerLayer = Layers.NameToLayer("Tower");
+    private static readonly int Unmet = GamePlayScene.ShotsMeetNone.Aggregate(0, (mask, name) => mask | 1 << Layers.NameToLayer(name));
     private static readonly string[] TriggerCalls = ["OnTriggerEnter2D", "OnTriggerStay2D", "OnTriggerExit2D"];
 
     private static bool Listens(Type type) =>
@@ -56,7 +57,7 @@ public sealed class ShotLayerTests
     [InlineData(TowerID.blood, 2, null)]
     [InlineData(TowerID.tidecaller, 1, "Tidecaller_Bullet")]
     [InlineData(TowerID.tidecaller, 2, "Tidecaller_Bullet")]
-    public void No_shot_listener_aims_at_shots_or_towers_and_no_tower_listens(TowerID id, int branch, string? shotListener)
+    public void No_shot_listener_aims_at_a_layer_shots_never_meet_and_nothing_there_listens(TowerID id, int branch, string? shotListener)
     {
         using var level = new TowerLevelFixture();
         level.Level.Gold = 1_000_000;
@@ -82,18 +83,18 @@ public sealed class ShotLayerTests
             foreach (var collider in level.Engine.FindAll<Collider2D>())
             {
                 var obj = collider.Object;
-                if (obj.Layer != ShotLayer && obj.Layer != TowerLayer) continue;
+                if ((Unmet & 1 << obj.Layer) == 0) continue;
                 foreach (var c in obj.GetComponents<Component>())
                 {
                     var type = c.GetType();
                     if (!Listens(type)) continue;
-                    Assert.False(obj.Layer == TowerLayer, $"{type.Name} listens on the tower '{obj.Name}'");
+                    Assert.False(obj.Layer != ShotLayer, $"{type.Name} listens on '{obj.Name}', on {Layers.LayerToName(obj.Layer)}, which shots never meet");
                     seen.Add(type.Name);
                     foreach (var mask in Masks(type))
                     {
                         int value = (int)mask.GetValue(c)!;
-                        Assert.False((value & (1 << ShotLayer | 1 << TowerLayer)) != 0,
-                            $"{type.Name}.{mask.Name} on the shot '{obj.Name}' names {Layers.LayerToName(ShotLayer)} or {Layers.LayerToName(TowerLayer)}: {value:X}");
+                        Assert.False((value & Unmet) != 0,
+                            $"{type.Name}.{mask.Name} on the shot '{obj.Name}' names a layer shots never meet: {value & Unmet:X}");
                     }
                 }
             }

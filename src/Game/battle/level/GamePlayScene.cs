@@ -31,6 +31,15 @@ public static class GamePlayScene
     /// <summary>The camera shows x −10.67..10.67, y −8..4 at 16:9.</summary>
     public const float CameraSize = 6f;
 
+    /// <summary>
+    /// The layers whose objects the level's shots never meet. Shots, rings and puddles hear only the units of their
+    /// target layers, no target mask of theirs names any of these, and nothing on these layers hears a trigger. Left
+    /// to meet, every frost ring and lava puddle was handed each shot in its reach, every shot the foot of the tower
+    /// it leaves and each tower point and soldier it flies over, frame after frame, only for a callback to turn it
+    /// away. A shot that must hit one of these has to take its layer out first.
+    /// </summary>
+    public static readonly string[] ShotsMeetNone = ["Bullet", "Tower", "TowerPoint", "Ally"];
+
     public static void Build(GameEngine engine)
     {
         var data = ResourcesData.Instance;
@@ -44,14 +53,8 @@ public static class GamePlayScene
             return;
         }
         LevelTemplates.Register(engine, data);
-        // Shots, rings and puddles never act on one another or on towers: every one of them hears only the units of
-        // its target layers, no target mask names the shots' layer or the towers', and no tower hears a trigger.
-        // Left to meet, every frost ring and lava puddle was handed each shot in its reach, and every shot the foot
-        // of the tower it leaves, frame after frame, only for a callback to turn it away. A shot that must hit shots
-        // or towers has to undo this first.
         int shots = Layers.NameToLayer("Bullet");
-        engine.Physics.IgnoreLayerCollision(shots, shots);
-        engine.Physics.IgnoreLayerCollision(shots, Layers.NameToLayer("Tower"));
+        foreach (var layer in ShotsMeetNone) engine.Physics.IgnoreLayerCollision(shots, Layers.NameToLayer(layer));
         Game.Heroes.HeroLevelSetup.Install(engine);
         // A lesson of an earlier level may have left drags held back.
         Game.Tutorial.GamePlay_Tutorial_ItemHandle.canSpawnItem = true;
