@@ -143,12 +143,17 @@ internal sealed class FrameLoop
         _updaters.CompactIfSparse();
     }
 
+    private const int LateAhead = 4;
+
     public void LateUpdatePhase()
     {
         var lateUpdaters = _lateUpdaters.Raw;
         int count = lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
+            // Most late updaters are the walkers' animators, each a short call on a component that has left the
+            // caches since the update phase: asked for a few ahead, its load overlaps the calls before it.
+            if (i + LateAhead < count) CacheHint.Load(lateUpdaters[i + LateAhead]);
             var c = lateUpdaters[i];
             if (c is null) continue;
             if (!c.Live)

@@ -145,6 +145,14 @@ public sealed class AnimationTracks
         if (_queued) Drain();
     }
 
+    /// <summary>The address of the lowest track's current entry (0 with none), for a cache hint at the next update.</summary>
+    internal nint LowestEntryAddress()
+    {
+        for (int i = 0; i < TrackCount; i++)
+            if (_tracks[i] is { } entry) return CacheHint.AddressOf(entry);
+        return 0;
+    }
+
     private void UpdateTrack(int track, float delta)
     {
         var current = _tracks[track];

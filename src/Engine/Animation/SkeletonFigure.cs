@@ -86,11 +86,18 @@ public sealed class SkeletonFigure : Renderer
     // every figure a read of its object's memory each frame.
     private GameEngine? _engine;
 
+    // Where the lowest playing entry stood after the last update. The entry is only reached through the tracks, two
+    // reads in a row that each miss the caches for most figures; asked for by its address first, its load overlaps
+    // the tracks' own. An address the collector has moved since is only a wasted hint.
+    private nint _entryAt;
+
     protected internal override void Update()
     {
+        CacheHint.LoadLines(_entryAt, 2);
         var engine = _engine ??= Engine;
         float delta = (UpdateOnRealTime ? engine.Time.UnscaledDeltaTime : engine.Time.DeltaTime) * _timeScale;
         Tracks.Update(delta);
+        _entryAt = Tracks.LowestEntryAddress();
         // The pose only moves the picture; the tracks (and the events they fire) advance either way, seen or not.
         if (engine.BuildsDisplay && Shown()) RefreshPose();
     }
