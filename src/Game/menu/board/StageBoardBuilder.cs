@@ -119,7 +119,8 @@ public static class StageBoardBuilder
 
     private static SuggestTeam Suggest(SceneObject frame)
     {
-        var obj = UiBuilder.Element(frame, "SuggestTeam", C, new Vector2(-300, -200), new Vector2(400, 160)).Object;
+        // Clear of the frame's rim on the left, where its first slot and its button stood over the border.
+        var obj = UiBuilder.Element(frame, "SuggestTeam", C, new Vector2(-270, -200), new Vector2(400, 160)).Object;
         var suggest = obj.AddComponent<SuggestTeam>();
         var show = ShellUi.Button(obj, "ButtonShow", new Vector2(-110, 40), new Vector2(170, 48), LanguageManager.GetText(MenuTextKeys.SuggestTeam), ShellUi.ButtonBlue);
         suggest.btnShow = show;
