@@ -123,10 +123,10 @@ public sealed class SpellTableTests
         title.Value = "Popup title";
         h.Frames(1);
 
-        var (low, high) = Box(popup.GetComponent<Engine.UI.RectTransform>()!);
+        var (low, high) = popup.GetComponent<Engine.UI.RectTransform>()!.WorldBox();
         foreach (var piece in popup.GetComponentsInChildren<Engine.UI.RectTransform>().Where(r => r.Object != popup))
         {
-            var (a, b) = Box(piece);
+            var (a, b) = piece.WorldBox();
             Assert.True(a.X >= low.X - 0.5f && b.X <= high.X + 0.5f && a.Y >= low.Y - 0.5f && b.Y <= high.Y + 0.5f,
                 $"{piece.Object.Name} spans {a}..{b}, outside the panel's {low}..{high}");
         }
@@ -135,13 +135,6 @@ public sealed class SpellTableTests
         int hellfireAt = Array.FindIndex(drawn, c => c.Kind == Engine.Drawing.DrawKind.Sprite && c.Picture == "lvl_hellfire_icon");
         Assert.True(titleAt >= 0 && hellfireAt >= 0);
         Assert.True(titleAt > hellfireAt, "the popup is drawn under the hellfire");
-    }
-
-    private static (System.Numerics.Vector2 low, System.Numerics.Vector2 high) Box(Engine.UI.RectTransform rect)
-    {
-        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
-        rect.GetWorldCorners(corners);
-        return (System.Numerics.Vector2.Min(corners[0], corners[2]), System.Numerics.Vector2.Max(corners[0], corners[2]));
     }
 
     [Fact]

@@ -51,23 +51,16 @@ public sealed class StageBoardTests
         var board = Open(h, 3);
         Assert.True(board.suggestTeam!.Object.ActiveInHierarchy);
         var frame = board.Object.Find("Panel")!;
-        var (low, high) = Box(frame.GetComponent<Engine.UI.RectTransform>()!);
+        var (low, high) = frame.GetComponent<Engine.UI.RectTransform>()!.WorldBox();
         // The frame's gold border (its rim) is drawn inside its rectangle.
         const float Border = 10f;
         var drawn = frame.GetComponentsInChildren<Engine.UI.Graphic>().Where(g => g.Object.ActiveInHierarchy && g.Object.Name != "Rim" && g.Object != frame);
         Assert.All(drawn.Select(g => g.RectTransform), piece =>
         {
-            var (a, b) = Box(piece);
+            var (a, b) = piece.WorldBox();
             Assert.True(a.X >= low.X + Border && b.X <= high.X - Border && a.Y >= low.Y + Border && b.Y <= high.Y - Border,
                 $"{piece.Object.Parent?.Name}/{piece.Object.Name} spans {a}..{b}, inside the border is {low.X + Border},{low.Y + Border}..{high.X - Border},{high.Y - Border}");
         });
-    }
-
-    private static (System.Numerics.Vector2 low, System.Numerics.Vector2 high) Box(Engine.UI.RectTransform rect)
-    {
-        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
-        rect.GetWorldCorners(corners);
-        return (System.Numerics.Vector2.Min(corners[0], corners[2]), System.Numerics.Vector2.Max(corners[0], corners[2]));
     }
 
     [Fact]

@@ -122,23 +122,16 @@ public sealed class WorldMapTests
             if (MathF.Abs(at.X) >= 640f + half) return;
             Assert.True(at.Y + half <= barBottom || at.Y - half >= 360f, $"stage {s} at {at} reaches under the bar (below {barBottom})");
         });
-        var perks = WorldBox(h.Get<Engine.UI.RectTransform>("Canvas/UICanvasMenu/Body/ButtonPerks"));
+        var perks = h.Get<Engine.UI.RectTransform>("Canvas/UICanvasMenu/Body/ButtonPerks").WorldBox();
         Assert.All(Enumerable.Range(1, current), s =>
         {
-            var (low, high) = WorldBox(Marker(h, s).Object.GetComponent<Engine.UI.RectTransform>()!);
+            var (low, high) = Marker(h, s).Object.GetComponent<Engine.UI.RectTransform>()!.WorldBox();
             bool under = low.X < perks.high.X && high.X > perks.low.X && low.Y < perks.high.Y && high.Y > perks.low.Y;
             Assert.False(under, $"stage {s} rests under the Perks button");
         });
         var own = OnView(current);
         Assert.InRange(own.X, -640f + half, 640f - half);
         Assert.InRange(own.Y, -360f + half, barBottom - half);
-    }
-
-    private static (Vector2 low, Vector2 high) WorldBox(Engine.UI.RectTransform rect)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetWorldCorners(corners);
-        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
     }
 
     [Fact]
