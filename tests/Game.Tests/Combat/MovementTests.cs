@@ -68,7 +68,7 @@ public sealed class MovementTests : IDisposable
             for (int i = 0; i < frames; i++)
             {
                 _w.Frames(1);
-                var want = Game.Core.Helpers.Extensions.GetPositionAtDistance(path, walker.distanceCurrent);
+                var want = Game.Core.Helpers.Extensions.GetPositionAtDistance(walker.points!, walker.distanceCurrent);
                 if (walker.Transform.Position != want) wrong.Add($"{phase} at {walker.distanceCurrent}: {walker.Transform.Position} for {want}");
             }
         }
@@ -80,9 +80,13 @@ public sealed class MovementTests : IDisposable
         Check("backwards", 60);
         speed = 11f;
         Check("forwards again to the end", 120);
+        Assert.Equal(path[^1], walker.Transform.Position);
+        // A new path, walked over the same stretch of distance as the old one's last segment.
+        walker.SetPath([new(1, -2, 0), new(7.7f, -2.4f, 0), new(8.1f, 30f, 0)], 16.2f, null);
+        speed = 1.3f;
+        Check("on a new path", 40);
 
         Assert.Empty(wrong);
-        Assert.Equal(path[^1], walker.Transform.Position);
     }
 
     [Fact]

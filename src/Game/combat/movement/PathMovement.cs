@@ -31,6 +31,7 @@ public class PathMovement : Component
     private Routine? _walk;
     private PathCursor _cursor;
     private Segment _segment;
+    private int _walkedSegment;
 
     // The walk, its wait and its handle are made with the walker, not on its first path: a unit its pool made ahead
     // comes on in the middle of a wave.
@@ -57,6 +58,7 @@ public class PathMovement : Component
         _callback = callback;
         _cursor = default;
         _segment = default;
+        _walkedSegment = 0;
         Transform.Position = PositionAt(distanceCurrent) + (Offset?.Invoke() ?? Vector3.Zero);
         // One walk object and one handle for every path of this walker: a new path starts them again.
         _steps.Reset();
@@ -107,7 +109,8 @@ public class PathMovement : Component
     /// The point that far along the path. Most steps end on the segment the last one ended on: that segment's ends,
     /// length and direction are kept, and the point is worked out from them with the very sums the path walk makes
     /// (the running total is the same float, the direction the same quotient), so it comes out the same to the bit.
-    /// Anything else (another segment, the first segment's backward extension, a zero length) takes the walk.
+    /// Anything else (another segment, the first segment's backward extension, a zero length) takes the walk. A kept
+    /// segment answers for any distance within it, wherever the cursor stands.
     /// </summary>
     private Vector3 PositionAt(float distance)
     {
@@ -118,7 +121,10 @@ public class PathMovement : Component
             return r >= seg.Length ? seg.End : seg.Start + seg.Direction * r;
         }
         var p = Extensions.GetPositionAtDistance(points!, distance, ref _cursor);
-        _segment = Segment.Of(points!, _cursor);
+        // Kept from the second walk that ends on it: a shot on a fine curve ends each step on a new segment, and
+        // keeping every one would cost it a second length a step for nothing.
+        if (_cursor.Segment == _walkedSegment) _segment = Segment.Of(points!, _cursor);
+        _walkedSegment = _cursor.Segment;
         return p;
     }
 
