@@ -235,6 +235,40 @@ public sealed class HudClearanceTests
     }
 
     /// <summary>
+    /// A wave's preview opens beside its marker on the side away from the screen's edge: on stage 10's last wave the
+    /// marker at the top edge opened its preview above it, off the screen. On every stage, for every wave's markers,
+    /// the preview lies whole on screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_wave_preview_opens_whole_on_screen(int stage)
+    {
+        var waves = 1;
+        var off = new List<string>();
+        for (var wave = 1; wave <= waves; wave++)
+        {
+            using var h = new LevelHarness(stage, beforeLoad: () => Game.Battle.GameSetup.startWave = wave);
+            h.Engine.ScreenWidth = 1280;
+            h.Engine.ScreenHeight = 720;
+            h.Frames(2);
+            waves = h.Data.maxWave;
+            var panel = Game.Battle.Waves.DirectShowEnemies.Instance!;
+            foreach (var marker in Game.Battle.Waves.DirectManager.Instance!.directObjs.Select(o => o.GetComponent<Game.Battle.Waves.Direct>()!))
+            {
+                panel.Setup(marker);
+                h.Frames(1);
+                foreach (var g in panel.Object.GetComponentsInChildren<Graphic>())
+                {
+                    var (min, max) = g.RectTransform.WorldBox();
+                    if (min.X < 0f || min.Y < 0f || max.X > 1280f || max.Y > 720f)
+                        off.Add($"wave {wave}: preview of the marker at {marker.Object.Transform.Position2} reaches {min}..{max}");
+                }
+            }
+        }
+        Assert.Empty(off.Distinct());
+    }
+
+    /// <summary>
     /// Wave markers at the left edge reached up to 25 px into the column of first-sight buttons, and a tap there
     /// opened the enemy's board instead of the wave's preview. With the column full, no marker of any path, nor its
     /// edge twin, has a point under a first-sight button.

@@ -150,7 +150,12 @@ public sealed class DirectShowEnemies : Component
         return false;
     }
 
-    /// <summary>Beside the marker, on the side away from the nearest screen edge; beside its edge twin while the marker is out of view.</summary>
+    /// <summary>
+    /// Beside the marker, on the side away from the nearest screen edge; beside its edge twin while the marker is out
+    /// of view. The side is read from where the marker stands on screen, not from fixed map distances: the view is
+    /// smaller than those distances assumed, so a marker at the top edge opened its preview above it, off the screen.
+    /// A preview that would still cross an edge (a marker in a corner) slides back inside.
+    /// </summary>
     private void Follow()
     {
         if (follower is null || rect is null) return;
@@ -158,13 +163,26 @@ public sealed class DirectShowEnemies : Component
         if (cam is null) return;
         var at = follower.Transform.Position;
         if (DirectManager.Instance is { } manager) at = manager.GetClosetPoint(at);
-        var size = rect.Size;
+        var gap = (rect.Size / 200) + Vector2.One;
+        var screen = cam.WorldToScreen(at);
+        float width = Engine.ScreenWidth, height = Engine.ScreenHeight;
         var offset = Vector2.Zero;
-        if (at.X < -5) offset.X = (size.X / 200) + 1;
-        else if (at.X > 5) offset.X = -((size.X / 200) + 1);
-        else if (at.Y < -5) offset.Y = (size.Y / 200) + 1;
-        else if (at.Y > 5) offset.Y = -((size.Y / 200) + 1);
-        else offset.Y = (size.Y / 200) + 1;
-        rect.FollowWorldPoint(new Vector2(at.X, at.Y) + offset, cam);
+        if (screen.X < width * 0.25f) offset.X = gap.X;
+        else if (screen.X > width * 0.75f) offset.X = -gap.X;
+        else if (screen.Y < height * 0.5f) offset.Y = -gap.Y;
+        else offset.Y = gap.Y;
+        var point = new Vector2(at.X, at.Y) + offset;
+        rect.FollowWorldPoint(point, cam);
+        if (Object.GetComponentInParent<Canvas>() is not { } canvas) return;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        var a = canvas.WorldToScreen(corners[0]);
+        var b = canvas.WorldToScreen(corners[2]);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        var shift = new Vector2(
+            min.X < 0f ? -min.X : max.X > width ? width - max.X : 0f,
+            min.Y < 0f ? -min.Y : max.Y > height ? height - max.Y : 0f);
+        if (shift != Vector2.Zero) rect.FollowWorldPoint(point, cam, shift);
     }
 }
