@@ -236,8 +236,8 @@ public sealed class HudClearanceTests
 
     /// <summary>
     /// A wave's preview opens beside its marker on the side away from the screen's edge: on stage 10's last wave the
-    /// marker at the top edge opened its preview above it, off the screen. On every stage, for every wave's markers,
-    /// the preview lies whole on screen.
+    /// marker at the top edge opened its preview above it, off the screen, and once below it, over the lives and gold.
+    /// On every stage, for every wave's markers, the preview lies whole on screen and under the HUD's top row.
     /// </summary>
     [Theory]
     [MemberData(nameof(Stages))]
@@ -260,7 +260,7 @@ public sealed class HudClearanceTests
                 foreach (var g in panel.Object.GetComponentsInChildren<Graphic>())
                 {
                     var (min, max) = g.RectTransform.WorldBox();
-                    if (min.X < 0f || min.Y < 0f || max.X > 1280f || max.Y > 720f)
+                    if (min.X < 0f || min.Y < 0f || max.X > 1280f || max.Y > 720f - Game.Battle.Hud.LevelHudBuilder.TopRowBottom)
                         off.Add($"wave {wave}: preview of the marker at {marker.Object.Transform.Position2} reaches {min}..{max}");
                 }
             }

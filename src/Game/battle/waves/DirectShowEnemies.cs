@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Battle.Hud;
 using Game.Battle.Level;
 using Game.Core.Data.Enemies;
 using Game.Core.Pools;
@@ -154,7 +155,8 @@ public sealed class DirectShowEnemies : Component
     /// Beside the marker, on the side away from the nearest screen edge; beside its edge twin while the marker is out
     /// of view. The side is read from where the marker stands on screen, not from fixed map distances: the view is
     /// smaller than those distances assumed, so a marker at the top edge opened its preview above it, off the screen.
-    /// A preview that would still cross an edge (a marker in a corner) slides back inside.
+    /// A preview that would still cross an edge (a marker in a corner) or reach into the HUD's top row, where it lay
+    /// over the lives and gold, slides back inside.
     /// </summary>
     private void Follow()
     {
@@ -182,7 +184,7 @@ public sealed class DirectShowEnemies : Component
         var max = Vector2.Max(a, b);
         var shift = new Vector2(
             min.X < 0f ? -min.X : max.X > width ? width - max.X : 0f,
-            min.Y < 0f ? -min.Y : max.Y > height ? height - max.Y : 0f);
+            min.Y < LevelHudBuilder.TopRowBottom ? LevelHudBuilder.TopRowBottom - min.Y : max.Y > height ? height - max.Y : 0f);
         if (shift != Vector2.Zero) rect.FollowWorldPoint(point, cam, shift);
     }
 }
