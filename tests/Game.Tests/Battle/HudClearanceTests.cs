@@ -263,9 +263,20 @@ public sealed class HudClearanceTests
                     if (min.X < 0f || min.Y < 0f || max.X > 1280f || max.Y > 720f - Game.Battle.Hud.LevelHudBuilder.TopRowBottom)
                         off.Add($"wave {wave}: preview of the marker at {marker.Object.Transform.Position2} reaches {min}..{max}");
                 }
+                // Its enemy rows stand inside it and clear of the hint to tap again, however many kinds come.
+                var (panelMin, panelMax) = panel.rect!.WorldBox();
+                var (hintMin, hintMax) = panel.Object.Find("Hint")!.GetComponent<RectTransform>()!.WorldBox();
+                foreach (var g in panel.enemyListTrans!.GetComponentsInChildren<Graphic>())
+                {
+                    var (min, max) = g.RectTransform.WorldBox();
+                    bool inside = min.X >= panelMin.X - 0.5f && min.Y >= panelMin.Y - 0.5f && max.X <= panelMax.X + 0.5f && max.Y <= panelMax.Y + 0.5f;
+                    bool overHint = min.X < hintMax.X && max.X > hintMin.X && min.Y < hintMax.Y && max.Y > hintMin.Y;
+                    if (!inside || overHint)
+                        off.Add($"wave {wave}: a row of the preview of {panel.enemyItems.Count} kinds at {marker.Object.Transform.Position2} stands at {min}..{max}, the panel {panelMin}..{panelMax}, the hint {hintMin}..{hintMax}");
+                }
             }
         }
-        Assert.Empty(off.Distinct());
+        Assert.True(off.Count == 0, string.Join("\n", off.Distinct().Take(4)));
     }
 
     /// <summary>

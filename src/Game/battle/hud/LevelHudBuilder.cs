@@ -13,6 +13,11 @@ namespace Game.Battle.Hud;
 /// <summary>The level HUD: lives, gold and wave at the top left in large figures, the speed button, the portrait bar, the wave banner and the marker preview.</summary>
 public static class LevelHudBuilder
 {
+    /// <summary>The wave preview's size with room for <see cref="PreviewRows"/> enemy rows above its hint.</summary>
+    public static readonly Vector2 PreviewSize = new(230, 220);
+    public const int PreviewRows = 2;
+    public const float PreviewRowHeight = 62;
+
     private static readonly Color Plate = new(0.07f, 0.09f, 0.14f, 0.82f);
 
     /// <summary>How far down from the top of the screen the top row of counters and buttons reaches, in canvas units.</summary>
@@ -80,12 +85,13 @@ public static class LevelHudBuilder
         spawner.parentTxtGold = UiBuilder.Element(canvas, "TextGoldBonus", ShellUi.Center, new Vector2(0, 60), new Vector2(10, 10)).Object;
         spawner.textGoldBonusSource = engine.Templates.Find(LevelTemplates.TextBonusClearWave);
 
-        var preview = UiBuilder.Image(canvas, "DirectShowEnemies", ShellUi.Center, Vector2.Zero, new Vector2(190, 220), Plate, "panel");
+        var preview = UiBuilder.Image(canvas, "DirectShowEnemies", ShellUi.Center, Vector2.Zero, PreviewSize, Plate, "panel");
         var hint = UiBuilder.Text(preview.Object, "Hint", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(180, 40), LanguageManager.GetText(BattleTextKeys.CallWave), 16);
         hint.Color = ShellUi.TextLight;
         hint.RaycastTarget = false;
-        var list = UiBuilder.Element(preview.Object, "Enemies", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(170, 130)).Object;
-        list.AddComponent<VerticalRows>().rowHeight = 62;
+        // The rows start near the top, so two of them stand clear of the hint; the panel is wide enough for a row's count.
+        var list = UiBuilder.Element(preview.Object, "Enemies", new Vector2(0.5f, 1), new Vector2(0, -15), new Vector2(170, 130)).Object;
+        list.AddComponent<VerticalRows>().rowHeight = PreviewRowHeight;
         var panel = preview.Object.AddComponent<DirectShowEnemies>();
         panel.enemyListTrans = list;
         panel.enemyItemSource = engine.Templates.Find(LevelTemplates.EnemyItem);

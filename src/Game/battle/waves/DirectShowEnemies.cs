@@ -113,6 +113,13 @@ public sealed class DirectShowEnemies : Component
                 enemyItems.Add(item);
             }
         }
+        // A wave of three kinds or more ran its rows out of the panel and over the hint to tap again: the panel
+        // grows by a row for each row past the ones it has room for.
+        if (rect is not null)
+        {
+            int extra = Math.Max(0, enemyItems.Count - LevelHudBuilder.PreviewRows);
+            rect.SizeDelta = LevelHudBuilder.PreviewSize + new Vector2(0, extra * LevelHudBuilder.PreviewRowHeight);
+        }
         if (directLine is null && directLineSource is not null)
             directLine = PoolingManager.GetObjectPooled(directLineSource)?.GetComponent<DirectLine>();
         if (directLine is not null)
