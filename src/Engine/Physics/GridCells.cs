@@ -2,7 +2,7 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Where one collider sits in the <see cref="SpatialGrid"/>: its cell range, or its place on the grid's list of
-/// colliders too big (or too far out) for cells, and its first few cells. Kept inside the collider,
+/// colliders too big (or too far out) for cells, and where it sits in its first few cells. Kept inside the collider,
 /// which switching it on or off reads anyway, so the grid's own book-keeping costs no further trips to memory.
 /// </summary>
 internal struct GridCells
@@ -13,9 +13,6 @@ internal struct GridCells
 
     /// <summary>Position on the grid's large list, or -1 when in cells.</summary>
     public int LargeAt;
-
-    /// <summary>The layer whose runs hold its entries (its object's layer when it was placed).</summary>
-    public int Layer;
     public int X0, Y0, X1, Y1;
 
     /// <summary>The first <see cref="InlineCount"/> cells (row by row over the range); the rest are kept by the grid.</summary>
@@ -30,9 +27,10 @@ internal struct GridCells
     }
 }
 
-/// <summary>One cell of a collider's and the cell's number (see <see cref="SpatialGrid"/>).</summary>
+/// <summary>One cell of a collider's, its position in that cell's array, and the cell's number (see <see cref="SpatialGrid"/>).</summary>
 internal struct GridSpot
 {
     public int[] Cell;
+    public int At;
     public int CellId;
 }

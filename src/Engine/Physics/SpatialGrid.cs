@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Engine.Physics;
 
@@ -17,18 +18,13 @@ namespace Engine.Physics;
 ///   following a chain across memory or looking each candidate's bounds up elsewhere. Entries go in blocks of eight,
 ///   each field of the eight side by side, so where the processor has eight-wide vectors a gather tests a block at
 ///   a time: a pile-up of a hundred units under a zone is a dozen steps.
-/// - A cell keeps its entries in runs by layer, lowest layer first, so a gather reads only the runs of the layers it
-///   asks for: a search for enemies skips the shots and towers beside them, and a shot's trigger the other shots,
-///   which made up most of what the gathers read when the entries lay mixed.
-/// - A collider knows its cells. Joining one takes the place past its layer's run, the first entry of each later
-///   run moving to that run's end; leaving finds its entry in its run, moves the run's last entry into its place
-///   and closes the gap the same way. So a gather through a crowd reads entries only, never gaps that moving units
-///   left behind, and an entry moves within its cell without a word to its collider.
-/// - Moving a collider within its cells only marks its layer's run in each (by the cell's number: no cell is touched
-///   then); the sync then copies the bounds of every entry of each marked run in one sweep. Written as each
-///   collider moved, in the order of the objects, the copies landed all over a large crowd's cells, three cache
-///   lines an entry; swept, each run is read once, front to back, and the runs of what stands still not at all.
-///   Moving into other cells costs a few array writes.
+/// - A collider knows where it sits in each of its cells, and leaving one moves the cell's last entry into its
+///   place (and tells that entry's collider), so switching a collider off or on costs the same however crowded the
+///   cell, and a gather through a crowd reads entries only, never gaps that moving units left behind.
+/// - Moving a collider within its cells only marks them (by number, in a bit set: no cell is touched then); the sync
+///   then copies the bounds of every entry of each marked cell in one sweep. Written as each collider moved, in
+///   the order of the objects, the copies landed all over a large crowd's cells, three cache lines an entry; swept,
+///   each cell is read once, front to back. Moving into other cells costs a few array writes.
 /// - A gather returns each collider whose bounds meet the box once, in no set order; the physics sorts what passes
 ///   the exact test.
 /// - A box that spans more cells than there are colliders is answered by a plain scan, so no gather costs more
@@ -43,8 +39,8 @@ internal sealed class SpatialGrid
 
     // A cell entry is the collider's slot, its object's layer and two flags: whether this cell is not in the first
     // column (or row) the collider touches. A collider that spans several of a box's cells is taken from the first of
-    // them only. The layer rides along for the line gathers, which read whole cells and pass over the layers not
-    // asked for one entry at a time.
+    // them only. The layer rides along so that a search for some layers passes over the others without reading them:
+    // a search for allies walks cells full of enemies and shots.
     private const int NotFirstColumn = 1 << 30;
     private const int NotFirstRow = 1 << 29;
     private const int LayerShift = 24;
@@ -54,10 +50,10 @@ internal sealed class SpatialGrid
     public const int MaxSlots = 1 << LayerShift;
 
     // A cell is one int array: its entry count, its coordinates, the layers it holds (a bit each, and how many entries
-    // of each layer after the first eight words: the lengths of its runs), its number, then the entries in blocks of
-    // Lanes: the entry words of the block, then their bounds' MinX, MinY, MaxX and MaxY (as float bits), Lanes of
-    // each. Entry i sits at Pos(i); each of its fields Lanes further on. A search for a few layers passes over a cell
-    // that holds none of them unread: a search for allies crosses cells packed with enemies and shots.
+    // of each layer after the first eight words), its number, then the entries in blocks of Lanes: the entry words of the block,
+    // then their bounds' MinX, MinY, MaxX and MaxY (as float bits), Lanes of each. Entry i sits at Pos(i); each of
+    // its fields Lanes further on. A search for a few layers passes over a cell that holds none of them unread: a
+    // search for allies crosses cells packed with enemies and shots.
     private const int CountAt = 0, XAt = 1, YAt = 2, LayersAt = 3, IdAt = 4, LayerCountsAt = 8, Header = LayerCountsAt + 32, Lanes = 8, BlockInts = 5 * Lanes;
     private const int MinXAt = Lanes, MinYAt = 2 * Lanes, MaxXAt = 3 * Lanes, MaxYAt = 4 * Lanes;
 
@@ -69,8 +65,8 @@ internal sealed class SpatialGrid
     /// <summary>The length of a cell's array with room for <paramref name="entries"/>.</summary>
     private static int LengthFor(int entries) => Header + (entries + Lanes - 1) / Lanes * BlockInts;
 
-    /// <summary>Whether the processor has eight-wide vectors.</summary>
-    private static readonly bool WideSupported = Vector256.IsHardwareAccelerated;
+    /// <summary>Whether the processor has eight-wide vectors and a per-lane shift.</summary>
+    private static readonly bool WideSupported = Vector256.IsHardwareAccelerated && Avx2.IsSupported;
 
     private bool _wide = WideSupported;
 
@@ -109,12 +105,12 @@ internal sealed class SpatialGrid
     private int _tableMask = 63;
     private int _tableUsed;
 
-    // Cells in use by number (a cell keeps its number when it grows), the numbers of those whose entries' bounds are
-    // behind their colliders' since the last sweep, and by number the layers whose runs are behind (none: not listed).
+    // Cells in use by number (a cell keeps its number when it grows), and the numbers of those whose entries' bounds
+    // are behind their colliders' since the last sweep.
     private int[]?[] _cellsById = new int[]?[64];
     private readonly Stack<int> _freeIds = new();
     private int _ids;
-    private int[] _staleLayers = new int[64];
+    private ulong[] _staleMarks = new ulong[1];
     private int[] _stale = new int[64];
     private int _staleCount;
 
@@ -166,26 +162,26 @@ internal sealed class SpatialGrid
             && x0 == p.X0 && y0 == p.Y0 && x1 == p.X1 && y1 == p.Y1)
         {
             int n = p.Width * (y1 - y0 + 1);
-            int layer = 1 << p.Layer;
-            for (int k = 0; k < n; k++) MarkStale(SpotOf(c, k).CellId, layer);
+            for (int k = 0; k < n; k++) MarkStale(SpotOf(c, k).CellId);
             return;
         }
         Unplace(c);
         Place(c);
     }
 
-    private void MarkStale(int id, int layer)
+    private void MarkStale(int id)
     {
-        ref int layers = ref _staleLayers[id];
-        if (layers == 0) _stale[_staleCount++] = id;
-        layers |= layer;
+        ref ulong word = ref _staleMarks[id >> 6];
+        ulong bit = 1UL << id;
+        if ((word & bit) != 0) return;
+        word |= bit;
+        _stale[_staleCount++] = id;
     }
 
     /// <summary>
-    /// Brings the bounds held by the runs marked since the last call up to date: the sync calls it once it has moved
-    /// everything, before any gather reads them. Until then only the entries of marked runs are behind, and whatever
-    /// moves or copies one in between (a collider leaving the cell) keeps it in its run. The runs of what stands
-    /// still (towers, their plots and ranges: a third of a battle's entries) are left unread.
+    /// Brings the bounds held by the cells marked since the last call up to date: the sync calls it once it has
+    /// moved everything, before any gather reads them. Until then only the entries of marked cells are behind, and
+    /// whatever moves or copies one in between (a collider leaving the cell) keeps it in a marked cell.
     /// </summary>
     public void RefreshBounds()
     {
@@ -193,27 +189,15 @@ internal sealed class SpatialGrid
         for (int i = 0; i < _staleCount; i++)
         {
             int id = _stale[i];
-            uint stale = (uint)_staleLayers[id];
-            _staleLayers[id] = 0;
+            _staleMarks[id >> 6] &= ~(1UL << id);
             if (i + 1 < _staleCount) CacheHint.Load(_cellsById[_stale[i + 1]]);
-            // Freed since it was marked (left empty, then dropped by the table): nothing to write. One that took its
-            // number since has its runs of those layers written again, which does no harm.
+            // Freed since it was marked (left empty, then dropped by the table): nothing to write.
             if (_cellsById[id] is not { } cell) continue;
-            int start = 0;
-            for (uint present = (uint)cell[LayersAt]; present != 0 && stale != 0; present &= present - 1)
+            int count = cell[CountAt];
+            for (int e = 0; e < count; e++)
             {
-                int layer = System.Numerics.BitOperations.TrailingZeroCount(present);
-                int end = start + cell[LayerCountsAt + layer];
-                if ((stale >> layer & 1) != 0)
-                {
-                    stale &= ~(1u << layer);
-                    for (int e = start; e < end; e++)
-                    {
-                        int at = Pos(e);
-                        WriteBounds(cell, at, bounds[cell[at] & SlotMask]);
-                    }
-                }
-                start = end;
+                int at = Pos(e);
+                WriteBounds(cell, at, bounds[cell[at] & SlotMask]);
             }
         }
         _staleCount = 0;
@@ -302,7 +286,6 @@ internal sealed class SpatialGrid
             return;
         }
         p.LargeAt = -1;
-        p.Layer = c.GridLayer;
         p.X0 = x0; p.Y0 = y0; p.X1 = x1; p.Y1 = y1;
         var bounds = c.Bounds;
         int k = 0;
@@ -311,18 +294,18 @@ internal sealed class SpatialGrid
             {
                 ref var spot = ref SpotOf(c, k++);
                 var cell = CellAt(x, y);
-                int count = cell[CountAt];
+                int i = cell[CountAt];
                 // Grown in the table too, and the cell's other colliders (which hold it) are pointed at the new one.
-                if (count == RoomOf(cell)) cell = Grow(cell);
-                int i = OpenAfterRun(cell, c.GridLayer);
-                cell[CountAt] = count + 1;
-                if (count == 0) _occupied++;
+                if (i == RoomOf(cell)) cell = Grow(cell);
+                cell[CountAt] = i + 1;
+                if (i == 0) _occupied++;
                 _entries++;
                 if (cell[LayerCountsAt + c.GridLayer]++ == 0) cell[LayersAt] |= 1 << c.GridLayer;
                 int at = Pos(i);
                 cell[at] = slot | (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
                 WriteBounds(cell, at, bounds);
                 spot.Cell = cell;
+                spot.At = i;
                 spot.CellId = cell[IdAt];
             }
     }
@@ -347,77 +330,22 @@ internal sealed class SpatialGrid
             var cell = spot.Cell;
             spot.Cell = null!;
             _entries--;
-            // The layer the entries were filed under: a collider that changed layer leaves before it is filed again.
-            int layer = p.Layer;
-            CloseGap(cell, Locate(cell, c.Slot, layer), layer);
+            int layer = cell[Pos(spot.At)] >> LayerShift & 31;
             if (--cell[LayerCountsAt + layer] == 0) cell[LayersAt] &= ~(1 << layer);
-            if (--cell[CountAt] == 0) _occupied--;
+            int last = --cell[CountAt];
+            if (last == 0)
+            {
+                _occupied--;
+                continue;
+            }
+            if (spot.At == last) continue;
+            int from = Pos(last), to = Pos(spot.At);
+            int moved = cell[from];
+            for (int f = 0; f < BlockInts; f += Lanes) cell[to + f] = cell[from + f];
+            var other = _all[moved & SlotMask]!;
+            ref var q = ref other.Cells;
+            SpotOf(other, (cell[XAt] - q.X0) + (cell[YAt] - q.Y0) * q.Width).At = spot.At;
         }
-    }
-
-    /// <summary>
-    /// Frees the place just past <paramref name="layer"/>'s run in the cell and returns it: the first entry of each
-    /// later run moves to that run's end, from the last run back. The counts are the caller's to raise.
-    /// </summary>
-    private static int OpenAfterRun(int[] cell, int layer)
-    {
-        int end = cell[CountAt];
-        uint later = (uint)cell[LayersAt] & ~(uint.MaxValue >> (31 - layer));
-        while (later != 0)
-        {
-            int l = 31 - System.Numerics.BitOperations.LeadingZeroCount(later);
-            later &= ~(1u << l);
-            int first = end - cell[LayerCountsAt + l];
-            MoveEntry(cell, first, end);
-            end = first;
-        }
-        return end;
-    }
-
-    /// <summary>
-    /// Closes the place <paramref name="at"/> in <paramref name="layer"/>'s run: the run's last entry moves into it,
-    /// then the last entry of each later run into the place just before that run. The counts are the caller's to lower.
-    /// </summary>
-    private static void CloseGap(int[] cell, int at, int layer)
-    {
-        uint later = (uint)cell[LayersAt] & ~(uint.MaxValue >> (31 - layer));
-        int end = cell[CountAt];
-        for (uint bits = later; bits != 0; bits &= bits - 1)
-            end -= cell[LayerCountsAt + System.Numerics.BitOperations.TrailingZeroCount(bits)];
-        // end is now just past the entry's own run.
-        int hole = at;
-        if (hole != end - 1) MoveEntry(cell, end - 1, hole);
-        hole = end - 1;
-        for (; later != 0; later &= later - 1)
-        {
-            int last = end + cell[LayerCountsAt + System.Numerics.BitOperations.TrailingZeroCount(later)] - 1;
-            MoveEntry(cell, last, hole);
-            hole = last;
-            end = last + 1;
-        }
-    }
-
-    /// <summary>
-    /// Where the collider in <paramref name="slot"/> sits in its layer's run. Found by reading the run rather than
-    /// kept by each collider: a place kept would have to be written into each collider whose entry a run shifts,
-    /// one far corner of the heap per entry moved, where reading a run of entries is one sweep.
-    /// </summary>
-    private static int Locate(int[] cell, int slot, int layer)
-    {
-        int start = 0;
-        for (uint below = (uint)cell[LayersAt] & ((1u << layer) - 1); below != 0; below &= below - 1)
-            start += cell[LayerCountsAt + System.Numerics.BitOperations.TrailingZeroCount(below)];
-        int end = start + cell[LayerCountsAt + layer];
-        for (int i = start; i < end; i++)
-            if ((cell[Pos(i)] & SlotMask) == slot) return i;
-        throw new InvalidOperationException($"The broad phase lost the entry of collider {slot} in cell ({cell[XAt]}, {cell[YAt]}).");
-    }
-
-    /// <summary>Moves entry <paramref name="from"/> of the cell, its bounds with it, to <paramref name="to"/>.</summary>
-    private static void MoveEntry(int[] cell, int from, int to)
-    {
-        int source = Pos(from), target = Pos(to);
-        for (int f = 0; f < BlockInts; f += Lanes) cell[target + f] = cell[source + f];
     }
 
     private static void Empty(int[] cell)
@@ -518,8 +446,8 @@ internal sealed class SpatialGrid
             {
                 Array.Resize(ref _cellsById, id * 2);
                 Array.Resize(ref _stale, id * 2);
-                Array.Resize(ref _staleLayers, id * 2);
             }
+            if (id >> 6 == _staleMarks.Length) Array.Resize(ref _staleMarks, _staleMarks.Length * 2);
         }
         _cellsById[id] = cell;
         return id;
@@ -583,51 +511,31 @@ internal sealed class SpatialGrid
             for (int x = x0; x <= x1; x++)
             {
                 var cell = Find(x, y);
-                if (cell is null) continue;
-                uint present = (uint)cell[LayersAt], wanted = present & (uint)layers;
-                if (wanted == 0) continue;
+                if (cell is null || (cell[LayersAt] & layers) == 0) continue;
                 int skip = (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
+                int count = cell[CountAt];
                 // Room for every entry of the cell: each is written and then kept or not by the count alone, with no
                 // branch, since which entries pass is unpredictable and a misprediction per entry would dominate.
-                CollectionsMarshal.SetCount(found, n + cell[CountAt]);
+                CollectionsMarshal.SetCount(found, n + count);
                 var into = CollectionsMarshal.AsSpan(found);
-                // The runs up to the last one asked for, neighbours read as one stretch: a stretch ends where a run
-                // passed over begins.
-                int start = 0, from = 0;
-                for (uint bits = present; ; bits &= bits - 1)
-                {
-                    int layer = System.Numerics.BitOperations.TrailingZeroCount(bits);
-                    int end = start + cell[LayerCountsAt + layer];
-                    if ((wanted >> layer & 1) == 0)
-                    {
-                        if (from < start) n = GatherRange(cell, from, start, skip, minX, minY, maxX, maxY, into, n);
-                        from = end;
-                    }
-                    else if ((wanted &= wanted - 1) == 0)
-                    {
-                        n = GatherRange(cell, from, end, skip, minX, minY, maxX, maxY, into, n);
-                        break;
-                    }
-                    start = end;
-                }
+                n = Wide
+                    ? GatherWide(cell, count, skip, layers, minX, minY, maxX, maxY, into, n)
+                    : GatherNarrow(cell, count, skip, layers, minX, minY, maxX, maxY, into, n);
                 CollectionsMarshal.SetCount(found, n);
             }
         foreach (int entry in _large)
             if ((layers >> (entry >> LayerShift) & 1) != 0 && bounds[entry & SlotMask].Overlaps(box)) found.Add(entry & SlotMask);
     }
 
-    /// <summary>The entries <paramref name="from"/> to <paramref name="to"/> (past the last) of the cell that meet the box, into <paramref name="into"/> from <paramref name="n"/> on.</summary>
-    private int GatherRange(int[] cell, int from, int to, int skip, float minX, float minY, float maxX, float maxY, Span<int> into, int n) =>
-        Wide
-            ? GatherWide(cell, from, to, skip, minX, minY, maxX, maxY, into, n)
-            : GatherNarrow(cell, from, to, skip, minX, minY, maxX, maxY, into, n);
-
-    private static int GatherNarrow(int[] cell, int from, int to, int skip, float minX, float minY, float maxX, float maxY, Span<int> into, int n)
+    private static int GatherNarrow(int[] cell, int count, int skip, int layers, float minX, float minY, float maxX, float maxY, Span<int> into, int n)
     {
-        for (int i = from; i < to; i++)
+        for (int i = 0; i < count; i++)
         {
             int at = Pos(i);
             int entry = cell[at];
+            // A layer not asked for: a search for a few layers skips most entries here, and one for all of them
+            // never takes this branch, so it is well predicted either way.
+            if ((layers >> (entry >> LayerShift) & 1) == 0) continue;
             var b = ReadBounds(cell, at);
             bool meets = ((entry & skip) == 0) & (b.MinX <= maxX) & (minX <= b.MaxX) & (b.MinY <= maxY) & (minY <= b.MaxY);
             into[n] = entry & SlotMask;
@@ -637,7 +545,7 @@ internal sealed class SpatialGrid
     }
 
     // The same test as GatherNarrow's, eight entries at a time; the comparisons are the same (false for NaN).
-    private static int GatherWide(int[] cell, int from, int to, int skip, float minX, float minY, float maxX, float maxY, Span<int> into, int n)
+    private static int GatherWide(int[] cell, int count, int skip, int layers, float minX, float minY, float maxX, float maxY, Span<int> into, int n)
     {
         ref int data = ref MemoryMarshal.GetArrayDataReference(cell);
         ref float bits = ref Unsafe.As<int, float>(ref data);
@@ -646,8 +554,10 @@ internal sealed class SpatialGrid
         var qMaxX = Vector256.Create(maxX);
         var qMaxY = Vector256.Create(maxY);
         var skips = Vector256.Create(skip);
+        var asked = Vector256.Create(layers);
+        var one = Vector256<int>.One;
         ref int write = ref MemoryMarshal.GetReference(into);
-        for (int i = from & ~(Lanes - 1); i < to; i += Lanes)
+        for (int i = 0; i < count; i += Lanes)
         {
             nuint at = (nuint)Pos(i);
             var entries = Vector256.LoadUnsafe(ref data, at);
@@ -655,12 +565,13 @@ internal sealed class SpatialGrid
                 & Vector256.LessThanOrEqual(qMinX, Vector256.LoadUnsafe(ref bits, at + MaxXAt))
                 & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref bits, at + MinYAt), qMaxY)
                 & Vector256.LessThanOrEqual(qMinY, Vector256.LoadUnsafe(ref bits, at + MaxYAt));
-            var keep = meets.AsInt32() & Vector256.Equals(entries & skips, Vector256<int>.Zero);
+            // The layer is the five bits above the slot (the flags above it are masked off, as a scalar shift does).
+            var layer = Vector256.ShiftRightLogical(entries, LayerShift) & Vector256.Create(31);
+            var layerOn = Avx2.ShiftRightLogicalVariable(asked, layer.AsUInt32()) & one;
+            var keep = meets.AsInt32() & Vector256.Equals(entries & skips, Vector256<int>.Zero) & Vector256.Equals(layerOn, one);
             uint found = keep.ExtractMostSignificantBits();
-            // Lanes outside the stretch belong to other layers' runs, or past the count hold what entries that left
-            // the cell wrote.
-            if (i < from) found &= ~0u << (from - i);
-            if (to - i < Lanes) found &= (1u << (to - i)) - 1;
+            // The last block's lanes past the count hold what entries that left it wrote.
+            if (count - i < Lanes) found &= (1u << (count - i)) - 1;
             while (found != 0)
             {
                 int lane = System.Numerics.BitOperations.TrailingZeroCount(found);
