@@ -17,16 +17,12 @@ public sealed class FirstSeeColumn : Component
     /// <summary>Canvas units left between a marker's tap circle and the buttons.</summary>
     public const float Gap = 6f;
 
-    private float _left = float.NaN;
-    private bool _placed;
-
+    // Placed once, as soon as the camera, the map and the markers are there; then it leaves the late-update list.
     protected override void LateUpdate()
     {
-        if (_placed) return;
         if (GetComponent<RectTransform>() is not { } rect || Engine.Cameras.Get("main") is not { } camera) return;
         if (DirectManager.Instance is not { } manager || Map.Map.instance is null || rect.GetComponentInParent<Canvas>() is not { } canvas) return;
-        _placed = true;
-        if (float.IsNaN(_left)) _left = rect.AnchoredPosition.X;
+        Enabled = false;
         // Work on the screen: the column's left edge and the right edge of every marker's circle beside it.
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetWorldCorners(corners);
@@ -44,7 +40,7 @@ public sealed class FirstSeeColumn : Component
         if (reach <= columnLeft) return;
         // Screen pixels to canvas units along the canvas's own scale.
         float perPixel = (canvas.ScreenToWorld(new Vector2(1, 0)) - canvas.ScreenToWorld(Vector2.Zero)).X / MathF.Max(1e-6f, canvas.Object.Transform.LossyScale.X);
-        rect.AnchoredPosition = rect.AnchoredPosition with { X = _left + ((reach - columnLeft) * perPixel) + Gap };
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = rect.AnchoredPosition.X + ((reach - columnLeft) * perPixel) + Gap };
     }
 
     /// <summary>The screen x of a marker's right edge, when its circle reaches into the column's strip below its top; else 0.</summary>
