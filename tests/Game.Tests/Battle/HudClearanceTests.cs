@@ -302,7 +302,7 @@ public sealed class HudClearanceTests
             {
                 if (path.Length == 0 || path[0].Count == 0) continue;
                 var lane = path[0];
-                var stand = Game.Battle.Waves.DirectManager.StandPoint(lane);
+                var stand = manager.StandPoint(lane);
                 foreach (var at in new[] { stand, manager.GetClosetPoint(stand) })
                     for (int k = 0; k <= 16; k++)
                     {
@@ -315,6 +315,58 @@ public sealed class HudClearanceTests
                     }
             }
         Assert.Empty(covered.Distinct());
+    }
+
+    /// <summary>
+    /// A wave marker at the top or bottom edge of the markers' area stood partly under the counters, the top-row
+    /// buttons, the spell slots or the hellfire: a tap on its rim reached the HUD. Opened on each wave in turn, every
+    /// marker shown, and its edge twin where that shows, is whole, its tap circle under no HUD graphic.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void No_HUD_graphic_covers_a_wave_marker(int stage)
+    {
+        var waves = 1;
+        var covered = new List<string>();
+        var hits = new List<RaycastResult>();
+        for (var wave = 1; wave <= waves; wave++)
+        {
+            // A full team fills the portrait bar; the talent and speed buttons show as they do once in play.
+            using var h = new LevelHarness(stage, beforeLoad: () =>
+            {
+                Game.Battle.GameSetup.startWave = wave;
+                Game.Core.State.GameDatas.RemoveAllHeroUsed();
+                foreach (var hero in new[] { Game.Core.Data.HeroID.veroz, Game.Core.Data.HeroID.vazez, Game.Core.Data.HeroID.darorod })
+                {
+                    Game.Core.State.GameDatas.UnlockHero(hero);
+                    Game.Core.State.GameDatas.AddHeroUsed(hero);
+                }
+            });
+            h.Engine.ScreenWidth = 1280;
+            h.Engine.ScreenHeight = 720;
+            foreach (var rect in h.Engine.FindAll<RectTransform>(includeInactive: true))
+                if (rect.Object.Name is "ButtonTalent" or "ButtonSelectTalent" or "ButtonSpeedGame") rect.Object.SetActive(true);
+            h.Frames(2);
+            waves = h.Data.maxWave;
+            var camera = h.Engine.Cameras.Get("main")!;
+            var shown = h.Engine.FindAll<Game.Battle.Waves.Direct>().Select(d => d.Object)
+                .Concat(h.Engine.FindAll<Game.Battle.Waves.DirectInUI>().Where(t => t.body!.Transform.LocalScale.X > 0f).Select(t => t.Object));
+            foreach (var marker in shown)
+            {
+                var at = marker.Transform.Position2;
+                for (int k = 0; k <= 16; k++)
+                {
+                    float angle = k * MathF.PI / 8f, r = k == 0 ? 0f : Game.Battle.Level.LevelTemplates.MarkerTapRadius;
+                    var screen = camera.WorldToScreen(at + new System.Numerics.Vector2(r * MathF.Cos(angle), r * MathF.Sin(angle)));
+                    if (screen.X is < 0f or > 1280f || screen.Y is < 0f or > 720f)
+                        covered.Add($"wave {wave}: {marker.Name} at {at.X:0.00}, {at.Y:0.00} off screen");
+                    h.Engine.Ui.RaycastAll(screen, hits);
+                    if (hits.FirstOrDefault() is { IsValid: true, Module: GraphicRaycaster } top)
+                        covered.Add($"wave {wave}: {marker.Name} at {at.X:0.00}, {at.Y:0.00} under {top.Object.Parent?.Name}/{top.Object.Name}");
+                }
+            }
+        }
+        Assert.True(covered.Count == 0, string.Join("\n", covered.Distinct()));
     }
 
     /// <summary>The stage's level in a 1280 x 720 window, two frames in; with <paramref name="hero"/> Veroz is in the team.</summary>

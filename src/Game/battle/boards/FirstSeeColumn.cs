@@ -33,7 +33,7 @@ public sealed class FirstSeeColumn : Component
             {
                 if (path.Length == 0 || path[0].Count == 0) continue;
                 var lane = path[0];
-                var stand = DirectManager.StandPoint(lane);
+                var stand = manager.StandPoint(lane);
                 reach = MathF.Max(reach, Reach(camera, stand, columnTop.Y, columnRight));
                 reach = MathF.Max(reach, Reach(camera, manager.GetClosetPoint(stand), columnTop.Y, columnRight));
             }

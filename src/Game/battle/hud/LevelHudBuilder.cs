@@ -26,6 +26,17 @@ public static class LevelHudBuilder
     /// <summary>The row of hero portraits along the bottom-left corner.</summary>
     public const string HeroBar = "HeroTable";
 
+    /// <summary>
+    /// The pieces of the HUD that stand on screen through a fight (some only once a hero, a talent or the faster
+    /// speed is there), by name under the canvas: the wave markers keep clear of them. The first-sight column is not
+    /// one: it moves itself clear of the markers.
+    /// </summary>
+    public static readonly string[] StandingPieces =
+    [
+        "TopBar", "ButtonSpeedGame", HeroBar, "ButtonTalent", "ButtonSelectTalent", Spells.SpellTableBuilder.Row,
+        Spells.Power.HellfireBuilder.ButtonName, "ButtonSettingsInGame", "ButtonBuyHeartAndGold",
+    ];
+
     private const float TopRowY = 42f;
     private const float TopRowHeight = 64f;
 

@@ -113,6 +113,8 @@ public static class GamePlayScene
         // Scripted scenes hide the HUD through the cinematic switch and give it back at their end.
         canvas.AddComponent<Cinematic>().canvasGroup = canvas.GetComponent<CanvasGroup>() ?? canvas.AddComponent<CanvasGroup>();
         LevelBoardsBuilder.HudButtons(canvas, spawner);
+        foreach (var name in LevelHudBuilder.StandingPieces)
+            if (canvas.Find(name)?.GetComponent<RectTransform>() is { } piece) manager.hud.Add(piece);
         TowerLevelSetup.Install(engine, pools, canvas);
         foreach (var ring in canvas.GetComponentsInChildren<Game.Towers.Rings.TowerHandleTable>(includeInactive: true))
             foreach (var bar in new[] { LevelHudBuilder.HeroBar, Game.Battle.Spells.SpellTableBuilder.Row, Game.Battle.Spells.Power.HellfireBuilder.ButtonName })

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
+using Engine.UI;
 using Game.Core.Data;
 using Game.Core.Data.Enemies;
 using Game.Core.Pools;
@@ -33,6 +34,9 @@ public sealed class DirectManager : Component
     public bool action;
     public bool startedCountDown;
 
+    /// <summary>The HUD pieces that stay on screen through a fight, shown or not yet: no marker stands under them.</summary>
+    public readonly List<RectTransform> hud = new();
+
     public static bool IsAction => Instance is { } m && m && m.action;
 
     private readonly List<(int pathIndex, List<Vector3> lane, Dictionary<EnemyDatabase, int> enemies)> _merged = new();
@@ -48,6 +52,7 @@ public sealed class DirectManager : Component
     {
         camMain = Engine.Cameras.Get("main") ?? Engine.Cameras.Main;
         camUI = Engine.Cameras.Get("ui") ?? camMain;
+        if (camMain is not null) _firstView = (camMain.Transform.Position2, camMain.OrthographicSize);
     }
 
     protected override void OnDestroy()
@@ -140,8 +145,73 @@ public sealed class DirectManager : Component
         for (int i = _spareTables.Count; i < paths; i++) _spareTables.Push(new Dictionary<EnemyDatabase, int>());
     }
 
-    /// <summary>Where a path's marker stands: on the lane's second point, a little inside the markers' area.</summary>
-    public static Vector3 StandPoint(List<Vector3> lane) => lane.Count > 1 ? lane[1] : lane[0];
+    /// <summary>
+    /// Where a path's marker stands: on the lane's second point, a little inside the markers' area, unless the HUD
+    /// covers part of it there in the level's first view; then at the nearest spot clear of the HUD on the side of
+    /// the view's middle. Worked out once a lane, so every wave's marker on a path stands where the first one did,
+    /// whatever the camera has done meanwhile.
+    /// </summary>
+    public Vector3 StandPoint(List<Vector3> lane)
+    {
+        if (!_standPoints.TryGetValue(lane, out var at))
+        {
+            at = ClearOfHud(lane.Count > 1 ? lane[1] : lane[0]);
+            _standPoints[lane] = at;
+        }
+        return at;
+    }
+
+    /// <summary>World units a marker moves at most to come clear of the HUD; past that it stays where the map puts it.</summary>
+    public const float MostShift = 4f;
+    /// <summary>Screen pixels left between a marker's tap circle and a HUD graphic.</summary>
+    public const float HudGap = 4f;
+    private const float ShiftStep = 0.05f;
+    // Directions tried at each distance, in turns of 1/16 from the one towards the view's middle: never outwards.
+    private static readonly int[] Turns = [0, 1, -1, 2, -2, 3, -3, 4, -4];
+
+    private readonly Dictionary<List<Vector3>, Vector3> _standPoints = new(ReferenceEqualityComparer.Instance);
+    private (Vector2 centre, float size)? _firstView;
+
+    private Vector3 ClearOfHud(Vector3 first)
+    {
+        if (hud.Count == 0 || _firstView is null || Engine.ScreenHeight <= 0 || IsClear(first)) return first;
+        var inwards = _firstView.Value.centre - new Vector2(first.X, first.Y);
+        float towardsMiddle = MathF.Atan2(inwards.Y, inwards.X);
+        for (float shift = ShiftStep; shift <= MostShift; shift += ShiftStep)
+            foreach (var turn in Turns)
+            {
+                float angle = towardsMiddle + (turn * MathF.PI / 8f);
+                var at = first + new Vector3(shift * MathF.Cos(angle), shift * MathF.Sin(angle), 0f);
+                if (IsClear(at)) return at;
+            }
+        return first;
+    }
+
+    /// <summary>Whether a marker standing at <paramref name="at"/> has its whole tap circle on screen and clear of every HUD graphic that takes taps, seen from the level's first view.</summary>
+    private bool IsClear(Vector3 at)
+    {
+        var (centre, size) = _firstView!.Value;
+        float perUnit = Engine.ScreenHeight / (2f * size);
+        var screen = new Vector2(Engine.ScreenWidth / 2f + ((at.X - centre.X) * perUnit), Engine.ScreenHeight / 2f - ((at.Y - centre.Y) * perUnit));
+        float radius = Level.LevelTemplates.MarkerTapRadius * perUnit, reach = radius + HudGap;
+        if (screen.X < radius || screen.Y < radius || screen.X > Engine.ScreenWidth - radius || screen.Y > Engine.ScreenHeight - radius) return false;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (var piece in hud)
+        {
+            if (piece.Object.GetComponentInParent<Canvas>() is not { } canvas) continue;
+            foreach (var graphic in piece.Object.GetComponentsInChildren<Graphic>(includeInactive: true))
+            {
+                if (!graphic.RaycastTarget) continue;
+                graphic.RectTransform.GetWorldCorners(corners);
+                var a = canvas.WorldToScreen(corners[0]);
+                var b = canvas.WorldToScreen(corners[2]);
+                var low = Vector2.Min(a, b);
+                var high = Vector2.Max(a, b);
+                if (Vector2.Distance(screen, Vector2.Clamp(screen, low, high)) < reach) return false;
+            }
+        }
+        return true;
+    }
 
     private Func<Vector3> PointReader(Vector3 point)
     {
