@@ -255,7 +255,6 @@ public sealed class Physics2D
         }
         Array.Clear(_queued, 0, _queuedCount);
         _queuedCount = 0;
-        _grid.RefreshBounds();
         _grid.Tune();
     }
 

@@ -21,10 +21,13 @@ namespace Engine.Physics;
 /// - A collider knows where it sits in each of its cells, and leaving one moves the cell's last entry into its
 ///   place (and tells that entry's collider), so switching a collider off or on costs the same however crowded the
 ///   cell, and a gather through a crowd reads entries only, never gaps that moving units left behind.
-/// - Moving a collider within its cells only marks them (by number, in a bit set: no cell is touched then); the sync
-///   then copies the bounds of every entry of each marked cell in one sweep. Written as each collider moved, in
-///   the order of the objects, the copies landed all over a large crowd's cells, three cache lines an entry; swept,
-///   each cell is read once, front to back. Moving into other cells costs a few array writes.
+/// - Moving a collider within its cells only marks them (by number, in a bit set: no cell is touched then); a gather
+///   reads a marked cell's bounds from the colliders themselves, and one that reads it again before its next mark
+///   copies the bounds of all its entries in one sweep. Written as each collider moved, in the order of the
+///   objects, the copies landed all over a large crowd's cells, three cache lines an entry; swept, each cell is read
+///   once, front to back. Moving into other cells costs a few array writes.
+/// - Each layer also keeps a list of its colliders: a gather for layers that hold fewer colliders than the cells it
+///   spans would pass over (an enemy looking for guards in a crowd of enemies) tests those colliders only.
 /// - A gather returns each collider whose bounds meet the box once, in no set order; the physics sorts what passes
 ///   the exact test.
 /// - A box that spans more cells than there are colliders is answered by a plain scan, so no gather costs more
@@ -96,6 +99,11 @@ internal sealed class SpatialGrid
     private GridSpot[] _spots = new GridSpot[64 * Overflow];
     private int[] _stamps = new int[64];
     private int _count;
+    // The placed colliders of each layer, by slot in no set order, and where each collider sits in its layer's list
+    // (its place, with the layer above it: the layer the list was filed under, which the entries carry too).
+    private readonly int[][] _layerSlots = NewLayerLists();
+    private readonly int[] _layerCounts = new int[32];
+    private int[] _layerPlace = new int[64];
     private readonly List<int> _large = new();
     private float _cell = 1f;
     private float _inverse = 1f;
@@ -105,14 +113,14 @@ internal sealed class SpatialGrid
     private int _tableMask = 63;
     private int _tableUsed;
 
-    // Cells in use by number (a cell keeps its number when it grows), and the numbers of those whose entries' bounds
-    // are behind their colliders' since the last sweep.
+    // Cells in use by number (a cell keeps its number when it grows), and a mark for each whose entries' bounds are
+    // behind their colliders'.
     private int[]?[] _cellsById = new int[]?[64];
     private readonly Stack<int> _freeIds = new();
     private int _ids;
     private ulong[] _staleMarks = new ulong[1];
-    private int[] _stale = new int[64];
-    private int _staleCount;
+    // The marked cells a gather has read since they were marked (see Gather).
+    private ulong[] _readMarks = new ulong[1];
 
     private double _extentSum;
     private int _stamp;
@@ -136,6 +144,7 @@ internal sealed class SpatialGrid
             int size = Math.Max(slot + 1, _bounds.Length * 2);
             Array.Resize(ref _bounds, size);
             Array.Resize(ref _stamps, size);
+            Array.Resize(ref _layerPlace, size);
             Array.Resize(ref _spots, size * Overflow);
         }
         _bounds[slot] = c.Bounds;
@@ -171,36 +180,40 @@ internal sealed class SpatialGrid
 
     private void MarkStale(int id)
     {
-        ref ulong word = ref _staleMarks[id >> 6];
         ulong bit = 1UL << id;
-        if ((word & bit) != 0) return;
+        _staleMarks[id >> 6] |= bit;
+        _readMarks[id >> 6] &= ~bit;
+    }
+
+    private bool IsStale(int id) => (_staleMarks[id >> 6] >> id & 1) != 0;
+
+    /// <summary>Whether a marked cell has been read before since it was last marked; it counts as read from now on.</summary>
+    private bool ReadBefore(int id)
+    {
+        ref ulong word = ref _readMarks[id >> 6];
+        ulong bit = 1UL << id;
+        bool before = (word & bit) != 0;
         word |= bit;
-        _stale[_staleCount++] = id;
+        return before;
     }
 
     /// <summary>
-    /// Brings the bounds held by the cells marked since the last call up to date: the sync calls it once it has
-    /// moved everything, before any gather reads them. Until then only the entries of marked cells are behind, and
-    /// whatever moves or copies one in between (a collider leaving the cell) keeps it in a marked cell.
+    /// Brings the bounds a marked cell holds up to date, just before a gather reads them. Until then only marked
+    /// cells are behind, and whatever moves or copies an entry in between (a collider leaving the cell) keeps it in
+    /// a marked cell. Done on reading rather than at every sync: a frame's moves come between its queries, and a
+    /// sweep of every marked cell at each query copied a crowd's bounds again and again into cells no query read.
     /// </summary>
-    public void RefreshBounds()
+    private void Refresh(int[] cell)
     {
+        int id = cell[IdAt];
+        _staleMarks[id >> 6] &= ~(1UL << id);
         var bounds = _bounds;
-        for (int i = 0; i < _staleCount; i++)
+        int count = cell[CountAt];
+        for (int e = 0; e < count; e++)
         {
-            int id = _stale[i];
-            _staleMarks[id >> 6] &= ~(1UL << id);
-            if (i + 1 < _staleCount) CacheHint.Load(_cellsById[_stale[i + 1]]);
-            // Freed since it was marked (left empty, then dropped by the table): nothing to write.
-            if (_cellsById[id] is not { } cell) continue;
-            int count = cell[CountAt];
-            for (int e = 0; e < count; e++)
-            {
-                int at = Pos(e);
-                WriteBounds(cell, at, bounds[cell[at] & SlotMask]);
-            }
+            int at = Pos(e);
+            WriteBounds(cell, at, bounds[cell[at] & SlotMask]);
         }
-        _staleCount = 0;
     }
 
     /// <summary>Rebuilds with a cell size that suits the colliders when the current one is off by more than twice.</summary>
@@ -232,6 +245,7 @@ internal sealed class SpatialGrid
         _tableUsed = 0;
         _entries = _occupied = 0;
         _large.Clear();
+        Array.Clear(_layerCounts);
         foreach (var c in _all)
         {
             if (c is null) continue;
@@ -273,10 +287,36 @@ internal sealed class SpatialGrid
         return ref _spots[c.Slot * Overflow + k - GridCells.InlineCount];
     }
 
+    private static int[][] NewLayerLists()
+    {
+        var lists = new int[32][];
+        for (int i = 0; i < lists.Length; i++) lists[i] = new int[8];
+        return lists;
+    }
+
+    private void FileByLayer(int slot, int layer)
+    {
+        ref var list = ref _layerSlots[layer];
+        int at = _layerCounts[layer]++;
+        if (at == list.Length) Array.Resize(ref list, at * 2);
+        list[at] = slot;
+        _layerPlace[slot] = at | layer << LayerShift;
+    }
+
+    private void UnfileByLayer(int slot)
+    {
+        int place = _layerPlace[slot], layer = place >> LayerShift, at = place & SlotMask;
+        var list = _layerSlots[layer];
+        int last = list[--_layerCounts[layer]];
+        list[at] = last;
+        _layerPlace[last] = place;
+    }
+
     private void Place(Collider2D c)
     {
         ref var p = ref c.Cells;
         p.Placed = true;
+        FileByLayer(c.Slot, c.GridLayer);
         int slot = c.Slot | c.GridLayer << LayerShift;
         if (!CellRange(c.Bounds, out int x0, out int y0, out int x1, out int y1)
             || (long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerCollider)
@@ -315,6 +355,7 @@ internal sealed class SpatialGrid
         ref var p = ref c.Cells;
         if (!p.Placed) return;
         p.Placed = false;
+        UnfileByLayer(c.Slot);
         if (p.LargeAt >= 0)
         {
             int at = p.LargeAt, last = _large[^1];
@@ -445,10 +486,15 @@ internal sealed class SpatialGrid
             if (id == _cellsById.Length)
             {
                 Array.Resize(ref _cellsById, id * 2);
-                Array.Resize(ref _stale, id * 2);
             }
-            if (id >> 6 == _staleMarks.Length) Array.Resize(ref _staleMarks, _staleMarks.Length * 2);
+            if (id >> 6 == _staleMarks.Length)
+            {
+                Array.Resize(ref _staleMarks, _staleMarks.Length * 2);
+                Array.Resize(ref _readMarks, _staleMarks.Length);
+            }
         }
+        // A number freed while its cell was marked: the new cell's entries are written as they come.
+        _staleMarks[id >> 6] &= ~(1UL << id);
         _cellsById[id] = cell;
         return id;
     }
@@ -503,6 +549,13 @@ internal sealed class SpatialGrid
             Scan(box, found, layers);
             return;
         }
+        // Few colliders on the layers asked for (allies and heroes, for an enemy's search in a crowd of enemies):
+        // their own bounds are read, rather than cell after cell full of others to pass over.
+        if (FewOnLayers(layers, (x1 - x0 + 1) * (y1 - y0 + 1)))
+        {
+            GatherByLayer(box, found, layers);
+            return;
+        }
         var bounds = _bounds;
         // Read once: the box is passed by reference, and writes into the list could otherwise make the loop read it again.
         float minX = box.MinX, minY = box.MinY, maxX = box.MaxX, maxY = box.MaxY;
@@ -512,14 +565,25 @@ internal sealed class SpatialGrid
             {
                 var cell = Find(x, y);
                 if (cell is null || (cell[LayersAt] & layers) == 0) continue;
+                // A marked cell is read the first time from the colliders' own bounds, the way a copy would be
+                // written; only a second read before its next mark copies them in. The routines move units between
+                // queries, so most marked cells are read once (a copy would be wasted), and a search for a few
+                // layers then reads the bounds of those few only; the trigger pass reads the same cells many times.
+                int id = cell[IdAt];
+                bool behind = IsStale(id);
+                if (behind && ReadBefore(id))
+                {
+                    Refresh(cell);
+                    behind = false;
+                }
                 int skip = (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
                 int count = cell[CountAt];
                 // Room for every entry of the cell: each is written and then kept or not by the count alone, with no
                 // branch, since which entries pass is unpredictable and a misprediction per entry would dominate.
                 CollectionsMarshal.SetCount(found, n + count);
                 var into = CollectionsMarshal.AsSpan(found);
-                n = Wide
-                    ? GatherWide(cell, count, skip, layers, minX, minY, maxX, maxY, into, n)
+                n = behind ? GatherBehind(cell, count, skip, layers, bounds, minX, minY, maxX, maxY, into, n)
+                    : Wide ? GatherWide(cell, count, skip, layers, minX, minY, maxX, maxY, into, n)
                     : GatherNarrow(cell, count, skip, layers, minX, minY, maxX, maxY, into, n);
                 CollectionsMarshal.SetCount(found, n);
             }
@@ -539,6 +603,22 @@ internal sealed class SpatialGrid
             var b = ReadBounds(cell, at);
             bool meets = ((entry & skip) == 0) & (b.MinX <= maxX) & (minX <= b.MaxX) & (b.MinY <= maxY) & (minY <= b.MaxY);
             into[n] = entry & SlotMask;
+            n += meets ? 1 : 0;
+        }
+        return n;
+    }
+
+    // GatherNarrow's test on the bounds the colliders hold, for a cell whose copies are behind.
+    private static int GatherBehind(int[] cell, int count, int skip, int layers, Bounds2[] bounds, float minX, float minY, float maxX, float maxY, Span<int> into, int n)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            int entry = cell[Pos(i)];
+            if ((layers >> (entry >> LayerShift) & 1) == 0) continue;
+            int slot = entry & SlotMask;
+            ref var b = ref bounds[slot];
+            bool meets = ((entry & skip) == 0) & (b.MinX <= maxX) & (minX <= b.MaxX) & (b.MinY <= maxY) & (minY <= b.MaxY);
+            into[n] = slot;
             n += meets ? 1 : 0;
         }
         return n;
@@ -580,6 +660,33 @@ internal sealed class SpatialGrid
             }
         }
         return n;
+    }
+
+    /// <summary>Whether the layers hold no more colliders than a gather over <paramref name="cells"/> cells would pass over.</summary>
+    private bool FewOnLayers(int layers, long cells)
+    {
+        long few = cells * FewPerCell;
+        for (uint m = (uint)layers; m != 0; m &= m - 1)
+            if ((few -= _layerCounts[System.Numerics.BitOperations.TrailingZeroCount(m)]) < 0) return false;
+        return true;
+    }
+
+    // A cell read costs a look-up and a sweep of its entries; a collider read by layer one test of its bounds.
+    private const int FewPerCell = 8;
+
+    private void GatherByLayer(in Bounds2 box, List<int> found, int layers)
+    {
+        var bounds = _bounds;
+        for (uint m = (uint)layers; m != 0; m &= m - 1)
+        {
+            int layer = System.Numerics.BitOperations.TrailingZeroCount(m);
+            var list = _layerSlots[layer];
+            for (int i = 0, n = _layerCounts[layer]; i < n; i++)
+            {
+                int slot = list[i];
+                if (bounds[slot].Overlaps(box)) found.Add(slot);
+            }
+        }
     }
 
     // Looks at every collider once: for boxes that span more cells than there are colliders.

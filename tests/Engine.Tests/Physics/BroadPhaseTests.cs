@@ -451,6 +451,62 @@ public class BroadPhaseTests
         }
     }
 
+    // Gathers eight entries at a time where the processor can, one at a time elsewhere: both must answer alike.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Queries_between_moves_in_one_frame_answer_as_a_plain_scan_for_the_crowd_and_for_the_few_among_it(bool wide)
+    {
+        // As a battle's routines do: units step between searches of one frame, a search for the crowd's layer meets
+        // cells whose copies of the bounds are behind (read once, read again with no step between, read after a
+        // step), and a search for a rare layer (a few guards among the crowd) or for one nobody is on comes between.
+        using var t = new TestEngine();
+        t.Engine.Physics.WideGather = wide;
+        var r = new GameRandom(53);
+        var crowd = new Crowd();
+        for (int i = 0; i < 300; i++)
+        {
+            var o = t.Object("e" + i);
+            // Every 50th body is a guard, on a layer of its own; one guard is a wide box that no cell holds.
+            o.Layer = i % 50 == 0 ? 3 : 0;
+            o.Transform.LocalPosition = new Vector3(r.Range(0f, 6f), r.Range(0f, 6f), 0);
+            Collider2D c = i == 100
+                ? new BoxCollider2D { Size = new Vector2(40, 0.5f) }
+                : new CircleCollider2D { Radius = r.Range(0.2f, 0.4f), IsTrigger = i % 9 == 0 };
+            crowd.All.Add(o.AddComponent(c));
+            crowd.Movers.Add(o);
+        }
+        var physics = t.Engine.Physics;
+        var results = new List<Collider2D>();
+        int[] masks = [1 << 3, 1 << 0, 1 << 3 | 1 << 0, 1 << 7, ~0];
+        for (int frame = 0; frame < 12; frame++)
+        {
+            for (int step = 0; step < 10; step++)
+            {
+                // A few units step: mostly within their cells, now and then into the next; a guard among them.
+                for (int k = 0; k < 8; k++)
+                {
+                    var o = crowd.Movers[(frame * 31 + step * 17 + k * 41) % crowd.Movers.Count];
+                    float reach = k == 0 ? 1.5f : 0.05f;
+                    o.Transform.LocalPosition += new Vector3(r.Range(-reach, reach), r.Range(-reach, reach), 0);
+                }
+                if (step == 5) crowd.Movers[(frame * 7 + 3) % crowd.Movers.Count].Layer ^= 3;
+                var at = new Vector2(r.Range(0f, 6f), r.Range(0f, 6f));
+                float radius = r.Range(0.3f, 3f);
+                foreach (int mask in masks)
+                    for (int again = 0; again < 2; again++)
+                    {
+                        var expected = Plain(crowd, s => Geometry2D.OverlapsCircle(s, at, radius), mask);
+                        physics.OverlapCircle(at, radius, results, mask);
+                        Assert.Equal(expected, results.Select(c => c.Object.Name));
+                        physics.OverlapCircleUnordered(at, radius, results, mask);
+                        Assert.Equal(expected, results.OrderBy(c => c.CreationOrder).Select(c => c.Object.Name));
+                    }
+            }
+            t.Engine.Step();
+        }
+    }
+
     private sealed class SwitchOffOnStay : Component
     {
         public Collider2D? Victim;
