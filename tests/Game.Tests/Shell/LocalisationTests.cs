@@ -146,6 +146,33 @@ public sealed class LocalisationTests : IDisposable
         Assert.Single(_game.Engine.Log.Entries, e => e.text.Contains("No text tables", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Numbers the player reads follow the chosen language, not the machine's culture (each row runs on a machine set
+    /// the other way): a decimal comma and "20 %" in French, a point and "20%" in English.
+    /// </summary>
+    [Theory]
+    [InlineData("English", "fr-FR", "2.6", "20%", "2.5<color=#5fc016>(+0.5)</color>", "-20%")]
+    [InlineData("French", "en-US", "2,6", "20 %", "2,5<color=#5fc016>(+0,5)</color>", "-20 %")]
+    public void Shown_numbers_are_written_the_way_the_chosen_language_writes_them(string language, string machine, string number, string percent, string line, string sale)
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(machine);
+            Start("English", ("a.tsv", Table));
+            LanguageManager.language = language;
+            Assert.Equal(number, Game.Core.Data.TextFormat.Number(2.6f));
+            Assert.Equal(percent, Game.Core.Data.TextFormat.Percent(Game.Core.Data.TextFormat.Number(20)));
+            Assert.Equal(percent, Game.Shell.Settings.SliderValue.Format(0.2f, Game.Shell.Settings.SliderValueType.percentage));
+            Assert.Equal(line, Game.Battle.Boards.CharacterInformationPopup.Line(2.5f, 3f));
+            Assert.Equal(sale, Game.Towers.Rings.TextBuildSaleOffPercent.Label(0.8f));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
+
     [Fact]
     public void Changing_the_language_refreshes_every_live_text_once_with_its_formats()
     {

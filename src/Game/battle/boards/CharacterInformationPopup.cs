@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Combat.Units;
+using Game.Core.Data;
 using Game.Core.Helpers;
 using Game.Core.Pools;
 
@@ -44,12 +45,12 @@ public sealed class CharacterInformationPopup : Singleton<CharacterInformationPo
     /// <summary>The base value, then the difference to the live one: green when above, red when below, nothing when equal.</summary>
     public static string Line(float baseValue, float currentValue)
     {
-        var shown = Extensions.RoundInfomation(baseValue, baseValue).ToString(CultureInfo.InvariantCulture);
+        var shown = Extensions.RoundInfomation(baseValue, baseValue).ToString(TextFormat.Shown);
         var delta = Extensions.RoundInfomation(baseValue, currentValue - baseValue);
         var difference = delta switch
         {
-            > 0 => string.Format(CultureInfo.InvariantCulture, "<color=#5fc016>(+{0})</color>", delta),
-            < 0 => string.Format(CultureInfo.InvariantCulture, "<color=red>({0})</color>", delta),
+            > 0 => string.Format(TextFormat.Shown, "<color=#5fc016>(+{0})</color>", delta),
+            < 0 => string.Format(TextFormat.Shown, "<color=red>({0})</color>", delta),
             _ => "",
         };
         return shown + difference;

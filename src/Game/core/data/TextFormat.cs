@@ -4,15 +4,21 @@ using System.Text.RegularExpressions;
 namespace Game.Core.Data;
 
 /// <summary>
-/// How catalogue values are written into texts: invariant culture, whole numbers as they are,
-/// decimals with at most two digits after the point so single-precision noise (15.000001) never shows.
+/// How catalogue values are written into texts: in the player's language (a decimal comma in French), whole numbers
+/// as they are, decimals with at most two digits after the mark so single-precision noise (15.000001) never shows.
 /// </summary>
 public static partial class TextFormat
 {
     public static string Number(float value) =>
-        MathF.Round(value, 2, MidpointRounding.ToEven).ToString("0.##", CultureInfo.InvariantCulture);
+        MathF.Round(value, 2, MidpointRounding.ToEven).ToString("0.##", Shown);
 
-    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Number(int value) => value.ToString(Shown);
+
+    /// <summary>The number format of the player's language, for numbers shown as they are.</summary>
+    public static NumberFormatInfo Shown => Game.Shell.Localisation.LanguageManager.NumberFormat;
+
+    /// <summary>A percentage as the player's language writes it: "20%", "20 %" in French.</summary>
+    public static string Percent(string number) => number + Game.Shell.Localisation.LanguageManager.PercentSign;
 
     /// <summary>Round to a whole number, ties to the even neighbour.</summary>
     public static int RoundEven(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Game.Shell.Localisation;
@@ -82,6 +83,19 @@ public static class LanguageManager
     }
 
     public static string GetText(string key) => GetText(key, language);
+
+    // French writes a decimal comma and a space before "%". A plain space, as before the French ":" and "?" of the
+    // tables: the window's font draws a no-break space with no width at all.
+    private static readonly NumberFormatInfo DecimalComma = new() { NumberDecimalSeparator = ",", PercentDecimalSeparator = ",", CurrencyDecimalSeparator = "," };
+
+    /// <summary>
+    /// How the player's language writes the numbers the player reads; saved and parsed numbers stay invariant. Before
+    /// the service is bound (content tools), invariant.
+    /// </summary>
+    public static NumberFormatInfo NumberFormat => _engine is not null && language == "French" ? DecimalComma : NumberFormatInfo.InvariantInfo;
+
+    /// <summary>What follows a percentage in the player's language: "%", or " %" in French.</summary>
+    public static string PercentSign => _engine is not null && language == "French" ? " %" : "%";
 
     public static string GetText(string key, string language)
     {

@@ -33,7 +33,7 @@ public sealed class LanguageText : Component
         {
             try
             {
-                value = string.Format(CultureInfo.InvariantCulture, value, formats);
+                value = string.Format(LanguageManager.NumberFormat, value, formats);
             }
             catch (FormatException)
             {

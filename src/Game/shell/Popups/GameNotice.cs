@@ -57,7 +57,7 @@ public static class GameNotice
         var text = LanguageManager.GetText(key);
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, text, value);
+            return string.Format(Localisation.LanguageManager.NumberFormat, text, value);
         }
         catch (FormatException)
         {

@@ -76,7 +76,7 @@ public sealed class LoadingObject : Component
         if (loadText is not null)
         {
             int percent = (int)Math.Floor(Math.Round(value * 100.0, 4));
-            loadText.Value = string.Format(CultureInfo.InvariantCulture, "{1}... {0}%", percent, LanguageManager.GetText(ShellTextKeys.Loading));
+            loadText.Value = string.Format(CultureInfo.InvariantCulture, "{1}... {0}{2}", percent, LanguageManager.GetText(ShellTextKeys.Loading), LanguageManager.PercentSign);
         }
         if (loadBar is not null) loadBar.FillAmount = value;
     }

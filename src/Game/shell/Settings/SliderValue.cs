@@ -23,7 +23,7 @@ public sealed class SliderValue : Component
     {
         int hundredths = (int)Math.Floor(Math.Round(value * 100.0, 4));
         return type == SliderValueType.percentage
-            ? string.Format(CultureInfo.InvariantCulture, "{0}%", hundredths)
+            ? hundredths.ToString(CultureInfo.InvariantCulture) + Localisation.LanguageManager.PercentSign
             : hundredths.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -32,5 +32,5 @@ public sealed class TextBuildSaleOffPercent : Component
         return null;
     }
 
-    public static string Label(float ratio) => string.Format(CultureInfo.InvariantCulture, "-{0}%", TowerPrices.DiscountPercent(ratio));
+    public static string Label(float ratio) => "-" + TextFormat.Percent(TowerPrices.DiscountPercent(ratio).ToString(CultureInfo.InvariantCulture));
 }

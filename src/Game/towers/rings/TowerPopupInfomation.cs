@@ -73,7 +73,7 @@ public sealed class TowerPopupInfomation : Singleton<TowerPopupInfomation>
         text.Value = RowText(old, bonus, now, plain, rangeHex);
     }
 
-    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Number(float value) => value.ToString(Game.Core.Data.TextFormat.Shown);
 
     protected override void LateUpdate() => Follow();
 

@@ -53,7 +53,7 @@ public record PerkDatabase : DataAsset
 
     /// <summary>"(+step%)" below the cap, empty at it.</summary>
     protected string SuffixA(int level) =>
-        IsMaxLevel(level) ? "" : $"(<color=#{Green}>+{TextFormat.Number(stepValue * 100f)}%</color>)";
+        IsMaxLevel(level) ? "" : $"(<color=#{Green}>+{TextFormat.Percent(TextFormat.Number(stepValue * 100f))}</color>)";
 
     /// <summary>"(+step)" below the cap, empty at it.</summary>
     protected string SuffixB(int level) =>
