@@ -20,8 +20,9 @@ public sealed class NavAgent : Component
     private Action<bool>? _callback;
     private bool? _outcome;
     private float _maxSpeed = 2f;
+    private WalkableArea? _foundArea;
 
-    /// <summary>The area to walk; null uses the first live one in the loaded scenes.</summary>
+    /// <summary>The area to walk; null uses the first live one in the loaded scenes, kept for as long as it stays live.</summary>
     public WalkableArea? Area { get; set; }
 
     public float MaxSpeed
@@ -172,8 +173,12 @@ public sealed class NavAgent : Component
 
     private WalkableArea? FindArea()
     {
+        // Hunters plan afresh every frame, and a walk of the whole scene for the area each time was up to a
+        // quarter of a boss stage's frame; a map keeps its one area, so the search runs again only once it is gone.
+        if (_foundArea is { IsActiveAndEnabled: true }) return _foundArea;
+        _foundArea = null;
         foreach (var area in Engine.FindAll<WalkableArea>())
-            if (area.IsActiveAndEnabled) return area;
+            if (area.IsActiveAndEnabled) return _foundArea = area;
         return null;
     }
 }

@@ -195,4 +195,32 @@ public class NavigationTests
         Assert.Equal(4, agent.Transform.Position.X, 1);
         Assert.Equal(3, agent.Transform.Position.Y, 1);
     }
+
+    [Fact]
+    public void AnAgentWithNoAreaOfItsOwnWalksOnALiveOneAndLooksAgainWhenItGoes()
+    {
+        // Two areas that answer a goal beyond them differently: the small one ends at x 3, the wide one at x 10.
+        var (t, small) = Make(new WalkableShape(WalkableShape.Rectangle(0, 0, 3, 3)));
+        using var _ = t;
+        var wide = t.Object("wide map").AddComponent<WalkableArea>();
+        wide.SetShapes([new WalkableShape(WalkableShape.Rectangle(0, 0, 10, 3))]);
+        var agent = t.Object("walker").AddComponent<NavAgent>();
+        agent.Transform.Position = new Vector3(1, 1, 0);
+        var goal = new Vector2(6, 1);
+
+        agent.SetDestination(goal);
+        Assert.Equal(new Vector2(3, 1), agent.Destination);
+        small.Object.SetActive(false);
+        agent.SetDestination(goal);
+        Assert.Equal(goal, agent.Destination);
+        small.Object.SetActive(true);
+        wide.Enabled = false;
+        agent.SetDestination(goal);
+        Assert.Equal(new Vector2(3, 1), agent.Destination);
+        t.Engine.Destroy(small.Object);
+        t.Engine.Step();
+        wide.Enabled = true;
+        agent.SetDestination(goal);
+        Assert.Equal(goal, agent.Destination);
+    }
 }
