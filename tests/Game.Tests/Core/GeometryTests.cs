@@ -96,6 +96,32 @@ public sealed class GeometryTests : IDisposable
     }
 
     [Fact]
+    public void Bezier_curves_of_other_degrees_and_steps_asked_in_turn_each_follow_their_own_points()
+    {
+        var rnd = new System.Random(3);
+        Vector3[] Points(int count) => Enumerable.Range(0, count).Select(_ => new Vector3(rnd.Next(-9, 10), rnd.Next(-9, 10), rnd.Next(0, 3))).ToArray();
+        // Past the first ones, steps that keep changing (an effect's speed) are more than the curves keep weights for.
+        var asks = new[] { (3, 0.25f), (3, 0.1f), (8, 0.01f), (3, 0.25f), (8, 0.01f), (2, 0.1f) }
+            .Concat(Enumerable.Range(1, 40).Select(k => (4, 0.05f + (k * 0.001f))))
+            .Append((3, 0.25f)).Append((5, 0.0123f));
+        foreach (var (count, step) in asks)
+        {
+            var points = Points(count);
+            var curve = Bezier.GetBezier(points, step);
+            int k = 0;
+            for (float t = 0f; t < 1f; t += step, k++)
+            {
+                // de Casteljau: the same curve by another road.
+                var p = points.ToArray();
+                for (int r = p.Length - 1; r > 0; r--)
+                    for (int i = 0; i < r; i++) p[i] = Vector3.Lerp(p[i], p[i + 1], t);
+                Near(new Vector3(p[0].X, p[0].Y, points[^1].Z), curve[k], 1e-3f);
+            }
+            Assert.Equal(k, curve.Count);
+        }
+    }
+
+    [Fact]
     public void Even_resampling_fills_long_segments_only()
     {
         var points = Bezier.GetSmoothPoints([new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(1.2f, 0, 0)], 0.4f);

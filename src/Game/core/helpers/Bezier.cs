@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Game.Core.Helpers;
@@ -21,12 +22,27 @@ public static class Bezier
         if (points.Count < 2 || !(step > 0f)) return samples;
         int n = points.Count - 1;
         float z = points[^1].Z;
-        for (float t = 0f; t < 1f; t += step)
+        if (Weights(n, step) is not { } weights)
+        {
+            for (float t = 0f; t < 1f; t += step)
+            {
+                float x = 0f, y = 0f;
+                for (int i = 0; i <= n; i++)
+                {
+                    float b = Weight(n, i, t);
+                    x += b * points[i].X;
+                    y += b * points[i].Y;
+                }
+                samples.Add(new Vector3(x, y, z));
+            }
+            return samples;
+        }
+        for (int w = 0; w < weights.Length;)
         {
             float x = 0f, y = 0f;
-            for (int i = 0; i <= n; i++)
+            for (int i = 0; i <= n; i++, w++)
             {
-                float b = Binomial(n, i) * MathF.Pow(1f - t, n - i) * MathF.Pow(t, i);
+                float b = weights[w];
                 x += b * points[i].X;
                 y += b * points[i].Y;
             }
@@ -34,6 +50,29 @@ public static class Bezier
         }
         return samples;
     }
+
+    // The weights hang on the degree and the step alone, and a volley of wisps asked for the same few hundred
+    // powers ten times in a frame. Kept for the few pairs the shots use; once the table is full, a step that keeps
+    // changing is summed as it comes, with nothing made for it.
+    private const int KeptWeights = 32;
+    private static readonly ConcurrentDictionary<(int degree, float step), float[]> Kept = new();
+    private static int _keptCount;
+
+    /// <summary>The Bernstein weights of every sample, sample by sample, as the curve's sum takes them; null once the table is full.</summary>
+    private static float[]? Weights(int n, float step)
+    {
+        if (Kept.TryGetValue((n, step), out var kept)) return kept;
+        if (Volatile.Read(ref _keptCount) >= KeptWeights) return null;
+        var weights = new List<float>();
+        for (float t = 0f; t < 1f; t += step)
+            for (int i = 0; i <= n; i++)
+                weights.Add(Weight(n, i, t));
+        var table = weights.ToArray();
+        if (Kept.TryAdd((n, step), table)) Interlocked.Increment(ref _keptCount);
+        return table;
+    }
+
+    private static float Weight(int n, int i, float t) => Binomial(n, i) * MathF.Pow(1f - t, n - i) * MathF.Pow(t, i);
 
     /// <summary>
     /// The polyline with extra points so that no two neighbours lie farther apart than the step; empty for fewer
