@@ -82,9 +82,19 @@ public sealed class MovementTests : IDisposable
         Check("forwards again to the end", 120);
         Assert.Equal(path[^1], walker.Transform.Position);
         // A new path, walked over the same stretch of distance as the old one's last segment.
-        walker.SetPath([new(1, -2, 0), new(7.7f, -2.4f, 0), new(8.1f, 30f, 0)], 16.2f, null);
+        List<Vector3> other = [new(1, -2, 0), new(7.7f, -2.4f, 0), new(8.1f, 30f, 0)];
+        walker.SetPath(other, 16.2f, null);
         speed = 1.3f;
         Check("on a new path", 40);
+        // The same list filled again in place, as a pooled shot does with its curve: a fine arc whose segments are
+        // shorter than a step, so each step passes several, and a walk back over them.
+        other.Clear();
+        for (int i = 0; i < 60; i++) other.Add(new Vector3(i * 0.05f, MathF.Sin(i * 0.1f) * 2f, -1f));
+        walker.SetPath(other, 0f, null);
+        speed = 9f;
+        Check("on the same list with new points", 12);
+        speed = -6f;
+        Check("back along the arc", 20);
 
         Assert.Empty(wrong);
     }

@@ -46,6 +46,10 @@ public class PathMovement : Component
     public bool moving => speedCurrent != 0f && !pause;
     public float LengthPath => lengthPath;
 
+    /// <summary>
+    /// Walks <paramref name="path"/> from <paramref name="start"/> along it. The path's segments are measured here,
+    /// once: a list changed while it is walked (a pooled shot refilling its curve) is given again.
+    /// </summary>
     public void SetPath(IReadOnlyList<Vector3> path, float start, Action? callback)
     {
         StopAllRoutines();
@@ -53,7 +57,7 @@ public class PathMovement : Component
         points = path;
         pause = false;
         distanceCurrent = start;
-        lengthPath = Extensions.GetLengthPath(path);
+        lengthPath = MeasureSegments(path);
         ended = false;
         _callback = callback;
         _cursor = default;
@@ -120,12 +124,71 @@ public class PathMovement : Component
             float r = distance - seg.Before;
             return r >= seg.Length ? seg.End : seg.Start + seg.Direction * r;
         }
-        var p = Extensions.GetPositionAtDistance(points!, distance, ref _cursor);
+        var p = WalkTo(distance);
         // Kept from the second walk that ends on it: a shot on a fine curve ends each step on a new segment, and
-        // keeping every one would cost it a second length a step for nothing.
-        if (_cursor.Segment == _walkedSegment) _segment = Segment.Of(points!, _cursor);
+        // keeping every one would cost it a division a step for nothing.
+        if (_cursor.Segment == _walkedSegment) _segment = SegmentAt(_cursor);
         _walkedSegment = _cursor.Segment;
         return p;
+    }
+
+    // Each segment's length and the running total at its end, summed once a path in the walk's own order: every total
+    // is the very float a walk from the start reaches, so a look-up lands where that walk would, to the bit, without
+    // a square root for each segment a step passes. Slot 0 stands for the path's start.
+    private SegmentSpan[] _spans = new SegmentSpan[1];
+
+    private readonly record struct SegmentSpan(float Length, float Total);
+
+    /// <summary>Measures the path's segments into the look-up and returns its length.</summary>
+    private float MeasureSegments(IReadOnlyList<Vector3> path)
+    {
+        int count = path.Count;
+        // Grown only for a longer path than any before: a pooled walker soon has room for the longest it is given.
+        if (_spans.Length < count) _spans = new SegmentSpan[Math.Max(count, _spans.Length * 2)];
+        var spans = _spans;
+        float total = 0f;
+        for (int i = 1; i < count; i++)
+        {
+            float length = Vector3.Distance(path[i - 1], path[i]);
+            total += length;
+            spans[i] = new SegmentSpan(length, total);
+        }
+        return total;
+    }
+
+    /// <summary>
+    /// The point that far along the path, as the walk from the start finds it (the first segment whose end lies at
+    /// or beyond the distance, the backward extension of the first for a negative one, the last point beyond the
+    /// end), started at the cursor when every segment before it ends short of the distance; moves the cursor there.
+    /// </summary>
+    private Vector3 WalkTo(float distance)
+    {
+        var path = points!;
+        int count = path.Count;
+        if (count == 0) return Vector3.Zero;
+        var spans = _spans;
+        int i = _cursor.Segment > 1 && _cursor.Segment < count && _cursor.Before < distance ? _cursor.Segment : 1;
+        for (; i < count; i++)
+        {
+            var span = spans[i];
+            if (span.Total < distance) continue;
+            float before = spans[i - 1].Total;
+            _cursor = new PathCursor(i, before);
+            float r = distance - before;
+            var end = path[i];
+            if (span.Length == 0f || (r >= 0f && r >= span.Length)) return end;
+            var start = path[i - 1];
+            return start + ((end - start) / span.Length * r);
+        }
+        if (count > 1) _cursor = new PathCursor(count - 1, spans[count - 2].Total);
+        return path[count - 1];
+    }
+
+    private Segment SegmentAt(PathCursor cursor)
+    {
+        var path = points!;
+        int i = cursor.Segment;
+        return i >= 1 && i < path.Count ? new Segment(path[i - 1], path[i], cursor.Before, _spans[i].Length) : default;
     }
 
     /// <summary>The segment a path cursor stands on, as the path walk reads it; not valid without one.</summary>
@@ -135,19 +198,13 @@ public class PathMovement : Component
         public readonly float Before, Total, Length;
         public readonly bool Valid;
 
-        private Segment(Vector3 start, Vector3 end, float before)
+        public Segment(Vector3 start, Vector3 end, float before, float length)
         {
-            (Start, End, Before) = (start, end, before);
-            Length = Vector3.Distance(start, end);
-            Total = before + Length;
-            Direction = (end - start) / Length;
-            Valid = Length != 0f;
+            (Start, End, Before, Length) = (start, end, before, length);
+            Total = before + length;
+            Direction = (end - start) / length;
+            Valid = length != 0f;
         }
-
-        public static Segment Of(IReadOnlyList<Vector3> points, PathCursor cursor) =>
-            cursor.Segment >= 1 && cursor.Segment < points.Count
-                ? new Segment(points[cursor.Segment - 1], points[cursor.Segment], cursor.Before)
-                : default;
     }
 
     /// <summary>The walk as a restartable step list, so a new path allocates nothing.</summary>
