@@ -41,8 +41,14 @@ public class Enemy_Motor : Character_Motor
             int f = enchanted && enemy_Swimming is { distance: <= 0f } && data?.data?.type == CharacterType.road ? 0 : 1;
             enchantedSpeedOnSwimmingCharFactor = f;
             float v = base.speed;
-            if (waitAttack && AnyBlockerStands()) v = 0f;
-            if (attack?.targetCurrent is { } held && Holds(held)) v = 0f;
+            // Each check below can only make the speed nothing: a unit that stands already (frozen, stunned, dead,
+            // striking; a third of a crowd at any time) is spared reading its blockers and its fight. Only a speed
+            // of exactly +0 skips them, so the result keeps its very bits.
+            if (BitConverter.SingleToInt32Bits(v) != 0)
+            {
+                if (waitAttack && AnyBlockerStands()) v = 0f;
+                if (attack?.targetCurrent is { } held && Holds(held)) v = 0f;
+            }
             if (enchanted) v = -v;
             return v * f;
         }
