@@ -10,6 +10,8 @@ namespace Engine;
 /// - <see cref="OnEnable"/>/<see cref="OnDisable"/> follow "object active in hierarchy AND component enabled".
 /// - <see cref="Start"/> runs once, at the start phase of the frame after the component first went live, before its first update.
 /// - <see cref="Update"/> and <see cref="LateUpdate"/> run only while live; a component that goes live mid-frame joins next frame.
+/// - <see cref="SuspendUpdate"/> leaves <see cref="Update"/> out, keeping the component's place in the update order,
+///   until <see cref="ResumeUpdate"/>; the choice holds across switching off and on.
 /// - Deactivating the object (or a parent) stops this component's routines and delayed calls; disabling the component alone does not.
 /// - An exception thrown by any callback is logged with the object's name and the frame goes on.
 /// </summary>
@@ -20,6 +22,7 @@ public abstract class Component
     internal bool Started;
     internal bool QueuedForStart;
     internal int UpdateSlot = -1;
+    internal bool UpdateSuspended;
     internal int LateUpdateSlot = -1;
     internal int DrawSlot = -1;
     /// <summary>The first of this component's running routines, chained through each.</summary>
@@ -123,6 +126,33 @@ public abstract class Component
     public bool IsDestroyed => _object is null || _object.IsDestroyed;
 
     public static implicit operator bool(Component? c) => c is not null && !c.IsDestroyed;
+
+    /// <summary>
+    /// Leaves this component's <see cref="Update"/> out of the frame until <see cref="ResumeUpdate"/>, keeping its
+    /// place in the update order: for a component whose update has nothing to do until some call of its own starts
+    /// something, so that the frame loop does not reach its memory meanwhile. Called from its own update, once it has
+    /// found nothing to do; the call that starts something resumes it. Holds while switched off and back on.
+    /// </summary>
+    protected void SuspendUpdate()
+    {
+        if (UpdateSuspended) return;
+        UpdateSuspended = true;
+        if (UpdateSlot >= 0) _object!.Engine.Frame.Suspend(this);
+    }
+
+    /// <summary>
+    /// Brings a suspended <see cref="Update"/> back, in its old place: called before this frame's update phase
+    /// reaches that place, it runs this frame.
+    /// </summary>
+    protected void ResumeUpdate()
+    {
+        if (!UpdateSuspended) return;
+        UpdateSuspended = false;
+        if (UpdateSlot >= 0) _object!.Engine.Frame.Resume(this);
+    }
+
+    /// <summary>True between <see cref="SuspendUpdate"/> and <see cref="ResumeUpdate"/>.</summary>
+    public bool IsUpdateSuspended => UpdateSuspended;
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

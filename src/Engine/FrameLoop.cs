@@ -31,10 +31,47 @@ internal sealed class FrameLoop
     private ComponentQueue _joining = new(64);
     private ComponentQueue _startBatch = new(64);
     private readonly List<(int order, int index, Component c)> _ordering = new();
-    private readonly SlotList<Component> _updaters = new(static (c, i) => c.UpdateSlot = i);
+    private readonly SlotList<Component> _updaters;
+    // Beside each slot of the updaters, whether its component has suspended its update: the update loop reads this
+    // dense array and passes a suspended one without reaching its memory. Kept with every move of a slot; a slot
+    // emptied keeps a stale mark, which the loop never reads past its empty slot.
+    private bool[] _suspended = new bool[256];
     private readonly SlotList<Component> _lateUpdaters = new(static (c, i) => c.LateUpdateSlot = i);
 
-    public FrameLoop(GameEngine engine) => _engine = engine;
+    public FrameLoop(GameEngine engine)
+    {
+        _engine = engine;
+        _updaters = new((c, i) =>
+        {
+            c.UpdateSlot = i;
+            if (i >= 0) MarkSlot(i, c.UpdateSuspended);
+        });
+    }
+
+    private void MarkSlot(int slot, bool suspended)
+    {
+        if (slot >= _suspended.Length) Array.Resize(ref _suspended, Math.Max(slot + 1, _suspended.Length * 2));
+        _suspended[slot] = suspended;
+    }
+
+    /// <summary>A component in the updaters has suspended its update (see <see cref="Component.SuspendUpdate"/>).</summary>
+    public void Suspend(Component c)
+    {
+        // A dead one is still in its place only until the loop would have reached it, which a mark would stop.
+        if (!c.Live) _updaters.Vacate(c, c.UpdateSlot);
+        else _suspended[c.UpdateSlot] = true;
+    }
+
+    public void Resume(Component c) => _suspended[c.UpdateSlot] = false;
+
+    /// <summary>
+    /// A component went dead: a suspended one leaves its place in the updaters at once, as the update loop, which
+    /// empties the places of the dead, passes it by.
+    /// </summary>
+    public void OnWentDead(Component c)
+    {
+        if (c.UpdateSuspended && c.UpdateSlot >= 0) _updaters.Vacate(c, c.UpdateSlot);
+    }
 
     public int UpdaterCount
     {
@@ -122,13 +159,21 @@ internal sealed class FrameLoop
         if (c.LateUpdates && c.LateUpdateSlot < 0) _lateUpdaters.Add(c);
     }
 
+    private const int UpdateAhead = 4;
+
     public void UpdatePhase()
     {
-        // Raw, with the count fixed: who leaves mid-phase leaves a hole, who joins waits for the next start phase.
+        // Raw, with the count fixed: who leaves mid-phase leaves a hole, who joins waits for the next start phase
+        // (so the marks are not moved or grown during the loop either).
         var updaters = _updaters.Raw;
+        var suspended = _suspended;
         int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
+            // The components of a full level lie all over the heap: each one still updating is asked for a few
+            // ahead, so its load overlaps the calls before it; a suspended one is passed on its mark alone.
+            if (i + UpdateAhead < count && !suspended[i + UpdateAhead]) CacheHint.Load(updaters[i + UpdateAhead]);
+            if (suspended[i]) continue;
             var c = updaters[i];
             if (c is null) continue;
             if (!c.Live)

@@ -213,6 +213,7 @@ internal sealed class Lifecycle
         {
             c.Live = false;
             LeaveDrawables(c);
+            if (c.UpdateSuspended) _engine.Frame.OnWentDead(c);
             if (c.HearsDisable) Safe(c, "OnDisable", static x => x.OnDisable());
         }
     }
@@ -231,6 +232,7 @@ internal sealed class Lifecycle
         {
             c.Live = false;
             LeaveDrawables(c);
+            if (c.UpdateSuspended) _engine.Frame.OnWentDead(c);
             if (c.HearsDisable) Safe(c, "OnDisable", static x => x.OnDisable());
         }
         _engine.Routines.StopAll(c);

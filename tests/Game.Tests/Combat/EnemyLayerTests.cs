@@ -243,7 +243,7 @@ public sealed class EnemyLayerTests : IDisposable
         catcher.ratioFrontierCompass = 0.5f;
         catcher.countFrontierCompass = 10;
         _w.Frames(1);
-        var boss = _w.Enemy(_w.EnemyTemplate("mini", LaneWorld.EnemyStats(hp: 10000), TypeEnemies.mini_boss));
+        var boss = _w.Enemy(_w.EnemyTemplate("mini", LaneWorld.EnemyStats(hp: 10000, speed: 0.1f), TypeEnemies.mini_boss));
         var plain = _w.Enemy(_w.EnemyTemplate("plain", LaneWorld.EnemyStats(hp: 10000)));
         var hero = new SceneObject(_w.Engine, "hero").AddComponent<TestHeroAttack>();
         var tower = _w.Ally<CharacterMelee_Attack>("tower", new Vector2(0, 5));
@@ -258,6 +258,14 @@ public sealed class EnemyLayerTests : IDisposable
         Assert.Equal(180f, Hit(boss, hero), 3);
         Assert.Equal(100f, Hit(boss, tower.Attack), 3);
         Assert.Equal(100f, Hit(plain, hero), 3);
+        _w.Seconds(10.1);
+        Assert.Equal(120f, Hit(boss, hero), 3);
+
+        // A later life opens the window again, and it closes on time, though nothing stepped the enemy meanwhile
+        // (it walks slowly, so as not to reach the end of its lane and leave).
+        _w.Frames(2);
+        boss.Hub.Init();
+        Assert.Equal(180f, Hit(boss, hero), 3);
         _w.Seconds(10.1);
         Assert.Equal(120f, Hit(boss, hero), 3);
     }

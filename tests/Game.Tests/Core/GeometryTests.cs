@@ -220,6 +220,15 @@ public sealed class GeometryTests : IDisposable
         Assert.False(spark.ActiveSelf);
         Assert.Same(spark, PoolingManager.GetObjectPooled(template));
         Assert.Single(spark.GetComponents<ObjectDestroyed>());
+
+        // Its next life idles a while before it is set off: the removal keeps the same frames.
+        spark.Transform.Position = new Vector3(1, 1, 5);
+        _game.Engine.Step(5);
+        spark.SetOff(0.5f);
+        _game.Engine.StepSeconds(0.45);
+        Assert.Equal(5f, spark.Transform.Position.Z);
+        _game.Engine.StepSeconds(0.1);
+        Assert.Equal(-995f, spark.Transform.Position.Z);
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public class Enemy_TakeDamage : Character_TakeDamage
         ratioFrontierCompass = 1f + (talents?.ratioFrontierCompass ?? 0f);
         _compassUntil = Engine.Time.Time + (talents?.countFrontierCompass ?? 0);
         if (talents is null || talents.countFrontierCompass <= 0) ratioFrontierCompass = 1f;
+        if (ratioFrontierCompass != 1f) ResumeUpdate();
     }
 
     public override void OnObjectDestroyed()
@@ -47,9 +48,18 @@ public class Enemy_TakeDamage : Character_TakeDamage
         base.DamageHandle(damager);
     }
 
-    protected override void Update() => Step();
+    protected override void Update()
+    {
+        Step();
+        // With the window closed and the developer keys off (they are fixed for the run), the step has nothing
+        // left to do until the next life opens a window.
+        if (ratioFrontierCompass == 1f && !GameSettings.TestButton) SuspendUpdate();
+    }
 
-    /// <summary>The per-frame step: closes the compass window, and the developer's D key knocks the enemy down.</summary>
+    /// <summary>
+    /// The per-frame step: closes the compass window, and the developer's D key knocks the enemy down. Left out
+    /// while neither can happen, so an override that steps more must keep the update from suspending.
+    /// </summary>
     public virtual void Step()
     {
         if (ratioFrontierCompass != 1f && Engine.Time.Time + 1e-9 >= _compassUntil) ratioFrontierCompass = 1f;

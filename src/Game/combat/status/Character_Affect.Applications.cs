@@ -94,6 +94,7 @@ public partial class Character_Affect
         };
         if (Earlier(due, _earliestDue)) _earliestDue = due;
         if (kind == Kind.Taunt) _taunting = true;
+        ResumeUpdate();
         return index;
     }
 
@@ -168,7 +169,13 @@ public partial class Character_Affect
     protected override void Update()
     {
         ReleaseDroppedOfEarlierFrames();
-        if (_runningCount == 0) return;
+        if (_runningCount == 0)
+        {
+            // Left out until an application begins; kept while copies of bleeds' records wait, so someone hands
+            // them back on the next frame.
+            if (!HoldsDroppedRecords) SuspendUpdate();
+            return;
+        }
         double now = Engine.Time.Time;
         // Nothing is due and no taunt runs: the walk below would step nothing.
         bool anyDue = !(now + DueEpsilon < _earliestDue);

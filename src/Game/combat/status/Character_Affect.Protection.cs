@@ -95,6 +95,9 @@ public partial class Character_Affect
         t_droppedLast = record;
     }
 
+    /// <summary>Copies are waiting to be handed back (dropped this frame, or by a unit that left since).</summary>
+    private static bool HoldsDroppedRecords => t_droppedFirst is not null;
+
     private void ReleaseDroppedOfEarlierFrames()
     {
         if (t_droppedFirst is not null && t_droppedFrame != Engine.Time.FrameCount) ReleaseDropped();

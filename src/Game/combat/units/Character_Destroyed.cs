@@ -80,11 +80,17 @@ public class Character_Destroyed : Component, IObjectInit, IObjectDestroy
         _playUntil = Engine.Time.Time + anim.DurationOf(stateDie);
         _startFrame = Engine.Time.FrameCount;
         _alpha = 1f;
+        ResumeUpdate();
     }
 
     protected override void Update()
     {
-        if (_phase == Phase.None || anim is null) return;
+        // Between deaths the update is left out, so a field of walking units costs the frame nothing here.
+        if (_phase == Phase.None || anim is null)
+        {
+            SuspendUpdate();
+            return;
+        }
         if (_phase == Phase.Playing)
         {
             if (Engine.Time.FrameCount <= _startFrame || Engine.Time.Time + 1e-9 < _playUntil) return;

@@ -26,22 +26,31 @@ public sealed class ObjectDestroyed : Component
     // A removal runs at a time, two when one is started again before it ends: room for them when the component is made.
     private readonly List<Removal> _removals = new(2);
     private bool _pending;
+    // No removal is due before this: a shot waiting out its delay is passed without reaching the list.
+    private double _earliestDue = double.PositiveInfinity;
 
     /// <summary>Starts a removal; a second call while one runs starts a second one.</summary>
     public void Action(float timeDelay)
     {
         if (!Object.ActiveInHierarchy) return;
-        _removals.Add(new Removal { Due = Engine.Time.Time + timeDelay, Frame = Engine.Time.FrameCount });
+        double due = Engine.Time.Time + timeDelay;
+        _removals.Add(new Removal { Due = due, Frame = Engine.Time.FrameCount });
+        _earliestDue = Math.Min(_earliestDue, due);
         _pending = true;
+        ResumeUpdate();
     }
 
     protected override void Update()
     {
-        // Most of a frame's shots have no removal running: they leave on a field of their own, without reaching
-        // the list or the clock.
-        if (!_pending) return;
-        long frame = Engine.Time.FrameCount;
+        // Most of a frame's shots have no removal running: their updates are left out until one starts.
+        if (!_pending)
+        {
+            SuspendUpdate();
+            return;
+        }
         double time = Engine.Time.Time;
+        if (time + Epsilon < _earliestDue) return;
+        long frame = Engine.Time.FrameCount;
         for (int i = 0; i < _removals.Count; i++)
         {
             var r = _removals[i];
@@ -57,6 +66,14 @@ public sealed class ObjectDestroyed : Component
             Object.SetActive(false);
             return;
         }
+        _earliestDue = EarliestDue();
+    }
+
+    private double EarliestDue()
+    {
+        double earliest = double.PositiveInfinity;
+        foreach (var r in _removals) earliest = Math.Min(earliest, r.Due);
+        return earliest;
     }
 
     // A pooled object comes back without the removals of its previous life.
@@ -64,5 +81,6 @@ public sealed class ObjectDestroyed : Component
     {
         _removals.Clear();
         _pending = false;
+        _earliestDue = double.PositiveInfinity;
     }
 }
