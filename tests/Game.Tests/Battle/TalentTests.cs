@@ -173,6 +173,26 @@ public sealed class TalentTests
         Assert.Equal(1f, h.Engine.Time.TimeScale);
     }
 
+    /// <summary>Opened before any pick, the summary was an empty frame: it tells how picks are earned until the first talent's row replaces the line.</summary>
+    [Fact]
+    public void The_summary_tells_how_picks_come_until_a_talent_is_taken()
+    {
+        using var h = new LevelHarness(12);
+        h.Controller.OpenBoard(BoardSummaryTalent.BoardName);
+        var summary = Board_UIs.Live!.GetBoard(BoardSummaryTalent.BoardName)!;
+        var line = summary.Find("Panel/NoTalents")!;
+        var rows = summary.Find("Panel/Rows")!;
+        Assert.True(line.ActiveInHierarchy);
+        Assert.Contains("Perks earn you talent picks", line.GetComponent<Engine.UI.Text>()!.Value, StringComparison.Ordinal);
+        Assert.DoesNotContain(rows.Children, r => r.ActiveSelf);
+
+        h.Controller.CloseBoard(BoardSummaryTalent.BoardName);
+        h.Data.AddTalent(TalentID.goldenStatue);
+        h.Controller.OpenBoard(BoardSummaryTalent.BoardName);
+        Assert.False(line.ActiveSelf);
+        Assert.Single(rows.Children, r => r.ActiveSelf);
+    }
+
     [Fact]
     public void The_bonus_pick_is_granted_once_and_only_on_success()
     {

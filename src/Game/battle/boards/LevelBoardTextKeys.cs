@@ -28,6 +28,7 @@ public static class LevelBoardTextKeys
     public const string Pick = "level_pick";
     public const string RerollVideo = "level_reroll_video";
     public const string Talents = "level_talents";
+    public const string NoTalents = "level_talents_none";
     public const string BonusVideo = "level_bonus_video";
     public const string BonusBuy = "level_bonus_buy";
     public const string WatchStandIn = Game.Shell.Ads.LocalRewardedAds.TextWatch;
@@ -35,6 +36,6 @@ public static class LevelBoardTextKeys
     public static readonly IReadOnlyList<string> All =
     [
         Paused, Resume, Restart, Menu, Shop, BuyCharges, Buy, Close, HeartAndGold, BuyHeart, BuyGold, BoostSpeed, ProductLives, ProductGold, NewEnemy, NewTower, NewPerk,
-        PickTalent, Pick, RerollVideo, Talents, BonusVideo, BonusBuy, WatchStandIn,
+        PickTalent, Pick, RerollVideo, Talents, NoTalents, BonusVideo, BonusBuy, WatchStandIn,
     ];
 }

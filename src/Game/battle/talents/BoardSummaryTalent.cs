@@ -8,12 +8,13 @@ using Game.Shell.Boards;
 
 namespace Game.Battle.Talents;
 
-/// <summary>The talents taken in this level, one row each in the order taken.</summary>
+/// <summary>The talents taken in this level, one row each in the order taken; before the first, a line on how picks are earned.</summary>
 public sealed class BoardSummaryTalent : Component, IBoard
 {
     public const string BoardName = "BoardSummaryTalent";
 
     public ElementStruct? generateStruct;
+    public Engine.UI.Text? emptyText;
 
     public void OnClose() { }
 
@@ -22,12 +23,15 @@ public sealed class BoardSummaryTalent : Component, IBoard
         GameDatas.timeOpenBoard = Engine.Time.Wall.Now;
         if (generateStruct is null) return;
         generateStruct.Clear();
-        if (GamePlay_Data.instance is not { } data) return;
-        foreach (var id in data.GetTalents())
-        {
-            if (ResourcesData.Instance.GetTalentDatabase(id) is not { } asset) continue;
-            generateStruct.GenerateObject().GetComponent<SummaryTalentElement>()?.Setup(asset);
-        }
+        int shown = 0;
+        if (GamePlay_Data.instance is { } data)
+            foreach (var id in data.GetTalents())
+            {
+                if (ResourcesData.Instance.GetTalentDatabase(id) is not { } asset) continue;
+                generateStruct.GenerateObject().GetComponent<SummaryTalentElement>()?.Setup(asset);
+                shown++;
+            }
+        emptyText?.Object.SetActive(shown == 0);
     }
 
     public void OnClickCloseBoard()

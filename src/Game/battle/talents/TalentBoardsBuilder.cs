@@ -60,6 +60,9 @@ public static class TalentBoardsBuilder
         var rows = UiBuilder.Element(frame, "Rows", ShellUi.Center, new Vector2(0, 30), new Vector2(680, 360)).Object;
         rows.AddComponent<Game.Battle.Hud.VerticalRows>().rowHeight = 72;
         board.generateStruct = new ElementStruct(engine.Templates.Get(SummaryRow), rows);
+        board.emptyText = UiBuilder.Text(frame, "NoTalents", ShellUi.Center, new Vector2(0, 40), new Vector2(600, 200), T(LevelBoardTextKeys.NoTalents), 22);
+        board.emptyText.Color = ShellUi.TextLight;
+        board.emptyText.RaycastTarget = false;
 
         var bonusObj = UiBuilder.Element(frame, "SummaryTalentElementBonus", ShellUi.Center, new Vector2(-150, -235), new Vector2(300, 70)).Object;
         var bonus = bonusObj.AddComponent<SummaryTalentElementBonus>();
