@@ -19,6 +19,7 @@ public static class LevelBoardTextKeys
     public const string BuyHeart = "level_buy_heart";
     public const string BuyGold = "level_buy_gold";
     public const string BoostSpeed = "level_boost_speed";
+    public const string BoostSpeedGift = "level_boost_speed_gift";
     public const string ProductLives = "level_product_lives";
     public const string ProductGold = "level_product_gold";
     public const string NewEnemy = "level_new_enemy";
@@ -35,7 +36,7 @@ public static class LevelBoardTextKeys
 
     public static readonly IReadOnlyList<string> All =
     [
-        Paused, Resume, Restart, Menu, Shop, BuyCharges, Buy, Close, HeartAndGold, BuyHeart, BuyGold, BoostSpeed, ProductLives, ProductGold, NewEnemy, NewTower, NewPerk,
+        Paused, Resume, Restart, Menu, Shop, BuyCharges, Buy, Close, HeartAndGold, BuyHeart, BuyGold, BoostSpeed, BoostSpeedGift, ProductLives, ProductGold, NewEnemy, NewTower, NewPerk,
         PickTalent, Pick, RerollVideo, Talents, NoTalents, BonusVideo, BonusBuy, WatchStandIn,
     ];
 }

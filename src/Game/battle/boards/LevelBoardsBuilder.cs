@@ -74,6 +74,9 @@ public static class LevelBoardsBuilder
         var board = root.AddComponent<BoardSellBoostSpeed>();
         var bundleObj = UiBuilder.Element(frame, "BundleBoostSpeed", ShellUi.Center, new Vector2(0, 0), new Vector2(400, 200)).Object;
         var bundle = bundleObj.AddComponent<BundleBoostSpeed>();
+        // The gems come with the speed (the store's own confirmation names the purchase): without this line "+100"
+        // beside a gem and a Buy button read as the price.
+        ShellUi.Label(bundleObj, "Gift", new Vector2(0, 100), new Vector2(520, 40), T(LevelBoardTextKeys.BoostSpeedGift), 22);
         UiBuilder.Image(bundleObj, "Icon", ShellUi.Center, new Vector2(-90, 30), new Vector2(90, 90), Color.White, "icon_gem").RaycastTarget = false;
         bundle.genTxt = ShellUi.Label(bundleObj, "Gem", new Vector2(60, 30), new Vector2(180, 50), "", 36);
         ShellUi.Button(bundleObj, "ButtonBuy", new Vector2(0, -60), new Vector2(220, 64), T(LevelBoardTextKeys.Buy), ShellUi.ButtonGreen, bundle.Buy);
