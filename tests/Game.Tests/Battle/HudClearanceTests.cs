@@ -291,7 +291,7 @@ public sealed class HudClearanceTests
         using var h = AtStart(stage);
         var column = h.Engine.Find("Canvas")!.Find("FirstSeeEnemies")!;
         var source = h.Engine.Templates.Get(Game.Battle.Boards.LevelBoardsBuilder.FirstSeeTemplate);
-        for (int i = column.Children.Count(c => c.ActiveSelf); i < 5; i++) Game.Core.Pools.PoolingManager.GetObjectPooled(source, column);
+        for (int i = column.Children.Count(c => c.ActiveSelf); i < Game.Battle.Boards.LevelBoardsBuilder.FirstSeeRows; i++) Game.Core.Pools.PoolingManager.GetObjectPooled(source, column);
         h.Frames(1);
         var camera = h.Engine.Cameras.Get("main")!;
         var manager = Game.Battle.Waves.DirectManager.Instance!;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Input;
 using Game.Battle;
 using Game.Battle.Boards;
+using Game.Battle.Hud;
 using Game.Battle.Level;
 using Game.Core.Data;
 using Game.Core.Data.Spells;
@@ -272,6 +273,47 @@ public sealed class LevelBoardsTests
         h.Shell.Tap(Control(h.Engine, "Boards/BoardPopupEnemy/Panel/ButtonClose"));
         Assert.False(Open(BoardPopupEnemy.BoardName));
         Assert.Equal(1f, h.Engine.Time.TimeScale);
+    }
+
+    /// <summary>
+    /// Stage 30 brings eight new kinds: their buttons ran down over the hero portraits and off the screen. Past five
+    /// the buttons wait, neither shown nor tapped, and the next one comes in when one is tapped.
+    /// </summary>
+    [Fact]
+    public void First_sight_buttons_past_five_wait_above_the_portraits_for_a_free_row()
+    {
+        using var h = new LevelHarness(2);
+        h.Engine.ScreenWidth = 1280;
+        h.Engine.ScreenHeight = 720;
+        var column = Control(h.Engine, "FirstSeeEnemies");
+        foreach (var other in column.Children) other.SetActive(false);
+        var buttons = ResourcesData.Instance.enemyDatabases.Take(LevelBoardsBuilder.FirstSeeRows + 2).Select(enemy =>
+        {
+            var button = Game.Core.Pools.PoolingManager.GetObjectPooled(h.Engine.Templates.Get(LevelBoardsBuilder.FirstSeeTemplate), column)!;
+            button.GetComponent<ButtonFirstSeeEnemy>()!.Setup(enemy);
+            return button;
+        }).ToList();
+        h.Frames(1);
+        var portraits = Control(h.Engine, LevelHudBuilder.HeroBar).GetComponent<Engine.UI.RectTransform>()!.WorldBox();
+        var hits = new List<Engine.UI.RaycastResult>();
+        bool Tappable(SceneObject button)
+        {
+            var (low, high) = button.GetComponent<Engine.UI.RectTransform>()!.WorldBox();
+            h.Engine.Ui.RaycastAll(new System.Numerics.Vector2((low.X + high.X) / 2f, 720f - ((low.Y + high.Y) / 2f)), hits);
+            return hits.FirstOrDefault() is { IsValid: true } top && top.Object.GetComponentInParent<ButtonFirstSeeEnemy>()?.Object == button;
+        }
+        Assert.All(buttons.Take(LevelBoardsBuilder.FirstSeeRows), b =>
+        {
+            Assert.True(Tappable(b));
+            Assert.True(b.GetComponent<Engine.UI.RectTransform>()!.WorldBox().low.Y > portraits.high.Y);
+        });
+        Assert.All(buttons.Skip(LevelBoardsBuilder.FirstSeeRows), b => Assert.False(Tappable(b)));
+
+        h.Shell.Tap(buttons[0]);
+        h.Shell.Tap(Control(h.Engine, "Boards/BoardPopupEnemy/Panel/ButtonClose"));
+        h.Frames(1);
+        Assert.True(Tappable(buttons[LevelBoardsBuilder.FirstSeeRows]));
+        Assert.False(Tappable(buttons[LevelBoardsBuilder.FirstSeeRows + 1]));
     }
 
     [Fact]

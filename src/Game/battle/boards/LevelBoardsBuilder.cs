@@ -155,11 +155,18 @@ public static class LevelBoardsBuilder
 
         if (!engine.Templates.Contains(FirstSeeTemplate)) engine.Templates.Register(FirstSeeTemplate, FirstSeeButton);
         var column = UiBuilder.Element(canvas, "FirstSeeEnemies", new Vector2(0, 1), new Vector2(60, -130), new Vector2(90, 90)).Object;
-        column.AddComponent<Game.Battle.Hud.VerticalRows>().rowHeight = 92;
+        // Five rows reach down to just above the portraits; on a stage of many new kinds (the last one shows eight)
+        // the others wait their turn instead of running over the portraits and off the screen.
+        var rows = column.AddComponent<Game.Battle.Hud.VerticalRows>();
+        rows.rowHeight = 92;
+        rows.maxRows = FirstSeeRows;
         column.AddComponent<FirstSeeColumn>();
         spawner.parentFirstSeeEnemy = column;
         spawner.firstSeeEnemySource = engine.Templates.Get(FirstSeeTemplate);
     }
+
+    /// <summary>First-sight buttons shown at once; more wait until one is tapped.</summary>
+    public const int FirstSeeRows = 5;
 
     private static SceneObject FirstSeeButton(GameEngine engine, SceneObject? parent)
     {
