@@ -320,7 +320,8 @@ public sealed class HudClearanceTests
     /// <summary>
     /// A wave marker at the top or bottom edge of the markers' area stood partly under the counters, the top-row
     /// buttons, the spell slots or the hellfire: a tap on its rim reached the HUD. Opened on each wave in turn, every
-    /// marker shown, and its edge twin where that shows, is whole, its tap circle under no HUD graphic.
+    /// marker shown, and its edge twin where that shows, is whole, its tap circle under no HUD graphic nor over
+    /// another marker shown with it (two entries of stages 26 to 30 lie 0.65 apart).
     /// </summary>
     [Theory]
     [MemberData(nameof(Stages))]
@@ -351,7 +352,12 @@ public sealed class HudClearanceTests
             var camera = h.Engine.Cameras.Get("main")!;
             var shown = h.Engine.FindAll<Game.Battle.Waves.Direct>().Select(d => d.Object)
                 .Concat(h.Engine.FindAll<Game.Battle.Waves.DirectInUI>().Where(t => t.body!.Transform.LocalScale.X > 0f).Select(t => t.Object));
-            foreach (var marker in shown)
+            var markers = shown.ToList();
+            for (int i = 0; i < markers.Count; i++)
+                for (int j = i + 1; j < markers.Count; j++)
+                    if (System.Numerics.Vector2.Distance(markers[i].Transform.Position2, markers[j].Transform.Position2) < 2f * Game.Battle.Level.LevelTemplates.MarkerTapRadius)
+                        covered.Add($"wave {wave}: markers at {markers[i].Transform.Position2} and {markers[j].Transform.Position2} overlap");
+            foreach (var marker in markers)
             {
                 var at = marker.Transform.Position2;
                 for (int k = 0; k <= 16; k++)

@@ -147,17 +147,25 @@ public sealed class DirectManager : Component
 
     /// <summary>
     /// Where a path's marker stands: on the lane's second point, a little inside the markers' area, unless the HUD
-    /// covers part of it there in the level's first view; then at the nearest spot clear of the HUD on the side of
-    /// the view's middle. Worked out once a lane, so every wave's marker on a path stands where the first one did,
+    /// covers part of it there in the level's first view, or another path's marker does (two entries of stages 26
+    /// to 30 lie 0.65 apart); then at the nearest clear spot on the side of the view's middle. Worked out once for
+    /// every lane of the map, in the map's order, so every wave's marker on a path stands where the first one did,
     /// whatever the camera has done meanwhile.
     /// </summary>
     public Vector3 StandPoint(List<Vector3> lane)
     {
-        if (!_standPoints.TryGetValue(lane, out var at))
-        {
-            at = ClearOfHud(lane.Count > 1 ? lane[1] : lane[0]);
-            _standPoints[lane] = at;
-        }
+        if (_standPoints.Count == 0 && Game.Battle.Map.Map.instance is not null)
+            foreach (var (_, list) in Game.Battle.Map.Map.GetPaths())
+                foreach (var path in list)
+                    if (path.Length > 0 && path[0].Count > 0 && !_standPoints.ContainsKey(path[0])) Place(path[0]);
+        return _standPoints.TryGetValue(lane, out var at) ? at : Place(lane);
+    }
+
+    private Vector3 Place(List<Vector3> lane)
+    {
+        var at = ClearOfHud(lane.Count > 1 ? lane[1] : lane[0]);
+        _standPoints[lane] = at;
+        _placed.Add(at);
         return at;
     }
 
@@ -170,6 +178,7 @@ public sealed class DirectManager : Component
     private static readonly int[] Turns = [0, 1, -1, 2, -2, 3, -3, 4, -4];
 
     private readonly Dictionary<List<Vector3>, Vector3> _standPoints = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Vector3> _placed = new();
     private (Vector2 centre, float size)? _firstView;
 
     private Vector3 ClearOfHud(Vector3 first)
@@ -187,7 +196,7 @@ public sealed class DirectManager : Component
         return first;
     }
 
-    /// <summary>Whether a marker standing at <paramref name="at"/> has its whole tap circle on screen and clear of every HUD graphic that takes taps, seen from the level's first view.</summary>
+    /// <summary>Whether a marker standing at <paramref name="at"/> has its whole tap circle on screen, clear of the markers placed before it and of every HUD graphic that takes taps, seen from the level's first view.</summary>
     private bool IsClear(Vector3 at)
     {
         var (centre, size) = _firstView!.Value;
@@ -195,6 +204,8 @@ public sealed class DirectManager : Component
         var screen = new Vector2(Engine.ScreenWidth / 2f + ((at.X - centre.X) * perUnit), Engine.ScreenHeight / 2f - ((at.Y - centre.Y) * perUnit));
         float radius = Level.LevelTemplates.MarkerTapRadius * perUnit, reach = radius + HudGap;
         if (screen.X < radius || screen.Y < radius || screen.X > Engine.ScreenWidth - radius || screen.Y > Engine.ScreenHeight - radius) return false;
+        foreach (var other in _placed)
+            if (Vector2.Distance(new Vector2(other.X, other.Y), new Vector2(at.X, at.Y)) * perUnit < (2f * radius) + HudGap) return false;
         Span<Vector2> corners = stackalloc Vector2[4];
         foreach (var piece in hud)
         {
