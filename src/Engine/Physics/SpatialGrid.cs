@@ -103,6 +103,8 @@ internal sealed class SpatialGrid
     // (its place, with the layer above it: the layer the list was filed under, which the entries carry too).
     private readonly int[][] _layerSlots = NewLayerLists();
     private readonly int[] _layerCounts = new int[32];
+    // A bit for each layer with a collider on it: a search for nearly every layer visits the few that hold any.
+    private int _layersHeld;
     private int[] _layerPlace = new int[64];
     private readonly List<int> _large = new();
     private float _cell = 1f;
@@ -246,6 +248,7 @@ internal sealed class SpatialGrid
         _entries = _occupied = 0;
         _large.Clear();
         Array.Clear(_layerCounts);
+        _layersHeld = 0;
         foreach (var c in _all)
         {
             if (c is null) continue;
@@ -298,6 +301,7 @@ internal sealed class SpatialGrid
     {
         ref var list = ref _layerSlots[layer];
         int at = _layerCounts[layer]++;
+        if (at == 0) _layersHeld |= 1 << layer;
         if (at == list.Length) Array.Resize(ref list, at * 2);
         list[at] = slot;
         _layerPlace[slot] = at | layer << LayerShift;
@@ -307,7 +311,9 @@ internal sealed class SpatialGrid
     {
         int place = _layerPlace[slot], layer = place >> LayerShift, at = place & SlotMask;
         var list = _layerSlots[layer];
-        int last = list[--_layerCounts[layer]];
+        int left = --_layerCounts[layer];
+        if (left == 0) _layersHeld &= ~(1 << layer);
+        int last = list[left];
         list[at] = last;
         _layerPlace[last] = place;
     }
@@ -543,6 +549,8 @@ internal sealed class SpatialGrid
     /// <remarks>Slots rather than colliders: storing a reference into a list of a base type costs a type check each time.</remarks>
     public void Gather(in Bounds2 box, List<int> found, int layers = ~0)
     {
+        // Nobody on those layers (no guards on the field yet): nothing to look through.
+        if ((layers & _layersHeld) == 0) return;
         if (!CellRange(box, out int x0, out int y0, out int x1, out int y1)
             || (long)(x1 - x0 + 1) * (y1 - y0 + 1) > _count)
         {
@@ -666,7 +674,7 @@ internal sealed class SpatialGrid
     private bool FewOnLayers(int layers, long cells)
     {
         long few = cells * FewPerCell;
-        for (uint m = (uint)layers; m != 0; m &= m - 1)
+        for (uint m = (uint)(layers & _layersHeld); m != 0; m &= m - 1)
             if ((few -= _layerCounts[System.Numerics.BitOperations.TrailingZeroCount(m)]) < 0) return false;
         return true;
     }
@@ -677,7 +685,7 @@ internal sealed class SpatialGrid
     private void GatherByLayer(in Bounds2 box, List<int> found, int layers)
     {
         var bounds = _bounds;
-        for (uint m = (uint)layers; m != 0; m &= m - 1)
+        for (uint m = (uint)(layers & _layersHeld); m != 0; m &= m - 1)
         {
             int layer = System.Numerics.BitOperations.TrailingZeroCount(m);
             var list = _layerSlots[layer];
