@@ -152,6 +152,7 @@ internal sealed class SpatialGrid
         _bounds[slot] = c.Bounds;
         _count++;
         _extentSum += Extent(c.Bounds);
+        FileByLayer(slot, c.GridLayer);
         Place(c);
     }
 
@@ -159,6 +160,7 @@ internal sealed class SpatialGrid
     {
         _count--;
         _extentSum -= Extent(c.Bounds);
+        UnfileByLayer(c.Slot);
         Unplace(c);
     }
 
@@ -253,6 +255,7 @@ internal sealed class SpatialGrid
         {
             if (c is null) continue;
             c.Cells.Placed = false;
+            FileByLayer(c.Slot, c.GridLayer);
             Place(c);
         }
         // The first cells were made before the crowd's size was known: those left small get their room now.
@@ -322,7 +325,6 @@ internal sealed class SpatialGrid
     {
         ref var p = ref c.Cells;
         p.Placed = true;
-        FileByLayer(c.Slot, c.GridLayer);
         int slot = c.Slot | c.GridLayer << LayerShift;
         if (!CellRange(c.Bounds, out int x0, out int y0, out int x1, out int y1)
             || (long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerCollider)
@@ -361,7 +363,6 @@ internal sealed class SpatialGrid
         ref var p = ref c.Cells;
         if (!p.Placed) return;
         p.Placed = false;
-        UnfileByLayer(c.Slot);
         if (p.LargeAt >= 0)
         {
             int at = p.LargeAt, last = _large[^1];
@@ -573,19 +574,19 @@ internal sealed class SpatialGrid
             {
                 var cell = Find(x, y);
                 if (cell is null || (cell[LayersAt] & layers) == 0) continue;
-                // A marked cell is read the first time from the colliders' own bounds, the way a copy would be
-                // written; only a second read before its next mark copies them in. The routines move units between
-                // queries, so most marked cells are read once (a copy would be wasted), and a search for a few
-                // layers then reads the bounds of those few only; the trigger pass reads the same cells many times.
+                // A marked cell's copies are brought up to date before a search for most of its entries reads them
+                // (the copy costs about what reading each collider's own bounds would). A search for a few of its
+                // layers reads those few colliders' own bounds instead, until the cell is read a second time before
+                // its next mark: the routines move units between queries, and a copy for one read would be wasted.
                 int id = cell[IdAt];
+                int count = cell[CountAt];
                 bool behind = IsStale(id);
-                if (behind && ReadBefore(id))
+                if (behind && (ReadBefore(id) || !FewOf(cell, layers, count)))
                 {
                     Refresh(cell);
                     behind = false;
                 }
                 int skip = (x != x0 ? NotFirstColumn : 0) | (y != y0 ? NotFirstRow : 0);
-                int count = cell[CountAt];
                 // Room for every entry of the cell: each is written and then kept or not by the count alone, with no
                 // branch, since which entries pass is unpredictable and a misprediction per entry would dominate.
                 CollectionsMarshal.SetCount(found, n + count);
@@ -614,6 +615,15 @@ internal sealed class SpatialGrid
             n += meets ? 1 : 0;
         }
         return n;
+    }
+
+    /// <summary>Whether the cell's entries on <paramref name="layers"/> are under a quarter of its <paramref name="count"/>.</summary>
+    private static bool FewOf(int[] cell, int layers, int count)
+    {
+        int few = count >> 2;
+        for (uint m = (uint)(layers & cell[LayersAt]); m != 0; m &= m - 1)
+            if ((few -= cell[LayerCountsAt + System.Numerics.BitOperations.TrailingZeroCount(m)]) < 0) return false;
+        return true;
     }
 
     // GatherNarrow's test on the bounds the colliders hold, for a cell whose copies are behind.
@@ -750,6 +760,8 @@ internal sealed class SpatialGrid
     public void LayerChanged(Collider2D c)
     {
         if (!c.Cells.Placed) return;
+        UnfileByLayer(c.Slot);
+        FileByLayer(c.Slot, c.GridLayer);
         Unplace(c);
         Place(c);
     }

@@ -459,7 +459,8 @@ public class BroadPhaseTests
     {
         // As a battle's routines do: units step between searches of one frame, a search for the crowd's layer meets
         // cells whose copies of the bounds are behind (read once, read again with no step between, read after a
-        // step), and a search for a rare layer (a few guards among the crowd) or for one nobody is on comes between.
+        // step), and searches for a layer of a sixth of the crowd, for a rare one (a few guards among the crowd)
+        // and for one nobody is on come between.
         using var t = new TestEngine();
         t.Engine.Physics.WideGather = wide;
         var r = new GameRandom(53);
@@ -468,7 +469,7 @@ public class BroadPhaseTests
         {
             var o = t.Object("e" + i);
             // Every 50th body is a guard, on a layer of its own; one guard is a wide box that no cell holds.
-            o.Layer = i % 50 == 0 ? 3 : 0;
+            o.Layer = i % 50 == 0 ? 3 : i % 6 == 1 ? 5 : 0;
             o.Transform.LocalPosition = new Vector3(r.Range(0f, 6f), r.Range(0f, 6f), 0);
             Collider2D c = i == 100
                 ? new BoxCollider2D { Size = new Vector2(40, 0.5f) }
@@ -478,7 +479,7 @@ public class BroadPhaseTests
         }
         var physics = t.Engine.Physics;
         var results = new List<Collider2D>();
-        int[] masks = [1 << 3, 1 << 0, 1 << 3 | 1 << 0, 1 << 7, ~0];
+        int[] masks = [1 << 3, 1 << 5, 1 << 0, 1 << 3 | 1 << 0, 1 << 7, ~0];
         for (int frame = 0; frame < 12; frame++)
         {
             for (int step = 0; step < 10; step++)
