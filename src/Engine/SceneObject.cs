@@ -293,6 +293,7 @@ public sealed class SceneObject
         SetComponentAt(_componentCount++, component);
         ComponentsChanged++;
         if (component is UI.Canvas) Engine.CanvasLayout++;
+        else if (component is UI.RectTransform) Engine.Ui.LayoutChanged();
         HearersMayChange(component);
         if (FirstCollider is not null) Engine.Physics.HearersChanged(this);
         ForgetLookups();
@@ -316,6 +317,7 @@ public sealed class SceneObject
         }
         ComponentsChanged++;
         if (component is UI.Canvas) Engine.CanvasLayout++;
+        else if (component is UI.RectTransform) Engine.Ui.LayoutChanged();
         component.Removed = true;
         HearersMayChange(component);
         if (FirstCollider is not null) Engine.Physics.HearersChanged(this);
@@ -449,6 +451,7 @@ public sealed class SceneObject
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         var world = Transform.CaptureWorld();
         if (Drawing.RenderView.CanvasAbove(Parent) != Drawing.RenderView.CanvasAbove(parent)) Engine.CanvasLayout++;
+        if (GetComponent<UI.RectTransform>() is not null) Engine.Ui.LayoutChanged();
         int colliders = _ownColliders + CollidersBelow;
         if (colliders > 0) AddCollidersAbove(-colliders);
         LeaveSiblings();

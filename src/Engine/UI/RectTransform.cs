@@ -21,6 +21,11 @@ public sealed class RectTransform : Component
     private Vector2 _reference;
     private bool _hasReference;
     private Vector2? _rootSize;
+    // The size and the anchor reference point as last worked out, with the engine's layout stamp of that moment:
+    // while the stamp stands, nothing either is worked out from has changed, so neither walks the parents again.
+    private Vector2 _size;
+    private int _sizeStamp = -1;
+    private int _referenceStamp = -1;
 
     public Vector2 AnchorMin { get => _anchorMin; set => Change(ref _anchorMin, value); }
     public Vector2 AnchorMax { get => _anchorMax; set => Change(ref _anchorMax, value); }
@@ -29,7 +34,7 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => _sizeDelta = value;
+        set => SetSizeDelta(value);
     }
 
     public Vector2 AnchoredPosition
@@ -55,13 +60,17 @@ public sealed class RectTransform : Component
         get
         {
             if (_rootSize is { } root) return root;
+            int stamp = Engine.Ui.LayoutStamp;
+            if (_sizeStamp == stamp) return _size;
             var parent = ParentSize;
-            return parent * (_anchorMax - _anchorMin) + _sizeDelta;
+            _size = parent * (_anchorMax - _anchorMin) + _sizeDelta;
+            _sizeStamp = stamp;
+            return _size;
         }
         set
         {
             var parent = ParentSize;
-            _sizeDelta = value - parent * (_anchorMax - _anchorMin);
+            SetSizeDelta(value - parent * (_anchorMax - _anchorMin));
         }
     }
 
@@ -85,7 +94,7 @@ public sealed class RectTransform : Component
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
         Pivot = new Vector2(0.5f, 0.5f);
-        _sizeDelta = new Vector2(-(left + right), -(top + bottom));
+        SetSizeDelta(new Vector2(-(left + right), -(top + bottom)));
         AnchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
     }
 
@@ -95,7 +104,7 @@ public sealed class RectTransform : Component
         AnchorMin = anchorAndPivot;
         AnchorMax = anchorAndPivot;
         Pivot = anchorAndPivot;
-        _sizeDelta = size;
+        SetSizeDelta(size);
         AnchoredPosition = position;
     }
 
@@ -140,13 +149,28 @@ public sealed class RectTransform : Component
         Transform.Position = new Vector3(world, Transform.Position.Z);
     }
 
-    internal void SetRootSize(Vector2 size) => _rootSize = size;
+    internal void SetRootSize(Vector2 size)
+    {
+        if (_rootSize == size) return;
+        _rootSize = size;
+        Engine.Ui.LayoutChanged();
+    }
+
+    private void SetSizeDelta(Vector2 value)
+    {
+        if (_sizeDelta == value) return;
+        _sizeDelta = value;
+        Engine.Ui.LayoutChanged();
+    }
 
     /// <summary>Moves the local position along when the anchor reference point has moved since it was last seen.</summary>
     internal void Sync()
     {
         if (_rootSize is not null) return;
+        int stamp = Engine.Ui.LayoutStamp;
+        if (_hasReference && _referenceStamp == stamp) return;
         var current = ComputeReference();
+        _referenceStamp = stamp;
         if (!_hasReference)
         {
             _reference = current;
@@ -174,6 +198,7 @@ public sealed class RectTransform : Component
         if (field == value) return;
         var anchored = AnchoredPosition;
         field = value;
+        Engine.Ui.LayoutChanged();
         _hasReference = false;
         Sync();
         AnchoredPosition = anchored;

@@ -19,6 +19,15 @@ public sealed class UiSystem
 
     internal UiSystem() { }
 
+    /// <summary>
+    /// Counts changes to what any element's size or anchor point is worked out from: anchors, pivot, size, a root
+    /// canvas's size, a rectangle added or removed, an element moved under another parent. A reader that finds the
+    /// count it saw last knows every box is as it was, without walking the parents.
+    /// </summary>
+    public int LayoutStamp { get; private set; }
+
+    internal void LayoutChanged() => LayoutStamp++;
+
     /// <summary>Measures text for layout; the host replaces the approximation with its font's.</summary>
     public ITextMeasurer Measurer { get; set; } = new ApproximateTextMeasurer();
 

@@ -18,6 +18,7 @@ public sealed class FitLabel : Component
     private string? _fitted;
     private System.Numerics.Vector2 _box;
     private ITextMeasurer? _measurer;
+    private int _stamp;
 
     protected override void Awake()
     {
@@ -33,9 +34,14 @@ public sealed class FitLabel : Component
     private void Fit()
     {
         if (_text is null) return;
-        var box = _text.RectTransform.Size;
         var measurer = Engine.Ui.Measurer;
-        if (ReferenceEquals(_fitted, _text.Value) && box == _box && ReferenceEquals(measurer, _measurer)) return;
+        bool same = ReferenceEquals(_fitted, _text.Value) && ReferenceEquals(measurer, _measurer);
+        // While the layout stamp stands the box cannot have changed, and reading it would walk the parents.
+        int stamp = Engine.Ui.LayoutStamp;
+        if (same && stamp == _stamp) return;
+        _stamp = stamp;
+        var box = _text.RectTransform.Size;
+        if (same && box == _box) return;
         (_fitted, _box, _measurer) = (_text.Value, box, measurer);
         _text.FontSize = _size;
         float room = box.X - (2f * Margin);
